@@ -1,4 +1,4 @@
-namespace FireCrew.App;
+namespace FireCrew;
 
 public static class Program
 {

@@ -1,0 +1,3 @@
+namespace FireCrew.Engine.SceneGraph;
+
+public enum Space { World, Self }

@@ -1,0 +1,3 @@
+namespace FireCrew.Engine.Scenes;
+
+public enum LoadSceneMode { Single, Additive }
