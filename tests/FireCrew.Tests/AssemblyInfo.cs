@@ -1,2 +1,2 @@
-// Tests share the engine's static state (one scene world, one clock).
+// Tests share the engine's static services (prefs, log, random), so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

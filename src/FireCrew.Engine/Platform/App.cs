@@ -1,0 +1,106 @@
+namespace FireCrew.Engine.Platform;
+
+/// <summary>Facts about the running application and the request to quit it.</summary>
+public static class App
+{
+    private static SystemLanguage? _environmentLanguage;
+
+    public static RuntimePlatform Platform => RuntimePlatform.Desktop;
+
+    /// <summary>Forces <see cref="SystemLanguage"/> (command line, tests); null uses the environment.</summary>
+    public static SystemLanguage? SystemLanguageOverride { get; set; }
+
+    /// <summary>The override if set, else the locale from LC_ALL, LC_MESSAGES or LANG (first non-empty).</summary>
+    public static SystemLanguage SystemLanguage =>
+        SystemLanguageOverride ?? (_environmentLanguage ??= ParseLocale(EnvironmentLocale()));
+
+    /// <summary>Set by <see cref="Quit"/>; the window loop stops when it sees it.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Raised once, by the first <see cref="Quit"/> call.</summary>
+    public static event Action? Quitting;
+
+    public static void Quit()
+    {
+        if (QuitRequested)
+            return;
+        QuitRequested = true;
+        Quitting?.Invoke();
+    }
+
+    /// <summary>
+    /// Maps a POSIX locale such as "ru_RU.UTF-8", "de_DE@euro" or "es" to a language.
+    /// Empty, "C" and "POSIX" mean English; unrecognised codes give <see cref="SystemLanguage.Unknown"/>.
+    /// </summary>
+    public static SystemLanguage ParseLocale(string? locale)
+    {
+        var code = (locale ?? "").Trim();
+        var end = code.IndexOfAny(['_', '-', '.', '@']);
+        if (end >= 0)
+            code = code[..end];
+        return code.ToLowerInvariant() switch
+        {
+            "" or "c" or "posix" => SystemLanguage.English,
+            "af" => SystemLanguage.Afrikaans,
+            "ar" => SystemLanguage.Arabic,
+            "eu" => SystemLanguage.Basque,
+            "be" => SystemLanguage.Belarusian,
+            "bg" => SystemLanguage.Bulgarian,
+            "ca" => SystemLanguage.Catalan,
+            "zh" => SystemLanguage.Chinese,
+            "cs" => SystemLanguage.Czech,
+            "da" => SystemLanguage.Danish,
+            "nl" => SystemLanguage.Dutch,
+            "en" => SystemLanguage.English,
+            "et" => SystemLanguage.Estonian,
+            "fo" => SystemLanguage.Faroese,
+            "fi" => SystemLanguage.Finnish,
+            "fr" => SystemLanguage.French,
+            "de" => SystemLanguage.German,
+            "el" => SystemLanguage.Greek,
+            "he" or "iw" => SystemLanguage.Hebrew,
+            "hu" => SystemLanguage.Hungarian,
+            "is" => SystemLanguage.Icelandic,
+            "id" or "in" => SystemLanguage.Indonesian,
+            "it" => SystemLanguage.Italian,
+            "ja" => SystemLanguage.Japanese,
+            "ko" => SystemLanguage.Korean,
+            "lv" => SystemLanguage.Latvian,
+            "lt" => SystemLanguage.Lithuanian,
+            "no" or "nb" or "nn" => SystemLanguage.Norwegian,
+            "pl" => SystemLanguage.Polish,
+            "pt" => SystemLanguage.Portuguese,
+            "ro" => SystemLanguage.Romanian,
+            "ru" => SystemLanguage.Russian,
+            "sh" or "sr" or "hr" or "bs" => SystemLanguage.SerboCroatian,
+            "sk" => SystemLanguage.Slovak,
+            "sl" => SystemLanguage.Slovenian,
+            "es" => SystemLanguage.Spanish,
+            "sv" => SystemLanguage.Swedish,
+            "th" => SystemLanguage.Thai,
+            "tr" => SystemLanguage.Turkish,
+            "uk" => SystemLanguage.Ukrainian,
+            "vi" => SystemLanguage.Vietnamese,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+
+    internal static void Reset()
+    {
+        _environmentLanguage = null;
+        SystemLanguageOverride = null;
+        QuitRequested = false;
+        Quitting = null;
+    }
+
+    private static string? EnvironmentLocale()
+    {
+        foreach (var name in (string[])["LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            var value = Environment.GetEnvironmentVariable(name);
+            if (!string.IsNullOrEmpty(value))
+                return value;
+        }
+        return null;
+    }
+}

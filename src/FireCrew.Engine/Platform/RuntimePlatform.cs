@@ -1,0 +1,8 @@
+namespace FireCrew.Engine.Platform;
+
+public enum RuntimePlatform
+{
+    Desktop,
+    Android,
+    Editor,
+}
