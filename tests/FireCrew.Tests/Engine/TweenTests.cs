@@ -447,6 +447,27 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void RunningTweens_AllocateNothingPerFrame()
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            var go = Obj();
+            go.AddComponent<Image>();
+            go.AddComponent<MeshRenderer>();
+            Tween.Move(go, Vector3.One, 0.3f).SetLoopPingPong().SetEase(Ease.OutBack).SetOnUpdate(static _ => { });
+            Tween.RotateAround(go, Vector3.UnitX, 90f, 0.5f).SetLoopClamp();
+            Tween.Rotate(go, new Vector3(0, 90, 0), 0.4f).SetLoopPingPong().SetIgnoreTimeScale();
+            Tween.Color(go, Color.Red, 0.2f).SetLoopPingPong().SetEase(Ease.Shake);
+            Tween.Value(go, Color.Black, Color.White, 0.3f, static _ => { }).SetLoopClamp().SetDelay(0.1f);
+        }
+        host.StepFrames(60);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.StepFrames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(80, Tween.Count);
+    }
+
+    [Fact]
     public void PlaySound_PlaysAOneShot_AndANullClipPlaysNothing()
     {
         var sound = (NullSoundBackend)host.Sound;
