@@ -1,6 +1,7 @@
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Input;
 using FireCrew.Engine.Platform;
+using FireCrew.Engine.Pooling;
 using FireCrew.Engine.Rendering;
 using FireCrew.Engine.Scenes;
 using FireCrew.Engine.SceneGraph;
@@ -35,6 +36,7 @@ internal static class FrameLoop
         // 5. due scheduled calls and coroutines
         Scheduler.Run();
         Coroutines.Run();
+        ObjectPool.Run();
 
         // 6. tweens
         Tween.Run();

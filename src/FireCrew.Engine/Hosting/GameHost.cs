@@ -1,6 +1,7 @@
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Input;
 using FireCrew.Engine.Platform;
+using FireCrew.Engine.Pooling;
 using FireCrew.Engine.Rendering;
 using FireCrew.Engine.Scenes;
 using FireCrew.Engine.SceneGraph;
@@ -88,6 +89,7 @@ public sealed class GameHost : IDisposable
         Scheduler.Reset();
         Coroutines.Reset();
         Tween.Reset();
+        ObjectPool.Reset();
         Physics.Physics.Reset();
     }
 }

@@ -12,6 +12,7 @@ public sealed class FrameOrderTests
         {
             InvokeRepeating(nameof(Scheduled), 0f, 0.001f);
             StartCoroutine(Routine());
+            Tween.Value(GameObject, 0f, 1f, 1f, _ => Journal.Add("tween")).SetLoopClamp();
         }
         protected internal override void FixedUpdate() => Journal.Add("fixed");
         protected internal override void Update() => Journal.Add("update");
@@ -58,6 +59,6 @@ public sealed class FrameOrderTests
         GameObject.Destroy(new GameObject("E").AddComponent<Ends>().GameObject);
         SceneManager.LoadScene("Next", LoadSceneMode.Additive);
         host.Step();
-        Assert.Equal(["input", "fixed", "start", "update", "invoke", "coroutine", "late", "draw", "destroy", "scene built"], Journal);
+        Assert.Equal(["input", "fixed", "start", "update", "invoke", "coroutine", "tween", "late", "draw", "destroy", "scene built"], Journal);
     }
 }

@@ -1,0 +1,3 @@
+namespace FireCrew.Engine.Tweening;
+
+internal enum TweenLoop { Once, Clamp, PingPong }
