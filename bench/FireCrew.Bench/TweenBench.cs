@@ -15,7 +15,7 @@ public class TweenBench
     public void Setup()
     {
         host = GameHost.CreateHeadless(1f / 60f);
-        var eases = Enum.GetValues<Ease>();
+        var eases = Enum.GetValues<EaseType>();
         for (var i = 0; i < Tweens; i++)
         {
             var go = new GameObject($"T{i}");

@@ -27,7 +27,7 @@ public sealed class TweenHandle
     long passes;
     TweenLoop loop;
     int loopCount;
-    Ease ease;
+    EaseType ease;
     bool ignoreTimeScale;
     // Rotate-around: the world axis, the same axis in the parent's space and the local rotation at the start.
     Vector3 worldAxis, axis;
@@ -79,7 +79,7 @@ public sealed class TweenHandle
         return this;
     }
 
-    public TweenHandle SetEase(Ease value)
+    public TweenHandle SetEase(EaseType value)
     {
         ease = value;
         return this;

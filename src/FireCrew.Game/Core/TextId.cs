@@ -129,4 +129,11 @@ public static class TextId
     public const int TipAxeDoor = 123;
     public const int TipCarrySafe = 124;
     public const int TipClockStarts = 125;
+
+    /// <summary>The loading screen's tips.</summary>
+    public static readonly int[] Tips =
+    [
+        TipAimBase, TipFlareUp, TipFasterStars, TipNewStarsMoney, TipBiggerTrucks, TipEmptyTank,
+        TipExtinguisherTank, TipCannonAuto, TipLadderAuto, TipAxeDoor, TipCarrySafe, TipClockStarts,
+    ];
 }

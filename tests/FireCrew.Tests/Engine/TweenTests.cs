@@ -130,22 +130,22 @@ public sealed class TweenTests : IDisposable
 
     // ----- eases -----
 
-    public static TheoryData<Ease> AllEases => [.. Enum.GetValues<Ease>()];
+    public static TheoryData<EaseType> AllEases => [.. Enum.GetValues<EaseType>()];
 
     [Theory, MemberData(nameof(AllEases))]
-    public void Ease_StartsAtZero_AndEndsAtOne_ExceptShakeWhichEndsAtZero(Ease ease)
+    public void Ease_StartsAtZero_AndEndsAtOne_ExceptShakeWhichEndsAtZero(EaseType ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f));
-        Assert.Equal(ease == Ease.Shake ? 0f : 1f, Easing.Evaluate(ease, 1f));
+        Assert.Equal(ease == EaseType.Shake ? 0f : 1f, Easing.Evaluate(ease, 1f));
     }
 
     [Theory]
-    [InlineData(Ease.InSine, Ease.OutSine, Ease.InOutSine)]
-    [InlineData(Ease.InQuad, Ease.OutQuad, Ease.InOutQuad)]
-    [InlineData(Ease.InCubic, Ease.OutCubic, Ease.InOutCubic)]
-    [InlineData(Ease.InBack, Ease.OutBack, Ease.InOutBack)]
-    [InlineData(Ease.InElastic, Ease.OutElastic, Ease.InOutElastic)]
-    public void EaseFamily_OutMirrorsIn_AndInOutIsPointSymmetric(Ease @in, Ease @out, Ease inOut)
+    [InlineData(EaseType.InSine, EaseType.OutSine, EaseType.InOutSine)]
+    [InlineData(EaseType.InQuad, EaseType.OutQuad, EaseType.InOutQuad)]
+    [InlineData(EaseType.InCubic, EaseType.OutCubic, EaseType.InOutCubic)]
+    [InlineData(EaseType.InBack, EaseType.OutBack, EaseType.InOutBack)]
+    [InlineData(EaseType.InElastic, EaseType.OutElastic, EaseType.InOutElastic)]
+    public void EaseFamily_OutMirrorsIn_AndInOutIsPointSymmetric(EaseType @in, EaseType @out, EaseType inOut)
     {
         for (var t = 0.05f; t < 1f; t += 0.05f)
         {
@@ -159,13 +159,13 @@ public sealed class TweenTests : IDisposable
     [Fact]
     public void Back_Overshoots_AndShakeSwingsBothWaysWithShrinkingAmplitude()
     {
-        Assert.True(Easing.Evaluate(Ease.InBack, 0.2f) < 0f);
-        Assert.True(Easing.Evaluate(Ease.OutBack, 0.8f) > 1f);
+        Assert.True(Easing.Evaluate(EaseType.InBack, 0.2f) < 0f);
+        Assert.True(Easing.Evaluate(EaseType.OutBack, 0.8f) > 1f);
 
         float early = 0f, late = 0f, min = 0f, max = 0f;
         for (var t = 0f; t <= 1f; t += 0.01f)
         {
-            var v = Easing.Evaluate(Ease.Shake, t);
+            var v = Easing.Evaluate(EaseType.Shake, t);
             min = MathF.Min(min, v);
             max = MathF.Max(max, v);
             if (t < 0.5f) early = MathF.Max(early, MathF.Abs(v));
@@ -181,7 +181,7 @@ public sealed class TweenTests : IDisposable
         var go = Obj();
         go.Transform.Position = new Vector3(1, 2, 3);
         var moved = false;
-        Tween.Move(go, new Vector3(1.5f, 2, 3), 0.5f).SetEase(Ease.Shake).SetOnUpdate(_ => moved |= go.Transform.Position.X != 1f);
+        Tween.Move(go, new Vector3(1.5f, 2, 3), 0.5f).SetEase(EaseType.Shake).SetOnUpdate(_ => moved |= go.Transform.Position.X != 1f);
         host.StepFrames(30);
         Assert.True(moved);
         Assert.Equal(new Vector3(1, 2, 3), go.Transform.Position);
@@ -454,10 +454,10 @@ public sealed class TweenTests : IDisposable
             var go = Obj();
             go.AddComponent<Image>();
             go.AddComponent<MeshRenderer>();
-            Tween.Move(go, Vector3.One, 0.3f).SetLoopPingPong().SetEase(Ease.OutBack).SetOnUpdate(static _ => { });
+            Tween.Move(go, Vector3.One, 0.3f).SetLoopPingPong().SetEase(EaseType.OutBack).SetOnUpdate(static _ => { });
             Tween.RotateAround(go, Vector3.UnitX, 90f, 0.5f).SetLoopClamp();
             Tween.Rotate(go, new Vector3(0, 90, 0), 0.4f).SetLoopPingPong().SetIgnoreTimeScale();
-            Tween.Color(go, Color.Red, 0.2f).SetLoopPingPong().SetEase(Ease.Shake);
+            Tween.Color(go, Color.Red, 0.2f).SetLoopPingPong().SetEase(EaseType.Shake);
             Tween.Value(go, Color.Black, Color.White, 0.3f, static _ => { }).SetLoopClamp().SetDelay(0.1f);
         }
         host.StepFrames(60);

@@ -1,7 +1,7 @@
 namespace FireCrew.Engine.Tweening;
 
 /// <summary>The curve a tween follows from its start (0) to its end (1).</summary>
-public enum Ease
+public enum EaseType
 {
     Linear,
     InSine, OutSine, InOutSine,

@@ -1,0 +1,28 @@
+using FireCrew.Content.Scenes;
+using FireCrew.Content.Templates;
+using FireCrew.Core;
+
+namespace FireCrew.Content;
+
+/// <summary>Registers the game's scenes and named resources with the engine, and opens the first scene.</summary>
+public static class GameContent
+{
+    public const string StartScene = "StartScene";
+
+    public static void Register()
+    {
+        SceneManager.Register(StartScene, StartSceneBuilder.Build);
+        SceneManager.Register(MyLevelLoader.StaticScene, StaticSceneBuilder.Build);
+        SceneManager.Register(MyLevelLoader.MainScene, MainSceneBuilder.Build);
+        Resources.Register(MyLevelLoader.LoadingResource, CanvasLoading.Template);
+        Resources.Register(Interface.ClickSound.ResourceName, ClickSoundTemplate.Template);
+        Resources.RegisterLazy(GameLocalization.ResourceName, GameLocalization.LoadBuiltIn);
+    }
+
+    /// <summary>Registers everything and asks for the start scene; it opens at the end of the first frame.</summary>
+    public static void Boot()
+    {
+        Register();
+        SceneManager.LoadScene(StartScene);
+    }
+}

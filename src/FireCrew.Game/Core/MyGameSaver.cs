@@ -1,0 +1,81 @@
+namespace FireCrew.Core;
+
+/// <summary>
+/// Everything kept between runs, one property or operation per key of the preference store.
+/// Holds no state: every read and write goes straight to the store.
+/// </summary>
+public static class MyGameSaver
+{
+    public static int CMission { get => Prefs.GetInt("cMission", 0); set => Prefs.SetInt("cMission", value); }
+    public static int ALevel { get => Prefs.GetInt("ALevel", 0); set => Prefs.SetInt("ALevel", value); }
+    public static int PlayerMoney { get => Prefs.GetInt("playerMoney", 0); set => Prefs.SetInt("playerMoney", value); }
+    public static int PlayerCCar { get => Prefs.GetInt("playerCCar", 0); set => Prefs.SetInt("playerCCar", value); }
+    public static int CShadows { get => Prefs.GetInt("cShadows", 1); set => Prefs.SetInt("cShadows", value); }
+    public static int CDay { get => Prefs.GetInt("cDay", 0); set => Prefs.SetInt("cDay", value); }
+    public static int CControls { get => Prefs.GetInt("cControls", 0); set => Prefs.SetInt("cControls", value); }
+    public static int CCarSens { get => Prefs.GetInt("cCarSens", 5); set => Prefs.SetInt("cCarSens", value); }
+    public static int CFPSSens { get => Prefs.GetInt("cFPSSens", 5); set => Prefs.SetInt("cFPSSens", value); }
+    public static int CDifficulty { get => Prefs.GetInt("cDifficulty", 1); set => Prefs.SetInt("cDifficulty", value); }
+    public static int CMusic { get => Prefs.GetInt("cMusic", 10); set => Prefs.SetInt("cMusic", value); }
+    public static int CShare { get => Prefs.GetInt("cShare", 0); set => Prefs.SetInt("cShare", value); }
+    public static int doneMissions { get => Prefs.GetInt("doneMissions", 0); set => Prefs.SetInt("doneMissions", value); }
+
+    /// <summary>The language chosen in the settings, 0..3. Setting it also switches the display language at once.</summary>
+    public static int CLanguage
+    {
+        get => GetLocalization();
+        set
+        {
+            Prefs.SetInt("cLanguage", value);
+            GameLocalization.cgl = value;
+        }
+    }
+
+    /// <summary>The stored language; on first use derived from the system language (Russian and Ukrainian 1, English 0, else 2) and stored.</summary>
+    static int GetLocalization()
+    {
+        var stored = Prefs.GetInt("cLanguage", -1);
+        if (stored != -1) return stored;
+        var derived = App.SystemLanguage switch
+        {
+            SystemLanguage.Russian or SystemLanguage.Ukrainian => 1,
+            SystemLanguage.English => 0,
+            _ => 2,
+        };
+        CLanguage = derived;
+        return derived;
+    }
+
+    public static int GetMissionStars(int mission) => Prefs.GetInt("mission" + mission, -1);
+    public static void SetMissionStars(int mission, int stars) => Prefs.SetInt("mission" + mission, stars);
+
+    /// <summary>Truck 0 is always owned; any other only when its key holds exactly 1.</summary>
+    public static bool GetPlayerCars(int truck) => truck == 0 || Prefs.GetInt("pcars_" + truck, 0) == 1;
+    public static void SetPlayerCars(int truck) => Prefs.SetInt("pcars_" + truck, 1);
+
+    public static int GetCU(int truck, int upgrade) => Prefs.GetInt("cu_" + truck + "_" + upgrade, 0);
+    public static void SetCU(int truck, int upgrade, int value) => Prefs.SetInt("cu_" + truck + "_" + upgrade, value);
+
+    public static int GetCarColor(int truck) => Prefs.GetInt("pcarcol_" + truck, truck);
+    public static void SetCarColor(int truck, int color) => Prefs.SetInt("pcarcol_" + truck, color);
+
+    public static void SetA(int item) => Prefs.SetInt("a_" + item, 1);
+    public static int GetA(int item) => Prefs.GetInt("a_" + item, 0);
+
+    public static void SaveMissionType(int type) => Prefs.SetInt("m_" + type, 1);
+    public static int LoadMissionType(int type) => Prefs.GetInt("m_" + type, 0);
+
+    /// <summary>Wipes progress, money, trucks and settings, keeping the language, controls, difficulty and music volume.</summary>
+    public static void NewGame()
+    {
+        var language = GetLocalization();
+        var controls = CControls;
+        var difficulty = CDifficulty;
+        var music = CMusic;
+        Prefs.DeleteAll();
+        Prefs.SetInt("cLanguage", language);
+        Prefs.SetInt("cControls", controls);
+        Prefs.SetInt("cDifficulty", difficulty);
+        Prefs.SetInt("cMusic", music);
+    }
+}

@@ -1,0 +1,32 @@
+namespace FireCrew.Interface;
+
+/// <summary>The one click of every button, played from a copy of the "ClickSound" template that lives for the whole run.</summary>
+public sealed class ClickSound : Behaviour
+{
+    public const string ResourceName = "ClickSound";
+
+    public static ClickSound? clickSound;
+    public static bool init;
+
+    public AudioClip? clickAudioClip;
+
+    public static void Click()
+    {
+        if (!init)
+        {
+            var template = Resources.Load<Template>(ResourceName);
+            if (template is null) return;
+            var copy = GameObject.Instantiate(template);
+            clickSound = copy.GetComponent<ClickSound>();
+            GameObject.DontDestroyOnLoad(copy);
+            init = true;
+        }
+        if (clickSound.Exists() && clickSound.clickAudioClip is not null) Tween.PlaySound(clickSound.clickAudioClip);
+    }
+
+    internal static void Reset()
+    {
+        clickSound = null;
+        init = false;
+    }
+}
