@@ -1,0 +1,6 @@
+namespace FireCrew.Missions;
+
+/// <summary>A marker that spins on the spot.</summary>
+public sealed class SceneMarkerScript : Behaviour
+{
+}

@@ -1,0 +1,12 @@
+namespace FireCrew.Truck;
+
+/// <summary>The ladder view: follows a target on the ladder's first section.</summary>
+public sealed class LadderCamera : Behaviour
+{
+    internal Transform? goTransform;
+    internal Transform? target;
+    internal float distance = 10f;
+    internal float height = 5f;
+    internal float rotationDamping = 3f;
+    internal float heightDamping;
+}
