@@ -1,5 +1,6 @@
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Input;
+using FireCrew.Engine.Interface;
 using FireCrew.Engine.Platform;
 using FireCrew.Engine.Rendering;
 using FireCrew.Engine.Scenes;
@@ -89,5 +90,8 @@ public sealed class GameHost : IDisposable
         Coroutines.Reset();
         Tween.Reset();
         Physics.Physics.Reset();
+        Engine.Input.Input.Reset();
+        EventSystem.Reset();
+        Canvas.Reset();
     }
 }
