@@ -41,7 +41,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         if (!TargetGraphic.Exists()) return;
         var want = !IsInteractable() ? Tints.Disabled : IsPressed ? Tints.Pressed : IsHovered ? Tints.Highlighted : Tints.Normal;
-        TargetGraphic.Tint = Color.Lerp(TargetGraphic.Tint, want, Time.UnscaledDeltaTime / FadeSeconds);
+        var step = Time.UnscaledDeltaTime / FadeSeconds;
+        var c = TargetGraphic.Tint;
+        TargetGraphic.Tint = new Color(
+            Mathf.MoveTowards(c.R, want.R, step), Mathf.MoveTowards(c.G, want.G, step),
+            Mathf.MoveTowards(c.B, want.B, step), Mathf.MoveTowards(c.A, want.A, step));
     }
 
     public virtual void OnPointerDown(PointerEventData eventData) => IsPressed = true;
