@@ -38,6 +38,7 @@ public sealed class RectTransform : Component
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = new(-2f * margin, -2f * margin);
         AnchoredPosition = Vector2.Zero;
     }
