@@ -96,5 +96,11 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         paint.SetRotation(0f, default);
     }
 
-    public void Dispose() => fonts?.Dispose();
+    /// <summary>Frees the fonts; call before CloseWindow (after it the GL context is gone and there is nothing to free).</summary>
+    public void Dispose()
+    {
+        if (IsWindowReady()) fonts?.Dispose();
+        fonts = null;
+        text = null;
+    }
 }
