@@ -1,5 +1,6 @@
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Input;
+using FireCrew.Engine.Interface;
 using FireCrew.Engine.Platform;
 using FireCrew.Engine.Pooling;
 using FireCrew.Engine.Rendering;
@@ -91,5 +92,8 @@ public sealed class GameHost : IDisposable
         Tween.Reset();
         ObjectPool.Reset();
         Physics.Physics.Reset();
+        Engine.Input.Input.Reset();
+        EventSystem.Reset();
+        Canvas.Reset();
     }
 }
