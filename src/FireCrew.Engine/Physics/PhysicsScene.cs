@@ -212,16 +212,23 @@ internal sealed class PhysicsScene : IDisposable
         if (c.IsTrigger) triggers.Add(c);
     }
 
-    /// <summary>A collider's shape centre and rotation relative to its body's object (rotation frame, world scale).</summary>
+    /// <summary>
+    /// A collider's shape centre and rotation relative to its body's object (rotation frame, world scale), built from
+    /// the local transforms in between so that it comes out bit for bit the same while nothing moves locally.
+    /// </summary>
     static void LocalPose(Collider c, Rigidbody rb, out Vector3 position, out Quaternion rotation, out Vector3 scale)
     {
-        var ct = c.Transform;
         var bt = rb.Transform;
-        scale = ScaleOf(ct);
-        var inverse = Quaternion.Conjugate(bt.Rotation);
-        var centre = ct.Position + Vector3.Transform(c.Center * scale, ct.Rotation);
-        position = Vector3.Transform(centre - bt.Position, inverse);
-        rotation = Quaternion.Normalize(inverse * ct.Rotation);
+        var p = c.Center;
+        var r = Quaternion.Identity;
+        for (var t = c.Transform; t != bt && t is not null; t = t.Parent)
+        {
+            p = t.LocalPosition + Vector3.Transform(p * t.LocalScale, t.LocalRotation);
+            r = t.LocalRotation * r;
+        }
+        position = p * bt.LossyScale;
+        rotation = r;
+        scale = ScaleOf(c.Transform);
     }
 
     static Vector3 ScaleOf(Transform t) => Vector3.Abs(t.LossyScale);
@@ -277,7 +284,7 @@ internal sealed class PhysicsScene : IDisposable
             if (!ct.HasChanged) continue;
             if (ct != bt) ct.HasChanged = false;
             LocalPose(c, rb, out var p, out var r, out var s);
-            if (Vector3.DistanceSquared(p, c.BuiltPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(r, c.BuiltRotation)) < 0.9999999f || s != c.BuiltScale)
+            if (p != c.BuiltPosition || r != c.BuiltRotation || s != c.BuiltScale)
                 resync.Add(c);
         }
         Resync();
