@@ -66,9 +66,7 @@ public sealed class CharacterMover : Collider
         JVector pos = t.Position + offset;
 
         Depenetrate(ref pos);
-        var start = pos;
-        var blocked = Slide(ref pos, motion);
-        if (blocked && IsGrounded && StepOffset > 0f) TryStep(start, motion, ref pos);
+        Slide(ref pos, motion);
 
         var floor = Sweep(pos, Down, SkinWidth + GroundProbe, true, out var ground, out var gap);
         IsGrounded = floor && motion.Y <= 1e-6f && ground.Y >= minGroundY;
@@ -78,10 +76,10 @@ public sealed class CharacterMover : Collider
         scene.Place(this);
     }
 
-    /// <summary>Collide-and-slide; true when a wall (a surface too steep to stand on) stopped part of the motion.</summary>
-    bool Slide(ref JVector pos, JVector motion)
+    /// <summary>Collide-and-slide; a low ledge met while standing is stepped onto once per move.</summary>
+    void Slide(ref JVector pos, JVector motion)
     {
-        var blocked = false;
+        var canStep = IsGrounded && StepOffset > 0f;
         Span<JVector> planes = stackalloc JVector[4];
         var count = 0;
         for (var i = 0; i < 4; i++)
@@ -89,21 +87,25 @@ public sealed class CharacterMover : Collider
             var length = motion.Length();
             if (length < 1e-6f) break;
             var dir = motion * (1f / length);
-            if (!Sweep(pos, dir, length + SkinWidth, false, out var n, out var hitDistance))
+            if (!Sweep(pos, dir, length + SkinWidth, false, out var n, out var hitDistance, out var contact))
             {
                 pos += motion;
                 break;
             }
             if (n.LengthSquared() == 0f) break;   // starts inside something: the next move pushes it out first
-            if (n.Y < minGroundY)
-            {
-                blocked = true;
-                // A slope too steep to walk is a wall: sliding along it must not lift the capsule.
-                if (n.Y > 0f) n = JVector.NormalizeSafe(new JVector(n.X, 0f, n.Z));
-            }
             var travel = MathF.Max(0f, hitDistance - SkinWidth / MathF.Max(0.1f, -JVector.Dot(dir, n)));
             pos += dir * travel;
             motion = dir * (length - travel);
+            if (n.Y < minGroundY)
+            {
+                if (canStep && StepUp(ref pos, contact.Y, dir))
+                {
+                    canStep = false;
+                    continue;
+                }
+                // A slope too steep to walk is a wall: sliding along it must not lift the capsule.
+                if (n.Y > 0f) n = JVector.NormalizeSafe(new JVector(n.X, 0f, n.Z));
+            }
             motion -= n * JVector.Dot(motion, n);
             planes[count++] = n;
             if (count >= 2 && JVector.Dot(motion, planes[count - 2]) < 0f)
@@ -114,35 +116,37 @@ public sealed class CharacterMover : Collider
                 motion = c2 < 1e-8f ? JVector.Zero : crease * (JVector.Dot(motion, crease) / c2);
             }
         }
-        return blocked;
     }
 
-    /// <summary>Up by the step height, across, and down again; kept when it got further than the plain slide.</summary>
-    void TryStep(JVector start, JVector motion, ref JVector pos)
+    /// <summary>
+    /// Lifts the capsule onto an edge touched at <paramref name="contactY"/> when it lies no higher than the step
+    /// height above the capsule's bottom, there is room above, and the way on is clear at the new height.
+    /// </summary>
+    bool StepUp(ref JVector pos, float contactY, JVector dir)
     {
-        var across = new JVector(motion.X, 0f, motion.Z);
-        if (across.LengthSquared() < 1e-10f) return;
-        var p = start;
-        var rise = StepOffset;
-        if (Sweep(p, Up, rise + SkinWidth, false, out _, out var above)) rise = MathF.Max(0f, above - SkinWidth);
-        p.Y += rise;
-        Slide(ref p, across);
-        if (!Sweep(p, Down, rise + 2f * SkinWidth, true, out var n, out var drop) || n.Y < minGroundY) return;
-        p.Y -= MathF.Max(0f, drop - SkinWidth);
-        if (Flat(p - start) > Flat(pos - start) + 1e-6f) pos = p;
+        var rise = contactY - (pos.Y - capHalf - capRadius) + SkinWidth;
+        if (rise <= 0f || rise > StepOffset + SkinWidth) return false;
+        if (Sweep(pos, Up, rise + SkinWidth, false, out _, out _)) return false;
+        var raised = pos;
+        raised.Y += rise;
+        var across = JVector.NormalizeSafe(new JVector(dir.X, 0f, dir.Z));
+        if (Sweep(raised, across, capRadius + SkinWidth, false, out var n, out _) && n.Y < minGroundY) return false;   // a wall, not a ledge
+        pos = raised;
+        return true;
     }
 
-    static float Flat(JVector v) => v.X * v.X + v.Z * v.Z;
+    bool Sweep(JVector from, JVector dir, float distance, bool skipInside, out JVector normal, out float hitDistance) =>
+        Sweep(from, dir, distance, skipInside, out normal, out hitDistance, out _);
 
-    bool Sweep(JVector from, JVector dir, float distance, bool skipInside, out JVector normal, out float hitDistance)
+    bool Sweep(JVector from, JVector dir, float distance, bool skipInside, out JVector normal, out float hitDistance, out JVector contact)
     {
         var hit = Physics.Scene.World.DynamicTree.SweepCastCapsule(capRadius, capHalf, JQuaternion.Identity, from, dir, distance,
-            solid, skipInside ? NotInside : null, out _, out _, out _, out var n, out hitDistance);
+            solid, skipInside ? NotInside : null, out _, out _, out contact, out var n, out hitDistance);
         normal = hit ? JVector.NormalizeSafe(-n) : JVector.Zero;   // the sweep's normal points into the obstacle
         return hit;
     }
 
-    /// <summary>Pushes the capsule out of anything that moved into it since the last move.</summary>
+    /// <summary>Pushes the capsule out of anything it overlaps or touches (a spawn on the floor, a door swung into it).</summary>
     void Depenetrate(ref JVector pos)
     {
         var capsule = SupportPrimitives.CreateCapsule(capRadius, capHalf);
@@ -159,9 +163,10 @@ public sealed class CharacterMover : Collider
                 var shape = (ColliderShape)proxy;
                 var body = shape.RigidBody;
                 if (NarrowPhase.Collision(capsule, shape, JQuaternion.Identity, body.Orientation, pos, body.Position,
-                        out _, out _, out var n, out var depth) && depth > 0f)
+                        out _, out _, out var n, out var depth) && depth > -0.25f * SkinWidth)
                 {
-                    pos -= n * (depth + 0.001f);   // n points from the capsule into the obstacle
+                    // depth is negative while apart; n points from the capsule into the obstacle. Leave a gap.
+                    pos -= n * (depth + 0.5f * SkinWidth);
                     moved = true;
                 }
             }
