@@ -10,7 +10,7 @@ namespace FireCrew.Engine.Physics;
 /// Makes its object (and the colliders on it and below it) a simulated body. Game code may still move the
 /// transform: between two steps such a move becomes the body's velocity for the next step, so the body
 /// travels there through real contacts (pushing what is in the way) while gravity keeps acting on it.
-/// Moves longer than <see cref="PhysicsScene.TeleportDistance"/> or turns over 90° are placed directly.
+/// A move of more than 2.5 m or a turn of more than 90° between two steps is a placement (a teleport) instead.
 /// </summary>
 public sealed class Rigidbody : Component
 {
