@@ -89,5 +89,6 @@ public sealed class GameHost : IDisposable
         Coroutines.Reset();
         Tween.Reset();
         Physics.Physics.Reset();
+        RenderSettings.Reset();
     }
 }
