@@ -17,11 +17,11 @@ internal static class ParticlePresets
         switch (preset)
         {
             case ParticlePreset.Flames:
-                e.EmissionRate = 45f; e.MaxParticles = 90;
-                e.Lifetime = new(0.55f, 0.95f); e.StartSpeed = new(0.5f, 1.1f); e.StartSize = new(0.9f, 1.35f);
-                e.EndSizeFactor = 0.25f; e.SpreadAngle = 12f; e.EmitBox = new(0.9f, 0.1f, 0.9f);
-                e.Gravity = new(0, 2.2f, 0); e.MaxSpin = 90f; e.Blend = ParticleBlend.Additive;
-                e.ColorOverLife = [new(1f, 0.85f, 0.45f, 0f), new(1f, 0.62f, 0.18f, 0.85f), new(0.95f, 0.32f, 0.06f, 0.6f), new(0.45f, 0.08f, 0.02f, 0f)];
+                e.EmissionRate = 55f; e.MaxParticles = 100;
+                e.Lifetime = new(0.5f, 0.9f); e.StartSpeed = new(1.0f, 1.8f); e.StartSize = new(0.75f, 1.1f);
+                e.EndSizeFactor = 0.3f; e.SpreadAngle = 10f; e.EmitBox = new(0.9f, 0.1f, 0.9f);
+                e.Gravity = new(0, 2.8f, 0); e.MaxSpin = 90f; e.Blend = ParticleBlend.Additive;
+                e.ColorOverLife = [new(1f, 0.5f, 0.12f, 0f), new(1f, 0.42f, 0.08f, 0.36f), new(0.85f, 0.2f, 0.04f, 0.3f), new(0.35f, 0.05f, 0.02f, 0f)];
                 break;
             case ParticlePreset.Smoke:
                 e.EmissionRate = 7f; e.MaxParticles = 40;
@@ -52,10 +52,10 @@ internal static class ParticlePresets
                 break;
             case ParticlePreset.Splinters:
                 e.Looping = false; e.Duration = 0.1f; e.EmissionRate = 0f; e.Burst = 24; e.MaxParticles = 24;
-                e.Lifetime = new(0.6f, 1.0f); e.StartSpeed = new(2f, 5f); e.StartSize = new(0.05f, 0.12f);
+                e.Lifetime = new(0.6f, 1.0f); e.StartSpeed = new(2f, 5f); e.StartSize = new(0.08f, 0.16f);
                 e.EndSizeFactor = 0.8f; e.SpreadAngle = 65f; e.Direction = Vector3.UnitZ * -1f; e.Gravity = new(0, -9.81f, 0);
                 e.MaxSpin = 720f; e.Blend = ParticleBlend.Alpha;
-                e.ColorOverLife = [new(0.55f, 0.38f, 0.2f, 1f), new(0.5f, 0.34f, 0.18f, 1f), new(0.45f, 0.3f, 0.16f, 0f)];
+                e.ColorOverLife = [new(0.85f, 0.68f, 0.42f, 1f), new(0.78f, 0.6f, 0.36f, 1f), new(0.7f, 0.52f, 0.3f, 0f)];
                 break;
             case ParticlePreset.Dust:
                 e.EmissionRate = 12f; e.MaxParticles = 50;
