@@ -131,8 +131,8 @@ public sealed class MeshBuilder
         for (var r = 0; r <= rings; r++)
         {
             var phi = MathF.PI * r / rings;                 // 0 at the top
-            var y = MathF.Cos(phi);
-            var ring = MathF.Sin(phi);
+            var y = r == rings ? -1f : MathF.Cos(phi);
+            var ring = r == 0 || r == rings ? 0f : MathF.Sin(phi);   // exact poles, so their slivers drop out
             // The equator row is doubled so the two halves can be pulled apart into a capsule.
             var shifts = r == rings / 2 && half > 0f ? new[] { half, -half } : [r < rings / 2 ? half : r > rings / 2 ? -half : 0f];
             foreach (var shift in shifts)
