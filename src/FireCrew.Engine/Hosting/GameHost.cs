@@ -91,5 +91,6 @@ public sealed class GameHost : IDisposable
         Tween.Reset();
         ObjectPool.Reset();
         Physics.Physics.Reset();
+        RenderSettings.Reset();
     }
 }
