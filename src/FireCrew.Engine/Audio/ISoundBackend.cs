@@ -1,12 +1,22 @@
 namespace FireCrew.Engine.Audio;
 
-/// <summary>Where sound goes: a device, or nowhere.</summary>
+/// <summary>
+/// Where sound goes: a device, or nowhere. Audio sources keep their own play state and clock; the backend only makes
+/// them heard, and reads their volume, pitch and mute every <see cref="Update"/>.
+/// </summary>
 public interface ISoundBackend
 {
     /// <summary>Plays the clip once, overlapping whatever else plays; volume 0..1 before the master volume.</summary>
     void PlayOneShot(AudioClip clip, float volume, float pitch = 1f);
 
-    /// <summary>Called once per frame after the game's updates.</summary>
+    /// <summary>Starts the source's clip from the source's <see cref="AudioSource.Time"/>, replacing what it played.</summary>
+    void Play(AudioSource source);
+
+    void Stop(AudioSource source);
+    void Pause(AudioSource source);
+    void Resume(AudioSource source);
+
+    /// <summary>Called once per frame after drawing: applies volumes, pitches and the master volume, feeds streams.</summary>
     void Update();
 
     void Shutdown();

@@ -18,7 +18,9 @@ internal static class FrameLoop
         Time.BeginFrame(frameTime);
 
         // 1. input and interface events
+        Input.Input.BeginFrame();
         input.Poll();
+        Input.Input.AfterPoll();
 
         // 2. fixed steps: FixedUpdate of all, the physics step, then its trigger and collision callbacks
         while (Time.TakeFixedStep())

@@ -1,5 +1,6 @@
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Input;
+using FireCrew.Engine.Interface;
 using FireCrew.Engine.Platform;
 using FireCrew.Engine.Pooling;
 using FireCrew.Engine.Rendering;
@@ -92,5 +93,8 @@ public sealed class GameHost : IDisposable
         ObjectPool.Reset();
         Physics.Physics.Reset();
         RenderSettings.Reset();
+        Engine.Input.Input.Reset();
+        EventSystem.Reset();
+        Canvas.Reset();
     }
 }

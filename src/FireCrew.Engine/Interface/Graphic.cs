@@ -10,4 +10,9 @@ public abstract class Graphic : Component
     public bool Enabled { get; set; } = true;
     /// <summary>Whether pointer presses stop on this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Multiplied into the colour when drawn; buttons tint their graphic by state with it.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    public RectTransform? RectTransform => GetComponent<RectTransform>();
 }

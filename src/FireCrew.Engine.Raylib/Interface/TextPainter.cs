@@ -1,0 +1,102 @@
+using System.Numerics;
+using FireCrew.Engine.Interface;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = FireCrew.Engine.Mathematics.Color;
+
+namespace FireCrew.Engine.Raylib.Interface;
+
+/// <summary>Draws text boxes: wrapped to the box, aligned, optionally shrunk to fit, with a shadow or outline.</summary>
+internal sealed class TextPainter
+{
+    sealed record Layout(string Value, Vector2 Box, float Asked, bool Bold, float Size, string[] Lines, float[] Widths);
+
+    static readonly Vector2[] OutlineDirections =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
+
+    readonly Dictionary<Text, Layout> cache = [];
+    readonly List<string> lines = [];
+    readonly Func<string, float> measure;
+    readonly FontSet fonts;
+    Font font;
+    float size;
+
+    public TextPainter(FontSet fonts)
+    {
+        this.fonts = fonts;
+        measure = Measure;
+    }
+
+    float Measure(string s) => MeasureTextEx(font, s, size, Spacing(size)).X;
+    static float Spacing(float px) => px * 0.01f;
+
+    public void Draw(Text text, ScreenRect r, float alpha, float pixelsPerUnit)
+    {
+        if (string.IsNullOrEmpty(text.Value)) return;
+        var color = text.Color * text.Tint;
+        color = color with { A = color.A * alpha };
+        if (color.A <= 0.002f) return;
+
+        var layout = LayOut(text, r, text.FontSize * pixelsPerUnit);
+        font = fonts.Get(text.Bold, layout.Size);
+        var px = layout.Size;
+        var advance = px * text.LineSpacing;
+        var total = (layout.Lines.Length - 1) * advance + px;
+        var row = (int)text.Alignment / 3;
+        var column = (int)text.Alignment % 3;
+        var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) * 0.5f, _ => r.Bottom - total };
+        var shadow = text.ShadowDistance * pixelsPerUnit;
+        var outline = text.OutlineWidth * pixelsPerUnit;
+        for (var i = 0; i < layout.Lines.Length; i++, y += advance)
+        {
+            var w = layout.Widths[i];
+            var x = column switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.Right - w };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y));
+            if (shadow > 0f)
+                Put(layout.Lines[i], at + new Vector2(shadow * 0.5f, shadow), px, text.ShadowColor with { A = text.ShadowColor.A * color.A });
+            if (outline > 0f)
+                foreach (var d in OutlineDirections)
+                    Put(layout.Lines[i], at + d * outline, px, text.OutlineColor with { A = text.OutlineColor.A * color.A });
+            Put(layout.Lines[i], at, px, color);
+        }
+    }
+
+    void Put(string line, Vector2 at, float px, EColor c) =>
+        DrawTextEx(font, line, at, px, Spacing(px), new Raylib_cs.Color(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A)));
+
+    Layout LayOut(Text text, ScreenRect r, float px)
+    {
+        var width = text.Wrap ? r.Width : float.PositiveInfinity;
+        var box = new Vector2(r.Width, r.Height);
+        if (cache.TryGetValue(text, out var old) && old.Value == text.Value && old.Box == box && old.Asked == px && old.Bold == text.Bold)
+            return old;
+        var asked = px;
+        if (cache.Count > 512) Prune();
+
+        var min = px * 0.5f;
+        while (true)
+        {
+            font = fonts.Get(text.Bold, px);
+            size = px;
+            TextWrap.Lines(text.Value, width, measure, lines);
+            var widest = 0f;
+            foreach (var l in lines) widest = MathF.Max(widest, Measure(l));
+            var height = (lines.Count - 1) * px * text.LineSpacing + px;
+            if (!text.ShrinkToFit || px <= min || (widest <= r.Width + 0.5f && height <= r.Height + 0.5f)) break;
+            px = MathF.Max(min, px * 0.92f);
+        }
+        var widths = new float[lines.Count];
+        for (var i = 0; i < widths.Length; i++) widths[i] = Measure(lines[i]);
+        var layout = new Layout(text.Value, box, asked, text.Bold, px, [.. lines], widths);
+        cache[text] = layout;
+        return layout;
+    }
+
+    void Prune()
+    {
+        foreach (var t in cache.Keys.Where(t => t.IsDestroyed).ToList()) cache.Remove(t);
+        if (cache.Count > 512) cache.Clear();
+    }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+}

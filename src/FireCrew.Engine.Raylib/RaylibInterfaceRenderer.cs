@@ -1,0 +1,100 @@
+using System.Numerics;
+using FireCrew.Engine.Interface;
+using FireCrew.Engine.Raylib.Interface;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EColor = FireCrew.Engine.Mathematics.Color;
+using EImage = FireCrew.Engine.Interface.Image;
+
+namespace FireCrew.Engine.Raylib;
+
+/// <summary>
+/// Draws every active canvas over the 3D view, in 2D with raylib: call <see cref="Draw"/> once per frame between
+/// BeginDrawing and EndDrawing, after the 3D pass. Fonts load on the first draw (a window must exist).
+/// </summary>
+public sealed class RaylibInterfaceRenderer : IDisposable
+{
+    readonly ShapePainter paint = new();
+    readonly IconPainter icons;
+    FontSet? fonts;
+    TextPainter? text;
+
+    public RaylibInterfaceRenderer() => icons = new IconPainter(paint);
+
+    public void Draw()
+    {
+        Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
+        fonts ??= new FontSet();
+        text ??= new TextPainter(fonts);
+        var placed = InterfaceLayout.Build();
+        if (placed.Count == 0) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in placed)
+        {
+            if (item.Graphic is EImage image) DrawImage(image, item.Rect, item.Alpha, item.PixelsPerUnit);
+            else if (item.Graphic is Text t) text.Draw(t, item.Rect, item.Alpha, item.PixelsPerUnit);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawImage(EImage image, ScreenRect r, float alpha, float ppu)
+    {
+        var color = image.Color * image.Tint;
+        color = color with { A = color.A * alpha };
+        if (color.A <= 0.002f || r.Width <= 0f || r.Height <= 0f) return;
+
+        var centre = r.Center;
+        var side = MathF.Min(r.Width, r.Height);
+        paint.SetRotation(image.Rotation, centre);
+        var isBox = image.Shape is ImageShape.Rectangle or ImageShape.RoundedRectangle;
+        var radius = image.Shape == ImageShape.RoundedRectangle ? image.CornerRadius * ppu : 0f;
+        var fillWidth = r.Width * image.FillAmount;
+
+        if (image.ShadowDistance > 0f)
+        {
+            var d = image.ShadowDistance * ppu;
+            paint.SetColor(new EColor(0, 0, 0, 0.3f * color.A));
+            if (isBox) paint.RoundedRect(r.X + d * 0.2f, r.Y + d, fillWidth, r.Height, radius + d * 0.5f, d * 1.6f);
+            else if (image.Shape is ImageShape.Circle or ImageShape.Ring) paint.Circle(centre + new Vector2(0, d), side * 0.5f, d * 1.6f);
+            else icons.Draw(image.Shape, centre + new Vector2(d * 0.3f, d), side, new EColor(0, 0, 0, 0.3f * color.A));
+        }
+
+        if (image.GradientBottom is { } bottom && isBox)
+        {
+            var b = bottom * image.Tint;
+            paint.SetGradient(color, b with { A = b.A * alpha }, r.Y, r.Bottom);
+        }
+        else paint.SetColor(color);
+
+        switch (image.Shape)
+        {
+            case ImageShape.Rectangle:
+            case ImageShape.RoundedRectangle:
+                if (image.FillAmount > 0f) paint.RoundedRect(r.X, r.Y, fillWidth, r.Height, radius);
+                break;
+            case ImageShape.Circle:
+                paint.Circle(centre, side * 0.5f);
+                break;
+            case ImageShape.Ring:
+                paint.Ring(centre, side * 0.5f, image.Thickness * ppu, image.FillAmount);
+                break;
+            default:
+                icons.Draw(image.Shape, centre, side, color);
+                break;
+        }
+
+        if (image.OutlineWidth > 0f)
+        {
+            var o = image.OutlineColor;
+            paint.SetColor(o with { A = o.A * alpha });
+            if (isBox) paint.RoundedRectOutline(r.X, r.Y, r.Width, r.Height, radius, image.OutlineWidth * ppu);
+            else if (image.Shape == ImageShape.Circle) paint.Ring(centre, side * 0.5f, image.OutlineWidth * ppu);
+        }
+        paint.SetRotation(0f, default);
+    }
+
+    public void Dispose() => fonts?.Dispose();
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using FireCrew.Engine.Interface;
+
+namespace FireCrew.Engine.Input;
+
+/// <summary>
+/// Input for tests and the autoplay driver: keys, gamepad and pointers set by code and delivered at the next poll,
+/// exactly as a device backend would deliver them.
+/// </summary>
+public sealed class ScriptedInputBackend : IInputBackend
+{
+    enum PointerAction { Down, Move, Up }
+
+    readonly HashSet<Key> keys = [];
+    readonly HashSet<PadButton> buttons = [];
+    readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
+    readonly Queue<(PointerAction Action, int Id, Vector2 Position)> pointerEvents = new();
+
+    public bool PadConnected { get; set; }
+
+    public void Press(Key key) => keys.Add(key);
+    public void Release(Key key) => keys.Remove(key);
+    public void Press(PadButton button) => buttons.Add(button);
+    public void Release(PadButton button) => buttons.Remove(button);
+    public void SetPadAxis(PadAxis axis, float value) => axes[(int)axis] = value;
+
+    public void PointerDown(Vector2 position, int pointerId = EventSystem.MousePointerId) => pointerEvents.Enqueue((PointerAction.Down, pointerId, position));
+    public void PointerMove(Vector2 position, int pointerId = EventSystem.MousePointerId) => pointerEvents.Enqueue((PointerAction.Move, pointerId, position));
+    public void PointerUp(Vector2 position, int pointerId = EventSystem.MousePointerId) => pointerEvents.Enqueue((PointerAction.Up, pointerId, position));
+
+    /// <summary>A press and release at one point, within the next frame.</summary>
+    public void Click(Vector2 position, int pointerId = EventSystem.MousePointerId)
+    {
+        PointerDown(position, pointerId);
+        PointerUp(position, pointerId);
+    }
+
+    /// <summary>Clicks the centre of an interface box as laid out now.</summary>
+    public void Click(RectTransform target) => Click(target.GetScreenRect().Center);
+
+    public void Poll()
+    {
+        foreach (var key in Enum.GetValues<Key>()) Input.SetKey(key, keys.Contains(key));
+        foreach (var button in Enum.GetValues<PadButton>()) Input.SetPadButton(button, buttons.Contains(button));
+        for (var i = 0; i < axes.Length; i++) Input.SetPadAxis((PadAxis)i, axes[i]);
+        Input.PadConnected = PadConnected;
+        while (pointerEvents.TryDequeue(out var e))
+        {
+            if (e.Id == EventSystem.MousePointerId) Input.MousePosition = e.Position;
+            switch (e.Action)
+            {
+                case PointerAction.Down: EventSystem.PointerDown(e.Id, e.Position); break;
+                case PointerAction.Move: EventSystem.PointerMove(e.Id, e.Position); break;
+                case PointerAction.Up: EventSystem.PointerUp(e.Id, e.Position); break;
+            }
+        }
+    }
+}

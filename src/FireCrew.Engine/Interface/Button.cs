@@ -1,0 +1,12 @@
+namespace FireCrew.Engine.Interface;
+
+/// <summary>A control that runs its listeners when clicked while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public InterfaceEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (IsActiveAndEnabled && IsInteractable()) OnClick.Invoke();
+    }
+}

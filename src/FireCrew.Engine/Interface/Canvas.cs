@@ -1,0 +1,61 @@
+using System.Numerics;
+using FireCrew.Engine.SceneGraph;
+
+namespace FireCrew.Engine.Interface;
+
+/// <summary>
+/// The root of an interface tree. Layout is in reference pixels of a 1280×720 screen; the window scales it by
+/// min(width / 1280, height / 720), so nothing is ever cut off, and the root box grows on the longer side so
+/// anchors at the window edges stay at the edges. Canvases draw in <see cref="SortOrder"/>, then creation order;
+/// a canvas inside another canvas is part of that canvas.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
+
+    static readonly List<Canvas> Live = [];
+    static readonly List<Canvas> Sorted = [];
+    static int nextSerial;
+    int serial = -1;
+
+    /// <summary>Higher draws later, on top, and takes pointers first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>The window size in pixels; the window sets it every frame, headless it stays 1280×720.</summary>
+    public static Vector2 ScreenSize { get; set; } = new(ReferenceWidth, ReferenceHeight);
+
+    /// <summary>Window pixels per reference pixel.</summary>
+    public static float Scale => MathF.Max(1e-4f, MathF.Min(ScreenSize.X / ReferenceWidth, ScreenSize.Y / ReferenceHeight));
+
+    /// <summary>The root box in reference pixels: 1280×720 stretched on the window's longer side.</summary>
+    public static Vector2 ReferenceSize => ScreenSize / Scale;
+
+    /// <summary>A window point (pixels, y down) in reference pixels of the root box (y up).</summary>
+    public static Vector2 ScreenToReference(Vector2 screen) => new(screen.X / Scale, (ScreenSize.Y - screen.Y) / Scale);
+
+    internal override void OnActiveChanged()
+    {
+        if (serial < 0) serial = nextSerial++;
+        if (GameObject.ActiveInHierarchy && !Live.Contains(this)) Live.Add(this);
+    }
+
+    internal override void OnRemoved() => Live.Remove(this);
+
+    /// <summary>Active root canvases in draw order (bottom first). The list is reused.</summary>
+    internal static List<Canvas> InDrawOrder()
+    {
+        Sorted.Clear();
+        foreach (var c in Live)
+            if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && c.Transform.Parent?.GetComponentInParent<Canvas>() is null)
+                Sorted.Add(c);
+        Sorted.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.serial.CompareTo(b.serial));
+        return Sorted;
+    }
+
+    internal static void Reset()
+    {
+        Live.Clear();
+        Sorted.Clear();
+        ScreenSize = new(ReferenceWidth, ReferenceHeight);
+    }
+}

@@ -1,0 +1,7 @@
+namespace FireCrew.Engine.Interface;
+
+/// <summary>Told when a pointer leaves this object.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

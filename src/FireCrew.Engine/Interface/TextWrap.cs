@@ -1,0 +1,25 @@
+namespace FireCrew.Engine.Interface;
+
+/// <summary>Breaks text into lines that fit a width: at line breaks, then at spaces; a word wider than the line stands alone.</summary>
+public static class TextWrap
+{
+    public static void Lines(string text, float maxWidth, Func<string, float> measure, List<string> lines)
+    {
+        lines.Clear();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && measure(candidate) > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+    }
+}

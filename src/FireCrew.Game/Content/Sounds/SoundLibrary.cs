@@ -1,0 +1,72 @@
+using FireCrew.Engine.Platform;
+
+namespace FireCrew.Content.Sounds;
+
+/// <summary>
+/// Every sound and piece of music of the game, made in code the first time it is asked for and kept after that.
+/// The same name always gives the same samples.
+/// </summary>
+public static class SoundLibrary
+{
+    public const string Siren = "siren", Radio = "radio", Engine = "engine", Water = "water", Fire = "fire", Whoosh = "whoosh",
+        DoorHit = "doorhit", DoorBreak = "doorbreak", Win = "win", Fail = "fail", Coin = "coin", Click = "click",
+        Footstep = "footstep", Cough = "cough", Breathing = "breathing", Rain = "rain", Motor = "motor",
+        MenuTheme = "menutheme", Level1 = "level1", Level2 = "level2", Level3 = "level3";
+
+    public static readonly string[] Horns = ["horn1", "horn2", "horn3", "horn4"];
+    public static readonly string[] LevelTracks = [Level1, Level2, Level3];
+
+    /// <summary>The clips made to be played looping; each ends where it begins.</summary>
+    public static readonly string[] Loops = [Siren, Radio, Engine, Water, Fire, Breathing, Rain, Motor, MenuTheme, Level1, Level2, Level3];
+
+    static readonly Dictionary<string, Func<AudioClip>> Makers = new()
+    {
+        [Siren] = VehicleSounds.Siren,
+        [Radio] = VehicleSounds.Radio,
+        [Engine] = VehicleSounds.Engine,
+        [Motor] = VehicleSounds.Motor,
+        ["horn1"] = () => VehicleSounds.Horn(0),
+        ["horn2"] = () => VehicleSounds.Horn(1),
+        ["horn3"] = () => VehicleSounds.Horn(2),
+        ["horn4"] = () => VehicleSounds.Horn(3),
+        [Water] = FireSounds.WaterJet,
+        [Fire] = FireSounds.Crackle,
+        [Whoosh] = FireSounds.Whoosh,
+        [DoorHit] = ImpactSounds.DoorHit,
+        [DoorBreak] = ImpactSounds.DoorBreak,
+        [Footstep] = ImpactSounds.Footstep,
+        [Cough] = PeopleSounds.Cough,
+        [Breathing] = PeopleSounds.Breathing,
+        [Rain] = WeatherSounds.Rain,
+        [Click] = InterfaceSounds.Click,
+        [Coin] = InterfaceSounds.Coin,
+        [Win] = InterfaceSounds.Win,
+        [Fail] = InterfaceSounds.Fail,
+        [MenuTheme] = () => MusicSynth.Render(Songs.Menu),
+        [Level1] = () => MusicSynth.Render(Songs.Level1),
+        [Level2] = () => MusicSynth.Render(Songs.Level2),
+        [Level3] = () => MusicSynth.Render(Songs.Level3),
+    };
+
+    static readonly Dictionary<string, AudioClip> Made = [];
+
+    public static IEnumerable<string> Names => Makers.Keys;
+
+    /// <summary>The clip of that name, made now if it is the first request; an unknown name logs and gives a silent clip.</summary>
+    public static AudioClip Get(string name)
+    {
+        lock (Made)
+        {
+            if (Made.TryGetValue(name, out var clip)) return clip;
+            if (!Makers.TryGetValue(name, out var make))
+            {
+                Log.Once("sound:" + name, $"SoundLibrary: no sound named '{name}'; a silent clip stands in");
+                return Made[name] = new AudioClip(name, new short[1]);
+            }
+            return Made[name] = make();
+        }
+    }
+
+    /// <summary>Makes a fresh copy, bypassing the store (for checks that the sounds come out the same).</summary>
+    internal static AudioClip Make(string name) => Makers[name]();
+}
