@@ -19,7 +19,7 @@ public static class TrucksShowcase
 
     static void Build()
     {
-        ShowcaseStage.Build(new Vector3(9f, 3.6f, 15f), new Vector3(-1.5f, 1.6f, 0f), 40f);
+        ShowcaseStage.Build(new Vector3(12f, 6f, 17f), new Vector3(-1f, 1.6f, -1f), 42f);
 
         var ground = new GameObject("Ground collider");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -39,7 +39,7 @@ public static class TrucksShowcase
 
         for (var i = 0; i < TruckTemplates.All.Count; i++)
         {
-            var truck = GameObject.Instantiate(TruckTemplates.All[i], new Vector3(-8.4f + i * 4.2f, 0.02f, 0f), Quaternion.Identity);
+            var truck = GameObject.Instantiate(TruckTemplates.All[i], new Vector3(8.4f - i * 4.2f, 0.02f, 0f), Quaternion.Identity);
             truck.GetComponent<CasualCarController>()!.Enabled = false;   // parked: no route to drive
             truck.GetComponent<PlayerCar>()!.stopLights!.SetActive(true);
         }
