@@ -92,6 +92,7 @@ public sealed class GameHost : IDisposable
         Tween.Reset();
         ObjectPool.Reset();
         Physics.Physics.Reset();
+        RenderSettings.Reset();
         Engine.Input.Input.Reset();
         EventSystem.Reset();
         Canvas.Reset();

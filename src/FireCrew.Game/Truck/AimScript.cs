@@ -1,3 +1,5 @@
+using FireCrew.Core;
+
 namespace FireCrew.Truck;
 
 /// <summary>The shared aim marker, put where an aim ray meets the world.</summary>
@@ -8,6 +10,36 @@ public sealed class AimScript : Behaviour
     internal Transform? goTransform;
     internal Transform? cameraTransform;
 
+    internal static void ResetStatics() => aimScript = null;
+
+    protected override void Awake()
+    {
+        goTransform = Transform;
+        cameraTransform = Camera.Main?.Transform;
+    }
+
     /// <summary>Moves the shared aim marker to <paramref name="point"/>, facing the camera; creates it on first use.</summary>
-    public static void SetAim(Vector3 point) { }
+    public static void SetAim(Vector3 point)
+    {
+        if (!aimScript.Exists())
+        {
+            var template = MyGameManager.myGameManager?.aimPrefab;
+            if (template is null)
+            {
+                Log.Once("aim-prefab", "AimScript: the game manager has no aimPrefab; no aim marker is shown");
+                return;
+            }
+            var instance = GameObject.Instantiate(template);
+            aimScript = instance.GetComponentInChildren<AimScript>();
+            if (aimScript is null)
+            {
+                GameObject.Destroy(instance);
+                Log.Once("aim-script", $"AimScript: the aim marker template '{template.Name}' has no AimScript");
+                return;
+            }
+        }
+        var marker = aimScript.goTransform!;
+        marker.Position = point;
+        if (aimScript.cameraTransform.Exists()) marker.LookAt(aimScript.cameraTransform.Position);
+    }
 }

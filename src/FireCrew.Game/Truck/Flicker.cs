@@ -6,4 +6,13 @@ public sealed class Flicker : Behaviour
     public GameObject? lSiren;
     public GameObject? rSiren;
     internal bool siren;
+
+    protected override void Start() => InvokeRepeating(nameof(Siren), 0.1f, 0.25f);
+
+    void Siren()
+    {
+        lSiren?.SetActive(siren);
+        rSiren?.SetActive(!siren);
+        siren = !siren;
+    }
 }

@@ -1,3 +1,8 @@
+using System.Collections;
+using FireCrew.Core;
+using FireCrew.Interface;
+using FireCrew.Missions;
+
 namespace FireCrew.Truck;
 
 /// <summary>The truck's water cannon: turned by the joystick, it shoots by itself while its aim rests on a fire.</summary>
@@ -18,21 +23,143 @@ public sealed class GunScript : Behaviour
     internal bool shoot;
     internal bool gunEnabled;
     internal bool startShoot;
-    public Component? waterEffect;
+    public ParticleEffect? waterEffect;
     public Transform? gunPushka;
     internal bool hasStoika;
-    internal Component? waterParticle;
+    internal ParticleEffect? waterParticle;
     public bool unlimitBullets;
-    internal Component? wAudioSource;
-    internal Component? gunRotationAudioSource;
+    internal AudioSource? wAudioSource;
+    internal AudioSource? gunRotationAudioSource;
     internal bool setEffect;
     internal bool setRotationSound;
     internal Transform? goTransform;
-    internal Component? raycastHit;
+    internal RaycastHit raycastHit;
+
+    protected override void Start()
+    {
+        startBullets = bullets = StartWater();
+        if (MyGUIManager.myGuiManager.Exists()) MyGUIManager.myGuiManager.SetWater(bullets, bullets);
+    }
+
+    /// <summary>The chosen truck's water supply from the registry.</summary>
+    int StartWater()
+    {
+        var list = MyGameManager.myGameManager?.carWaterList;
+        var truck = MyGameSaver.PlayerCCar;
+        if (list is not null && truck >= 0 && truck < list.Count && list[truck] >= 1) return list[truck];
+        const int fallback = 100;
+        Log.Error($"GunScript on '{Name}': no water supply of at least 1 for truck {truck} in the game manager's carWaterList; using {fallback}");
+        return fallback;
+    }
 
     /// <summary>Enters water-cannon mode.</summary>
-    public void SetGun() { }
+    public void SetGun()
+    {
+        goTransform = Transform;
+        wAudioSource = GetComponent<AudioSource>();
+        waterParticle = waterEffect?.GetComponentInChildren<ParticleEffect>(includeInactive: true);
+        waterParticle?.Stop();
+        var manager = MyGameManager.myGameManager;
+        gunRotationAudioSource = new GameObject("Cannon Turning Sound").AddComponent<AudioSource>();
+        gunRotationAudioSource.PlayOnAwake = false;
+        gunRotationAudioSource.Loop = true;
+        gunRotationAudioSource.Clip = manager?.gunRotationSound;
+        gunRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
+        hasStoika = gunPushka is not null;
+        if (App.Platform != RuntimePlatform.Editor) rotateSpeed = 12f;
+        gunEnabled = true;
+    }
 
     /// <summary>Leaves water-cannon mode.</summary>
-    public void DisableGun() { }
+    public void DisableGun()
+    {
+        gunEnabled = false;
+        SetEffect(false);
+        SetRotationSound(false);
+    }
+
+    protected override void Update()
+    {
+        if (!gunEnabled) return;
+        mouseX = Input.GetAxis(Input.Horizontal);
+        mouseY = Input.GetAxis(Input.Vertical);
+        SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f);
+
+        shoot = false;
+        if (bulletSpawnPoint is not null && Physics.Raycast(bulletSpawnPoint.Position, bulletSpawnPoint.Forward, out var hit))
+        {
+            raycastHit = hit;
+            AimScript.SetAim(hit.Point);
+            var hitObject = hit.Rigidbody?.GameObject ?? hit.Collider.GameObject;
+            shoot = hitObject.CompareTag("Fire");
+        }
+
+        if (shoot)
+        {
+            SetEffect(true);
+            if (!startShoot) StartCoroutine(StartShoot());
+        }
+        else SetEffect(false);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!gunEnabled) return;
+        var dt = Time.DeltaTime;
+        gunRotateY = Mathf.Clamp(gunRotateY - mouseY * rotateSpeed * dt, -yMaxRotation, -yMinRotation);
+        gunRotateX += mouseX * rotateSpeed * dt;
+
+        var mount = goTransform!;
+        var rest = Quat.LookRotation(mount.Parent?.Forward ?? Vector3.UnitZ, Vector3.UnitY);
+        mount.Rotation = rest;
+        if (hasStoika)
+        {
+            gunPushka!.Rotation = rest;
+            gunPushka.Rotate(Vector3.UnitX, gunRotateY);
+            mount.Rotate(Vector3.UnitY, gunRotateX);
+        }
+        else mount.Rotate(new Vector3(gunRotateY, gunRotateX, 0f));
+    }
+
+    IEnumerator StartShoot()
+    {
+        startShoot = true;
+        Shoot();
+        yield return new WaitForSeconds(shootSpeed);
+        startShoot = false;
+    }
+
+    void Shoot()
+    {
+        if (!unlimitBullets) bullets--;
+        var target = raycastHit.Collider;
+        if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
+        if (MyGUIManager.myGuiManager.Exists()) MyGUIManager.myGuiManager.SetWater(bullets, startBullets);
+        if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission();
+    }
+
+    /// <summary>The water jet and its sound, switched only on a change.</summary>
+    void SetEffect(bool on)
+    {
+        if (on == setEffect) return;
+        setEffect = on;
+        if (on)
+        {
+            wAudioSource?.Play();
+            waterEffect?.Play();
+        }
+        else
+        {
+            waterEffect?.Stop();
+            wAudioSource?.Pause();
+        }
+    }
+
+    void SetRotationSound(bool on)
+    {
+        if (on == setRotationSound) return;
+        setRotationSound = on;
+        if (on) gunRotationAudioSource?.Play();
+        else gunRotationAudioSource?.Pause();
+    }
 }

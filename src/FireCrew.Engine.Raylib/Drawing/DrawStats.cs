@@ -1,0 +1,4 @@
+namespace FireCrew.Engine.Raylib.Drawing;
+
+/// <summary>What the last frame drew.</summary>
+public readonly record struct DrawStats(int DrawCalls, int ShadowDrawCalls, int StaticBatches, int Renderers, int Particles);

@@ -1,0 +1,135 @@
+using Raylib_cs;
+using Color = FireCrew.Engine.Mathematics.Color;
+using static Raylib_cs.Raylib;
+
+namespace FireCrew.Engine.Raylib.Drawing;
+
+/// <summary>Draws particle effects as soft camera-facing quads (streaks for fast water and rain) through raylib's batch.</summary>
+internal sealed class ParticleDrawer
+{
+    readonly Texture2D soft;
+    readonly List<(float Distance, ParticleEffect Effect)> alpha = [];
+    readonly List<ParticleEffect> additive = [];
+
+    public int Drawn { get; private set; }
+
+    public ParticleDrawer()
+    {
+        var img = GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
+        soft = LoadTextureFromImage(img);
+        UnloadImage(img);
+        GenTextureMipmaps(ref soft);
+        SetTextureFilter(soft, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Call inside the 3D block, after the opaque scene.</summary>
+    public void Draw(Camera camera)
+    {
+        Drawn = 0;
+        var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var frustum = camera.Frustum;
+        alpha.Clear();
+        additive.Clear();
+        foreach (var e in ParticleEffect.Live)
+        {
+            if (e.Count == 0 || !camera.DrawsLayer(e.GameObject.Layer)) continue;
+            if (e.Blend == ParticleBlend.Additive) additive.Add(e);
+            else alpha.Add((Vector3.DistanceSquared(eye, e.Transform.Position), e));
+        }
+        var glows = false;
+        foreach (var g in Glow.Live) glows |= camera.DrawsLayer(g.GameObject.Layer);
+        if (alpha.Count == 0 && additive.Count == 0 && !glows) return;
+        alpha.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        right = right.LengthSquared() > 1e-6f ? Vector3.Normalize(right) : Vector3.UnitX;
+        var up = Vector3.Cross(forward, right);
+
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        foreach (var (_, e) in alpha) DrawEffect(e, eye, right, up, frustum);
+        Rlgl.DrawRenderBatchActive();
+        if (additive.Count > 0 || glows)
+        {
+            BeginBlendMode(BlendMode.Additive);
+            foreach (var e in additive) DrawEffect(e, eye, right, up, frustum);
+            DrawGlows(camera, right, up, frustum);
+            EndBlendMode();
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawEffect(ParticleEffect e, Vector3 eye, Vector3 right, Vector3 up, Frustum frustum)
+    {
+        var ps = e.Particles;
+        Rlgl.SetTexture(soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var stretch = e.StretchSeconds;
+        foreach (ref readonly var p in ps)
+        {
+            var half = p.Size * 0.5f;
+            if (!frustum.Intersects(new Bounds(p.Position - new Vector3(half), p.Position + new Vector3(half)))) continue;
+            Vector3 a, b;
+            if (stretch > 0f && p.Velocity.LengthSquared() > 1e-4f)
+            {
+                var along = p.Velocity * stretch * 0.5f;
+                var side = Vector3.Cross(p.Velocity, eye - p.Position);
+                side = side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) * half : right * half;
+                a = along + (along.LengthSquared() < half * half ? Vector3.Normalize(along) * half : Vector3.Zero);
+                b = side;
+            }
+            else
+            {
+                var (s, c) = MathF.SinCos(p.Rotation * Mathf.Deg2Rad);
+                a = (right * c + up * s) * half;
+                b = (up * c - right * s) * half;
+            }
+            var col = LH.ToRl(p.Color);
+            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+            Corner(0, 0, p.Position - a - b);
+            Corner(0, 1, p.Position - a + b);
+            Corner(1, 1, p.Position + a + b);
+            Corner(1, 0, p.Position + a - b);
+            Drawn++;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    // Halos are pulled a little towards the camera so the lamp's own mesh does not cut them.
+    void DrawGlows(Camera camera, Vector3 right, Vector3 up, Frustum frustum)
+    {
+        var eye = camera.Transform.Position;
+        Rlgl.SetTexture(soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var g in Glow.Live)
+        {
+            if (!camera.DrawsLayer(g.GameObject.Layer)) continue;
+            var s = g.Transform.LossyScale;
+            var half = g.Size * 0.5f * MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+            var p = g.Transform.Position;
+            if (!frustum.Intersects(new Bounds(p - new Vector3(half), p + new Vector3(half)))) continue;
+            var toEye = eye - p;
+            if (toEye.LengthSquared() > 1e-4f) p += Vector3.Normalize(toEye) * MathF.Min(half, toEye.Length() * 0.5f);
+            var col = LH.ToRl(g.Color);
+            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+            Corner(0, 0, p - right * half - up * half);
+            Corner(0, 1, p - right * half + up * half);
+            Corner(1, 1, p + right * half + up * half);
+            Corner(1, 0, p + right * half - up * half);
+            Drawn++;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void Corner(float u, float v, Vector3 p)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Unload() => UnloadTexture(soft);
+}

@@ -1,0 +1,237 @@
+using Raylib_cs;
+using Color = FireCrew.Engine.Mathematics.Color;
+using static Raylib_cs.Raylib;
+
+namespace FireCrew.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Draws the loaded scenes from <see cref="Camera.Main"/>: sky, shadow map, lit opaque meshes (static ones merged
+/// per town cell), see-through meshes, particles, then the 2D overlay. Needs an open window.
+/// </summary>
+public sealed class RaylibDrawBackend : IDrawBackend
+{
+    const int ShadowMapSize = 2048;
+    const float ShadowExtent = 110f;
+
+    readonly LitShader lit;
+    readonly ShadowMap shadows;
+    readonly MeshUploader uploader = new();
+    readonly StaticBatcher statics = new();
+    readonly ParticleDrawer particles;
+    readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = [];
+    string? screenshotPath;
+    int frames, drawCalls, shadowCalls, renderers;
+
+    /// <summary>Drawn after the 3D scene in each frame, with 2D state restored (the interface goes here).</summary>
+    public Action? DrawOverlay { get; set; }
+
+    /// <summary>Called after a requested screenshot: the path and whether it was written.</summary>
+    public event Action<string, bool>? ScreenshotSaved;
+
+    public DrawStats LastFrame { get; private set; }
+
+    public RaylibDrawBackend()
+    {
+        lit = new LitShader();
+        if (!lit.IsValid) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
+        shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
+        particles = new ParticleDrawer();
+        MeshRenderer.CullingRuns = true;
+    }
+
+    /// <summary>Saves the next frame drawn, overlay included, as a PNG.</summary>
+    public void RequestScreenshot(string path) => screenshotPath = path;
+
+    public void Draw()
+    {
+        drawCalls = shadowCalls = renderers = 0;
+        if (++frames % 600 == 0) uploader.Sweep();
+        statics.Refresh();
+
+        BeginDrawing();
+        var camera = Camera.Main;
+        ClearBackground(LH.ToRl(RenderSettings.HorizonColor));
+        if (camera is not null) DrawWorld(camera);
+        else ClearSeen();
+        DrawOverlay?.Invoke();
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        EndDrawing();
+        LastFrame = new DrawStats(drawCalls, shadowCalls, statics.Batches.Count, renderers, particles.Drawn);
+    }
+
+    void DrawWorld(Camera camera)
+    {
+        camera.Aspect = GetScreenWidth() / (float)Math.Max(1, GetScreenHeight());
+        DrawSky(camera);
+
+        var sun = Light.Sun;
+        var towardsSun = sun?.TowardsLight ?? Vector3.Normalize(new Vector3(0.4f, 1f, -0.3f));
+        var sunColor = sun is null ? Vector3.Zero : LH.Rgb(sun.Color) * sun.Intensity;
+        var castShadows = Quality.Shadows == ShadowQuality.Hard && shadows.IsValid && sun is not null && towardsSun.Y > 0.02f;
+        var eye = camera.Transform.Position;
+
+        if (castShadows)
+        {
+            var flat = camera.Transform.Forward with { Y = 0 };
+            var focus = eye + (flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.Zero) * (ShadowExtent * 0.3f);
+            var lightVP = shadows.Begin(focus with { Y = 0 }, towardsSun);
+            DrawCasters(camera);
+            shadows.End();
+            lit.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+        }
+        else lit.SetShadows(false, Matrix4x4.Identity, 0, 0);
+
+        lit.SetFrame(towardsSun, sunColor, eye);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var t = camera.Transform;
+        LH.Begin(LH.Cam(eye, eye + t.Forward, t.Up, camera.FieldOfView));
+        if (castShadows) shadows.Bind();
+        DrawOpaque(camera);
+        DrawTransparent();
+        particles.Draw(camera);
+        LH.End();
+        Rlgl.SetClipPlanes(0.01, 1000);
+    }
+
+    // Sky: zenith colour fading to the horizon colour at the horizon's height on screen.
+    void DrawSky(Camera camera)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var flat = camera.Transform.Forward with { Y = 0 };
+        if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
+        var horizon = camera.WorldToViewportPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+        var y = (int)Math.Clamp((1f - horizon.Y) * h, -h, 2f * h);
+        if (y > 0) DrawRectangleGradientV(0, 0, w, y, LH.ToRl(RenderSettings.SkyColor), LH.ToRl(RenderSettings.HorizonColor));
+    }
+
+    void DrawCasters(Camera camera)
+    {
+        var frustum = shadows.LightFrustum;
+        foreach (var b in statics.Batches)
+        {
+            if (!b.CastShadows || !camera.DrawsLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
+            DrawMesh(b.Mesh, shadows.DepthMaterial, Matrix4x4.Identity);
+            shadowCalls++;
+        }
+        foreach (var r in MeshRenderer.Active)
+        {
+            if (r.IsStatic || !r.CastShadows || !r.Enabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            if (r.SharedMaterial.Color.A < 0.99f) continue;
+            if (r is SkinnedMeshRenderer s)
+            {
+                if (!frustum.Intersects(s.WorldBounds)) continue;
+                foreach (var (bone, mesh) in s.Parts)
+                {
+                    DrawMesh(uploader.Get(mesh).Mesh, shadows.DepthMaterial, LH.Rl(bone.LocalToWorldMatrix));
+                    shadowCalls++;
+                }
+                continue;
+            }
+            if (r.Mesh is null) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            if (!frustum.Intersects(r.Mesh.Bounds.Transformed(world))) continue;
+            DrawMesh(uploader.Get(r.Mesh).Mesh, shadows.DepthMaterial, LH.Rl(world));
+            shadowCalls++;
+        }
+    }
+
+    void DrawOpaque(Camera camera)
+    {
+        var frustum = camera.Frustum;
+        var eye = camera.Transform.Position;
+        transparent.Clear();
+        lit.SetColor(Color.White);
+        lit.SetEmission(Color.Black);
+        foreach (var b in statics.Batches)
+        {
+            var seen = camera.DrawsLayer(b.Layer) && frustum.Intersects(b.Bounds);
+            foreach (var m in b.Members) m.Seen = seen;
+            if (!seen) continue;
+            DrawMesh(b.Mesh, lit.Material, Matrix4x4.Identity);
+            drawCalls++;
+        }
+        foreach (var r in MeshRenderer.Active)
+        {
+            if (r.IsStatic) continue;
+            r.Seen = false;
+            if (!r.Enabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
+            var skinned = r as SkinnedMeshRenderer;
+            if (r.Mesh is null && skinned is null) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var bounds = skinned?.WorldBounds ?? r.Mesh!.Bounds.Transformed(world);
+            if (!frustum.Intersects(bounds)) continue;
+            r.Seen = true;
+            renderers++;
+            var mat = r.SharedMaterial;
+            if (mat.Color.A < 0.99f)
+            {
+                transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), r, world));
+                continue;
+            }
+            DrawLit(r, world);
+        }
+    }
+
+    void DrawLit(MeshRenderer r, Matrix4x4 world)
+    {
+        var mat = r.SharedMaterial;
+        lit.SetColor(mat.Color);
+        lit.SetEmission(mat.Emission);
+        if (r is SkinnedMeshRenderer s)
+        {
+            foreach (var (bone, mesh) in s.Parts)
+            {
+                DrawMesh(uploader.Get(mesh).Mesh, lit.Material, LH.Rl(bone.LocalToWorldMatrix));
+                drawCalls++;
+            }
+            return;
+        }
+        DrawMesh(uploader.Get(r.Mesh!).Mesh, lit.Material, LH.Rl(world));
+        drawCalls++;
+    }
+
+    void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, r, world) in transparent) DrawLit(r, world);
+        Rlgl.EnableDepthMask();
+    }
+
+    static void ClearSeen()
+    {
+        foreach (var r in MeshRenderer.Active) r.Seen = false;
+    }
+
+    void SaveScreenshot(string path)
+    {
+        screenshotPath = null;
+        Rlgl.DrawRenderBatchActive();
+        var ok = false;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = LoadImageFromScreen();
+            ok = ExportImage(img, path);
+            UnloadImage(img);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Log.Error($"screenshot '{path}': {e.Message}");
+        }
+        if (!ok) Log.Error($"screenshot '{path}' could not be written");
+        ScreenshotSaved?.Invoke(path, ok);
+    }
+
+    public void Shutdown()
+    {
+        statics.Clear();
+        uploader.UnloadAll();
+        particles.Unload();
+        shadows.Unload();
+        lit.Unload();
+        MeshRenderer.CullingRuns = false;
+    }
+}

@@ -1,0 +1,69 @@
+namespace FireCrew.Engine.Particles;
+
+/// <summary>The settings of each preset effect, tuned for a 1 m scale.</summary>
+internal static class ParticlePresets
+{
+    public static void Apply(ParticleEffect e, ParticlePreset preset)
+    {
+        e.Looping = true;
+        e.Burst = 0;
+        e.Drag = 0f;
+        e.MaxSpin = 0f;
+        e.StretchSeconds = 0f;
+        e.EmitBox = Vector3.Zero;
+        e.Direction = Vector3.UnitY;
+        e.Gravity = Vector3.Zero;
+        e.Duration = 2f;
+        switch (preset)
+        {
+            case ParticlePreset.Flames:
+                e.EmissionRate = 55f; e.MaxParticles = 100;
+                e.Lifetime = new(0.5f, 0.9f); e.StartSpeed = new(1.0f, 1.8f); e.StartSize = new(0.75f, 1.1f);
+                e.EndSizeFactor = 0.3f; e.SpreadAngle = 10f; e.EmitBox = new(0.9f, 0.1f, 0.9f);
+                e.Gravity = new(0, 2.8f, 0); e.MaxSpin = 90f; e.Blend = ParticleBlend.Additive;
+                e.ColorOverLife = [new(1f, 0.5f, 0.12f, 0f), new(1f, 0.42f, 0.08f, 0.36f), new(0.85f, 0.2f, 0.04f, 0.3f), new(0.35f, 0.05f, 0.02f, 0f)];
+                break;
+            case ParticlePreset.Smoke:
+                e.EmissionRate = 7f; e.MaxParticles = 40;
+                e.Lifetime = new(3f, 4.5f); e.StartSpeed = new(0.9f, 1.5f); e.StartSize = new(0.9f, 1.3f);
+                e.EndSizeFactor = 3.5f; e.SpreadAngle = 18f; e.EmitBox = new(0.8f, 0.2f, 0.8f);
+                e.Gravity = new(0.35f, 0.25f, 0.1f); e.Drag = 0.15f; e.MaxSpin = 25f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.22f, 0.21f, 0.2f, 0f), new(0.2f, 0.19f, 0.19f, 0.55f), new(0.32f, 0.31f, 0.31f, 0.35f), new(0.45f, 0.45f, 0.46f, 0f)];
+                break;
+            case ParticlePreset.WaterJet:
+                e.EmissionRate = 110f; e.MaxParticles = 200; e.Direction = Vector3.UnitZ;
+                e.Lifetime = new(1.0f, 1.25f); e.StartSpeed = new(17f, 19f); e.StartSize = new(0.22f, 0.32f);
+                e.EndSizeFactor = 2.6f; e.SpreadAngle = 2.2f; e.Gravity = new(0, -9.81f, 0); e.Drag = 0.1f;
+                e.StretchSeconds = 0.05f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.85f, 0.93f, 1f, 0.85f), new(0.8f, 0.9f, 1f, 0.6f), new(0.9f, 0.95f, 1f, 0f)];
+                break;
+            case ParticlePreset.Spray:
+                e.EmissionRate = 70f; e.MaxParticles = 80; e.Direction = Vector3.UnitZ;
+                e.Lifetime = new(0.35f, 0.55f); e.StartSpeed = new(6f, 8f); e.StartSize = new(0.08f, 0.14f);
+                e.EndSizeFactor = 5f; e.SpreadAngle = 8f; e.Gravity = new(0, -2f, 0); e.Drag = 1.2f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.95f, 0.97f, 1f, 0.8f), new(0.92f, 0.95f, 1f, 0.45f), new(0.95f, 0.97f, 1f, 0f)];
+                break;
+            case ParticlePreset.Rain:
+                e.EmissionRate = 1200f; e.MaxParticles = 2000; e.Direction = -Vector3.UnitY;
+                e.Lifetime = new(1.1f, 1.3f); e.StartSpeed = new(14f, 16f); e.StartSize = new(0.025f, 0.035f);
+                e.EndSizeFactor = 1f; e.SpreadAngle = 3f; e.EmitBox = new(50f, 0f, 50f);
+                e.StretchSeconds = 0.04f; e.Blend = ParticleBlend.Alpha; e.Prewarm = true;
+                e.ColorOverLife = [new(0.75f, 0.8f, 0.9f, 0.45f), new(0.75f, 0.8f, 0.9f, 0.45f)];
+                break;
+            case ParticlePreset.Splinters:
+                e.Looping = false; e.Duration = 0.1f; e.EmissionRate = 0f; e.Burst = 24; e.MaxParticles = 24;
+                e.Lifetime = new(0.6f, 1.0f); e.StartSpeed = new(2f, 5f); e.StartSize = new(0.08f, 0.16f);
+                e.EndSizeFactor = 0.8f; e.SpreadAngle = 65f; e.Direction = Vector3.UnitZ * -1f; e.Gravity = new(0, -9.81f, 0);
+                e.MaxSpin = 720f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.85f, 0.68f, 0.42f, 1f), new(0.78f, 0.6f, 0.36f, 1f), new(0.7f, 0.52f, 0.3f, 0f)];
+                break;
+            case ParticlePreset.Dust:
+                e.EmissionRate = 12f; e.MaxParticles = 50;
+                e.Lifetime = new(1.5f, 2.5f); e.StartSpeed = new(0.3f, 0.8f); e.StartSize = new(0.3f, 0.5f);
+                e.EndSizeFactor = 3f; e.SpreadAngle = 75f; e.EmitBox = new(1f, 0f, 1f); e.Drag = 0.8f;
+                e.MaxSpin = 30f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.7f, 0.62f, 0.5f, 0f), new(0.68f, 0.6f, 0.48f, 0.35f), new(0.7f, 0.64f, 0.52f, 0f)];
+                break;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace FireCrew.Engine.Rendering;
+
+public enum ShadowQuality
+{
+    Off,
+    Hard,
+}

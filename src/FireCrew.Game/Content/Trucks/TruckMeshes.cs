@@ -1,0 +1,411 @@
+namespace FireCrew.Content.Trucks;
+
+/// <summary>
+/// The player trucks' meshes, made from primitives: bodywork, glass, wheels, lamps, cannon and ladder parts.
+/// Each truck faces +Z and stands on y = 0; every mesh is made once per look and shared by all instances.
+/// </summary>
+internal static class TruckMeshes
+{
+    public static readonly Color Dark = new(0.1f, 0.1f, 0.11f);
+    public static readonly Color Chrome = new(0.86f, 0.88f, 0.9f);
+    public static readonly Color Aluminium = new(0.66f, 0.68f, 0.7f);
+    public static readonly Color Interior = new(0.16f, 0.16f, 0.18f);
+    public static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
+    public static readonly Color Gold = new(0.95f, 0.72f, 0.2f);
+    public static readonly Color Hose = new(0.85f, 0.2f, 0.12f);
+    public static readonly Color GlassTint = new(0.55f, 0.7f, 0.8f, 0.35f);
+    public static readonly Color DimRed = new(0.4f, 0.05f, 0.05f);
+    public static readonly Color DimBlue = new(0.05f, 0.1f, 0.4f);
+    public static readonly Color DimWhite = new(0.7f, 0.7f, 0.66f);
+    public static readonly Color DimAmber = new(0.7f, 0.4f, 0.05f);
+
+    static readonly Dictionary<string, Mesh> Made = [];
+
+    static Mesh Cached(string key, Func<Mesh> make)
+    {
+        lock (Made)
+        {
+            if (!Made.TryGetValue(key, out var mesh)) Made[key] = mesh = make();
+            return mesh;
+        }
+    }
+
+    static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+    static Matrix4x4 AlongX(float x, float y, float z) => Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(x, y, z);
+    static Matrix4x4 AlongZ(float x, float y, float z) => Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(x, y, z);
+
+    // ----- bodywork -----
+
+    public static Mesh Body(TruckLook look) => Cached("body " + look.Name, () => BuildBody(look));
+
+    static Mesh BuildBody(TruckLook k)
+    {
+        var b = new MeshBuilder("truck body " + k.Name);
+        const float w = TruckLook.Width, hw = w / 2f, floor = TruckLook.Floor;
+        var front = k.CabFront;
+        var cabBack = front - TruckLook.CabLength;
+        var bodyFront = cabBack - 0.08f;
+        var rear = k.Rear;
+
+        // chassis, bumpers and steps
+        b.Box(new Vector3(w - 0.5f, 0.32f, k.Length - 0.5f), Dark, At(0, 0.78f, 0));
+        b.RoundedBox(new Vector3(w + 0.06f, 0.34f, 0.32f), 0.06f, Chrome, At(0, 0.86f, front + 0.14f));
+        b.Box(new Vector3(w, 0.26f, 0.36f), Aluminium, At(0, 0.72f, rear - 0.12f));          // rear step
+        foreach (var s in new[] { -1f, 1f })
+            b.Box(new Vector3(0.22f, 0.06f, 0.7f), Aluminium, At(s * (hw - 0.05f), 0.55f, front - 0.55f));   // cab step
+
+        Cab(b, k, front, cabBack);
+
+        // equipment body
+        var bodyLength = bodyFront - rear;
+        var bodyMid = (bodyFront + rear) / 2f;
+        var bodyHeight = TruckLook.BodyTop - floor;
+        b.Box(new Vector3(w, bodyHeight, bodyLength), k.Paint, At(0, floor + bodyHeight / 2f, bodyMid));
+        b.Box(new Vector3(w + 0.02f, 0.05f, bodyLength), Chrome, At(0, TruckLook.BodyTop - 0.02f, bodyMid));   // roof edge trim
+        Lockers(b, k, bodyFront, rear);
+        Bands(b, k, front, bodyFront, rear);
+        Wheelhouses(b, k);
+        RearFace(b, k, rear);
+        Roof(b, k, bodyFront, rear);
+        if (k.HoseReels) Reels(b, k, rear);
+        return b.ToMesh();
+    }
+
+    static void Cab(MeshBuilder b, TruckLook k, float front, float back)
+    {
+        const float w = TruckLook.Width, hw = w / 2f, floor = TruckLook.Floor, top = TruckLook.CabTop;
+        const float sill = 1.8f, roofDepth = 0.3f;
+        var length = front - back;
+        var mid = (front + back) / 2f;
+        var windowHeight = top - roofDepth - sill;
+        var windowMid = sill + windowHeight / 2f;
+
+        b.RoundedBox(new Vector3(w, sill - floor, length), 0.12f, k.Paint, At(0, (floor + sill) / 2f, mid));
+        b.RoundedBox(new Vector3(w, roofDepth, length), 0.12f, k.CabRoof, At(0, top - roofDepth / 2f, mid));
+        // pillars: front corners, the door post and the back wall
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(0.14f, windowHeight, 0.14f), k.CabRoof, At(s * (hw - 0.07f), windowMid, front - 0.07f));
+            b.Box(new Vector3(0.12f, windowHeight, 0.14f), k.CabRoof, At(s * (hw - 0.06f), windowMid, front - 1.25f));
+            // mirror on its arm
+            b.Box(new Vector3(0.32f, 0.04f, 0.04f), Dark, At(s * (hw + 0.14f), 2.25f, front - 0.1f));
+            b.RoundedBox(new Vector3(0.1f, 0.42f, 0.2f), 0.03f, Dark, At(s * (hw + 0.3f), 2.2f, front - 0.1f));
+            // door handle and door seam
+            b.Box(new Vector3(0.03f, 0.04f, 0.22f), Chrome, At(s * (hw + 0.01f), 1.6f, front - 1.05f));
+            b.Box(new Vector3(0.02f, sill - floor - 0.1f, 0.03f), Dark, At(s * (hw + 0.005f), (floor + sill) / 2f, front - 1.3f));
+        }
+        b.Box(new Vector3(w, windowHeight, 0.12f), k.CabRoof, At(0, windowMid, back + 0.06f));
+        // what shows through the glass: dashboard, seats, the dark inside of the back wall
+        b.Box(new Vector3(w - 0.2f, 0.3f, 0.45f), Interior, At(0, sill + 0.05f, front - 0.3f));
+        b.Box(new Vector3(w - 0.2f, 0.02f, 0.02f), Interior, At(0, windowMid, back + 0.13f));
+        b.Box(new Vector3(w - 0.16f, windowHeight, 0.02f), Interior, At(0, windowMid, back + 0.125f));
+        foreach (var x in new[] { -0.55f, 0.55f })
+        {
+            b.Box(new Vector3(0.55f, 0.15f, 0.55f), Interior, At(x, 1.35f, front - 1.2f));
+            b.Box(new Vector3(0.55f, 0.75f, 0.12f), Interior, At(x, 1.75f, front - 1.5f));
+        }
+        b.Cylinder(0.17f, 0.04f, Dark, Matrix4x4.CreateRotationX(-1.1f) * At(-0.55f, 1.95f, front - 0.6f), 14);   // steering wheel
+
+        // face: grille, badge, headlight housings, indicators
+        b.Box(new Vector3(1.4f, 0.62f, 0.04f), Dark, At(0, 1.42f, front + 0.01f));
+        for (var i = 0; i < 6; i++) b.Box(new Vector3(1.36f, 0.035f, 0.06f), Chrome, At(0, 1.17f + i * 0.1f, front + 0.02f));
+        b.Box(new Vector3(1.46f, 0.05f, 0.06f), Chrome, At(0, 1.75f, front + 0.02f));
+        b.Cylinder(0.1f, 0.04f, Gold, AlongZ(0, 1.95f, front + 0.02f), 16);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.RoundedBox(new Vector3(0.42f, 0.28f, 0.06f), 0.04f, Chrome, At(s * 0.93f, 1.3f, front + 0.01f));
+            b.Box(new Vector3(0.16f, 0.1f, 0.05f), DimAmber, At(s * 0.93f, 1.07f, front + 0.02f));
+            b.Box(new Vector3(0.2f, 0.12f, 0.05f), s < 0 ? DimRed : DimBlue, At(s * 0.93f, 1.58f, front + 0.02f));
+        }
+        // light bar, with its dim lenses (the lit ones are the siren lamps)
+        b.RoundedBox(new Vector3(1.9f, 0.08f, 0.38f), 0.03f, Dark, At(0, top + 0.04f, front - 0.45f));
+        b.RoundedBox(new Vector3(0.86f, 0.15f, 0.3f), 0.05f, DimRed, At(-0.47f, top + 0.15f, front - 0.45f));
+        b.RoundedBox(new Vector3(0.86f, 0.15f, 0.3f), 0.05f, DimBlue, At(0.47f, top + 0.15f, front - 0.45f));
+        if (k.AirHorns)
+            foreach (var s in new[] { -1f, 1f })
+                b.Tube(0.09f, 0.04f, 0.55f, Chrome, AlongZ(s * 0.75f, top + 0.12f, front - 1.2f), 12);
+    }
+
+    static void Lockers(MeshBuilder b, TruckLook k, float bodyFront, float rear)
+    {
+        const float hw = TruckLook.Width / 2f;
+        var doorBottom = TruckLook.Floor + 0.42f;
+        var doorTop = TruckLook.BodyTop - 0.2f;
+        var span = bodyFront - rear - 0.2f;
+        var count = Math.Max(2, (int)(span / 1.45f));
+        var doorLength = span / count - 0.08f;
+        foreach (var s in new[] { -1f, 1f })
+            for (var i = 0; i < count; i++)
+            {
+                var z = bodyFront - 0.1f - (i + 0.5f) * (span / count);
+                // skip the wheel openings: a short locker over each axle
+                var overAxle = k.RearAxleZ.Any(a => MathF.Abs(a - z) < doorLength / 2f + 0.5f);
+                var bottom = overAxle ? 1.3f : doorBottom;
+                var height = doorTop - bottom;
+                var y = bottom + height / 2f;
+                if (k.ChromeShutters)
+                {
+                    b.Box(new Vector3(0.03f, height, doorLength), Aluminium, At(s * (hw + 0.012f), y, z));
+                    for (var ry = bottom + 0.06f; ry < doorTop - 0.04f; ry += 0.085f)
+                        b.Box(new Vector3(0.045f, 0.018f, doorLength - 0.02f), Chrome, At(s * (hw + 0.02f), ry, z));
+                    b.Box(new Vector3(0.05f, 0.06f, doorLength), Chrome, At(s * (hw + 0.025f), bottom + 0.05f, z));   // lift bar
+                }
+                else
+                {
+                    b.Box(new Vector3(0.03f, height, doorLength), k.Paint * 0.88f, At(s * (hw + 0.012f), y, z));
+                    b.Box(new Vector3(0.05f, 0.05f, 0.26f), Chrome, At(s * (hw + 0.03f), y - 0.1f, z + doorLength / 2f - 0.25f));
+                }
+            }
+    }
+
+    static void Bands(MeshBuilder b, TruckLook k, float front, float bodyFront, float rear)
+    {
+        const float w = TruckLook.Width;
+        var length = front - rear + 0.05f;
+        var mid = (front + rear) / 2f;
+        // lower skirt in the second colour, then the main stripe with its pinstripe
+        b.Box(new Vector3(w + 0.06f, 0.36f, length), k.Lower, At(0, TruckLook.Floor + 0.18f, mid));
+        b.Box(new Vector3(w + 0.07f, 0.14f, length), k.Stripe, At(0, TruckLook.Floor + 0.27f, mid));
+        b.Box(new Vector3(w + 0.075f, 0.035f, length), k.Pinstripe, At(0, TruckLook.Floor + 0.37f, mid));
+        if (k.Checker is not { } second) return;
+        // a band of squares under the roof line of the equipment body
+        const float cell = 0.2f;
+        var yellow = new Color(1f, 0.85f, 0.05f);
+        foreach (var s in new[] { -1f, 1f })
+            for (var i = 0; rear + (i + 1) * cell <= bodyFront; i++)
+                foreach (var row in new[] { 0, 1 })
+                {
+                    var colour = (i + row) % 2 == 0 ? yellow : second;
+                    b.Box(new Vector3(0.02f, cell, cell), colour, At(s * (w / 2f + 0.045f), 2.55f + row * cell, rear + (i + 0.5f) * cell));
+                }
+    }
+
+    static void Wheelhouses(MeshBuilder b, TruckLook k)
+    {
+        const float hw = TruckLook.Width / 2f, r = TruckLook.WheelRadius;
+        var axles = k.RearAxleZ;
+        foreach (var s in new[] { -1f, 1f })
+        {
+            // front wing over the steer axle, black arches and a chrome trim over the rear axles
+            b.Box(new Vector3(0.3f, 0.08f, 1.35f), Dark, At(s * (hw - 0.1f), 2 * r + 0.14f, k.FrontAxle));
+            var first = axles.Max() + 0.75f;
+            var last = axles.Min() - 0.75f;
+            b.Box(new Vector3(0.08f, 0.24f, first - last), Dark, At(s * (hw + 0.02f), 2 * r + 0.2f, (first + last) / 2f));
+            b.Box(new Vector3(0.1f, 0.04f, first - last), Chrome, At(s * (hw + 0.035f), 2 * r + 0.33f, (first + last) / 2f));
+            // a dark cavity behind each wheel so the bodywork does not show through the tyres
+            foreach (var z in axles.Append(k.FrontAxle))
+                b.Box(new Vector3(0.04f, 2 * r, 2 * r + 0.2f), Dark, At(s * (hw - 0.42f), r + 0.1f, z));
+        }
+        // fuel tank and battery box between the axles on the left, air tank on the right
+        var between = (k.FrontAxle + axles.Max()) / 2f;
+        b.Cylinder(0.26f, 0.9f, Aluminium, AlongZ(-(hw - 0.35f), 0.62f, between), 16);
+        b.Box(new Vector3(0.4f, 0.4f, 0.55f), Dark, At(hw - 0.35f, 0.62f, between));
+    }
+
+    static void RearFace(MeshBuilder b, TruckLook k, float rear)
+    {
+        const float hw = TruckLook.Width / 2f;
+        var face = rear - 0.005f;
+        // chevrons of red and yellow squares across the lower back, lamp housings above them
+        const float cell = 0.25f;
+        for (var i = 0; i < 10; i++)
+            for (var j = 0; j < 2; j++)
+            {
+                var colour = (i + j) % 2 == 0 ? new Color(1f, 0.85f, 0.05f) : new Color(0.85f, 0.08f, 0.06f);
+                b.Box(new Vector3(cell, cell, 0.02f), colour, At(-hw + (i + 0.5f) * cell, 1.05f + j * cell, face));
+            }
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.RoundedBox(new Vector3(0.36f, 0.62f, 0.06f), 0.04f, Chrome, At(s * (hw - 0.25f), 1.95f, face));
+            b.Box(new Vector3(0.24f, 0.16f, 0.05f), DimRed, At(s * (hw - 0.25f), 2.12f, face - 0.02f));
+            b.Box(new Vector3(0.24f, 0.14f, 0.05f), DimWhite, At(s * (hw - 0.25f), 1.94f, face - 0.02f));
+            b.Box(new Vector3(0.24f, 0.12f, 0.05f), DimAmber, At(s * (hw - 0.25f), 1.78f, face - 0.02f));
+            b.Cylinder(0.11f, 0.14f, s < 0 ? DimRed : DimBlue, At(s * (hw - 0.25f), TruckLook.BodyTop + 0.08f, rear + 0.3f), 14);   // rear beacons
+        }
+        // rear compartment shutter between the lamp columns
+        b.Box(new Vector3(1.4f, 1.35f, 0.03f), Aluminium, At(0, 2.2f, face));
+        for (var y = 1.6f; y < 2.85f; y += 0.09f) b.Box(new Vector3(1.36f, 0.02f, 0.045f), Chrome, At(0, y, face - 0.01f));
+    }
+
+    static void Roof(MeshBuilder b, TruckLook k, float bodyFront, float rear)
+    {
+        const float hw = TruckLook.Width / 2f, top = TruckLook.BodyTop;
+        var length = bodyFront - rear;
+        var mid = (bodyFront + rear) / 2f;
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Cylinder(0.025f, length - 0.2f, Chrome, AlongZ(s * (hw - 0.08f), top + 0.28f, mid), 8);       // hand rail
+            for (var z = rear + 0.2f; z < bodyFront - 0.1f; z += 1.1f)
+                b.Cylinder(0.02f, 0.28f, Chrome, At(s * (hw - 0.08f), top + 0.14f, z), 6);
+        }
+        if (k.Ladder)
+        {
+            // turntable and its housing, the rest the stowed ladder lies on over the cab
+            b.Cylinder(0.85f, 0.22f, Dark, At(0, top + 0.11f, k.TurntableZ), 28);
+            b.Cylinder(0.78f, 0.08f, Chrome, At(0, top + 0.25f, k.TurntableZ), 28);
+            b.Box(new Vector3(0.5f, k.LadderY - TruckLook.CabTop - 0.1f, 0.25f), Dark,
+                At(0, (k.LadderY + TruckLook.CabTop) / 2f - 0.05f, k.CabFront - 0.9f));
+            b.Box(new Vector3(1.2f, 0.08f, 0.3f), Chrome, At(0, k.LadderY - 0.12f, k.CabFront - 0.9f));
+            return;
+        }
+        // pumper: hose bed with rows of folded hose, a ground ladder along the right side of the roof
+        b.Box(new Vector3(1.3f, 0.3f, length * 0.55f), Dark, At(-0.3f, top + 0.15f, rear + length * 0.3f));
+        for (var i = 0; i < 5; i++)
+            b.Box(new Vector3(0.22f, 0.24f, length * 0.53f), i % 2 == 0 ? new Color(0.9f, 0.88f, 0.8f) : Hose,
+                At(-0.82f + i * 0.25f, top + 0.2f, rear + length * 0.3f));
+        foreach (var x in new[] { 0.62f, 1.06f }) b.Box(new Vector3(0.06f, 0.08f, length - 0.3f), Aluminium, At(x, top + 0.35f, mid));
+        for (var z = rear + 0.3f; z < bodyFront - 0.2f; z += 0.32f)
+            b.Cylinder(0.02f, 0.44f, Aluminium, AlongX(0.84f, top + 0.35f, z), 6);
+    }
+
+    static void Reels(MeshBuilder b, TruckLook k, float rear)
+    {
+        const float hw = TruckLook.Width / 2f;
+        // two booster reels at the back corners, above the rear step
+        foreach (var s in new[] { -1f, 1f })
+        {
+            var x = s * (hw - 0.42f);
+            b.Cylinder(0.36f, 0.05f, Chrome, AlongX(x - 0.2f, 1.35f, rear - 0.32f), 20);
+            b.Cylinder(0.36f, 0.05f, Chrome, AlongX(x + 0.2f, 1.35f, rear - 0.32f), 20);
+            b.Cylinder(0.28f, 0.36f, Hose, AlongX(x, 1.35f, rear - 0.32f), 20);
+            b.Cylinder(0.06f, 0.5f, Dark, AlongX(x, 1.35f, rear - 0.32f), 8);
+        }
+    }
+
+    public static Mesh Glass(TruckLook look) => Cached("glass " + look.Name, () =>
+    {
+        const float hw = TruckLook.Width / 2f, sill = 1.8f, top = TruckLook.CabTop - 0.3f;
+        var front = look.CabFront;
+        var back = front - TruckLook.CabLength;
+        var height = top - sill;
+        var y = sill + height / 2f;
+        return new MeshBuilder("truck glass")
+            .Box(new Vector3(TruckLook.Width - 0.24f, height, 0.03f), Color.White, At(0, y, front - 0.06f))
+            .Box(new Vector3(0.03f, height, TruckLook.CabLength - 0.3f), Color.White, At(-hw + 0.04f, y, (front + back) / 2f))
+            .Box(new Vector3(0.03f, height, TruckLook.CabLength - 0.3f), Color.White, At(hw - 0.04f, y, (front + back) / 2f))
+            .ToMesh();
+    });
+
+    // ----- running gear and lamps -----
+
+    /// <summary>A wheel turning about its X axis; rear wheels are twin tyres.</summary>
+    public static Mesh Wheel(bool twin, bool chromeHub) => Cached($"wheel {twin} {chromeHub}", () =>
+    {
+        const float r = TruckLook.WheelRadius;
+        var hub = chromeHub ? Chrome : new Color(0.75f, 0.75f, 0.72f);
+        var b = new MeshBuilder("truck wheel");
+        var width = twin ? 0.56f : 0.34f;
+        b.Cylinder(r, width, Tyre, AlongX(0, 0, 0), 22);
+        if (twin) b.Cylinder(r * 0.95f, 0.04f, Dark, AlongX(0, 0, 0), 22);   // the groove between the twins
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Cylinder(r * 0.62f, 0.02f, hub, AlongX(s * width / 2f, 0, 0), 18);
+            b.Cylinder(r * 0.22f, 0.08f, Dark, AlongX(s * width / 2f, 0, 0), 10);
+            for (var i = 0; i < 8; i++)   // wheel nuts show the wheel turning
+            {
+                var a = i * MathF.Tau / 8f;
+                b.Cylinder(0.025f, 0.09f, hub, AlongX(s * width / 2f, MathF.Cos(a) * 0.17f, MathF.Sin(a) * 0.17f), 6);
+            }
+            b.Box(new Vector3(0.03f, 0.05f, r * 1.1f), hub * 0.7f, At(s * (width / 2f + 0.005f), 0, 0));   // a spoke bar
+        }
+        return b.ToMesh();
+    });
+
+    public static Mesh Lamp(Vector3 size) => Cached($"lamp {size}", () => new MeshBuilder("lamp").RoundedBox(size, MathF.Min(size.X, size.Y) * 0.25f, Color.White).ToMesh());
+
+    public static Mesh Beacon() => Cached("beacon", () => new MeshBuilder("beacon").Cylinder(0.12f, 0.16f, Color.White, null, 14).ToMesh());
+
+    // ----- water cannon -----
+
+    /// <summary>The turning part of a roof monitor: pedestal and yoke; with no separate barrel it carries the barrel too.</summary>
+    public static Mesh CannonMount(bool withBarrel) => Cached($"cannon mount {withBarrel}", () =>
+    {
+        var b = new MeshBuilder("cannon mount");
+        b.Cylinder(0.2f, 0.22f, Chrome, At(0, -0.25f, 0), 16);
+        b.Box(new Vector3(0.44f, 0.08f, 0.3f), Chrome, At(0, -0.12f, 0));
+        foreach (var s in new[] { -1f, 1f }) b.Box(new Vector3(0.05f, 0.3f, 0.2f), Chrome, At(s * 0.2f, 0, 0));
+        if (withBarrel) AddBarrel(b);
+        return b.ToMesh();
+    });
+
+    public static Mesh CannonBarrel() => Cached("cannon barrel", () =>
+    {
+        var b = new MeshBuilder("cannon barrel");
+        AddBarrel(b);
+        return b.ToMesh();
+    });
+
+    /// <summary>Barrel from the pivot along +Z to the nozzle at z = <see cref="BarrelLength"/>.</summary>
+    public const float BarrelLength = 0.95f;
+
+    static void AddBarrel(MeshBuilder b)
+    {
+        b.Sphere(0.13f, Chrome, null, 14, 8);
+        b.Cylinder(0.08f, 0.65f, new Color(0.82f, 0.1f, 0.08f), AlongZ(0, 0, 0.35f), 14);
+        b.Tube(0.09f, 0.05f, 0.28f, Chrome, AlongZ(0, 0, BarrelLength - 0.14f), 14);
+        b.Cylinder(0.1f, 0.05f, Dark, AlongZ(0, 0, 0.12f), 14);
+    }
+
+    // ----- aerial ladder -----
+
+    /// <summary>The ladder's tilting base: elevation cylinders and pivot cheeks.</summary>
+    public static Mesh LadderBase() => Cached("ladder base", () =>
+    {
+        var b = new MeshBuilder("ladder base");
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(0.1f, 0.5f, 0.7f), new Color(0.82f, 0.1f, 0.08f), At(s * 0.62f, -0.15f, 0.1f));
+            b.Cylinder(0.07f, 0.9f, Chrome, Matrix4x4.CreateRotationX(1.2f) * At(s * 0.45f, -0.2f, 0.6f), 10);
+        }
+        b.Cylinder(0.08f, 1.36f, Chrome, AlongX(0, 0, 0), 12);
+        return b.ToMesh();
+    });
+
+    /// <summary>One telescoping section: two rails and rungs from z = 0 to its length.</summary>
+    public static Mesh LadderSection(float width, float length, Color rail) => Cached($"ladder section {width} {length} {rail}", () =>
+    {
+        var b = new MeshBuilder("ladder section");
+        var hw = width / 2f;
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(0.07f, 0.26f, length), rail, At(s * hw, 0.05f, length / 2f));
+            b.Box(new Vector3(0.05f, 0.04f, length), Aluminium, At(s * hw, 0.2f, length / 2f));
+        }
+        for (var z = 0.15f; z < length - 0.1f; z += 0.32f)
+            b.Cylinder(0.022f, width, Aluminium, AlongX(0, -0.02f, z), 6);
+        return b.ToMesh();
+    });
+
+    /// <summary>The rescue basket hung at the ladder tip: floor, railing and a kick plate in the paint.</summary>
+    public static Mesh Basket(Color paint) => Cached($"basket {paint}", () =>
+    {
+        var b = new MeshBuilder("basket");
+        b.Box(new Vector3(1.7f, 0.1f, 1.0f), Aluminium, At(0, 0, 0));
+        b.Box(new Vector3(1.7f, 0.32f, 0.04f), paint, At(0, 0.2f, 0.48f));
+        foreach (var s in new[] { -1f, 1f }) b.Box(new Vector3(0.04f, 0.32f, 1.0f), paint, At(s * 0.83f, 0.2f, 0));
+        b.Cylinder(0.03f, 1.7f, Chrome, AlongX(0, 1.0f, 0.48f), 8);
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Cylinder(0.03f, 1.0f, Chrome, AlongZ(s * 0.83f, 1.0f, 0), 8);
+            foreach (var z in new[] { -0.48f, 0.48f }) b.Cylinder(0.03f, 1.0f, Chrome, At(s * 0.83f, 0.5f, z), 8);
+        }
+        return b.ToMesh();
+    });
+
+    // ----- aim marker -----
+
+    /// <summary>A flat ring with a cross, facing +Z.</summary>
+    public static Mesh AimRing() => Cached("aim ring", () =>
+    {
+        var b = new MeshBuilder("aim ring");
+        const int segments = 16;
+        for (var i = 0; i < segments; i++)
+        {
+            var a = i * MathF.Tau / segments;
+            b.Box(new Vector3(0.2f, 0.06f, 0.02f), Color.White, Matrix4x4.CreateRotationZ(a + MathF.PI / 2f) * At(MathF.Cos(a) * 0.5f, MathF.Sin(a) * 0.5f, 0));
+        }
+        b.Box(new Vector3(0.5f, 0.05f, 0.02f), Color.White);
+        b.Box(new Vector3(0.05f, 0.5f, 0.02f), Color.White);
+        return b.ToMesh();
+    });
+}

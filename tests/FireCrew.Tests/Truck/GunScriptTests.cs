@@ -1,0 +1,238 @@
+using FireCrew.Core;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
+namespace FireCrew.Tests.Truck;
+
+using Input = FireCrew.Engine.Input.Input;
+
+/// <summary>The water cannon on a bare mount: aiming by the joystick axes, shooting only at fires, running dry.</summary>
+public sealed class GunScriptTests : TruckTest
+{
+    /// <summary>A two-part cannon at 2 m height looking along +Z: the mount turns, the barrel pitches.</summary>
+    GunScript Cannon(bool barrel = true, int water = 10)
+    {
+        registry.carWaterList = [water];
+        MyGameSaver.PlayerCCar = 0;
+        var mount = new GameObject("Cannon");
+        mount.Transform.Position = new Vector3(0f, 2f, 0f);
+        var gun = mount.AddComponent<GunScript>();
+        var pitch = mount.Transform;
+        if (barrel)
+        {
+            pitch = new GameObject("Barrel", mount.Transform).Transform;
+            gun.gunPushka = pitch;
+        }
+        var nozzle = new GameObject("Nozzle", pitch);
+        nozzle.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
+        gun.bulletSpawnPoint = nozzle.Transform;
+        var jet = new GameObject("WaterJet", nozzle.Transform).AddComponent<ParticleEffect>();
+        jet.Preset = ParticlePreset.WaterJet;
+        jet.PlayOnAwake = false;
+        gun.waterEffect = jet;
+        var sound = mount.AddComponent<AudioSource>();
+        sound.Clip = Content.Sounds.SoundLibrary.Get(Content.Sounds.SoundLibrary.Water);
+        sound.PlayOnAwake = false;
+        host.Step();
+        gun.SetGun();
+        return gun;
+    }
+
+    DamageCounter Target(string tag, float z = 12f)
+    {
+        var go = Box("Target", tag, new Vector3(0f, 3f, z), new Vector3(4f, 4f, 1f));
+        return go.AddComponent<DamageCounter>();
+    }
+
+    [Fact]
+    public void StartsWithTheChosenTrucksWater()
+    {
+        var gun = Cannon(water: 250);
+        Assert.Equal(250, gun.startBullets);
+        Assert.Equal(250, gun.bullets);
+        Assert.Equal(12f, gun.rotateSpeed);   // anywhere but the editor
+    }
+
+    [Theory]
+    [InlineData("Fire", true)]
+    [InlineData("Untagged", false)]
+    [InlineData("Door", false)]
+    public void Shoots_OnlyWhileTheAimRestsOnAFire(string tag, bool fire)
+    {
+        var gun = Cannon();
+        var target = Target(tag);
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(fire ? 1 : 0, target.Hits);
+        Assert.Equal(fire ? 9 : 10, gun.bullets);
+        Assert.Equal(fire, gun.waterEffect!.IsPlaying);
+        Assert.Equal(fire, gun.GetComponent<AudioSource>()!.IsPlaying);
+    }
+
+    [Fact]
+    public void HoldingTheAimOnAFire_ShootsAtOnceThenEveryHalfSecond()
+    {
+        var gun = Cannon();
+        var target = Target("Fire");
+        host.StepSeconds(1.2f);
+        Assert.Equal(3, target.Hits);
+        Assert.Equal(7, gun.bullets);
+    }
+
+    [Fact]
+    public void TurningOffTheFire_StopsTheJetAtOnce_EvenWhileAShotWaits()
+    {
+        var gun = Cannon();
+        Box("Narrow fire", "Fire", new Vector3(0f, 3f, 12f), new Vector3(1f, 4f, 1f));
+        host.StepSeconds(0.1f);
+        Assert.True(gun.startShoot && gun.setEffect);
+
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // swing away: at 12°/s the aim leaves the fire within a quarter second
+        Assert.True(host.RunUntil(() => !gun.shoot, 20));
+        Assert.False(gun.waterEffect!.IsPlaying);
+        Assert.True(gun.startShoot);   // the shot routine still waits out its half second
+    }
+
+    [Fact]
+    public void ASupplyOfOne_AllowsTwoShots_TheSecondDeliversItsDamageAndFailsTheMission()
+    {
+        MissionScript.cMission = new GameObject("Mission").AddComponent<MissionScript>();
+        var gun = Cannon(water: 1);
+        var target = Target("Fire");
+        host.StepSeconds(0.7f);
+        Assert.Equal(2, target.Hits);
+        Assert.Equal(-1, gun.bullets);
+    }
+
+    [Fact]
+    public void UnlimitedWater_NeverRunsDry()
+    {
+        var gun = Cannon(water: 1);
+        gun.unlimitBullets = true;
+        var target = Target("Fire");
+        host.StepSeconds(2.2f);
+        Assert.Equal(5, target.Hits);
+        Assert.Equal(1, gun.bullets);
+    }
+
+    [Fact]
+    public void TheHitGoesUpTheParentChainOfWhatTheRayHit()
+    {
+        Cannon();
+        var fire = new GameObject("Fire");
+        var counter = fire.AddComponent<DamageCounter>();
+        var volume = Box("Flames", "Fire", new Vector3(0f, 3f, 12f), new Vector3(3f, 3f, 3f));
+        volume.Transform.SetParent(fire.Transform);
+        host.StepSeconds(0.2f);
+        Assert.Equal(1, counter.Hits);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Axes_TurnAndRaiseTheNozzle_WithinThePitchLimits(bool barrel)
+    {
+        var gun = Cannon(barrel);
+        var nozzle = gun.bulletSpawnPoint!;
+
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.StepSeconds(1f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.Step();
+        var heading = MathF.Atan2(nozzle.Forward.X, nozzle.Forward.Z) * Mathf.Rad2Deg;
+        Assert.Equal(12f, heading, 0.5f);   // 12°/s to the right, no pitch yet
+        Assert.Equal(0f, nozzle.Forward.Y, 3);
+
+        Input.SetVirtualAxis(Input.Vertical, 1f);   // up: the nozzle rises to its 50° limit and stays
+        host.StepSeconds(6f);
+        Assert.Equal(-50f, gun.gunRotateY);
+        Assert.Equal(MathF.Sin(50f * Mathf.Deg2Rad), nozzle.Forward.Y, 3);
+        heading = MathF.Atan2(nozzle.Forward.X, nozzle.Forward.Z) * Mathf.Rad2Deg;
+        Assert.Equal(12f, heading, 0.5f);
+
+        Input.SetVirtualAxis(Input.Vertical, -1f);   // down: sinks to 15° below the rest direction
+        host.StepSeconds(8f);
+        Assert.Equal(15f, gun.gunRotateY);
+        Assert.Equal(-MathF.Sin(15f * Mathf.Deg2Rad), nozzle.Forward.Y, 3);
+
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        Input.SetVirtualAxis(Input.Horizontal, -1f);   // yaw has no limit
+        host.StepSeconds(40f);
+        Assert.InRange(gun.gunRotateX, 12f - 12f * 40f - 1f, 12f - 12f * 40f + 1f);
+    }
+
+    [Theory]
+    [InlineData(0.05f, 0.05f, false)]   // exactly 0.1 together: still quiet
+    [InlineData(0.06f, 0.05f, true)]
+    [InlineData(0f, -0.5f, true)]
+    [InlineData(0f, 0f, false)]
+    public void TurningSound_PlaysOnlyForMoreThanATenthOfDeflection(float x, float y, bool plays)
+    {
+        var gun = Cannon();
+        Input.SetVirtualAxis(Input.Horizontal, x);
+        Input.SetVirtualAxis(Input.Vertical, y);
+        host.Step();
+        Assert.Equal(plays, gun.gunRotationAudioSource!.IsPlaying);
+        Assert.Equal(registry.gunRotationSound, gun.gunRotationAudioSource.Clip);
+        Assert.True(gun.gunRotationAudioSource.Loop);
+    }
+
+    [Fact]
+    public void NoInput_KeepsTheLastAngles_WithJetAndTurningSoundOff()
+    {
+        var gun = Cannon();
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.Step();
+        var rotation = gun.bulletSpawnPoint!.Rotation;
+        host.StepSeconds(1f);
+        Assert.Equal(rotation, gun.bulletSpawnPoint.Rotation);
+        Assert.False(gun.gunRotationAudioSource!.IsPlaying);
+        Assert.False(gun.waterEffect!.IsPlaying);
+    }
+
+    [Fact]
+    public void TheAimMarker_SitsWhereTheRayMeetsTheWorld_FacingTheCamera()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.Position = new Vector3(0f, 6f, -10f);
+        camera.AddComponent<Camera>();
+        Cannon();
+        Target("Untagged", 20f);
+        host.Step();
+
+        var marker = AimScript.aimScript!;
+        Assert.Equal(new Vector3(0f, 2f, 19.5f), marker.Transform.Position);
+        var toCamera = Vector3.Normalize(camera.Transform.Position - marker.Transform.Position);
+        Assert.True(Vector3.Dot(toCamera, marker.Transform.Forward) > 0.9999f);
+        Assert.Single(GameObject.FindObjectsOfType<AimScript>());
+    }
+
+    [Fact]
+    public void DisableGun_StopsTheJet_AndNoNewShotFollows()
+    {
+        var gun = Cannon();
+        var target = Target("Fire");
+        host.StepSeconds(0.1f);
+        gun.DisableGun();
+        host.StepSeconds(1f);
+        Assert.Equal(1, target.Hits);
+        Assert.False(gun.waterEffect!.IsPlaying);
+        Assert.False(gun.startShoot);
+    }
+
+    [Fact]
+    public void BeforeSetGun_TheCannonIgnoresTheJoystickAndFires()
+    {
+        registry.carWaterList = [10];
+        var mount = new GameObject("Cannon");
+        var gun = mount.AddComponent<GunScript>();
+        gun.bulletSpawnPoint = mount.Transform;
+        var target = Target("Fire");
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.StepSeconds(1f);
+        Assert.Equal(0, target.Hits);
+        Assert.Equal(Quaternion.Identity, mount.Transform.Rotation);
+    }
+}
