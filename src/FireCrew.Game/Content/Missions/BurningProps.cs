@@ -21,10 +21,10 @@ public static class BurningProps
             if (Made.TryGetValue(kind, out var prop)) return prop;
             BurningProp? made = kind switch
             {
-                Car => new(CarMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4.6f), new(0, 0.9f, 0.2f), 1.35f, new(1.3f, 0.1f, 2.8f)),
-                Skip => new(SkipMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4f), new(0, 1.1f, 0), 1.2f, new(1.2f, 0.1f, 2.6f)),
-                Shed => new(ShedMesh(), new(0, 1.5f, 0), new(3f, 3.2f, 3.4f), new(0, 1.6f, 0), 1.7f, new(1.8f, 0.6f, 2.2f)),
-                Shop => new(ShopMesh(), new(0, 1.9f, 0.1f), new(7f, 3.8f, 1.6f), new(0, 1.5f, 0.5f), 1.5f, new(3.6f, 1.2f, 0.3f)),
+                Car => new(CarMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4.6f), new(0, 1.0f, 0.3f), 1.6f, new(1.3f, 0.3f, 3.0f)),
+                Skip => new(SkipMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4f), new(0, 1.2f, 0), 1.4f, new(1.3f, 0.2f, 2.6f)),
+                Shed => new(ShedMesh(), new(0, 1.5f, 0), new(3f, 3.2f, 3.4f), new(0, 2.5f, -0.5f), 1.8f, new(2.0f, 0.5f, 2.0f)),
+                Shop => new(ShopMesh(), new(0, 1.9f, 0.6f), new(7f, 3.8f, 2.4f), new(-1.2f, 1.1f, 1.6f), 1.5f, new(3.4f, 0.6f, 0.4f)),
                 _ => null,
             };
             if (made is not null) Made[kind] = made;
@@ -63,8 +63,8 @@ public static class BurningProps
             .Box(new Vector3(1.6f, 0.12f, 2.6f), rust, At(0, 0.1f, 0))
             .Box(new Vector3(0.1f, 1.2f, 3.0f), yellow, At(-0.86f, 0.7f, 0))
             .Box(new Vector3(0.1f, 1.2f, 3.0f), yellow, At(0.86f, 0.7f, 0))
-            .Box(new Vector3(1.72f, 1.3f, 0.1f), yellow, Matrix4x4.CreateRotationX(-slope) * At(0, 0.7f, 1.55f))
-            .Box(new Vector3(1.72f, 1.3f, 0.1f), yellow, Matrix4x4.CreateRotationX(slope) * At(0, 0.7f, -1.55f))
+            .Box(new Vector3(1.72f, 1.3f, 0.1f), yellow, Matrix4x4.CreateRotationX(slope) * At(0, 0.7f, 1.55f))      // the ends lean out
+            .Box(new Vector3(1.72f, 1.3f, 0.1f), yellow, Matrix4x4.CreateRotationX(-slope) * At(0, 0.7f, -1.55f))
             .Box(new Vector3(0.14f, 0.14f, 3.1f), Char, At(-0.86f, 1.3f, 0))
             .Box(new Vector3(0.14f, 0.14f, 3.1f), Char, At(0.86f, 1.3f, 0));
         var rubbish = new[] { Char, Soot, new Color(0.35f, 0.3f, 0.25f), Ember };
@@ -115,7 +115,7 @@ public static class BurningProps
             .Box(new Vector3(3.9f, 1.9f, 0.06f), Ember, At(-1.2f, 1.6f, 0.1f))                  // the window, glowing
             .Box(new Vector3(1.2f, 2.4f, 0.1f), frame, At(2.3f, 1.2f, 0.05f))
             .Box(new Vector3(1.0f, 2.2f, 0.06f), DarkGlass, At(2.3f, 1.15f, 0.1f))
-            .Box(new Vector3(7.2f, 1.2f, 0.06f), Soot, At(0, 4.0f, 0.02f));                     // soot above the window
+            .Box(new Vector3(7.2f, 0.7f, 0.06f), Soot, At(0, 3.85f, 0.02f));                    // soot above the sign
         var stripes = new[] { new Color(0.8f, 0.12f, 0.1f), new Color(0.92f, 0.9f, 0.86f) };
         for (var i = 0; i < 10; i++)
             b.Box(new Vector3(0.7f, 0.05f, 1.3f), i < 4 ? Char : stripes[i % 2],

@@ -52,7 +52,7 @@ public static class MissionTemplates
     /// A fire: the crackle on its root, the burning thing, flames (with smoke above them) that shrink as the fire loses
     /// health, the hit volume tagged "Fire", and the flare-up inside the flames when there is one.
     /// </summary>
-    static FireScript BuildFire(Transform parent, FireData data, string name)
+    internal static FireScript BuildFire(Transform? parent, FireData data, string name)
     {
         var go = new GameObject(name, parent);
         go.Transform.SetPositionAndRotation(data.Position, Quat.Euler(0f, data.Heading, 0f));
@@ -74,7 +74,12 @@ public static class MissionTemplates
         var flames = Effect("Flames", go.Transform, prop?.FlamesAt ?? new Vector3(0f, 0.1f, 0f), ParticlePreset.Flames);
         var scale = prop?.FlamesScale ?? 1f;
         flames.Transform.LocalScale = new Vector3(scale);
-        flames.EmitBox = (prop?.FlamesSpread ?? new Vector3(0.9f, 0.1f, 0.9f)) / scale;
+        var spread = prop?.FlamesSpread ?? new Vector3(0.9f, 0.1f, 0.9f);
+        flames.EmitBox = spread / scale;
+        // A wide fire burns as densely as a small one: more flames for more ground.
+        var denser = Math.Clamp(spread.X * spread.Z / (scale * scale * 0.8f), 1f, 4f);
+        flames.EmissionRate *= denser;
+        flames.MaxParticles = (int)(flames.MaxParticles * denser);
         flames.Prewarm = true;
         Effect("Smoke", flames.Transform, new Vector3(0f, 1.6f, 0f), ParticlePreset.Smoke).Prewarm = true;
         fire.particleGameObject = flames.GameObject;
