@@ -13,6 +13,7 @@ public static class Program
         ["particles"] = () => SceneManager.LoadScene(ShowcaseScenes.Particles),
         ["figures"] = () => SceneManager.LoadScene(ShowcaseScenes.Figures),
         ["trucks"] = Content.Trucks.TrucksShowcase.Open,
+        ["missions"] = () => { FireCrew.Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(FireCrew.Content.Missions.MissionsShowcase.Name); },
     };
 
     /// <summary>What opens with no --scene-test: the showcase until the game's own start scene exists.</summary>

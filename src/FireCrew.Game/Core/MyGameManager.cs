@@ -1,3 +1,8 @@
+using System.Globalization;
+using FireCrew.Missions;
+using FireCrew.Traffic;
+using FireCrew.Truck;
+
 namespace FireCrew.Core;
 
 /// <summary>The mission scene's registry of templates, sounds, volumes, traffic tuning and the mission list; puts the mission and the truck into the scene.</summary>
@@ -52,4 +57,55 @@ public sealed class MyGameManager : Behaviour
 
     // Missions
     public List<Template> world1MissionList = [];
+
+    /// <summary>Length of the name prefix before a scene-placed truck's number.</summary>
+    const int TruckNamePrefix = 11;
+
+    public MyGameManager() => myGameManager = this;
+
+    // The mission goes in before the truck, so that the truck's start-up finds it registered.
+    protected override void Start()
+    {
+        PlaceMission();
+        PlaceTruck();
+        foreach (var route in GameObject.FindObjectsOfType<CarWPSpawner>()) route.SetSpawner();
+    }
+
+    void PlaceMission()
+    {
+        if (MissionScript.cMission.Exists()) return;
+        if (world1MissionList.Count == 0)
+        {
+            Log.Error("MyGameManager: the mission list is empty; no mission is placed");
+            return;
+        }
+        var index = Math.Clamp(MyGameSaver.CMission, 0, world1MissionList.Count - 1);
+        GameObject.Instantiate(world1MissionList[index]);
+    }
+
+    void PlaceTruck()
+    {
+        if (PlayerCar.playerCar.Exists())
+        {
+            var name = (PlayerCar.playerCarGo ?? PlayerCar.playerCar.GameObject).Name;
+            if (name.Length > TruckNamePrefix
+                && int.TryParse(name.AsSpan(TruckNamePrefix), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+                MyGameSaver.PlayerCCar = number - 1;
+            else
+                Log.Error($"MyGameManager: the truck in the scene, '{name}', has no number after its {TruckNamePrefix}-character prefix; the chosen truck is kept");
+            return;
+        }
+        if (playerCarList.Count == 0)
+        {
+            Log.Error("MyGameManager: the truck list is empty; no truck is placed");
+            return;
+        }
+        var start = StartPointScript.GetStartPoint();
+        if (start is null) Log.Error("MyGameManager: the scene has no start point; the truck starts at the origin");
+        MyGameSaver.PlayerCCar = Math.Clamp(MyGameSaver.CMission / 2, 0, playerCarList.Count - 1);
+        var position = (start?.Position ?? Vector3.Zero) + Vector3.UnitY;
+        GameObject.Instantiate(playerCarList[MyGameSaver.PlayerCCar], position, start?.Rotation ?? Quaternion.Identity);
+    }
+
+    internal static void ResetStatics() => myGameManager = null;
 }

@@ -1,3 +1,6 @@
+using FireCrew.Core;
+using FireCrew.Interface;
+
 namespace FireCrew.Missions;
 
 /// <summary>A fire that loses one health per water hit, shrinks as it burns down and may flare up once.</summary>
@@ -9,9 +12,70 @@ public sealed class FireScript : Behaviour
     public GameObject? colliderGameObject;
     public GameObject? additionalFire;
     public Vector3 particleStartScale;
-    public Component? aSource;
+    public AudioSource? aSource;
     public bool showAdditionalFire;
 
+    protected override void Start()
+    {
+        startHealth = health;
+        if (particleGameObject.Exists()) particleStartScale = particleGameObject.Transform.LocalScale;
+        var hitRenderer = colliderGameObject.Exists() ? colliderGameObject.GetComponent<MeshRenderer>() : null;
+        if (hitRenderer is not null) hitRenderer.Enabled = false;
+        aSource = GetComponent<AudioSource>();
+
+        if (!additionalFire.Exists()) return;
+        var flames = additionalFire.GetComponentInChildren<ParticleEffect>(true);
+        if (flames is null) return;
+        flames.Prewarm = false;
+        var sound = additionalFire.GetComponent<AudioSource>();
+        if (sound is not null) sound.Mute = true;
+        SetFlareUpShown(false);
+        showAdditionalFire = true;
+    }
+
     /// <summary>One water hit.</summary>
-    public void SetDamage() { }
+    public void SetDamage()
+    {
+        var mission = MissionScript.cMission;
+        var registry = MyGameManager.myGameManager;
+        health -= 1;
+        if (mission.Exists())
+        {
+            mission.fireHp -= 1;
+            MyGUIManager.myGuiManager?.SetFireHp(mission.fireHp, mission.startFireHp);
+        }
+
+        if (health <= 0)
+        {
+            particleGameObject?.GetComponent<ParticleEffect>()?.Stop(true);
+            colliderGameObject?.SetActive(false);
+            aSource?.Stop();
+            if (mission.Exists())
+            {
+                mission.AddMissionProgress(5);
+                mission.CheckFire();
+            }
+            Tween.PlaySound(registry?.fireDoneSound);
+            return;
+        }
+
+        if (health <= startHealth / 2 && showAdditionalFire)
+        {
+            Tween.PlaySound(registry?.fireAdditionalSound, registry?.fireAdditionalVolume ?? 1f);
+            var sound = additionalFire!.GetComponent<AudioSource>();
+            if (sound is not null) sound.Mute = false;
+            SetFlareUpShown(true);
+            showAdditionalFire = false;
+        }
+
+        var k = health / (float)startHealth * 0.75f;
+        if (aSource is not null) aSource.Volume = k + 0.25f;
+        if (particleGameObject.Exists()) particleGameObject.Transform.LocalScale = 0.25f * particleStartScale + k * particleStartScale;
+    }
+
+    void SetFlareUpShown(bool shown)
+    {
+        var t = additionalFire!.Transform;
+        for (var i = 0; i < 2 && i < t.ChildCount; i++) t.GetChild(i).GameObject.SetActive(shown);
+    }
 }

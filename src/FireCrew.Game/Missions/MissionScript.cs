@@ -1,9 +1,17 @@
+using FireCrew.Core;
+using FireCrew.Interface;
+using FireCrew.OnFoot;
+using FireCrew.Truck;
+
 namespace FireCrew.Missions;
 
 /// <summary>One mission's rules: objectives, progress, countdown, stage order, stars and reward.</summary>
 public sealed class MissionScript : Behaviour
 {
     public static MissionScript? cMission;
+
+    /// <summary>Sees every continuation handed to the stage-done panel (the HUD keeps it to itself).</summary>
+    internal static Action<Action>? stageDoneProbe;
 
     public int star1Time;
     public int star2Time;
@@ -27,46 +35,221 @@ public sealed class MissionScript : Behaviour
     public int cMissionProgress;
 
     /// <summary>Raised at the end of the mission's start-up.</summary>
-#pragma warning disable CS0067 // raised by StartMission
     public event Action? onMissionStart;
-#pragma warning restore CS0067
+
+    public MissionScript() => cMission = this;
+
+    protected override void Start() => StartMission();
 
     /// <summary>Places the destination and arrows, tags the people, hides the indoor fires and sums fire health and progress.</summary>
-    public void StartMission() { }
+    public void StartMission()
+    {
+        var registry = MyGameManager.myGameManager;
+        if (registry?.destinationPointPrefab is { } destination)
+            GameObject.Instantiate(destination, Transform.Position, Quaternion.Identity);
+        else
+            Log.Error($"mission '{GameObject.Name}': the registry has no destination point template; the truck cannot arrive");
+        startTimer = true;
+        if (carFireList.Count == 0) fpsMissionOnly = true;
+        if (aiList.Count > 0)
+        {
+            foreach (var person in aiList) person.Tag = "AI";
+            aiMission = true;
+        }
+        foreach (var fire in carFireList) startFireHp += fire.health;
+        foreach (var fire in fpsFireList)
+        {
+            startFireHp += fire.health;
+            fire.GameObject.SetActive(false);
+        }
+        fireHp = startFireHp;
+        var gui = MyGUIManager.myGuiManager;
+        // With no fire at all the bar has nothing to show: it stays empty.
+        if (startFireHp > 0) gui?.SetFireHp(fireHp, startFireHp);
+        else gui?.SetFireHp(0, 1);
+        gui?.SetFire(0, carFireList.Count + fpsFireList.Count);
+        missionTime = star1Time;
+        SetWPArrows();
+        SetMissionProgressCount();
+        AnalyticsManager.MissionStart(MyGameSaver.CMission + 1);
+        onMissionStart?.Invoke();
+    }
 
     /// <summary>Adds progress points and moves the HUD's progress bar.</summary>
-    public void AddMissionProgress(int points) { }
+    public void AddMissionProgress(int points)
+    {
+        cMissionProgress += points;
+        MyGUIManager.myGuiManager?.SetMissionProgress(cMissionProgress, missionProgressCount);
+    }
 
     /// <summary>One countdown tick; schedules the next while the timer runs.</summary>
-    public void StartTimer() { }
+    public void StartTimer()
+    {
+        missionTime -= 1;
+        MyGUIManager.myGuiManager?.SetTimer(missionTime);
+        if (missionTime <= 0)
+        {
+            FMission();
+            return;
+        }
+        if (startTimer) Invoke(nameof(StartTimer), 1f);
+    }
 
     /// <summary>Ends the ladder stage once every ladder point is done.</summary>
-    public void CheckLadder() { }
+    public void CheckLadder()
+    {
+        foreach (var point in ladderPointList)
+            if (point.Exists() && point.ActiveInHierarchy) return;
+        GameObject.FindObjectOfType<LadderScript>()?.DisableLadder();
+        if (carFireList.Count > 0) ShowStageDone(() => PlayerCar.playerCar?.SetWaterGun());
+        CheckFire();
+    }
 
     /// <summary>Counts the fires still burning and moves to the next stage or finishes the mission.</summary>
-    public void CheckFire() { }
+    public void CheckFire()
+    {
+        var outdoor = Burning(carFireList);
+        var indoor = Burning(fpsFireList);
+        var all = carFireList.Count + fpsFireList.Count;
+        MyGUIManager.myGuiManager?.SetFire(all - outdoor - indoor, all);
+        if (outdoor > 0) return;
+        if (indoor > 0)
+        {
+            if (!startFpsMission) ShowStageDone(StartFPSMission);
+            return;
+        }
+        if (!aiMission || aiRescued == aiList.Count) DoneMission();
+    }
 
     /// <summary>Counts a delivered person; finishes the mission or gives the tools back.</summary>
-    public void CheckAI() { }
+    public void CheckAI()
+    {
+        aiRescued += 1;
+        if (Burning(fpsFireList) == 0 && aiRescued == aiList.Count)
+        {
+            DoneMission();
+            return;
+        }
+        var player = GameObject.FindObjectOfType<FPSController>();
+        if (player is not null) player.aiTake = false;
+        Tween.PlaySound(MyGameManager.myGameManager?.fireDoneSound);
+        MyGUIManager.myGuiManager?.ShowFade(0.35f);
+        Tween.DelayedCall(GameObject, 0.25f, () =>
+        {
+            var tools = GameObject.FindObjectOfType<WeaponChange>();
+            if (tools is null) return;
+            tools.HideAI();
+            tools.hideW = false;
+            tools.currentWeapon = 3;
+            tools.ChangeWeapon(1);
+            tools.SetTake(false);
+        });
+    }
 
     /// <summary>Starts the sounds of the outdoor fires for the cannon stage.</summary>
-    public void StartCarMission() { }
+    public void StartCarMission()
+    {
+        foreach (var fire in carFireList)
+        {
+            var sound = fire.GetComponent<AudioSource>();
+            if (sound is not null && !sound.IsPlaying) sound.Play();
+        }
+    }
 
     /// <summary>Fails the mission.</summary>
-    public void FMission() { }
+    public void FMission()
+    {
+        StopTimer();
+        MyGUIManager.myGuiManager?.SetFMission();
+        Tween.PlaySound(MyGameManager.myGameManager?.fSound);
+    }
 
     /// <summary>Finishes the mission: stars, money, next mission and the done panel.</summary>
-    public void DoneMission() { }
+    public void DoneMission()
+    {
+        StopTimer();
+        SetMissionMoney();
+        var mission = MyGameSaver.CMission;
+        AnalyticsManager.MissionDone(mission + 1);
+        var best = Math.Clamp(MyGameSaver.GetMissionStars(mission), 0, 3);
+        if (missionMoney > best)
+        {
+            MyGameSaver.SetMissionStars(mission, missionMoney);
+            MyGameSaver.PlayerMoney += missionMoney - best;
+        }
+        var next = mission + 1;
+        MyGameSaver.CMission = next;
+        if (next > MyGameSaver.ALevel) MyGameSaver.ALevel = next;
+        // Without a registry the list's length is unknown: no wrap.
+        var count = MyGameManager.myGameManager?.world1MissionList.Count ?? int.MaxValue;
+        if (next >= count) MyGameSaver.CMission = 0;
+        MyGUIManager.myGuiManager?.ShowDoneMission();
+        Tween.PlaySound(MyGameManager.myGameManager?.winSound);
+    }
 
     /// <summary>Computes the progress needed for a full bar from the mission's objectives.</summary>
-    internal void SetMissionProgressCount() { }
+    internal void SetMissionProgressCount() =>
+        missionProgressCount = (wpSystem?.GetWPCount() ?? 0) + 3 * ladderPointList.Count
+            + 5 * carFireList.Count + 5 * fpsFireList.Count + 5 * aiList.Count;
 
     /// <summary>Places one arrow per leg of the route, each looking at the next waypoint.</summary>
-    internal void SetWPArrows() { }
+    internal void SetWPArrows()
+    {
+        if (wpSystem is null || MyGameManager.myGameManager?.wpArrowPrefab is not { } arrow) return;
+        for (var i = 0; i < wpSystem.GetWPCount() - 1; i++)
+        {
+            var go = GameObject.Instantiate(arrow);
+            go.Transform.Position = wpSystem.GetWPoint(i);
+            go.Transform.LookAt(wpSystem.GetWPoint(i + 1), Vector3.UnitY);
+        }
+    }
 
     /// <summary>Shows the indoor fires and brings in the on-foot player.</summary>
-    internal void StartFPSMission() { }
+    internal void StartFPSMission()
+    {
+        foreach (var fire in fpsFireList) fire.GameObject.SetActive(true);
+        MyGUIManager.myGuiManager?.ShowFade(0.35f);
+        Tween.DelayedCall(GameObject, 0.25f, () =>
+        {
+            if (MyGameManager.myGameManager?.fpsPlayerPrefab is { } player && fpsSpawnPoint.Exists())
+                GameObject.Instantiate(player, fpsSpawnPoint.Position, fpsSpawnPoint.Rotation);
+        });
+        startFpsMission = true;
+    }
 
     /// <summary>Sets the stars earned from the time left.</summary>
-    internal void SetMissionMoney() { }
+    internal void SetMissionMoney()
+    {
+        missionMoney = 1;
+        if (missionTime >= star1Time - star2Time) missionMoney += 1;
+        if (missionTime >= star1Time - star3Time) missionMoney += 1;
+    }
+
+    /// <summary>Hands a continuation to the stage-done panel, which pauses the game until the player continues.</summary>
+    internal static void ShowStageDone(Action next)
+    {
+        stageDoneProbe?.Invoke(next);
+        MyGUIManager.myGuiManager?.ShowStageDone(next);
+    }
+
+    internal static void ResetStatics()
+    {
+        cMission = null;
+        stageDoneProbe = null;
+    }
+
+    // The mission has ended: the countdown stops, and a tick already scheduled cannot fail a won mission.
+    void StopTimer()
+    {
+        startTimer = false;
+        CancelInvoke(nameof(StartTimer));
+    }
+
+    static int Burning(List<FireScript> fires)
+    {
+        var n = 0;
+        foreach (var fire in fires)
+            if (fire.health >= 1) n++;
+        return n;
+    }
 }

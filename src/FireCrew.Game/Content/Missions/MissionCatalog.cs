@@ -1,0 +1,163 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using FireCrew.Core;
+
+namespace FireCrew.Content.Missions;
+
+/// <summary>
+/// Reads the missions from missions.json and checks each one. A mission that breaks a rule is left out,
+/// with a log line naming the mission and the rule; the others play in file order.
+/// </summary>
+public static class MissionCatalog
+{
+    public const string ResourceName = "FireCrew.Content.missions.json";
+
+    /// <summary>Missions use truck number (mission index / 2); trucks below this one have no ladder.</summary>
+    public const int FirstLadderTruck = 2;
+
+    /// <summary>The truck stops up to this far short of its last waypoint, so the route must end this near the destination.</summary>
+    public const float MaxRouteEndGap = 3.5f;
+
+    /// <summary>Mission titles in the text table: one title and one description per mission, from the car fire on.</summary>
+    public const int TitleCount = (TextId.MissionTowerFire - TextId.MissionCarFire) / 2 + 1;
+
+    static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new Vector3JsonConverter(), new JsonStringEnumConverter() },
+    };
+
+    static List<MissionData>? builtIn;
+
+    /// <summary>The missions shipped with the game, read once.</summary>
+    public static IReadOnlyList<MissionData> BuiltIn => builtIn ??= LoadBuiltIn();
+
+    static List<MissionData> LoadBuiltIn()
+    {
+        using var stream = typeof(MissionCatalog).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null)
+        {
+            Log.Error($"the mission file '{ResourceName}' is missing from the game; there are no missions");
+            return [];
+        }
+        using var reader = new StreamReader(stream);
+        return Parse(reader.ReadToEnd(), "missions.json");
+    }
+
+    /// <summary>
+    /// The missions of a JSON array that pass every rule. Each rejected mission is logged and its messages
+    /// are added to <paramref name="problems"/>; a file that is not a JSON array gives no missions.
+    /// </summary>
+    public static List<MissionData> Parse(string json, string source, List<string>? problems = null)
+    {
+        var accepted = new List<MissionData>();
+        void Reject(string message)
+        {
+            Log.Error($"{source}: {message}");
+            problems?.Add(message);
+        }
+
+        JsonDocument document;
+        try { document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e)
+        {
+            Reject($"the file is damaged ({e.Message}); there are no missions");
+            return accepted;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Array)
+            {
+                Reject("the file must hold an array of missions; there are no missions");
+                return accepted;
+            }
+            var index = 0;
+            foreach (var element in document.RootElement.EnumerateArray())
+            {
+                var mission = Read(element, out var error);
+                var broken = mission is null ? [error!] : Validate(mission, index);
+                if (broken.Count == 0) accepted.Add(mission!);
+                else foreach (var rule in broken) Reject($"{Label(element, index)} is left out: {rule}");
+                index++;
+            }
+        }
+        return accepted;
+    }
+
+    static MissionData? Read(JsonElement element, out string? error)
+    {
+        error = null;
+        try
+        {
+            var mission = element.Deserialize<MissionData>(Options);
+            if (mission is null) error = "it is null";
+            return mission;
+        }
+        catch (JsonException e)
+        {
+            error = $"it cannot be read ({e.Message})";
+            return null;
+        }
+    }
+
+    // "mission 2 'Shed fire'", using the name when the element has one.
+    static string Label(JsonElement element, int index) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
+            ? $"mission {index} '{name.GetString()}'"
+            : $"mission {index}";
+
+    /// <summary>The rules that mission <paramref name="index"/> breaks, each as a sentence; empty when it is sound.</summary>
+    public static List<string> Validate(MissionData m, int index)
+    {
+        var broken = new List<string>();
+        if (string.IsNullOrWhiteSpace(m.Name)) broken.Add("it has no name");
+
+        if (index >= TitleCount) broken.Add($"the text table has titles for {TitleCount} missions only");
+        else if (m.Title != TextId.MissionCarFire + 2 * index)
+            broken.Add($"its title is text {m.Title}; mission {index} takes text {TextId.MissionCarFire + 2 * index} (the car fire's title + 2 × index)");
+
+        if (m.Route.Count < 2) broken.Add($"its route has {m.Route.Count} waypoint(s); a route needs at least 2");
+        else
+        {
+            var end = m.Route[^1] - m.Destination.Position;
+            var gap = new Vector2(end.X, end.Z).Length();
+            if (gap > MaxRouteEndGap)
+                broken.Add($"its route ends {gap:0.0} m from the destination; the truck only reaches the destination when the route ends within {MaxRouteEndGap} m of it");
+        }
+
+        if (!(0 < m.Star3Time && m.Star3Time <= m.Star2Time && m.Star2Time <= m.Star1Time))
+            broken.Add($"its star times must be 0 < star3Time <= star2Time <= star1Time (they are {m.Star3Time}, {m.Star2Time}, {m.Star1Time})");
+
+        CheckFires(m.Fires, "outdoor fire", broken);
+        CheckFires(m.IndoorFires, "indoor fire", broken);
+
+        var truck = index / 2;
+        if (m.LadderPoints.Count > 0 && truck < FirstLadderTruck)
+            broken.Add($"it has ladder points, but mission {index} is driven with truck {truck}, which has no ladder (the first ladder truck is {FirstLadderTruck}, from mission {2 * FirstLadderTruck} on)");
+        foreach (var (point, i) in m.LadderPoints.Select((p, i) => (p, i)))
+            if (point.People < 0) broken.Add($"ladder point {i} has {point.People} people");
+
+        if (m.People.Count > 0 && m.IndoorFires.Count == 0)
+            broken.Add("it has people to carry out but no indoor fire, so the on-foot stage is never offered and the people cannot be reached");
+        if ((m.People.Count > 0 || m.IndoorFires.Count > 0) && m.FpsSpawnPoint is null)
+            broken.Add("it has an on-foot stage (indoor fires or people) but no fpsSpawnPoint for the player to come in at");
+        return broken;
+    }
+
+    static void CheckFires(List<FireData> fires, string what, List<string> broken)
+    {
+        for (var i = 0; i < fires.Count; i++)
+        {
+            var fire = fires[i];
+            if (fire.Health < 1) broken.Add($"{what} {i} has health {fire.Health}; a fire needs at least 1");
+            if (fire.Model.Length > 0 && !BurningProps.Kinds.Contains(fire.Model))
+                broken.Add($"{what} {i} burns a '{fire.Model}', which is not one of: {string.Join(", ", BurningProps.Kinds)}");
+        }
+    }
+
+    internal static void ResetStatics() => builtIn = null;
+}

@@ -1,0 +1,89 @@
+using FireCrew.Missions;
+
+namespace FireCrew.Content.Missions;
+
+/// <summary>The mission's markers: the destination point, the route arrows and the beacon floating over the destination.</summary>
+public static class MissionMarkers
+{
+    static readonly Color Beacon = new(1f, 0.62f, 0.08f);
+    static readonly Color ArrowColor = new(0.35f, 1f, 0.3f);
+    static Mesh? ring, arrow, beacon;
+
+    /// <summary>The registry's <c>destinationPointPrefab</c>: a trigger box with a glowing ring on the ground.</summary>
+    public static readonly Template DestinationPoint = new("DestinationPoint", root =>
+    {
+        root.Layer = Physics.IgnoreRaycastLayer;   // the cannon and aim rays pass through it
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(3f, 5f, 3f);
+        root.AddComponent<DestinationPointScript>();
+        var look = new GameObject("Ring", root.Transform);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = ring ??= RingMesh();
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(Beacon) { Emission = Beacon * 0.7f };
+    });
+
+    /// <summary>The registry's <c>wpArrowPrefab</c>: a bright arrow over the road that bobs and goes when the truck drives through.</summary>
+    public static readonly Template WPArrow = new("WPArrow", root =>
+    {
+        root.Layer = Physics.IgnoreRaycastLayer;
+        var box = root.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        box.Size = new Vector3(3f, 3f, 2f);
+        root.AddComponent<ArrowScript>();
+        var look = new GameObject("Arrow", root.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = arrow ??= ArrowMesh();
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(ArrowColor) { Emission = ArrowColor * 0.6f };
+    });
+
+    /// <summary>"DPMarker", a pool template for the spawn manager: a spinning beacon over the destination.</summary>
+    public static readonly Template DPMarker = new(DestinationPointScript.MarkerName, root =>
+    {
+        root.Layer = Physics.IgnoreRaycastLayer;
+        root.AddComponent<SceneMarkerScript>();
+        var look = new GameObject("Marker", root.Transform);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = beacon ??= BeaconMesh();
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(Beacon) { Emission = Beacon * 0.8f };
+        var glow = new GameObject("Glow", look.Transform).AddComponent<Glow>();
+        glow.Color = Beacon.WithAlpha(0.5f);
+        glow.Size = 3f;
+    });
+
+    // Twenty dashes round a 2 m circle, just above the road.
+    static Mesh RingMesh()
+    {
+        var b = new MeshBuilder("destination ring");
+        const int dashes = 20;
+        for (var i = 0; i < dashes; i++)
+        {
+            var a = MathF.Tau * i / dashes;
+            b.Box(new Vector3(0.22f, 0.04f, 0.5f), Color.White,
+                Matrix4x4.CreateRotationY(a) * Matrix4x4.CreateTranslation(2f * MathF.Sin(a), 0.03f, 2f * MathF.Cos(a)));
+        }
+        return b.ToMesh();
+    }
+
+    // A chevron pointing along +Z on a short shaft.
+    static Mesh ArrowMesh()
+    {
+        var b = new MeshBuilder("route arrow")
+            .Box(new Vector3(0.36f, 0.16f, 1.1f), Color.White, Matrix4x4.CreateTranslation(0f, 0f, -0.45f));
+        foreach (var side in new[] { -1f, 1f })
+            b.Box(new Vector3(0.36f, 0.16f, 1.0f), Color.White,
+                Matrix4x4.CreateRotationY(-side * 0.8f) * Matrix4x4.CreateTranslation(side * 0.34f, 0f, 0.28f));
+        return b.ToMesh();
+    }
+
+    // An upside-down cone with a band round its top, pointing at the site below.
+    static Mesh BeaconMesh() => new MeshBuilder("destination beacon")
+        .Cone(0.7f, 1.6f, Color.White, Matrix4x4.CreateRotationX(MathF.PI), 4)
+        .Box(new Vector3(1.1f, 0.12f, 0.12f), Color.White, Matrix4x4.CreateTranslation(0f, 0.95f, 0f))
+        .ToMesh();
+}

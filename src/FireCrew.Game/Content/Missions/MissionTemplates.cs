@@ -1,0 +1,155 @@
+using FireCrew.Content.Figures;
+using FireCrew.Content.Sounds;
+using FireCrew.Missions;
+
+namespace FireCrew.Content.Missions;
+
+/// <summary>
+/// Makes one template per mission. The root stands at the destination and carries the <see cref="MissionScript"/>;
+/// child 0 is the route, child 1 gives the parking heading; the fires, ladder points, people and the on-foot
+/// spawn point follow.
+/// </summary>
+public static class MissionTemplates
+{
+    /// <summary>The registry's <c>world1MissionList</c>: the missions of missions.json in play order.</summary>
+    public static List<Template> World1MissionList() => [.. MissionCatalog.BuiltIn.Select(Build)];
+
+    public static Template Build(MissionData data) => new(data.Name, root => BuildMission(root, data));
+
+    static void BuildMission(GameObject root, MissionData data)
+    {
+        root.Transform.Position = data.Destination.Position;
+        var mission = root.AddComponent<MissionScript>();
+        mission.star1Time = data.Star1Time;
+        mission.star2Time = data.Star2Time;
+        mission.star3Time = data.Star3Time;
+
+        var route = new GameObject("Route", root.Transform);
+        for (var i = 0; i < data.Route.Count; i++)
+            new GameObject($"WP{i}", route.Transform).Transform.Position = data.Route[i];
+        mission.wpSystem = route.AddComponent<MyWPSystem>();
+
+        var parking = new GameObject("Parking", root.Transform);
+        parking.Transform.Rotation = Quat.Euler(0f, data.Destination.Heading, 0f);
+
+        for (var i = 0; i < data.Fires.Count; i++) mission.carFireList.Add(BuildFire(root.Transform, data.Fires[i], $"Fire{i}"));
+        for (var i = 0; i < data.IndoorFires.Count; i++) mission.fpsFireList.Add(BuildFire(root.Transform, data.IndoorFires[i], $"IndoorFire{i}"));
+        for (var i = 0; i < data.LadderPoints.Count; i++) mission.ladderPointList.Add(BuildLadderPoint(root.Transform, data.LadderPoints[i], $"LadderPoint{i}"));
+        for (var i = 0; i < data.People.Count; i++)
+        {
+            var p = data.People[i];
+            mission.aiList.Add(BuildPerson(root.Transform, $"Person{i}", p.Position, p.Heading, p.Pose, p.Coughing, pickUp: true));
+        }
+        if (data.FpsSpawnPoint is { } spawn)
+        {
+            var point = new GameObject("FPSSpawnPoint", root.Transform);
+            point.Transform.SetPositionAndRotation(spawn.Position, Quat.Euler(0f, spawn.Heading, 0f));
+            mission.fpsSpawnPoint = point.Transform;
+        }
+    }
+
+    /// <summary>
+    /// A fire: the crackle on its root, the burning thing, flames (with smoke above them) that shrink as the fire loses
+    /// health, the hit volume tagged "Fire", and the flare-up inside the flames when there is one.
+    /// </summary>
+    internal static FireScript BuildFire(Transform? parent, FireData data, string name)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.SetPositionAndRotation(data.Position, Quat.Euler(0f, data.Heading, 0f));
+        var crackle = go.AddComponent<AudioSource>();
+        crackle.Clip = SoundLibrary.Get(SoundLibrary.Fire);
+        crackle.Loop = true;
+        crackle.PlayOnAwake = false;   // the cannon stage starts it
+        var fire = go.AddComponent<FireScript>();
+        fire.health = data.Health;
+
+        var prop = data.Model.Length > 0 ? BurningProps.Get(data.Model) : null;
+        if (prop is not null)
+        {
+            var model = new GameObject("Model", go.Transform).AddComponent<MeshRenderer>();
+            model.Mesh = prop.Mesh;
+            model.SharedMaterial = new Material(Color.White);
+        }
+
+        var flames = Effect("Flames", go.Transform, prop?.FlamesAt ?? new Vector3(0f, 0.1f, 0f), ParticlePreset.Flames);
+        var scale = prop?.FlamesScale ?? 1f;
+        flames.Transform.LocalScale = new Vector3(scale);
+        var spread = prop?.FlamesSpread ?? new Vector3(0.9f, 0.1f, 0.9f);
+        flames.EmitBox = spread / scale;
+        // A wide fire burns as densely as a small one: more flames for more ground.
+        var denser = Math.Clamp(spread.X * spread.Z / (scale * scale * 0.8f), 1f, 4f);
+        flames.EmissionRate *= denser;
+        flames.MaxParticles = (int)(flames.MaxParticles * denser);
+        flames.Prewarm = true;
+        Effect("Smoke", flames.Transform, new Vector3(0f, 1.6f, 0f), ParticlePreset.Smoke).Prewarm = true;
+        fire.particleGameObject = flames.GameObject;
+
+        var hit = new GameObject("HitVolume", go.Transform) { Tag = "Fire" };
+        var size = prop?.HitSize ?? new Vector3(1.6f, 2f, 1.6f);
+        hit.Transform.LocalPosition = prop?.HitCentre ?? new Vector3(0f, 1f, 0f);
+        var box = hit.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        hit.AddComponent<MeshRenderer>().Mesh = Primitives.Box(size);
+        fire.colliderGameObject = hit;
+
+        if (data.FlareUp is { } at)
+        {
+            var flare = new GameObject("FlareUp", flames.Transform);
+            flare.Transform.Position = at;
+            var sound = flare.AddComponent<AudioSource>();
+            sound.Clip = SoundLibrary.Get(SoundLibrary.Fire);
+            sound.Loop = true;
+            sound.PlayOnAwake = false;
+            Effect("Flames", flare.Transform, Vector3.Zero, ParticlePreset.Flames);
+            Effect("Smoke", flare.Transform, new Vector3(0f, 1.4f, 0f), ParticlePreset.Smoke);
+            fire.additionalFire = flare;
+        }
+        return fire;
+    }
+
+    // A window the ladder reaches: hidden box the ladder's ray hits, with the people waiting there as children.
+    static GameObject BuildLadderPoint(Transform parent, LadderPointData data, string name)
+    {
+        var go = new GameObject(name, parent) { Tag = "LadderDP" };
+        go.Transform.SetPositionAndRotation(data.Position, Quat.Euler(0f, data.Heading, 0f));
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1.6f, 1.6f, 1.6f);
+        go.AddComponent<MeshRenderer>().Mesh = Primitives.Box(box.Size);
+        go.AddComponent<LadderDestinationPointScript>();
+        for (var i = 0; i < data.People; i++)
+        {
+            var standing = go.Transform.TransformPoint(new Vector3(-0.4f + 0.8f * i, -0.8f, 0f));
+            BuildPerson(go.Transform, $"Person{i}", standing, data.Heading, AnimEnum.Anim1Mission, coughing: false, pickUp: false);
+        }
+        return go;
+    }
+
+    static GameObject BuildPerson(Transform parent, string name, Vector3 position, float heading, AnimEnum pose, bool coughing, bool pickUp)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
+        FigureBuilder.Build(go, FigureLook.Civilian(Rand.Range(0, 60)));
+        if (pickUp)
+        {
+            var capsule = go.AddComponent<CapsuleCollider>();
+            capsule.Radius = 0.35f;
+            capsule.Height = 1.8f;
+            capsule.Center = new Vector3(0f, 0.9f, 0f);
+        }
+        var ai = go.AddComponent<AIScript>();
+        ai.startAnimation = pose;
+        ai.coughingSound = coughing;
+        return go;
+    }
+
+    static ParticleEffect Effect(string name, Transform parent, Vector3 at, ParticlePreset preset)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var effect = go.AddComponent<ParticleEffect>();
+        effect.Preset = preset;
+        return effect;
+    }
+}
