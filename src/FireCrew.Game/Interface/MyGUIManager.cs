@@ -224,10 +224,7 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Pauses and shows the mission-done panel with the stars the mission earned lit one by one.</summary>
     public void ShowDoneMission()
     {
-        var stars = MissionScript.cMission.Exists() ? Math.Clamp(MissionScript.cMission.missionMoney, 1, 3) : 1;
-        if (textReward.Exists())
-            textReward.Value = string.Format(GameLocalization.GetCL(TextId.Reward), Math.Max(0, stars - bestStarsBefore));
-        SetDoneMissionStars(stars);
+        SetDoneMissionStars(MissionScript.cMission.Exists() ? MissionScript.cMission.missionMoney : 1);
     }
 
     /// <summary>Sets the reward bar to <paramref name="a"/> of <paramref name="c"/> when <paramref name="a"/> is above 0.</summary>
@@ -236,10 +233,15 @@ public sealed class MyGUIManager : Behaviour
         if (a > 0 && sliderRewardProgress.Exists()) sliderRewardProgress.Value = a / (float)c;
     }
 
-    /// <summary>Pauses, lights the earned stars one by one and shows the mission-done panel.</summary>
+    /// <summary>Pauses, lights the earned stars one by one (star 1 always), writes the money the new stars earn and shows the mission-done panel.</summary>
     public void SetDoneMissionStars(int a)
     {
         PauseGame(true);
+        if (textReward.Exists())
+        {
+            var reward = Math.Max(0, Math.Clamp(a, 1, 3) - bestStarsBefore);
+            textReward.Value = string.Format(GameLocalization.GetCL(TextId.Reward), reward > 0 ? "+" + reward : "0");
+        }
         if (mdStarsList.Count == 0 || mdStarsList[0].GetComponent<Image>() is not { } first)
             Log.Warn("MyGUIManager: the mission-done panel has no stars to light");
         else

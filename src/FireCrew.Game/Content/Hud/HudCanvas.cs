@@ -37,7 +37,7 @@ public static class HudCanvas
         Icon(pause.Transform, "Icon", ImageShape.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
         hud.btnPause = pause;
 
-        var bg = AddStretched(root.Transform, "panelBg").GameObject.AddComponent<Image>();
+        var bg = AddStretched(root.Transform, "panelBg", -4f).GameObject.AddComponent<Image>();
         bg.Color = new Color(0.02f, 0.04f, 0.07f, 0.62f);
         bg.GameObject.SetActive(false);
         hud.panelBg = bg.GameObject;
@@ -47,7 +47,7 @@ public static class HudCanvas
         MissionDonePanel(root.Transform, hud);
         MissionFailedPanel(root.Transform, hud);
 
-        var fade = AddStretched(root.Transform, "panelFade").GameObject.AddComponent<Image>();
+        var fade = AddStretched(root.Transform, "panelFade", -4f).GameObject.AddComponent<Image>();
         fade.Color = new Color(0.01f, 0.01f, 0.02f, 1f);
         fade.GameObject.SetActive(false);
         hud.panelFade = fade.GameObject;
@@ -216,9 +216,9 @@ public static class HudCanvas
         }
         hud.mdStarsList = stars;
 
-        var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 124f), new(300f, 44f)).Transform;
+        var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 126f), new(270f, 44f)).Transform;
         Icon(reward, "Coin", ImageShape.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
-        hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(62f, 0f), new(230f, 40f), Ink);
+        hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
         hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
         hud.panelMissionDone = panel;
     }

@@ -86,7 +86,7 @@ public static class HudStyle
         image.CornerRadius = size.Y * 0.5f;
         image.OutlineWidth = 2f;
         image.OutlineColor = color * 1.25f;
-        button.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizationText>().cId = textId;
+        button.GetComponentInChildren<Text>(true)!.GameObject.AddComponent<LocalizationText>().cId = textId;
         return button;
     }
 
