@@ -22,6 +22,9 @@ public sealed class KaldoUIController : Behaviour, IPointerDownHandler, IPointer
     /// <summary>The pointer let go of the pedal.</summary>
     public void OnPointerUp(PointerEventData eventData) => pressing = false;
 
+    // A pedal hidden while held is not held when it comes back.
+    protected override void OnDisable() => pressing = false;
+
     protected override void Update() => input = Mathf.Clamp01(input + Time.DeltaTime * (pressing ? sensitivity : -FallRate));
 
     internal static void ResetStatics() => input = 0f;

@@ -81,4 +81,22 @@ public sealed class PedalTests : ViewTest
         host.StepSeconds(0.5f);
         Assert.Equal(0f, KaldoUIController.input);
     }
+
+    [Fact]
+    public void APedalHiddenWhileHeld_IsNotHeldWhenShownAgain_EvenWithoutTheKeys()
+    {
+        pedal.GameObject.SetActive(false);
+        var canvas = UiFactory.AddCanvas("Touch");
+        var touchOnly = UiFactory.AddImage(canvas.Transform, "TouchPedal", new(0.5f, 0.5f), Vector2.Zero, new(130f, 210f), Color.White)
+            .GameObject.AddComponent<KaldoUIController>();
+        var centre = touchOnly.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        EventSystem.PointerDown(EventSystem.MousePointerId, centre);
+        host.StepFrames(10);
+        touchOnly.GameObject.SetActive(false);
+        EventSystem.PointerUp(EventSystem.MousePointerId, centre);     // the hidden pedal hears nothing
+        touchOnly.GameObject.SetActive(true);
+        host.StepSeconds(1f);
+        Assert.False(touchOnly.pressing);
+        Assert.Equal(0f, KaldoUIController.input);
+    }
 }
