@@ -14,6 +14,7 @@ public static class Program
         ["figures"] = () => SceneManager.LoadScene(ShowcaseScenes.Figures),
         ["trucks"] = Content.Trucks.TrucksShowcase.Open,
         ["missions"] = () => { FireCrew.Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(FireCrew.Content.Missions.MissionsShowcase.Name); },
+        ["hud"] = Content.Hud.HudShowcase.Open,
     };
 
     /// <summary>What opens with no --scene-test: the showcase until the game's own start scene exists.</summary>

@@ -1,15 +1,35 @@
+using FireCrew.Core;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
 namespace FireCrew.Interface;
 
 /// <summary>The mission HUD: tap prompt, progress, countdown, readouts, control sets, the modal panels and the pause.</summary>
 public sealed class MyGUIManager : Behaviour
 {
+    /// <summary>The time scale of a paused game: almost stopped, never 0.</summary>
+    public const float PausedTimeScale = 0.0001f;
+    const float SlowDownDelay = 0.15f;
+    const float ProgressGlideTime = 1.25f;
+
     public static MyGUIManager? myGuiManager;
 
-    public GameObject? btnPause;
-    public GameObject? btnPResume;
-    public GameObject? btnSDContinue;
-    public GameObject? btnMDContinue;
-    public GameObject? btnMFRestart;
+    /// <summary>
+    /// Why the mission failed, as a text id (<see cref="TextId.TimeRanOut"/>, <see cref="TextId.WaterTankEmpty"/>,
+    /// <see cref="TextId.TruckFellOff"/>); set it before <see cref="SetFMission"/>, which reads and clears it.
+    /// Left at −1, the reason is read from the scene (truck below −3, cannon tank below 0, countdown at 0).
+    /// </summary>
+    public static int failReason = -1;
+
+    // The sources muted by the last pause.
+    static List<AudioSource> aus = [];
+    static TweenHandle? pendingSlowDown;
+
+    public Button? btnPause;
+    public Button? btnPResume;
+    public Button? btnSDContinue;
+    public Button? btnMDContinue;
+    public Button? btnMFRestart;
     public GameObject? panelMain;
     public GameObject? panelPause;
     public GameObject? panelBg;
@@ -23,71 +43,320 @@ public sealed class MyGUIManager : Behaviour
     public Text? textTime;
     public Text? textWater;
     public Text? textFire;
-    public GameObject? sliderMissionProgress;
-    public GameObject? sliderRewardProgress;
-    public GameObject? sliderTime;
-    public GameObject? sliderWater;
-    public GameObject? sliderFire;
+    public Slider? sliderMissionProgress;
+    public Slider? sliderRewardProgress;
+    public Slider? sliderTime;
+    public Slider? sliderWater;
+    public Slider? sliderFire;
     public List<GameObject> carControllerList = [];
     public List<GameObject> gunControllerList = [];
     public List<GameObject> mdStarsList = [];
-    internal List<Component> aus = [];
     public Action? sdAction;
 
+    /// <summary>The mission-done panel's line with the money the new stars earn.</summary>
+    public Text? textReward;
+    /// <summary>The mission-failed panel's line that says why.</summary>
+    public Text? textFailReason;
+
+    // The mission's best stars before this attempt: new stars beyond it are paid.
+    int bestStarsBefore;
+    // The pause panel is open (the Esc key closes it).
+    bool paused;
+    // Continue or Restart has been pressed: the scene is on its way out.
+    bool leaving;
+
+    public MyGUIManager() => myGuiManager = this;
+
+    protected override void OnEnable() => Engine.Input.Input.Back += OnBack;
+
+    protected override void OnDisable() => Engine.Input.Input.Back -= OnBack;
+
+    protected override void Start()
+    {
+        Wire(btnPause, OnPause);
+        Wire(btnPResume, OnResume);
+        Wire(btnSDContinue, OnStageDoneContinue);
+        Wire(btnMDContinue, OnLeave);
+        Wire(btnMFRestart, OnLeave);
+        panelMissionProgress?.SetActive(false);
+        btnPause?.GameObject.SetActive(false);
+        if (tapTextGameObject.Exists()) MyUIHelper.ShowPanel(tapTextGameObject);
+        bestStarsBefore = Math.Clamp(MyGameSaver.GetMissionStars(MyGameSaver.CMission), 0, 3);
+    }
+
+    static void Wire(Button? button, Action handler)
+    {
+        if (button is null)
+        {
+            Log.Warn("MyGUIManager: a HUD button is missing; it does nothing");
+            return;
+        }
+        button.OnClick.AddListener(handler);
+    }
+
+    void OnPause()
+    {
+        ClickSound.Click();
+        Show(panelBg);
+        Show(panelPause);
+        PauseGame(true);
+        paused = true;
+    }
+
+    void OnResume()
+    {
+        ClickSound.Click();
+        AdsManager.HideBanner();
+        Hide(panelBg);
+        Hide(panelPause);
+        PauseGame(false);
+        paused = false;
+    }
+
+    // Runs the continuation while the game is still paused; a second press during the fade-out does nothing.
+    void OnStageDoneContinue()
+    {
+        var action = sdAction;
+        if (action is null) return;
+        sdAction = null;
+        action();
+        Hide(panelStageDone);
+        Hide(panelBg);
+        PauseGame(false);
+    }
+
+    // Continue after a win and Restart after a failure: the reload brings the mission that is now current.
+    void OnLeave()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound.Click();
+        AdsManager.ShowAd();
+        MyLevelLoader.ReloadMainScene();
+    }
+
+    // Esc: opens the pause panel while the mission runs, and closes it again.
+    void OnBack()
+    {
+        if (paused) OnResume();
+        else if (btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy && !(panelBg.Exists() && panelBg.ActiveSelf)) OnPause();
+    }
+
     /// <summary>The truck first moved: shows the progress and pause, starts the countdown and the banner.</summary>
-    public void SetStartMission() { }
+    public void SetStartMission()
+    {
+        Hide(tapTextGameObject);
+        Show(panelMissionProgress);
+        Show(btnPause?.GameObject);
+        if (MissionScript.cMission.Exists()) MissionScript.cMission.StartTimer();
+        AdsManager.ShowBanner();
+    }
 
     /// <summary>Glides the progress bar to <paramref name="a"/> of <paramref name="c"/>.</summary>
-    public void SetMissionProgress(int a, int c) { }
+    public void SetMissionProgress(int a, int c)
+    {
+        if (!sliderMissionProgress.Exists()) return;
+        var slider = sliderMissionProgress;
+        var target = c > 0 ? Mathf.Clamp01(a / (float)c) : 1f;
+        Tween.Value(GameObject, slider.Value, target, ProgressGlideTime, v => slider.Value = v).SetIgnoreTimeScale();
+    }
 
     /// <summary>Shows the seconds left as minutes and seconds.</summary>
-    public void SetTimer(int a) { }
+    public void SetTimer(int a)
+    {
+        var minutes = MathF.Floor(a / 60f);
+        var seconds = MathF.Floor(a - minutes * 60f);
+        if (textTime.Exists()) textTime.Value = string.Format("{0:0}:{1:00}", minutes, seconds);
+    }
 
     /// <summary>Shows the speed in km/h.</summary>
-    public void SetSpeed(int a) { }
+    public void SetSpeed(int a)
+    {
+        if (!textSpeed.Exists()) return;
+        var format = GameLocalization.GetCL(TextId.SpeedKmh);
+        textSpeed.Value = format.Contains("{0}") ? string.Format(format, a) : a + " km/h";
+    }
 
     /// <summary>Shows or hides the speed readout.</summary>
-    public void SetSpeed(bool a) { }
+    public void SetSpeed(bool a)
+    {
+        if (textSpeed.Exists() && textSpeed.Transform.Parent is { } group) group.GameObject.SetActive(a);
+    }
 
     /// <summary>Shows the water left of a full load, in per cent and on the slider.</summary>
-    public void SetWater(int a, int c) { }
+    public void SetWater(int a, int c)
+    {
+        var share = c != 0 ? a / (float)c : 0f;
+        if (textWater.Exists()) textWater.Value = (int)MathF.Floor(share * 100f) + "%";
+        if (sliderWater.Exists()) sliderWater.Value = share;
+    }
 
     /// <summary>Shows the fires put out over all fires.</summary>
-    public void SetFire(int a, int c) { }
+    public void SetFire(int a, int c)
+    {
+        if (textFire.Exists()) textFire.Value = a + "/" + c;
+    }
 
     /// <summary>Shows the share of fire health left on the fire bar.</summary>
-    public void SetFireHp(int a, int c) { }
+    public void SetFireHp(int a, int c)
+    {
+        if (sliderFire.Exists()) sliderFire.Value = c != 0 ? a / (float)c : 0f;
+    }
 
     /// <summary>Shows the full-screen fade for <paramref name="a"/> seconds.</summary>
-    public void ShowFade(float a) { }
+    public void ShowFade(float a)
+    {
+        if (!panelFade.Exists()) return;
+        var fade = panelFade;
+        MyUIHelper.ShowPanel(fade);
+        Tween.DelayedCall(GameObject, a, () => MyUIHelper.HidePanel(fade));
+    }
 
     /// <summary>Pauses and shows the stage-done panel; its Continue runs <paramref name="a"/>.</summary>
-    public void ShowStageDone(Action a) { }
+    public void ShowStageDone(Action a)
+    {
+        PauseGame(true);
+        Show(panelStageDone);
+        Show(panelBg);
+        sdAction = a;
+    }
 
-    /// <summary>Pauses and shows the mission-done panel.</summary>
-    public void ShowDoneMission() { }
+    /// <summary>Pauses and shows the mission-done panel with the stars the mission earned lit one by one.</summary>
+    public void ShowDoneMission()
+    {
+        SetDoneMissionStars(MissionScript.cMission.Exists() ? MissionScript.cMission.missionMoney : 1);
+    }
 
     /// <summary>Sets the reward bar to <paramref name="a"/> of <paramref name="c"/> when <paramref name="a"/> is above 0.</summary>
-    public void ShowDoneMissionRew(int a, int c) { }
+    public void ShowDoneMissionRew(int a, int c)
+    {
+        if (a > 0 && sliderRewardProgress.Exists()) sliderRewardProgress.Value = a / (float)c;
+    }
 
-    /// <summary>Pauses, lights the earned stars one by one and shows the mission-done panel.</summary>
-    public void SetDoneMissionStars(int a) { }
+    /// <summary>Pauses, lights the earned stars one by one (star 1 always), writes the money the new stars earn and shows the mission-done panel.</summary>
+    public void SetDoneMissionStars(int a)
+    {
+        PauseGame(true);
+        if (textReward.Exists())
+        {
+            var reward = Math.Max(0, Math.Clamp(a, 1, 3) - bestStarsBefore);
+            textReward.Value = string.Format(GameLocalization.GetCL(TextId.Reward), reward > 0 ? "+" + reward : "0");
+        }
+        if (mdStarsList.Count == 0 || mdStarsList[0].GetComponent<Image>() is not { } first)
+            Log.Warn("MyGUIManager: the mission-done panel has no stars to light");
+        else
+        {
+            var lit = first.Color with { A = 1f };
+            var coin = MyGameManager.myGameManager.Exists() ? MyGameManager.myGameManager.coinSound : null;
+            var count = Math.Clamp(a, 1, 3);
+            if (count > mdStarsList.Count) Log.Warn($"MyGUIManager: {count} stars earned but the panel has {mdStarsList.Count}");
+            for (var i = 0; i < Math.Min(count, mdStarsList.Count); i++)
+            {
+                var star = mdStarsList[i];
+                var delay = 0.5f + 0.5f * i;
+                MyUIHelper.SetColor(star, lit, 0.15f, delay);
+                Tween.Scale(star, new Vector3(1.25f), 0.3f).SetDelay(delay).SetLoopPingPong(1).SetIgnoreTimeScale();
+                if (coin is not null) Tween.DelayedCall(GameObject, delay + 0.2f, () => Tween.PlaySound(coin)).SetIgnoreTimeScale();
+            }
+        }
+        Show(panelMissionDone);
+        Show(panelBg);
+    }
 
-    /// <summary>Pauses and shows the mission-failed panel.</summary>
-    public void SetFMission() { }
+    /// <summary>Pauses and shows the mission-failed panel with the reason (see <see cref="failReason"/>).</summary>
+    public void SetFMission()
+    {
+        PauseGame(true);
+        var reason = failReason >= 0 ? failReason : ReasonFromScene();
+        failReason = -1;
+        if (textFailReason.Exists())
+        {
+            textFailReason.Value = reason >= 0 ? GameLocalization.GetCL(reason) : "";
+            textFailReason.GameObject.SetActive(reason >= 0);
+        }
+        Show(panelMissionF);
+        Show(panelBg);
+    }
+
+    static int ReasonFromScene()
+    {
+        if (PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.Transform.Position.Y <= -3f) return TextId.TruckFellOff;
+        if (GameObject.FindObjectOfType<GunScript>() is { bullets: < 0 }) return TextId.WaterTankEmpty;
+        if (MissionScript.cMission.Exists() && MissionScript.cMission.missionTime <= 0) return TextId.TimeRanOut;
+        return -1;
+    }
 
     /// <summary>Swaps the driving controls for the on-foot controls.</summary>
-    public void ShowFpsController() { }
+    public void ShowFpsController() => ShowWorkControls();
 
     /// <summary>Swaps the driving controls for the cannon controls.</summary>
-    public void ShowWaterGunController() { }
+    public void ShowWaterGunController() => ShowWorkControls();
 
     /// <summary>Swaps the driving controls for the ladder controls.</summary>
-    public void ShowLadderController() { }
+    public void ShowLadderController() => ShowWorkControls();
+
+    void ShowWorkControls()
+    {
+        foreach (var go in carControllerList) Hide(go);
+        foreach (var go in gunControllerList) Show(go);
+    }
 
     /// <summary>Pauses (mutes what plays, then slows the clock almost to a stop) or resumes.</summary>
-    public static void PauseGame(bool a) { }
+    public static void PauseGame(bool a)
+    {
+        Tween.Cancel(pendingSlowDown);
+        pendingSlowDown = null;
+        if (a)
+        {
+            MuteAudio(true);
+            pendingSlowDown = Tween.DelayedCall(SlowDownDelay, () =>
+            {
+                Time.TimeScale = PausedTimeScale;
+                pendingSlowDown = null;
+            });
+        }
+        else
+        {
+            MuteAudio(false);
+            Time.TimeScale = 1f;
+        }
+    }
 
     /// <summary>Mutes the audio sources now playing, or unmutes the ones muted last.</summary>
-    public static void MuteAudio(bool a) { }
+    public static void MuteAudio(bool a)
+    {
+        if (a)
+        {
+            aus = [];
+            foreach (var source in GameObject.FindObjectsOfType<AudioSource>())
+            {
+                if (!source.IsPlaying) continue;
+                aus.Add(source);
+                source.Mute = true;
+            }
+        }
+        else
+        {
+            foreach (var source in aus)
+                if (source.Exists()) source.Mute = false;
+        }
+    }
+
+    static void Show(GameObject? panel)
+    {
+        if (panel.Exists()) MyUIHelper.ShowPanel(panel);
+    }
+
+    static void Hide(GameObject? panel)
+    {
+        if (panel.Exists()) MyUIHelper.HidePanel(panel);
+    }
+
+    internal static void ResetStatics()
+    {
+        myGuiManager = null;
+        failReason = -1;
+        aus = [];
+        pendingSlowDown = null;
+    }
 }

@@ -1,0 +1,236 @@
+using FireCrew.Core;
+using FireCrew.Interface;
+using FireCrew.Truck;
+using static FireCrew.Content.Hud.HudStyle;
+using static FireCrew.Engine.Interface.UiFactory;
+
+namespace FireCrew.Content.Hud;
+
+/// <summary>
+/// "CanvasHUD": the mission HUD laid out for a 1280×720 landscape screen, with its <see cref="MyGUIManager"/> on the root.
+/// Top: the readouts card (countdown, fires and the fire bar), the progress bar and the pause button; bottom right the
+/// driving controls (pedal, view, siren and light buttons); bottom left the cannon's joystick and the water gauge,
+/// shown in the work modes; over them the tap prompt and the pause, stage-done, mission-done and mission-failed panels.
+/// </summary>
+public static class HudCanvas
+{
+    public const string Name = "CanvasHUD";
+    public const int SortOrder = 10;
+
+    public static readonly Template Template = new(Name, Build);
+
+    static void Build(GameObject root)
+    {
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var hud = root.AddComponent<MyGUIManager>();
+
+        var main = AddStretched(root.Transform, "panelMain");
+        hud.panelMain = main.GameObject;
+        Progress(main.Transform, hud);
+        Driving(main.Transform, hud);
+        Cannon(main.Transform, hud);
+        Speed(main.Transform, hud);
+        TapPrompt(main.Transform, hud);
+        var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
+        pause.GetComponent<Image>()!.OutlineWidth = 2f;
+        pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
+        Icon(pause.Transform, "Icon", ImageShape.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
+        hud.btnPause = pause;
+
+        var bg = AddStretched(root.Transform, "panelBg", -4f).GameObject.AddComponent<Image>();
+        bg.Color = new Color(0.02f, 0.04f, 0.07f, 0.62f);
+        bg.GameObject.SetActive(false);
+        hud.panelBg = bg.GameObject;
+
+        PausePanel(root.Transform, hud);
+        StageDonePanel(root.Transform, hud);
+        MissionDonePanel(root.Transform, hud);
+        MissionFailedPanel(root.Transform, hud);
+
+        var fade = AddStretched(root.Transform, "panelFade", -4f).GameObject.AddComponent<Image>();
+        fade.Color = new Color(0.01f, 0.01f, 0.02f, 1f);
+        fade.GameObject.SetActive(false);
+        hud.panelFade = fade.GameObject;
+    }
+
+    // The mission progress group: the readouts card and the progress bar, hidden until the truck first moves.
+    static void Progress(Transform main, MyGUIManager hud)
+    {
+        var group = AddStretched(main, "panelMissionProgress");
+        hud.panelMissionProgress = group.GameObject;
+
+        var card = Card(group.Transform, "Readouts", new(0f, 1f), new(14f, -14f), new(236f, 104f)).Transform;
+        Icon(card, "Clock", ImageShape.Clock, Gold, new(0f, 1f), new(14f, -10f), 40f);
+        hud.textTime = Readout(card, "textTime", "0:00", 36, new(0f, 1f), new(64f, -8f), new(160f, 44f), Ink);
+        Icon(card, "Flame", ImageShape.Flame, Flame, new(0f, 0f), new(16f, 12f), 34f);
+        hud.textFire = Readout(card, "textFire", "0/0", 24, new(0f, 0f), new(58f, 12f), new(62f, 34f), Ink);
+        hud.sliderFire = Bar(card, "sliderFire", new(1f, 0f), new(-16f, 23f), new(100f, 12f), Flame, 1f);
+
+        var bar = Card(group.Transform, "Progress", new(0.5f, 1f), new(0f, -14f), new(560f, 54f)).Transform;
+        Label(bar, "Label", TextId.Progress, 19, new(0f, 0.5f), new(18f, 0f), new(130f, 30f), Muted, TextAnchor.MiddleLeft, bold: true)
+            .ShrinkToFit = true;
+        hud.sliderMissionProgress = Bar(bar, "sliderMissionProgress", new(0f, 0.5f), new(156f, 0f), new(340f, 16f), Red, 0f);
+        Icon(bar, "Goal", ImageShape.Flame, Flame, new(1f, 0.5f), new(-16f, 0f), 32f);
+    }
+
+    // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
+    static void Driving(Transform main, MyGUIManager hud)
+    {
+        var pedal = AddImage(main, "Pedal", new(1f, 0f), new(-30f, 26f), new(136f, 218f), Color.FromHex("#3A4652"), ImageShape.RoundedRectangle);
+        pedal.CornerRadius = 26f;
+        pedal.GradientBottom = Color.FromHex("#1E262E");
+        pedal.OutlineWidth = 3f;
+        pedal.OutlineColor = Color.FromHex("#9FB0BF");
+        pedal.ShadowDistance = 7f;
+        for (var i = 0; i < 5; i++)
+        {
+            var rib = AddImage(pedal.Transform, "Rib", new(0.5f, 1f), new(0f, -30f - i * 30f), new(84f, 11f), Color.FromHex("#7E8F9E"),
+                ImageShape.RoundedRectangle);
+            rib.CornerRadius = 5.5f;
+            rib.RaycastTarget = false;
+        }
+        var arrow = Icon(pedal.Transform, "Up", ImageShape.Arrow, Ink.WithAlpha(0.85f), new(0.5f, 0f), new(0f, 10f), 34f);
+        arrow.Rotation = -90f;
+        pedal.GameObject.AddComponent<Pedal>();
+        pedal.GameObject.AddComponent<KaldoUIController>();
+
+        var buttons = AddRect(main, "DriveButtons", new(1f, 0f), new(-180f, 26f), new(72f, 218f));
+        var view = RoundButton(buttons.Transform, "btnView", Slate.WithAlpha(0.9f), new(0.5f, 1f), Vector2.Zero, 68f);
+        CameraIcon(view.Transform, Ink);
+        view.OnClick.AddListener(ChangeView);
+        var siren = RoundButton(buttons.Transform, "btnSiren", Slate.WithAlpha(0.9f), new(0.5f, 0.5f), Vector2.Zero, 68f);
+        SirenIcon(siren.Transform, Red, Ink);
+        siren.OnClick.AddListener(ToggleSiren);
+        var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
+        HeadlightIcon(lights.Transform, Gold);
+        lights.OnClick.AddListener(ToggleLights);
+
+        hud.carControllerList = [pedal.GameObject, buttons.GameObject];
+    }
+
+    static void ChangeView()
+    {
+        ClickSound.Click();
+        if (GameObject.FindObjectOfType<CameraManager>() is { } cameras) cameras.ChangeState();
+    }
+
+    static void ToggleSiren()
+    {
+        ClickSound.Click();
+        if (PlayerCar.playerCar.Exists()) PlayerCar.playerCar.SetSiren();
+    }
+
+    static void ToggleLights()
+    {
+        ClickSound.Click();
+        if (PlayerCar.playerCar.Exists()) PlayerCar.playerCar.ShowLights();
+    }
+
+    // The work set: the joystick that turns the cannon, and the water gauge under the readouts.
+    static void Cannon(Transform main, MyGUIManager hud)
+    {
+        var pad = AddImage(main, "Joystick", new(0f, 0f), new(40f, 34f), new(210f, 210f), Slate.WithAlpha(0.45f), ImageShape.Circle);
+        pad.OutlineWidth = 4f;
+        pad.OutlineColor = Ink.WithAlpha(0.5f);
+        foreach (var (x, y, angle) in new[] { (0f, 78f, -90f), (0f, -78f, 90f), (-78f, 0f, 180f), (78f, 0f, 0f) })
+            Icon(pad.Transform, "Way", ImageShape.Arrow, Ink.WithAlpha(0.45f), new(0.5f, 0.5f), new(x, y), 30f).Rotation = angle;
+        var knob = AddImage(pad.Transform, "Handle", new(0.5f, 0.5f), Vector2.Zero, new(92f, 92f), Ink.WithAlpha(0.92f), ImageShape.Circle);
+        knob.GradientBottom = Color.FromHex("#C9D3DC");
+        knob.OutlineWidth = 3f;
+        knob.OutlineColor = Red;
+        knob.ShadowDistance = 5f;
+        knob.RaycastTarget = false;
+        var stick = pad.GameObject.AddComponent<Joystick>();
+        stick.Handle = knob.GetComponent<RectTransform>();
+        stick.Range = 70f;
+        pad.GameObject.SetActive(false);
+
+        var water = Card(main, "WaterGauge", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
+        Icon(water, "Drop", ImageShape.WaterDrop, Water, new(0f, 0.5f), new(14f, 0f), 36f);
+        hud.textWater = Readout(water, "textWater", "100%", 26, new(0f, 0.5f), new(56f, 0f), new(74f, 36f), Ink);
+        hud.sliderWater = Bar(water, "sliderWater", new(1f, 0.5f), new(-16f, 0f), new(90f, 12f), Water, 1f);
+        water.GameObject.SetActive(false);
+
+        hud.gunControllerList = [pad.GameObject, water.GameObject];
+    }
+
+    // The speed readout; nothing shows it during the missions so far.
+    static void Speed(Transform main, MyGUIManager hud)
+    {
+        var group = Card(main, "Speed", new(1f, 0f), new(-30f, 254f), new(136f, 42f));
+        hud.textSpeed = Readout(group.Transform, "textSpeed", "", 22, new(0.5f, 0.5f), Vector2.Zero, new(120f, 34f), Ink, TextAnchor.MiddleCenter);
+        group.GameObject.SetActive(false);
+    }
+
+    static void TapPrompt(Transform main, MyGUIManager hud)
+    {
+        var prompt = Card(main, "TapPrompt", new(0.5f, 0f), new(0f, 120f), new(600f, 70f), 0.88f, 35f);
+        prompt.OutlineColor = Red;
+        prompt.OutlineWidth = 2.5f;
+        Label(prompt.Transform, "Text", TextId.HoldPedal, 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, bold: true).ShrinkToFit = true;
+        var arrow = Icon(prompt.Transform, "Arrow", ImageShape.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
+        var nudge = arrow.GameObject.AddComponent<Anim>();
+        nudge.move = true;
+        nudge.moveLoop = true;
+        nudge.moveFrom = false;
+        nudge.moveVector3 = new Vector3(-6f, 0f, 0f);
+        nudge.moveTime = 0.45f;
+        prompt.GameObject.SetActive(false);
+        hud.tapTextGameObject = prompt.GameObject;
+    }
+
+    static void PausePanel(Transform root, MyGUIManager hud)
+    {
+        var (panel, card) = Modal(root, "panelPause", new(460f, 300f));
+        Badge(card, ImageShape.Pause, Red);
+        Label(card, "Title", TextId.Paused, 46, new(0.5f, 1f), new(0f, -58f), new(400f, 56f), Ink, bold: true);
+        var mission = Readout(card, "Mission", "", 22, new(0.5f, 1f), new(0f, -116f), new(400f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
+        mission.GameObject.AddComponent<MissionNumberText>();
+        hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.panelPause = panel;
+    }
+
+    static void StageDonePanel(Transform root, MyGUIManager hud)
+    {
+        var (panel, card) = Modal(root, "panelStageDone", new(500f, 290f));
+        Badge(card, ImageShape.Check, Green);
+        Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(450f, 60f), Ink, bold: true).ShrinkToFit = true;
+        Label(card, "Next", TextId.NextStage, 22, new(0.5f, 1f), new(0f, -122f), new(440f, 32f), Muted);
+        hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.panelStageDone = panel;
+    }
+
+    static void MissionDonePanel(Transform root, MyGUIManager hud)
+    {
+        var (panel, card) = Modal(root, "panelMissionDone", new(580f, 420f));
+        Label(card, "Title", TextId.MissionComplete, 46, new(0.5f, 1f), new(0f, -28f), new(520f, 60f), Gold, bold: true).ShrinkToFit = true;
+        var stars = new List<GameObject>();
+        foreach (var (x, y, size) in new[] { (-130f, -124f, 96f), (0f, -100f, 126f), (130f, -124f, 96f) })
+        {
+            Icon(card, "StarSocket", ImageShape.Star, SlateDeep, new(0.5f, 1f), new(x, y + 4f), size + 14f);
+            var star = Icon(card, "Star", ImageShape.Star, Gold.WithAlpha(0.18f), new(0.5f, 1f), new(x, y), size);
+            star.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            star.GetComponent<RectTransform>()!.AnchoredPosition = new(x, y - size * 0.5f);
+            star.ShadowDistance = 3f;
+            stars.Add(star.GameObject);
+        }
+        hud.mdStarsList = stars;
+
+        var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 126f), new(270f, 44f)).Transform;
+        Icon(reward, "Coin", ImageShape.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
+        hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
+        hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.panelMissionDone = panel;
+    }
+
+    static void MissionFailedPanel(Transform root, MyGUIManager hud)
+    {
+        var (panel, card) = Modal(root, "panelMissionF", new(520f, 300f));
+        Badge(card, ImageShape.Cross, RedDark);
+        Label(card, "Title", TextId.MissionFailed, 44, new(0.5f, 1f), new(0f, -60f), new(470f, 58f), Ink, bold: true).ShrinkToFit = true;
+        hud.textFailReason = Readout(card, "textFailReason", "", 24, new(0.5f, 1f), new(0f, -122f), new(460f, 34f), Muted, TextAnchor.MiddleCenter,
+            bold: false);
+        hud.btnMFRestart = WideButton(card, "btnMFRestart", TextId.Restart, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.panelMissionF = panel;
+    }
+}
