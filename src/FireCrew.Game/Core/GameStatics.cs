@@ -1,4 +1,7 @@
+using FireCrew.Content.Missions;
 using FireCrew.Interface;
+using FireCrew.Missions;
+using FireCrew.Truck;
 
 namespace FireCrew.Core;
 
@@ -12,5 +15,13 @@ internal static class GameStatics
         AdsManager.Reset();
         ClickSound.Reset();
         MySpawnManager.mySpawnManager = null;
+        MyGameManager.ResetStatics();
+        MissionScript.ResetStatics();
+        MissionCatalog.ResetStatics();
+        PlayerCar.ResetStatics();
+        AimScript.ResetStatics();
+        MyGUIManager.ResetStatics();
+        KaldoCarCamera.ResetStatics();
+        KaldoUIController.ResetStatics();
     }
 }

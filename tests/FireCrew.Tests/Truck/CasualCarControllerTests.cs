@@ -21,7 +21,7 @@ public sealed class CasualCarControllerTests : TruckTest
         return frames;
     }
 
-    [RouteFact]
+    [Fact]
     public void PedalNeverPressed_TruckStaysPut_ButANearWaypointStillCounts()
     {
         var route = Route(new Vector3(0, 0, 0), new Vector3(0, 0, 2f), new Vector3(0, 0, 30f));
@@ -38,7 +38,7 @@ public sealed class CasualCarControllerTests : TruckTest
         Assert.True(Vector3.Distance(Vector3.UnitZ, facing) < 1e-4f, $"faces {facing}");
     }
 
-    [RouteFact]
+    [Fact]
     public void TwoWaypointRoute_StartsOverTheFirst_ArrivesTwiceInSuccessiveFrames_AndStops()
     {
         var route = Route(new Vector3(2f, 0, 0), new Vector3(2f, 0, 25f));
@@ -64,7 +64,7 @@ public sealed class CasualCarControllerTests : TruckTest
         Assert.Equal(z, driver.Transform.Position.Z);
     }
 
-    [RouteFact]
+    [Fact]
     public void ReleasingThePedal_TheTruckCoastsWithTheBrakeLightsOn_UntilItHalts()
     {
         var route = Route(Vector3.Zero, new Vector3(0, 0, 500f));
@@ -86,7 +86,7 @@ public sealed class CasualCarControllerTests : TruckTest
         Assert.False(car.stopLights.ActiveSelf);
     }
 
-    [RouteFact]
+    [Fact]
     public void OnceStopped_ThePedalChangesNothing()
     {
         var route = Route(Vector3.Zero, new Vector3(0, 0, 500f));
@@ -111,7 +111,7 @@ public sealed class CasualCarControllerTests : TruckTest
         Assert.Equal(roll, wheel.LocalRotation);
     }
 
-    [RouteFact]
+    [Fact]
     public void Wheels_TurnWithTheDistanceDriven_NotFasterAndFaster()
     {
         var route = Route(Vector3.Zero, new Vector3(0, 0, 2000f));
@@ -142,7 +142,7 @@ public sealed class CasualCarControllerTests : TruckTest
         Assert.True(Quat.Angle(still, wheel.LocalRotation) < 0.5f);
     }
 
-    [RouteFact]
+    [Fact]
     public void EngineSound_RisesFromOneAtRestTowardOneAndThreeQuartersAtTopSpeed()
     {
         var route = Route(Vector3.Zero, new Vector3(0, 0, 2000f));

@@ -20,7 +20,7 @@ public sealed class TruckDriveTests : TruckTest
         return (truck, truck.GetComponent<CasualCarController>()!);
     }
 
-    [RouteFact]
+    [Fact]
     public void AtFullPedal_TheTruckKeepsToTheGround_AndStopsAtTheEndOfTheRoute()
     {
         var (truck, driver) = Drive(TruckTemplates.PlayerTruck1, 150f);
@@ -44,7 +44,7 @@ public sealed class TruckDriveTests : TruckTest
         Assert.True(Vector3.Dot(truck.Transform.Up, Vector3.UnitY) > 0.9999f);
     }
 
-    [RouteFact]
+    [Fact]
     public void DrivenOffTheGroundsEdge_TheTruckFalls_AndTheFallCheckEndsItsScheduledCalls()
     {
         var (truck, driver) = Drive(TruckTemplates.PlayerTruck3, 260f);

@@ -1,3 +1,9 @@
+using FireCrew.Content.Hud;
+using FireCrew.Content.Missions;
+using FireCrew.Content.Rig;
+using FireCrew.Content.Sounds;
+using FireCrew.Content.Town;
+using FireCrew.Content.Trucks;
 using FireCrew.Core;
 
 namespace FireCrew.Content.Scenes;
@@ -5,14 +11,48 @@ namespace FireCrew.Content.Scenes;
 /// <summary>The mission scene, thrown away and built again for every mission attempt.</summary>
 public static class MainSceneBuilder
 {
-    /// <summary>Where the truck starts: in front of the fire station's bays, facing the road.</summary>
-    public static readonly Vector3 StartPosition = new(0f, 0f, 0f);
-
     public static void Build(Scene scene)
     {
-        new GameObject("SpawnManager").AddComponent<MySpawnManager>();
+        Registry();
+        new GameObject("SpawnManager").AddComponent<MySpawnManager>().spawnPrefabs = [MissionMarkers.DPMarker];
+
         var start = new GameObject("StartPoint");
-        start.Transform.Position = StartPosition;
+        start.Transform.SetPositionAndRotation(TownMap.FireStationExit, Quat.Euler(0f, TownMap.FireStationHeading, 0f));
         start.AddComponent<StartPointScript>();
+
+        GameObject.Instantiate(CameraRig.Template);
+        GameObject.Instantiate(HudCanvas.Template);
+    }
+
+    // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
+    static void Registry()
+    {
+        var m = new GameObject("GameManager").AddComponent<MyGameManager>();
+        m.playerCarList = [.. TruckTemplates.All];
+        m.carWaterList = [.. TruckTemplates.Water];
+        m.destinationPointPrefab = MissionMarkers.DestinationPoint;
+        m.wpArrowPrefab = MissionMarkers.WPArrow;
+        m.aimPrefab = TruckTemplates.Aim;
+
+        m.winSound = SoundLibrary.Get(SoundLibrary.Win);
+        m.fSound = SoundLibrary.Get(SoundLibrary.Fail);
+        m.coinSound = SoundLibrary.Get(SoundLibrary.Coin);
+        m.fireDoneSound = SoundLibrary.Get(SoundLibrary.Coin);
+        m.doorHitSound = SoundLibrary.Get(SoundLibrary.DoorHit);
+        m.doorDestroySound = SoundLibrary.Get(SoundLibrary.DoorBreak);
+        m.gunRotationSound = SoundLibrary.Get(SoundLibrary.Motor);
+        m.fireAdditionalSound = SoundLibrary.Get(SoundLibrary.Whoosh);
+        m.sirenAudioClip = SoundLibrary.Get(SoundLibrary.Siren);
+        m.radioAudioClip = SoundLibrary.Get(SoundLibrary.Radio);
+        m.carAIHornList = [.. SoundLibrary.Horns.Select(SoundLibrary.Get)];
+        m.fpsHitSoundList = [SoundLibrary.Get(SoundLibrary.Footstep)];
+        m.gunRotationVolume = 0.5f;
+        m.fireAdditionalVolume = 0.8f;
+        m.carAIHornVolume = 0.7f;
+        m.fpsHitVolume = 0.6f;
+        m.sirenVolume = 0.6f;
+        m.radioVolume = 0.35f;
+
+        m.world1MissionList = MissionTemplates.World1MissionList();
     }
 }

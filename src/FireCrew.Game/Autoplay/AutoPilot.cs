@@ -1,0 +1,114 @@
+using FireCrew.Interface;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
+namespace FireCrew.Autoplay;
+
+/// <summary>
+/// Plays the current mission through the player's own controls: holds the pedal while the truck drives,
+/// presses Continue on the stage-done panel and steers the cannon's joystick onto the nearest burning fire.
+/// </summary>
+public sealed class AutoPilot : Behaviour
+{
+    const int PointerId = 7;
+    const float ReadSeconds = 0.4f;        // how long a player looks at a panel before pressing
+    const float AimDegreesForFullStick = 6f;
+
+    double panelSeen = -1;
+
+    /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
+    public bool Drive { get; set; } = true;
+
+    protected override void Update()
+    {
+        var gui = MyGUIManager.myGuiManager;
+        var mission = MissionScript.cMission;
+        if (!gui.Exists() || !mission.Exists()) return;
+
+        if (IsShown(gui.panelStageDone))
+        {
+            Steer(0f, 0f);
+            if (Waited()) Press(gui.btnSDContinue);
+            return;
+        }
+        panelSeen = -1;
+
+        var truck = PlayerCar.playerCarGo;
+        if (!truck.Exists()) return;
+        var driver = truck.GetComponent<CasualCarController>();
+        var pedal = GameObject.FindObjectOfType<Pedal>();
+        if (pedal is not null)
+        {
+            if (Drive && driver is { stopCar: false }) pedal.Press();
+            else pedal.Release();
+        }
+        Aim(truck.GetComponentInChildren<GunScript>(), mission);
+    }
+
+    /// <summary>Presses and releases a button where a player would touch it.</summary>
+    public static void Press(Button? button)
+    {
+        if (!button.Exists() || !button.GameObject.ActiveInHierarchy) return;
+        var rect = button.GetComponent<RectTransform>()!.GetScreenRect();
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        EventSystem.PointerDown(PointerId, centre);
+        EventSystem.PointerUp(PointerId, centre);
+    }
+
+    // A stage panel counts as read once it has faded in and a moment has passed.
+    bool Waited()
+    {
+        if (panelSeen < 0) panelSeen = Time.UnscaledTime;
+        return Time.UnscaledTime - panelSeen >= ReadSeconds;
+    }
+
+    static bool IsShown(GameObject? panel) => panel.Exists() && panel.ActiveInHierarchy;
+
+    static void Aim(GunScript? gun, MissionScript mission)
+    {
+        if (gun is not { gunEnabled: true } || gun.bulletSpawnPoint is null)
+        {
+            Steer(0f, 0f);
+            return;
+        }
+        var target = NearestBurning(mission, gun.bulletSpawnPoint.Position);
+        if (target is null)
+        {
+            Steer(0f, 0f);
+            return;
+        }
+        var nozzle = gun.bulletSpawnPoint;
+        var want = target.Value - nozzle.Position;
+        var have = nozzle.Forward;
+        var yawError = Mathf.DeltaAngle(TruckHeading(have), TruckHeading(want));
+        var pitchError = Elevation(want) - Elevation(have);
+        Steer(Math.Clamp(yawError / AimDegreesForFullStick, -1f, 1f), Math.Clamp(pitchError / AimDegreesForFullStick, -1f, 1f));
+    }
+
+    static Vector3? NearestBurning(MissionScript mission, Vector3 from)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var fire in mission.carFireList)
+        {
+            if (!fire.Exists() || fire.health < 1 || !fire.GameObject.ActiveInHierarchy) continue;
+            var point = fire.colliderGameObject.Exists() ? fire.colliderGameObject.Transform.Position : fire.Transform.Position;
+            var d = Vector3.DistanceSquared(point, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = point;
+            }
+        }
+        return best;
+    }
+
+    static float TruckHeading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+    static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * Mathf.Rad2Deg;
+
+    static void Steer(float horizontal, float vertical)
+    {
+        Input.SetVirtualAxis(Input.Horizontal, horizontal);
+        Input.SetVirtualAxis(Input.Vertical, vertical);
+    }
+}
