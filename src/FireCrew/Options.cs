@@ -10,6 +10,9 @@ public sealed class Options
           --frames N            frames to render before the screenshot (default 60)
           --scene-test NAME     open a showcase scene: materials, particles, figures
           --seed N              seed the game's random numbers
+          --autoplay            play missions by themselves and print how each went
+          --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)
+          --headless            with --autoplay: no window, as fast as the machine runs
           --bench-draw          measure drawing a town-sized scene and print the figures
           --help                show this text
         """;
@@ -20,6 +23,10 @@ public sealed class Options
     public string? SceneTest { get; private set; }
     public int? Seed { get; private set; }
     public bool BenchDraw { get; private set; }
+    public bool Autoplay { get; private set; }
+    public bool Headless { get; private set; }
+    public int FirstMission { get; private set; }
+    public int LastMission { get; private set; } = 3;
     public bool Help { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -39,6 +46,18 @@ public sealed class Options
             {
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--missions":
+                    var range = Value()?.Split('-');
+                    if (range is not { Length: 1 or 2 } || !int.TryParse(range[0], out var from) || !int.TryParse(range[^1], out var to) || from < 0 || to < from)
+                    {
+                        error = "--missions needs a range like 0-3 (or one mission number)";
+                        return null;
+                    }
+                    o.FirstMission = from;
+                    o.LastMission = to;
+                    break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--screenshot":
                     o.ScreenshotPath = Value();
@@ -61,6 +80,7 @@ public sealed class Options
                     return null;
             }
         }
+        if (o.Headless && !o.Autoplay) { error = "--headless works only with --autoplay"; return null; }
         return o;
     }
 }

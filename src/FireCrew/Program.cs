@@ -1,5 +1,7 @@
 using FireCrew.Engine.Raylib;
 using FireCrew.Engine.Raylib.Drawing;
+using FireCrew.Autoplay;
+using FireCrew.Content;
 using FireCrew.Showcase;
 
 namespace FireCrew;
@@ -17,8 +19,6 @@ public static class Program
         ["hud"] = Content.Hud.HudShowcase.Open,
     };
 
-    /// <summary>What opens with no --scene-test: the showcase until the game's own start scene exists.</summary>
-    static Action Boot = () => SceneManager.LoadScene(ShowcaseScenes.Materials);
 
     public static int Main(string[] args)
     {
@@ -41,6 +41,7 @@ public static class Program
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
         if (options.BenchDraw) return DrawBench.Run();
+        if (options.Autoplay && options.Headless) return AutoplayHeadless(options);
         return Run(options);
     }
 
@@ -48,11 +49,15 @@ public static class Program
     {
         if (!RaylibWindow.Open(1280, 720, "FireCrew", options.Fullscreen)) return 1;
         var draw = new RaylibDrawBackend();
-        // The raylib input and sound backends plug in here.
-        var host = new GameHost(draw, new NullSoundBackend(), new NullInputBackend(), headless: false);
+        var sound = new RaylibSoundBackend();
+        var input = new RaylibInputBackend();
+        var ui = new RaylibInterfaceRenderer();
+        draw.DrawOverlay = ui.Draw;
+        var host = new GameHost(draw, sound, input, headless: false);
         ShowcaseScenes.Register();
         if (options.SceneTest is { } name) SceneTests[name]();
-        else Boot();
+        else GameContent.Boot();
+        var autoplay = options.Autoplay ? new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine) : null;
 
         var shooting = options.ScreenshotPath is not null;
         var saved = false;
@@ -64,10 +69,25 @@ public static class Program
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
+            if (autoplay is not null && !autoplay.Tick()) break;
         }
+        ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
         if (shooting) Console.WriteLine(saved ? $"saved {options.ScreenshotPath}" : $"FireCrew: screenshot {options.ScreenshotPath} failed");
+        if (autoplay is not null) return autoplay.Failed == 0 ? 0 : 1;
         return shooting && !saved ? 1 : 0;
+    }
+
+    // Plays the missions with no window and no sound, a steady 60 frames a game second, as fast as the machine runs.
+    static int AutoplayHeadless(Options options)
+    {
+        using var host = GameHost.CreateHeadless(1f / 60f);
+        GameContent.Boot();
+        var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (run.Tick()) host.Step();
+        Console.WriteLine($"{Time.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.00} s ({Time.GameTime / clock.Elapsed.TotalSeconds:0}x real time)");
+        return run.Failed == 0 ? 0 : 1;
     }
 }
