@@ -79,10 +79,11 @@ public static class Program
         return shooting && !saved ? 1 : 0;
     }
 
-    // Plays the missions with no window and no sound, a steady 60 frames a game second, as fast as the machine runs.
+    // Plays the missions with no window and no sound, a steady 30 frames a second, as fast as the machine runs.
     static int AutoplayHeadless(Options options)
     {
-        using var host = GameHost.CreateHeadless(1f / 60f);
+        using var host = GameHost.CreateHeadless(1f / 30f);
+        ParticleEffect.SimulateParticles = false;
         GameContent.Boot();
         var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine);
         var clock = System.Diagnostics.Stopwatch.StartNew();

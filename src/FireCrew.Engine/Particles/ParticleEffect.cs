@@ -120,7 +120,18 @@ public sealed class ParticleEffect : Behaviour
         Count = 0;
     }
 
-    protected internal override void Update() => Simulate(Time.DeltaTime);
+    /// <summary>Off when nothing is drawn (headless play): effects keep their play state and timing but move no particles.</summary>
+    public static bool SimulateParticles { get; set; } = true;
+
+    protected internal override void Update()
+    {
+        if (SimulateParticles) Simulate(Time.DeltaTime);
+        else if (IsPlaying)
+        {
+            PlayTime += Time.DeltaTime;
+            if (!Looping && PlayTime >= Duration) IsPlaying = false;
+        }
+    }
 
     List<ParticleEffect> Targets(bool withChildren)
     {

@@ -15,6 +15,10 @@ public sealed class AutoPilot : Behaviour
     const float AimDegreesForFullStick = 6f;
 
     double panelSeen = -1;
+    Pedal? pedal;
+    GameObject? truckSeen;
+    CasualCarController? driver;
+    GunScript? gun;
 
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
@@ -35,14 +39,19 @@ public sealed class AutoPilot : Behaviour
 
         var truck = PlayerCar.playerCarGo;
         if (!truck.Exists()) return;
-        var driver = truck.GetComponent<CasualCarController>();
-        var pedal = GameObject.FindObjectOfType<Pedal>();
+        if (truck != truckSeen)
+        {
+            truckSeen = truck;
+            driver = truck.GetComponent<CasualCarController>();
+            gun = truck.GetComponentInChildren<GunScript>();
+        }
+        if (!pedal.Exists()) pedal = GameObject.FindObjectOfType<Pedal>();
         if (pedal is not null)
         {
             if (Drive && driver is { stopCar: false }) pedal.Press();
             else pedal.Release();
         }
-        Aim(truck.GetComponentInChildren<GunScript>(), mission);
+        Aim(gun, mission);
     }
 
     /// <summary>Presses and releases a button where a player would touch it.</summary>
