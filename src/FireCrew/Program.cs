@@ -12,6 +12,7 @@ public static class Program
         ["materials"] = () => SceneManager.LoadScene(ShowcaseScenes.Materials),
         ["particles"] = () => SceneManager.LoadScene(ShowcaseScenes.Particles),
         ["figures"] = () => SceneManager.LoadScene(ShowcaseScenes.Figures),
+        ["town"] = Content.Town.TownShowcase.Open,
     };
 
     /// <summary>What opens with no --scene-test: the showcase until the game's own start scene exists.</summary>
