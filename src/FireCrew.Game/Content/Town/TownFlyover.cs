@@ -4,7 +4,7 @@ namespace FireCrew.Content.Town;
 
 /// <summary>
 /// Moves the camera through fixed shots of the town, four seconds each: down an avenue at street level, over the
-/// town from 80 m, at the fire station, along a street of shops, then round again. Logs the frame times of each lap.
+/// town from 80 m, at the fire station, along a street of shops, over the edge of the plateau, then round again. Logs the frame times of each lap.
 /// </summary>
 public sealed class TownFlyover : Behaviour
 {
@@ -16,6 +16,7 @@ public sealed class TownFlyover : Behaviour
         (new(-120f, 80f, -150f), new(-60f, 80f, -140f), new(-10f, 0f, -20f), new(20f, 0f, -10f)),
         (new(-52f, 4.5f, 8f), new(-22f, 4.5f, 8f), new(-37.5f, 4f, -26f), new(-37.5f, 4f, -26f)),
         (new(-140f, 3.5f, 76.75f), new(-100f, 3.5f, 76.75f), new(0f, 3f, 78f), new(40f, 3f, 78f)),
+        (new(150f, 4f, -185f), new(150f, 4f, -175f), new(260f, -5f, -240f), new(260f, -5f, -230f)),
     ];
 
     readonly Stopwatch clock = new();

@@ -158,15 +158,22 @@ internal static class TownGround
     // The valley floor far below and a ring of hills fading into the haze.
     static void Valley(Transform parent, Random random)
     {
-        var floor = new MeshBuilder("valley").Plane(3200f, 3200f, TownPalette.Valley);
+        // a frame round the plateau rather than one sheet under it, so nothing is drawn beneath the town
+        const float far = 1600f;
+        var e = PlateauHalfSize;
+        var floor = new MeshBuilder("valley")
+            .Plane(2 * far, far - e, TownPalette.Valley, At(0, 0, (far + e) / 2))
+            .Plane(2 * far, far - e, TownPalette.Valley, At(0, 0, -(far + e) / 2))
+            .Plane(far - e, 2 * e, TownPalette.Valley, At((far + e) / 2, 0, 0))
+            .Plane(far - e, 2 * e, TownPalette.Valley, At(-(far + e) / 2, 0, 0));
         TownBuilder.Static(parent, "Valley", floor.ToMesh(), new Vector3(0, -ValleyDepth, 0), 0f, shadows: false);
         var hills = new MeshBuilder("hills");
-        for (var i = 0; i < 34; i++)
+        for (var i = 0; i < 40; i++)
         {
-            var angle = i / 34f * MathF.Tau + random.Range(-0.06f, 0.06f);
-            var distance = random.Range(480f, 820f);
-            var radius = random.Range(90f, 200f);
-            var height = random.Range(45f, 150f);
+            var angle = i / 40f * MathF.Tau + random.Range(-0.05f, 0.05f);
+            var distance = random.Range(700f, 880f);
+            var radius = random.Range(110f, 220f);
+            var height = random.Range(30f, 85f);
             var at = Matrix4x4.CreateScale(radius, height, radius * random.Range(0.7f, 1.2f))
                      * Matrix4x4.CreateTranslation(MathF.Cos(angle) * distance, -ValleyDepth, MathF.Sin(angle) * distance);
             hills.Sphere(1f, TownPalette.Hill * random.Range(0.85f, 1.1f), at, 14, 8);
