@@ -90,13 +90,18 @@ internal static class TownGround
     {
         float w = x1 - x0, d = z1 - z0;
         var mesh = new MeshBuilder("block");
-        mesh.Box(new Vector3(w, KerbHeight, d), TownPalette.Pavement, At(0, KerbHeight / 2, 0));
+        // the pavement as a ring of four boxes, so the yard inside is not drawn over a hidden slab top
+        var p = PavementWidth;
+        mesh.Box(new Vector3(w, KerbHeight, p), TownPalette.Pavement, At(0, KerbHeight / 2, -d / 2 + p / 2));
+        mesh.Box(new Vector3(w, KerbHeight, p), TownPalette.Pavement, At(0, KerbHeight / 2, d / 2 - p / 2));
+        mesh.Box(new Vector3(p, KerbHeight, d - 2 * p), TownPalette.Pavement, At(-w / 2 + p / 2, KerbHeight / 2, 0));
+        mesh.Box(new Vector3(p, KerbHeight, d - 2 * p), TownPalette.Pavement, At(w / 2 - p / 2, KerbHeight / 2, 0));
         const float kerb = 0.3f;
         mesh.Plane(w, kerb, TownPalette.Kerb, At(0, KerbHeight + 0.004f, -d / 2 + kerb / 2));
         mesh.Plane(w, kerb, TownPalette.Kerb, At(0, KerbHeight + 0.004f, d / 2 - kerb / 2));
         mesh.Plane(kerb, d, TownPalette.Kerb, At(-w / 2 + kerb / 2, KerbHeight + 0.004f, 0));
         mesh.Plane(kerb, d, TownPalette.Kerb, At(w / 2 - kerb / 2, KerbHeight + 0.004f, 0));
-        mesh.Plane(w - 2 * PavementWidth, d - 2 * PavementWidth, yard, At(0, KerbHeight + 0.003f, 0));
+        mesh.Plane(w - 2 * p, d - 2 * p, yard, At(0, KerbHeight, 0));
         TownBuilder.Static(parent, name, mesh.ToMesh(), new Vector3((x0 + x1) / 2, RoadHeight, (z0 + z1) / 2), 0f, shadows: false);
     }
 
