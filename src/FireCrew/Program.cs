@@ -17,6 +17,7 @@ public static class Program
         ["trucks"] = Content.Trucks.TrucksShowcase.Open,
         ["missions"] = () => { FireCrew.Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(FireCrew.Content.Missions.MissionsShowcase.Name); },
         ["hud"] = Content.Hud.HudShowcase.Open,
+        ["town"] = Content.Town.TownShowcase.Open,
     };
 
 

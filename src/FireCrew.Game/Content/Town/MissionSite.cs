@@ -7,8 +7,9 @@ namespace FireCrew.Content.Town;
 /// </summary>
 public sealed record MissionSite(string Name, string Kind, int From, int To, float T, float Offset)
 {
-    /// <summary>Where the burning thing stands (y = 0, the top of the parking strip or the ground).</summary>
-    public Vector3 Position => TownMap.RoadCentre(From, To, T) + Side * Offset;
+    /// <summary>Where the burning thing stands: on the road surface in the parking strip, else at kerb height.</summary>
+    public Vector3 Position =>
+        TownMap.RoadCentre(From, To, T) + Side * Offset + Vector3.UnitY * (Offset > TownMap.RoadHalfWidth ? TownMap.KerbHeight : 0f);
 
     /// <summary>The nearest point of the drive lane, where a truck heading from From to To stops.</summary>
     public Vector3 RoadPoint => TownMap.LanePoint(From, To, T);

@@ -92,9 +92,13 @@ public static class TownMap
     /// </summary>
     public static List<Vector3> Route(params int[] intersections) => Build(FromStation(intersections), null);
 
-    /// <summary>A route through <paramref name="via"/> that ends at the road point of <paramref name="site"/>.</summary>
+    /// <summary>
+    /// A route through <paramref name="via"/> that ends at the road point of <paramref name="site"/>;
+    /// with no <paramref name="via"/> it takes the shortest way there (<see cref="PathTo"/>).
+    /// </summary>
     public static List<Vector3> RouteTo(MissionSite site, params int[] via)
     {
+        if (via.Length == 0) via = PathTo(site.From, site.To);
         var nodes = FromStation([.. via, site.From, site.To]);
         if (nodes.Count >= 2 && nodes[^2] == site.From && nodes[^1] == site.To) return Build(nodes, site.T);
         Log.Error($"TownMap: the route to {site.Name} must pass {site.From} then {site.To}");
@@ -103,6 +107,56 @@ public static class TownMap
 
     /// <summary>Waypoints along the lane from one intersection's lane point through the others (for traffic loops).</summary>
     public static List<Vector3> Path(params int[] intersections) => Build([.. intersections], null, fromStation: false);
+
+    /// <summary>
+    /// The intersections of the shortest drive from the station (no U-turns) onto the road from
+    /// <paramref name="from"/> to <paramref name="to"/>, ending with <paramref name="from"/>; empty if there is none.
+    /// </summary>
+    public static int[] PathTo(int from, int to)
+    {
+        if (!AreOnOneLine(from, to)) return [];
+        // Dijkstra over driven roads: a state is the road just driven, (previous, current).
+        var start = (FireStationBehind, FireStationAhead);
+        var best = new Dictionary<(int, int), float> { [start] = 0f };
+        var back = new Dictionary<(int, int), (int, int)>();
+        var open = new PriorityQueue<(int Prev, int At), float>();
+        open.Enqueue(start, 0f);
+        while (open.TryDequeue(out var state, out var cost))
+        {
+            if (cost > best[state]) continue;
+            if (state.At == from && state.Prev != to)
+            {
+                var path = new List<int>();
+                for (var s = state; ; s = back[s])
+                {
+                    path.Add(s.At);
+                    if (!back.ContainsKey(s)) break;
+                }
+                path.Reverse();
+                return [.. path];
+            }
+            foreach (var next in Neighbours(state.At))
+            {
+                if (next == state.Prev) continue;
+                var key = (state.At, next);
+                var c = cost + Vector3.Distance(Intersections[state.At], Intersections[next]);
+                if (best.TryGetValue(key, out var known) && known <= c) continue;
+                best[key] = c;
+                back[key] = state;
+                open.Enqueue(key, c);
+            }
+        }
+        return [];
+    }
+
+    static IEnumerable<int> Neighbours(int i)
+    {
+        int col = i % Columns, row = i / Columns;
+        if (col > 0) yield return i - 1;
+        if (col < Columns - 1) yield return i + 1;
+        if (row > 0) yield return i - Columns;
+        if (row < Rows - 1) yield return i + Columns;
+    }
 
     static List<int> FromStation(int[] intersections)
     {
