@@ -80,10 +80,10 @@ public static class Program
         return shooting && !saved ? 1 : 0;
     }
 
-    // Plays the missions with no window and no sound, a steady 30 frames a second, as fast as the machine runs.
+    // Plays the missions with no window and no sound, a steady 20 frames a second, as fast as the machine runs.
     static int AutoplayHeadless(Options options)
     {
-        using var host = GameHost.CreateHeadless(1f / 30f);
+        using var host = GameHost.CreateHeadless(1f / 20f);
         ParticleEffect.SimulateParticles = false;
         GameContent.Boot();
         var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine);
