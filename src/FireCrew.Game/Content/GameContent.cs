@@ -23,6 +23,7 @@ public static class GameContent
     public static void Boot()
     {
         Register();
+        if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
         SceneManager.LoadScene(StartScene);
     }
 }
