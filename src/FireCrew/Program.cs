@@ -59,6 +59,7 @@ public static class Program
         if (options.SceneTest is { } name) SceneTests[name]();
         else GameContent.Boot();
         var autoplay = options.Autoplay ? new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine) : null;
+        var stats = new FrameStats();
 
         var shooting = options.ScreenshotPath is not null;
         var saved = false;
@@ -70,13 +71,18 @@ public static class Program
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
+            stats.Mark();
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
         if (shooting) Console.WriteLine(saved ? $"saved {options.ScreenshotPath}" : $"FireCrew: screenshot {options.ScreenshotPath} failed");
-        if (autoplay is not null) return autoplay.Failed == 0 ? 0 : 1;
+        if (autoplay is not null)
+        {
+            Console.WriteLine($"shadows {Quality.Shadows}: {stats}");
+            return autoplay.Failed == 0 ? 0 : 1;
+        }
         return shooting && !saved ? 1 : 0;
     }
 
