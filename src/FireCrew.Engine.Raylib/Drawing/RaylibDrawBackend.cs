@@ -19,6 +19,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
     readonly StaticBatcher statics = new();
     readonly ParticleDrawer particles;
     readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = [];
+    readonly List<(float Distance, StaticBatch Batch)> visibleBatches = [];
     string? screenshotPath;
     int frames, drawCalls, shadowCalls, renderers;
 
@@ -29,6 +30,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
     public event Action<string, bool>? ScreenshotSaved;
 
     public DrawStats LastFrame { get; private set; }
+
+    /// <summary>When set, the next frames' draw calls are recorded into it (for comparing with raw raylib drawing).</summary>
+    public DrawReplay? Recording { get; set; }
 
     public RaylibDrawBackend()
     {
@@ -77,11 +81,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
             var lightVP = shadows.Begin(focus with { Y = 0 }, towardsSun);
             DrawCasters(camera);
             shadows.End();
+            if (Recording is not null) Recording.ShadowFocus = focus with { Y = 0 };
             lit.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
         }
         else lit.SetShadows(false, Matrix4x4.Identity, 0, 0);
 
         lit.SetFrame(towardsSun, sunColor, eye);
+        if (Recording is not null) (Recording.TowardsSun, Recording.SunColor, Recording.Shadows) = (towardsSun, sunColor, castShadows);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var t = camera.Transform;
         LH.Begin(LH.Cam(eye, eye + t.Forward, t.Up, camera.FieldOfView));
@@ -110,8 +116,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         foreach (var b in statics.Batches)
         {
             if (!b.CastShadows || !camera.DrawsLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
-            DrawMesh(b.Mesh, shadows.DepthMaterial, Matrix4x4.Identity);
-            shadowCalls++;
+            Cast(b.Mesh, Matrix4x4.Identity);
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -122,16 +127,14 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 if (!frustum.Intersects(s.WorldBounds)) continue;
                 foreach (var (bone, mesh) in s.Parts)
                 {
-                    DrawMesh(uploader.Get(mesh).Mesh, shadows.DepthMaterial, LH.Rl(bone.LocalToWorldMatrix));
-                    shadowCalls++;
+                    Cast(uploader.Get(mesh).Mesh, LH.Rl(bone.LocalToWorldMatrix));
                 }
                 continue;
             }
             if (r.Mesh is null) continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(r.Mesh.Bounds.Transformed(world))) continue;
-            DrawMesh(uploader.Get(r.Mesh).Mesh, shadows.DepthMaterial, LH.Rl(world));
-            shadowCalls++;
+            Cast(uploader.Get(r.Mesh).Mesh, LH.Rl(world));
         }
     }
 
@@ -142,14 +145,16 @@ public sealed class RaylibDrawBackend : IDrawBackend
         transparent.Clear();
         lit.SetColor(Color.White);
         lit.SetEmission(Color.Black);
+        // near cells first, so the depth test rejects hidden walls before they are shaded
+        visibleBatches.Clear();
         foreach (var b in statics.Batches)
         {
             var seen = camera.DrawsLayer(b.Layer) && frustum.Intersects(b.Bounds);
             foreach (var m in b.Members) m.Seen = seen;
-            if (!seen) continue;
-            DrawMesh(b.Mesh, lit.Material, Matrix4x4.Identity);
-            drawCalls++;
+            if (seen) visibleBatches.Add((Vector3.DistanceSquared(eye, b.Bounds.Center), b));
         }
+        visibleBatches.Sort((x, y) => x.Distance.CompareTo(y.Distance));
+        foreach (var (_, b) in visibleBatches) Lit(b.Mesh, Matrix4x4.Identity, Color.White, Color.Black);
         foreach (var r in MeshRenderer.Active)
         {
             if (r.IsStatic) continue;
@@ -175,19 +180,28 @@ public sealed class RaylibDrawBackend : IDrawBackend
     void DrawLit(MeshRenderer r, Matrix4x4 world)
     {
         var mat = r.SharedMaterial;
-        lit.SetColor(mat.Color);
-        lit.SetEmission(mat.Emission);
         if (r is SkinnedMeshRenderer s)
         {
-            foreach (var (bone, mesh) in s.Parts)
-            {
-                DrawMesh(uploader.Get(mesh).Mesh, lit.Material, LH.Rl(bone.LocalToWorldMatrix));
-                drawCalls++;
-            }
+            foreach (var (bone, mesh) in s.Parts) Lit(uploader.Get(mesh).Mesh, LH.Rl(bone.LocalToWorldMatrix), mat.Color, mat.Emission);
             return;
         }
-        DrawMesh(uploader.Get(r.Mesh!).Mesh, lit.Material, LH.Rl(world));
+        Lit(uploader.Get(r.Mesh!).Mesh, LH.Rl(world), mat.Color, mat.Emission);
+    }
+
+    void Cast(Raylib_cs.Mesh mesh, Matrix4x4 rlWorld)
+    {
+        DrawMesh(mesh, shadows.DepthMaterial, rlWorld);
+        shadowCalls++;
+        Recording?.Casters.Add((mesh, rlWorld));
+    }
+
+    void Lit(Raylib_cs.Mesh mesh, Matrix4x4 rlWorld, Color color, Color emission)
+    {
+        lit.SetColor(color);
+        lit.SetEmission(emission);
+        DrawMesh(mesh, lit.Material, rlWorld);
         drawCalls++;
+        Recording?.Lit.Add((mesh, rlWorld, color, emission));
     }
 
     void DrawTransparent()
@@ -197,6 +211,44 @@ public sealed class RaylibDrawBackend : IDrawBackend
         Rlgl.DisableDepthMask();
         foreach (var (_, r, world) in transparent) DrawLit(r, world);
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Draws a recorded frame again with plain raylib calls: the same meshes, matrices, colours, shadow pass and
+    /// particles, but no scene walk, culling or matrix building. The camera must still be where it was recorded.
+    /// </summary>
+    public void Replay(DrawReplay frame)
+    {
+        BeginDrawing();
+        ClearBackground(LH.ToRl(RenderSettings.HorizonColor));
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            DrawSky(camera);
+            if (frame.Shadows)
+            {
+                var lightVP = shadows.Begin(frame.ShadowFocus, frame.TowardsSun);
+                foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
+                shadows.End();
+                lit.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+            }
+            else lit.SetShadows(false, Matrix4x4.Identity, 0, 0);
+            var eye = camera.Transform.Position;
+            lit.SetFrame(frame.TowardsSun, frame.SunColor, eye);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            LH.Begin(LH.Cam(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView));
+            if (frame.Shadows) shadows.Bind();
+            foreach (var (mesh, m, color, emission) in frame.Lit)
+            {
+                lit.SetColor(color);
+                lit.SetEmission(emission);
+                DrawMesh(mesh, lit.Material, m);
+            }
+            particles.Draw(camera);
+            LH.End();
+            Rlgl.SetClipPlanes(0.01, 1000);
+        }
+        EndDrawing();
     }
 
     static void ClearSeen()

@@ -2,7 +2,8 @@ namespace FireCrew.Content.Meshes;
 
 /// <summary>
 /// A fire engine built from parts: cab, equipment body, ladder on the roof, six wheels, lights and a siren bar.
-/// Faces +Z; stands on y = 0. Lights, sirens and wheels are child objects named after their job.
+/// Faces +Z; stands on y = 0. Lights, sirens and wheels are child objects named after their job; the head and
+/// brake lights ("frontLights", "stopLights") start inactive.
 /// </summary>
 public static class FireTruckModel
 {
@@ -39,6 +40,9 @@ public static class FireTruckModel
         foreach (var x in new[] { -0.85f, 0.85f }) Light(front, "Headlight", lamp, new Vector3(x, 1.5f, 4.04f), new Color(1f, 0.95f, 0.8f), 1.0f);
         var stop = new GameObject("stopLights", root.Transform);
         foreach (var x in new[] { -0.95f, 0.95f }) Light(stop, "Brake light", lamp, new Vector3(x, 1.3f, -3.64f), new Color(1f, 0.1f, 0.05f), 0.7f);
+        // lamps start switched off; the truck's own logic switches them
+        front.SetActive(false);
+        stop.SetActive(false);
         return root;
     }
 

@@ -1,0 +1,18 @@
+namespace FireCrew.Engine.Raylib.Drawing;
+
+/// <summary>The draw calls of one frame, recorded by the backend for the drawing benchmark.</summary>
+public sealed class DrawReplay
+{
+    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World)> Casters = [];
+    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Color Color, Color Emission)> Lit = [];
+    internal Vector3 ShadowFocus, TowardsSun, SunColor;
+    internal bool Shadows;
+
+    public int DrawCalls => Lit.Count + Casters.Count;
+
+    public void Clear()
+    {
+        Casters.Clear();
+        Lit.Clear();
+    }
+}
