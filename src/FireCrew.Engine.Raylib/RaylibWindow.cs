@@ -18,8 +18,8 @@ public static partial class RaylibWindow
             return false;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: on software GL it multiplies the fill cost.
         var flags = ConfigFlags.ResizableWindow;
-        if (Environment.GetEnvironmentVariable("FC_MSAA") == "1") flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(width, height, title);

@@ -82,7 +82,9 @@ internal static class DrawBench
 
     static void BuildTown(List<Transform> trucks)
     {
-        FireCrew.Showcase.ShowcaseStage.Build(new Vector3(4f, 6f, -150f), new Vector3(4f, 3f, -120f));
+        // a chase-camera view down an avenue; the fog hides the town past the 300 m far plane
+        var camera = FireCrew.Showcase.ShowcaseStage.Build(new Vector3(4f, 6f, -150f), new Vector3(4f, 3f, -120f));
+        camera.FarClip = 300f;
         var walls = new[] { new Color(0.85f, 0.78f, 0.62f), new Color(0.72f, 0.42f, 0.32f), new Color(0.78f, 0.8f, 0.76f), new Color(0.6f, 0.65f, 0.72f) };
         var variants = new Mesh[12];
         for (var i = 0; i < variants.Length; i++)
@@ -100,14 +102,12 @@ internal static class DrawBench
                 Static(variants[n % variants.Length], new Vector3(gx * 28f + 28f - 7f, 0, gz * 13f), 90f);
                 if (n % 2 == 0 && ++n < 600) Static(variants[(n * 7) % variants.Length], new Vector3(gx * 28f + 7f, 0, gz * 13f + 6f), -90f);
             }
-        if (Environment.GetEnvironmentVariable("FC_NOTRUCK") != "1")
         for (var i = 0; i < 40; i++)
         {
             var lane = (i % 8 - 4) * 28f + 14f + (i % 2 == 0 ? -2f : 2f);
             var truck = FireTruckModel.Build($"Truck {i}", new Vector3(lane, 0, -140f + i * 7f), i % 2 == 0 ? 0f : 180f);
             trucks.Add(truck.Transform);
         }
-        if (Environment.GetEnvironmentVariable("FC_NOPART") == "1") return;
         for (var i = 0; i < 8; i++)
         {
             var fire = new GameObject("Fire");

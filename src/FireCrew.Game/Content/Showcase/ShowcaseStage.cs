@@ -33,6 +33,7 @@ public static class ShowcaseStage
         go.Transform.LookAt(target);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
+        camera.FarClip = 400f;
         return camera;
     }
 
