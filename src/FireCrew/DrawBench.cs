@@ -6,7 +6,8 @@ using FireCrew.Engine.Raylib.Drawing;
 namespace FireCrew;
 
 /// <summary>
-/// Times drawing a town: 600 buildings, 40 fire engines on the move, about 2,000 particles, with shadows on and
+/// Times drawing a town: 600 buildings, 40 vehicles on the move (a fire engine and 39 cars, or 40 fire engines),
+/// about 2,000 particles, with shadows on and
 /// off; then replays the same frame's draw calls with plain raylib calls to show what the engine adds.
 /// </summary>
 internal static class DrawBench
@@ -14,13 +15,13 @@ internal static class DrawBench
     const int Warmup = 90, Measured = 600;
     const string SceneName = "draw bench";
 
-    public static int Run()
+    public static int Run(bool allTrucks)
     {
         if (!RaylibWindow.Open(1280, 720, "FireCrew draw bench", fullscreen: false, vsync: false)) return 1;
         var draw = new RaylibDrawBackend();
         var host = new GameHost(draw, new NullSoundBackend(), new NullInputBackend(), headless: false);
         var trucks = new List<Transform>();
-        SceneManager.Register(SceneName, _ => BuildTown(trucks));
+        SceneManager.Register(SceneName, _ => BuildTown(trucks, allTrucks));
         SceneManager.LoadScene(SceneName);
         host.Step(1f / 60f);
 
@@ -41,6 +42,15 @@ internal static class DrawBench
             Report($"raw raylib, shadows {shadows}", raw, $"{replay.DrawCalls,5}");
             Console.WriteLine($"  engine overhead: {Percentile(engine, 0.5) - Percentile(raw, 0.5):0.00} ms at p50");
         }
+        // where the time goes: the same view with parts of the town switched off
+        Quality.Shadows = ShadowQuality.Hard;
+        var effects = GameObject.FindObjectsOfType<ParticleEffect>().Select(e => e.GameObject).ToList();
+        foreach (var e in effects) e.SetActive(false);
+        Report("no particles", Time(Warmup, Measured / 2, () => { Drive(trucks); host.Step(1f / 60f); }), $"{draw.LastFrame.DrawCalls,5}");
+        foreach (var t in trucks) t.GameObject.SetActive(false);
+        Report("no particles, no vehicles", Time(Warmup, Measured / 2, () => host.Step(1f / 60f)), $"{draw.LastFrame.DrawCalls,5}");
+        foreach (var e in effects) e.SetActive(true);
+        Report("no vehicles", Time(Warmup, Measured / 2, () => host.Step(1f / 60f)), $"{draw.LastFrame.DrawCalls,5}");
         host.Dispose();
         RaylibWindow.Close();
         return 0;
@@ -80,7 +90,7 @@ internal static class DrawBench
         }
     }
 
-    static void BuildTown(List<Transform> trucks)
+    static void BuildTown(List<Transform> trucks, bool allTrucks)
     {
         // a chase-camera view down an avenue; the fog hides the town past the 300 m far plane
         var camera = FireCrew.Showcase.ShowcaseStage.Build(new Vector3(4f, 6f, -150f), new Vector3(4f, 3f, -120f));
@@ -102,11 +112,15 @@ internal static class DrawBench
                 Static(variants[n % variants.Length], new Vector3(gx * 28f + 28f - 7f, 0, gz * 13f), 90f);
                 if (n % 2 == 0 && ++n < 600) Static(variants[(n * 7) % variants.Length], new Vector3(gx * 28f + 7f, 0, gz * 13f + 6f), -90f);
             }
+        // the player's fire engine and 39 cars of traffic; with --bench-trucks all 40 are fire engines
+        var paints = new[] { new Color(0.2f, 0.35f, 0.7f), new Color(0.85f, 0.85f, 0.82f), new Color(0.15f, 0.15f, 0.16f), new Color(0.7f, 0.15f, 0.12f), new Color(0.3f, 0.55f, 0.35f) };
         for (var i = 0; i < 40; i++)
         {
             var lane = (i % 8 - 4) * 28f + 14f + (i % 2 == 0 ? -2f : 2f);
-            var truck = FireTruckModel.Build($"Truck {i}", new Vector3(lane, 0, -140f + i * 7f), i % 2 == 0 ? 0f : 180f);
-            trucks.Add(truck.Transform);
+            var at = new Vector3(lane, 0, -140f + i * 7f);
+            var yaw = i % 2 == 0 ? 0f : 180f;
+            var vehicle = i == 0 || allTrucks ? FireTruckModel.Build($"Truck {i}", at, yaw) : CarModel.Build($"Car {i}", at, yaw, paints[i % paints.Length]);
+            trucks.Add(vehicle.Transform);
         }
         for (var i = 0; i < 8; i++)
         {

@@ -11,6 +11,7 @@ public sealed class Options
           --scene-test NAME     open a showcase scene: materials, particles, figures
           --seed N              seed the game's random numbers
           --bench-draw          measure drawing a town-sized scene and print the figures
+          --bench-trucks        with --bench-draw: all 40 vehicles are fire engines instead of cars
           --help                show this text
         """;
 
@@ -20,6 +21,7 @@ public sealed class Options
     public string? SceneTest { get; private set; }
     public int? Seed { get; private set; }
     public bool BenchDraw { get; private set; }
+    public bool BenchTrucks { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -39,6 +41,7 @@ public sealed class Options
             {
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--bench-draw": o.BenchDraw = true; break;
+                case "--bench-trucks": o.BenchTrucks = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--screenshot":
                     o.ScreenshotPath = Value();

@@ -12,6 +12,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
 {
     const int ShadowMapSize = 2048;
     const float ShadowExtent = 110f;
+    /// <summary>Static cells whose centre is farther than this are drawn as plain boxes.</summary>
+    const float FarDistance = 130f;
 
     readonly LitShader lit;
     readonly ShadowMap shadows;
@@ -154,7 +156,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (seen) visibleBatches.Add((Vector3.DistanceSquared(eye, b.Bounds.Center), b));
         }
         visibleBatches.Sort((x, y) => x.Distance.CompareTo(y.Distance));
-        foreach (var (_, b) in visibleBatches) Lit(b.Mesh, Matrix4x4.Identity, Color.White, Color.Black);
+        foreach (var (d, b) in visibleBatches)
+        {
+            var near = d < FarDistance * FarDistance || b.Bounds.Contains(eye);
+            Lit(near ? b.Mesh : b.Far, Matrix4x4.Identity, Color.White, Color.Black);
+        }
         foreach (var r in MeshRenderer.Active)
         {
             if (r.IsStatic) continue;
