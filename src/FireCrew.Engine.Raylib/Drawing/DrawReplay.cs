@@ -5,14 +5,16 @@ public sealed class DrawReplay
 {
     internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World)> Casters = [];
     internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Color Color, Color Emission)> Lit = [];
+    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4[] Worlds, Color Color, Color Emission, bool Depth)> Instanced = [];
     internal Vector3 ShadowFocus, TowardsSun, SunColor;
     internal bool Shadows;
 
-    public int DrawCalls => Lit.Count + Casters.Count;
+    public int DrawCalls => Lit.Count + Casters.Count + Instanced.Count;
 
     public void Clear()
     {
         Casters.Clear();
         Lit.Clear();
+        Instanced.Clear();
     }
 }

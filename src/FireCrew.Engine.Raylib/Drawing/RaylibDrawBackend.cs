@@ -15,7 +15,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
     /// <summary>Static cells whose centre is farther than this are drawn as plain boxes.</summary>
     const float FarDistance = 130f;
 
-    readonly LitShader lit;
+    readonly LitShader lit, litInstanced;
+    readonly InstanceGroups instances = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
@@ -38,8 +39,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     public RaylibDrawBackend()
     {
-        lit = new LitShader();
-        if (!lit.IsValid) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
+        lit = new LitShader(instanced: false);
+        litInstanced = new LitShader(instanced: true);
+        if (!lit.IsValid || !litInstanced.IsValid) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
         MeshRenderer.CullingRuns = true;
@@ -84,11 +86,12 @@ public sealed class RaylibDrawBackend : IDrawBackend
             DrawCasters(camera);
             shadows.End();
             if (Recording is not null) Recording.ShadowFocus = focus with { Y = 0 };
-            lit.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
         }
-        else lit.SetShadows(false, Matrix4x4.Identity, 0, 0);
+        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
 
         lit.SetFrame(towardsSun, sunColor, eye);
+        litInstanced.SetFrame(towardsSun, sunColor, eye);
         if (Recording is not null) (Recording.TowardsSun, Recording.SunColor, Recording.Shadows) = (towardsSun, sunColor, castShadows);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var t = camera.Transform;
@@ -136,8 +139,10 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (r.Mesh is null) continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(r.Mesh.Bounds.Transformed(world))) continue;
-            Cast(uploader.Get(r.Mesh).Mesh, LH.Rl(world));
+            instances.Add(uploader.Get(r.Mesh), Color.White, Color.Black, LH.Rl(world));
         }
+        shadowCalls += instances.DrawDepth(shadows.DepthInstancedMaterial, Recording);
+        instances.Clear();
     }
 
     void DrawOpaque(Camera camera)
@@ -179,8 +184,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), r, world));
                 continue;
             }
-            DrawLit(r, world);
+            if (r is SkinnedMeshRenderer) DrawLit(r, world);
+            else instances.Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
         }
+        drawCalls += instances.DrawLit(litInstanced, Recording);
+        instances.Clear();
     }
 
     void DrawLit(MeshRenderer r, Matrix4x4 world)
@@ -235,12 +243,15 @@ public sealed class RaylibDrawBackend : IDrawBackend
             {
                 var lightVP = shadows.Begin(frame.ShadowFocus, frame.TowardsSun);
                 foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
+                foreach (var g in frame.Instanced)
+                    if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, [.. g.Worlds]);
                 shadows.End();
-                lit.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
             }
-            else lit.SetShadows(false, Matrix4x4.Identity, 0, 0);
+            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
             var eye = camera.Transform.Position;
             lit.SetFrame(frame.TowardsSun, frame.SunColor, eye);
+            litInstanced.SetFrame(frame.TowardsSun, frame.SunColor, eye);
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             LH.Begin(LH.Cam(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView));
             if (frame.Shadows) shadows.Bind();
@@ -249,6 +260,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 lit.SetColor(color);
                 lit.SetEmission(emission);
                 DrawMesh(mesh, lit.Material, m);
+            }
+            foreach (var g in frame.Instanced)
+            {
+                if (g.Depth) continue;
+                litInstanced.SetColor(g.Color);
+                litInstanced.SetEmission(g.Emission);
+                InstanceGroups.Draw(g.Mesh, litInstanced.Material, [.. g.Worlds]);
             }
             particles.Draw(camera);
             LH.End();
@@ -290,6 +308,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         particles.Unload();
         shadows.Unload();
         lit.Unload();
+        litInstanced.Unload();
         MeshRenderer.CullingRuns = false;
     }
 }
