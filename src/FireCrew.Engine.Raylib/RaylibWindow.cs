@@ -10,7 +10,7 @@ public static partial class RaylibWindow
     public static bool IsOpen { get; private set; }
 
     /// <summary>Opens the window; false (and a log line) when there is no display to open it on.</summary>
-    public static bool Open(int width, int height, string title, bool fullscreen, bool hidden = false)
+    public static bool Open(int width, int height, string title, bool fullscreen, bool vsync = true)
     {
         if (!CanOpenWindow())
         {
@@ -18,8 +18,9 @@ public static partial class RaylibWindow
             return false;
         }
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint;
-        if (hidden) flags |= ConfigFlags.HiddenWindow;
+        // No multisampling: on software GL it multiplies the fill cost.
+        var flags = ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
         if (!IsWindowReady())
@@ -41,9 +42,6 @@ public static partial class RaylibWindow
 
     public static int Width => GetScreenWidth();
     public static int Height => GetScreenHeight();
-
-    /// <summary>Turns the vsync wait off, for measuring frame times.</summary>
-    public static void DisableVSync() => ClearWindowState(ConfigFlags.VSyncHint);
 
     /// <summary>F11 or Alt+Enter switch between a window and a borderless window the size of the monitor.</summary>
     public static void HandleFullscreenKeys()

@@ -1,7 +1,151 @@
+using System.Diagnostics;
+using FireCrew.Content.Meshes;
+using FireCrew.Engine.Raylib;
+using FireCrew.Engine.Raylib.Drawing;
+
 namespace FireCrew;
 
-/// <summary>Times drawing a town-sized scene.</summary>
+/// <summary>
+/// Times drawing a town: 600 buildings, 40 vehicles on the move (a fire engine and 39 cars, or 40 fire engines),
+/// about 2,000 particles, with shadows on and
+/// off; then replays the same frame's draw calls with plain raylib calls to show what the engine adds.
+/// </summary>
 internal static class DrawBench
 {
-    public static int Run() => 0;
+    const int Warmup = 90, Measured = 600;
+    const string SceneName = "draw bench";
+
+    public static int Run(bool allTrucks)
+    {
+        if (!RaylibWindow.Open(1280, 720, "FireCrew draw bench", fullscreen: false, vsync: false)) return 1;
+        var draw = new RaylibDrawBackend();
+        var host = new GameHost(draw, new NullSoundBackend(), new NullInputBackend(), headless: false);
+        var trucks = new List<Transform>();
+        SceneManager.Register(SceneName, _ => BuildTown(trucks, allTrucks));
+        SceneManager.LoadScene(SceneName);
+        host.Step(1f / 60f);
+
+        Console.WriteLine($"draw bench: {RaylibWindow.Width}x{RaylibWindow.Height}, {Environment.ProcessorCount} cores, {Measured} frames per run");
+        Console.WriteLine("run                      fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  particles");
+        foreach (var shadows in new[] { ShadowQuality.Hard, ShadowQuality.Off })
+        {
+            Quality.Shadows = shadows;
+            var engine = Time(Warmup, Measured, () => { Drive(trucks); host.Step(1f / 60f); });
+            var stats = draw.LastFrame;
+            Report($"engine, shadows {shadows}", engine, $"{stats.DrawCalls,5}  {stats.ShadowDrawCalls,12}  {stats.Particles,9}");
+
+            var replay = new DrawReplay();
+            draw.Recording = replay;
+            host.Step(1f / 60f);
+            draw.Recording = null;
+            var raw = Time(Warmup / 3, Measured, () => draw.Replay(replay));
+            Report($"raw raylib, shadows {shadows}", raw, $"{replay.DrawCalls,5}");
+            Console.WriteLine($"  engine overhead: {Percentile(engine, 0.5) - Percentile(raw, 0.5):0.00} ms at p50");
+        }
+        // where the time goes: the same view with parts of the town switched off
+        Quality.Shadows = ShadowQuality.Hard;
+        var effects = GameObject.FindObjectsOfType<ParticleEffect>().Select(e => e.GameObject).ToList();
+        foreach (var e in effects) e.SetActive(false);
+        Report("no particles", Time(Warmup, Measured / 2, () => { Drive(trucks); host.Step(1f / 60f); }), $"{draw.LastFrame.DrawCalls,5}");
+        foreach (var t in trucks) t.GameObject.SetActive(false);
+        Report("no particles, no vehicles", Time(Warmup, Measured / 2, () => host.Step(1f / 60f)), $"{draw.LastFrame.DrawCalls,5}");
+        foreach (var e in effects) e.SetActive(true);
+        Report("no vehicles", Time(Warmup, Measured / 2, () => host.Step(1f / 60f)), $"{draw.LastFrame.DrawCalls,5}");
+        host.Dispose();
+        RaylibWindow.Close();
+        return 0;
+    }
+
+    static List<double> Time(int warmup, int frames, Action frame)
+    {
+        for (var i = 0; i < warmup; i++) frame();
+        var ms = new List<double>(frames);
+        var sw = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            frame();
+            ms.Add(sw.Elapsed.TotalMilliseconds);
+        }
+        return ms;
+    }
+
+    static void Report(string name, List<double> ms, string extra) =>
+        Console.WriteLine($"{name,-24} {1000.0 / ms.Average(),5:0.0}  {Percentile(ms, 0.5),6:0.00}  {Percentile(ms, 0.95),6:0.00}  {Percentile(ms, 0.99),6:0.00}  {extra}");
+
+    static double Percentile(List<double> ms, double p)
+    {
+        var sorted = ms.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    }
+
+    // The trucks drive up and down the avenues.
+    static void Drive(List<Transform> trucks)
+    {
+        foreach (var t in trucks)
+        {
+            var p = t.Position + t.Forward * 0.15f;
+            if (MathF.Abs(p.Z) > 160f) t.Rotation = Quat.Euler(0, t.EulerAngles.Y + 180f, 0);
+            else t.Position = p;
+        }
+    }
+
+    static void BuildTown(List<Transform> trucks, bool allTrucks)
+    {
+        // a chase-camera view down an avenue; the fog hides the town past the 300 m far plane
+        var camera = FireCrew.Showcase.ShowcaseStage.Build(new Vector3(4f, 6f, -150f), new Vector3(4f, 3f, -120f));
+        camera.FarClip = 300f;
+        var walls = new[] { new Color(0.85f, 0.78f, 0.62f), new Color(0.72f, 0.42f, 0.32f), new Color(0.78f, 0.8f, 0.76f), new Color(0.6f, 0.65f, 0.72f) };
+        var variants = new Mesh[12];
+        for (var i = 0; i < variants.Length; i++)
+            variants[i] = BuildingMesh.Build(new Vector3(9f + i % 3 * 2f, (2 + i % 4) * 3.1f, 9f), 2 + i % 4, walls[i % walls.Length], i % 3 == 1, detail: false);
+        var road = new MeshBuilder("roads");
+        for (var k = -12; k <= 12; k++)
+        {
+            road.Box(new Vector3(8f, 0.04f, 340f), new Color(0.23f, 0.23f, 0.25f), Matrix4x4.CreateTranslation(k * 28f + 14f, 0.02f, 0));
+        }
+        Static(road.ToMesh(), Vector3.Zero, 0f);
+        var n = 0;
+        for (var gx = -12; gx < 12 && n < 600; gx++)
+            for (var gz = -12; gz < 13 && n < 600; gz++, n++)
+            {
+                Static(variants[n % variants.Length], new Vector3(gx * 28f + 28f - 7f, 0, gz * 13f), 90f);
+                if (n % 2 == 0 && ++n < 600) Static(variants[(n * 7) % variants.Length], new Vector3(gx * 28f + 7f, 0, gz * 13f + 6f), -90f);
+            }
+        // the player's fire engine and 39 cars of traffic; with --bench-trucks all 40 are fire engines
+        var paints = new[] { new Color(0.2f, 0.35f, 0.7f), new Color(0.85f, 0.85f, 0.82f), new Color(0.15f, 0.15f, 0.16f), new Color(0.7f, 0.15f, 0.12f), new Color(0.3f, 0.55f, 0.35f) };
+        for (var i = 0; i < 40; i++)
+        {
+            var lane = (i % 8 - 4) * 28f + 14f + (i % 2 == 0 ? -2f : 2f);
+            var at = new Vector3(lane, 0, -140f + i * 7f);
+            var yaw = i % 2 == 0 ? 0f : 180f;
+            var vehicle = i == 0 || allTrucks ? FireTruckModel.Build($"Truck {i}", at, yaw) : CarModel.Build($"Car {i}", at, yaw, paints[i % paints.Length]);
+            trucks.Add(vehicle.Transform);
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var fire = new GameObject("Fire");
+            fire.Transform.Position = new Vector3((i % 4 - 2) * 28f + 20f, 0.1f, -120f + i / 4 * 20f);
+            fire.AddComponent<ParticleEffect>().Preset = ParticlePreset.Flames;
+            var smoke = new GameObject("Smoke", fire.Transform);
+            smoke.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+            smoke.AddComponent<ParticleEffect>().Preset = ParticlePreset.Smoke;
+        }
+        var rain = new GameObject("Rain");
+        rain.Transform.Position = new Vector3(4f, 14f, -125f);
+        var r = rain.AddComponent<ParticleEffect>();
+        r.Preset = ParticlePreset.Rain;
+        r.EmissionRate = 800f;
+        r.MaxParticles = 1000;
+    }
+
+    static void Static(Mesh mesh, Vector3 at, float yaw)
+    {
+        var go = new GameObject(mesh.Name);
+        go.Transform.Position = at;
+        go.Transform.Rotation = Quat.Euler(0, yaw, 0);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.IsStatic = true;
+    }
 }

@@ -14,6 +14,7 @@ public sealed class Options
           --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)
           --headless            with --autoplay: no window, as fast as the machine runs
           --bench-draw          measure drawing a town-sized scene and print the figures
+          --bench-trucks        with --bench-draw: all 40 vehicles are fire engines instead of cars
           --help                show this text
         """;
 
@@ -27,6 +28,7 @@ public sealed class Options
     public bool Headless { get; private set; }
     public int FirstMission { get; private set; }
     public int LastMission { get; private set; } = 3;
+    public bool BenchTrucks { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -58,6 +60,7 @@ public sealed class Options
                     o.FirstMission = from;
                     o.LastMission = to;
                     break;
+                case "--bench-trucks": o.BenchTrucks = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--screenshot":
                     o.ScreenshotPath = Value();

@@ -41,7 +41,7 @@ public static class Program
             return 2;
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
-        if (options.BenchDraw) return DrawBench.Run();
+        if (options.BenchDraw) return DrawBench.Run(options.BenchTrucks);
         if (options.Autoplay && options.Headless) return AutoplayHeadless(options);
         return Run(options);
     }

@@ -12,9 +12,10 @@ internal sealed unsafe class LitShader
     public Material Material;
     readonly int sunDir, sunColor, ambientSky, ambientGround, viewPos, fogColor, fogDensity, shadowMapSize, shadowsOn, shadowMap, lightVP, emission;
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        Shader = LoadShaderFromMemory(ShaderSource.LitVertex, ShaderSource.LitFragment);
+        Shader = LoadShaderFromMemory(instanced ? ShaderSource.LitInstancedVertex : ShaderSource.LitVertex, ShaderSource.LitFragment);
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDir = GetShaderLocation(Shader, "sunDir");
         sunColor = GetShaderLocation(Shader, "sunColor");
         ambientSky = GetShaderLocation(Shader, "ambientSky");

@@ -69,7 +69,8 @@ internal sealed class ParticleDrawer
         var stretch = e.StretchSeconds;
         foreach (ref readonly var p in ps)
         {
-            var half = p.Size * 0.5f;
+            // Fill rate is the cost on a software renderer: no quad grows past about a third of the view.
+            var half = MathF.Min(p.Size * 0.5f, Vector3.Distance(eye, p.Position) * 0.18f);
             if (!frustum.Intersects(new Bounds(p.Position - new Vector3(half), p.Position + new Vector3(half)))) continue;
             Vector3 a, b;
             if (stretch > 0f && p.Velocity.LengthSquared() > 1e-4f)

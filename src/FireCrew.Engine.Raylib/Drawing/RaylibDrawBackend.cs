@@ -12,13 +12,17 @@ public sealed class RaylibDrawBackend : IDrawBackend
 {
     const int ShadowMapSize = 2048;
     const float ShadowExtent = 110f;
+    /// <summary>Static cells whose centre is farther than this are drawn as plain boxes.</summary>
+    const float FarDistance = 130f;
 
-    readonly LitShader lit;
+    readonly LitShader lit, litInstanced;
+    readonly InstanceGroups instances = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
     readonly ParticleDrawer particles;
     readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = [];
+    readonly List<(float Distance, StaticBatch Batch)> visibleBatches = [];
     string? screenshotPath;
     int frames, drawCalls, shadowCalls, renderers;
 
@@ -30,10 +34,14 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     public DrawStats LastFrame { get; private set; }
 
+    /// <summary>When set, the next frames' draw calls are recorded into it (for comparing with raw raylib drawing).</summary>
+    public DrawReplay? Recording { get; set; }
+
     public RaylibDrawBackend()
     {
-        lit = new LitShader();
-        if (!lit.IsValid) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
+        lit = new LitShader(instanced: false);
+        litInstanced = new LitShader(instanced: true);
+        if (!lit.IsValid || !litInstanced.IsValid) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
         MeshRenderer.CullingRuns = true;
@@ -77,11 +85,14 @@ public sealed class RaylibDrawBackend : IDrawBackend
             var lightVP = shadows.Begin(focus with { Y = 0 }, towardsSun);
             DrawCasters(camera);
             shadows.End();
-            lit.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+            if (Recording is not null) Recording.ShadowFocus = focus with { Y = 0 };
+            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
         }
-        else lit.SetShadows(false, Matrix4x4.Identity, 0, 0);
+        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
 
         lit.SetFrame(towardsSun, sunColor, eye);
+        litInstanced.SetFrame(towardsSun, sunColor, eye);
+        if (Recording is not null) (Recording.TowardsSun, Recording.SunColor, Recording.Shadows) = (towardsSun, sunColor, castShadows);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var t = camera.Transform;
         LH.Begin(LH.Cam(eye, eye + t.Forward, t.Up, camera.FieldOfView));
@@ -110,8 +121,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         foreach (var b in statics.Batches)
         {
             if (!b.CastShadows || !camera.DrawsLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
-            DrawMesh(b.Mesh, shadows.DepthMaterial, Matrix4x4.Identity);
-            shadowCalls++;
+            Cast(b.Mesh, Matrix4x4.Identity);
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -122,17 +132,17 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 if (!frustum.Intersects(s.WorldBounds)) continue;
                 foreach (var (bone, mesh) in s.Parts)
                 {
-                    DrawMesh(uploader.Get(mesh).Mesh, shadows.DepthMaterial, LH.Rl(bone.LocalToWorldMatrix));
-                    shadowCalls++;
+                    Cast(uploader.Get(mesh).Mesh, LH.Rl(bone.LocalToWorldMatrix));
                 }
                 continue;
             }
             if (r.Mesh is null) continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(r.Mesh.Bounds.Transformed(world))) continue;
-            DrawMesh(uploader.Get(r.Mesh).Mesh, shadows.DepthMaterial, LH.Rl(world));
-            shadowCalls++;
+            instances.Add(uploader.Get(r.Mesh), Color.White, Color.Black, LH.Rl(world));
         }
+        shadowCalls += instances.DrawDepth(shadows.DepthInstancedMaterial, Recording);
+        instances.Clear();
     }
 
     void DrawOpaque(Camera camera)
@@ -142,13 +152,19 @@ public sealed class RaylibDrawBackend : IDrawBackend
         transparent.Clear();
         lit.SetColor(Color.White);
         lit.SetEmission(Color.Black);
+        // near cells first, so the depth test rejects hidden walls before they are shaded
+        visibleBatches.Clear();
         foreach (var b in statics.Batches)
         {
             var seen = camera.DrawsLayer(b.Layer) && frustum.Intersects(b.Bounds);
             foreach (var m in b.Members) m.Seen = seen;
-            if (!seen) continue;
-            DrawMesh(b.Mesh, lit.Material, Matrix4x4.Identity);
-            drawCalls++;
+            if (seen) visibleBatches.Add((Vector3.DistanceSquared(eye, b.Bounds.Center), b));
+        }
+        visibleBatches.Sort((x, y) => x.Distance.CompareTo(y.Distance));
+        foreach (var (d, b) in visibleBatches)
+        {
+            var near = d < FarDistance * FarDistance || b.Bounds.Contains(eye);
+            Lit(near ? b.Mesh : b.Far, Matrix4x4.Identity, Color.White, Color.Black);
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -168,26 +184,38 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), r, world));
                 continue;
             }
-            DrawLit(r, world);
+            if (r is SkinnedMeshRenderer) DrawLit(r, world);
+            else instances.Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
         }
+        drawCalls += instances.DrawLit(litInstanced, Recording);
+        instances.Clear();
     }
 
     void DrawLit(MeshRenderer r, Matrix4x4 world)
     {
         var mat = r.SharedMaterial;
-        lit.SetColor(mat.Color);
-        lit.SetEmission(mat.Emission);
         if (r is SkinnedMeshRenderer s)
         {
-            foreach (var (bone, mesh) in s.Parts)
-            {
-                DrawMesh(uploader.Get(mesh).Mesh, lit.Material, LH.Rl(bone.LocalToWorldMatrix));
-                drawCalls++;
-            }
+            foreach (var (bone, mesh) in s.Parts) Lit(uploader.Get(mesh).Mesh, LH.Rl(bone.LocalToWorldMatrix), mat.Color, mat.Emission);
             return;
         }
-        DrawMesh(uploader.Get(r.Mesh!).Mesh, lit.Material, LH.Rl(world));
+        Lit(uploader.Get(r.Mesh!).Mesh, LH.Rl(world), mat.Color, mat.Emission);
+    }
+
+    void Cast(Raylib_cs.Mesh mesh, Matrix4x4 rlWorld)
+    {
+        DrawMesh(mesh, shadows.DepthMaterial, rlWorld);
+        shadowCalls++;
+        Recording?.Casters.Add((mesh, rlWorld));
+    }
+
+    void Lit(Raylib_cs.Mesh mesh, Matrix4x4 rlWorld, Color color, Color emission)
+    {
+        lit.SetColor(color);
+        lit.SetEmission(emission);
+        DrawMesh(mesh, lit.Material, rlWorld);
         drawCalls++;
+        Recording?.Lit.Add((mesh, rlWorld, color, emission));
     }
 
     void DrawTransparent()
@@ -197,6 +225,54 @@ public sealed class RaylibDrawBackend : IDrawBackend
         Rlgl.DisableDepthMask();
         foreach (var (_, r, world) in transparent) DrawLit(r, world);
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>
+    /// Draws a recorded frame again with plain raylib calls: the same meshes, matrices, colours, shadow pass and
+    /// particles, but no scene walk, culling or matrix building. The camera must still be where it was recorded.
+    /// </summary>
+    public void Replay(DrawReplay frame)
+    {
+        BeginDrawing();
+        ClearBackground(LH.ToRl(RenderSettings.HorizonColor));
+        var camera = Camera.Main;
+        if (camera is not null)
+        {
+            DrawSky(camera);
+            if (frame.Shadows)
+            {
+                var lightVP = shadows.Begin(frame.ShadowFocus, frame.TowardsSun);
+                foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
+                foreach (var g in frame.Instanced)
+                    if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, [.. g.Worlds]);
+                shadows.End();
+                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+            }
+            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
+            var eye = camera.Transform.Position;
+            lit.SetFrame(frame.TowardsSun, frame.SunColor, eye);
+            litInstanced.SetFrame(frame.TowardsSun, frame.SunColor, eye);
+            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+            LH.Begin(LH.Cam(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView));
+            if (frame.Shadows) shadows.Bind();
+            foreach (var (mesh, m, color, emission) in frame.Lit)
+            {
+                lit.SetColor(color);
+                lit.SetEmission(emission);
+                DrawMesh(mesh, lit.Material, m);
+            }
+            foreach (var g in frame.Instanced)
+            {
+                if (g.Depth) continue;
+                litInstanced.SetColor(g.Color);
+                litInstanced.SetEmission(g.Emission);
+                InstanceGroups.Draw(g.Mesh, litInstanced.Material, [.. g.Worlds]);
+            }
+            particles.Draw(camera);
+            LH.End();
+            Rlgl.SetClipPlanes(0.01, 1000);
+        }
+        EndDrawing();
     }
 
     static void ClearSeen()
@@ -232,6 +308,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         particles.Unload();
         shadows.Unload();
         lit.Unload();
+        litInstanced.Unload();
         MeshRenderer.CullingRuns = false;
     }
 }

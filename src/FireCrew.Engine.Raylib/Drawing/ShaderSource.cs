@@ -26,6 +26,30 @@ internal static class ShaderSource
         }
         """;
 
+    /// <summary>The lit vertex stage for instanced draws: the model matrix comes per instance at location 8
+    /// (an explicit slot, so it cannot land on a slot that plain draws of the same mesh use), and mvp is view × projection.</summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform mat4 lightVP;
+        out vec3 vPos;
+        out vec3 vN;
+        out vec4 vCol;
+        out vec4 vLight;
+        void main() {
+            vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
+            vPos = wp.xyz;
+            vN = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vCol = vertexColor;
+            vLight = lightVP * wp;
+            gl_Position = mvp * wp;
+        }
+        """;
+
     public const string LitFragment = """
         #version 330
         in vec3 vPos;
@@ -76,6 +100,14 @@ internal static class ShaderSource
         in vec3 vertexPosition;
         uniform mat4 mvp;
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        layout(location = 8) in mat4 instanceTransform;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0); }
         """;
 
     public const string DepthFragment = """

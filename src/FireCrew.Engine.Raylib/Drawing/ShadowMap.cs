@@ -15,8 +15,8 @@ internal sealed unsafe class ShadowMap
     const float Distance = 150f;
 
     RenderTexture2D target;
-    readonly Shader depthShader;
-    public Material DepthMaterial;
+    readonly Shader depthShader, depthInstancedShader;
+    public Material DepthMaterial, DepthInstancedMaterial;
     public bool IsValid { get; }
 
     /// <summary>The light's view-projection in the same row-vector form the camera frustum uses, for culling casters.</summary>
@@ -37,6 +37,10 @@ internal sealed unsafe class ShadowMap
         depthShader = LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         DepthMaterial = LoadMaterialDefault();
         DepthMaterial.Shader = depthShader;
+        depthInstancedShader = LoadShaderFromMemory(ShaderSource.DepthInstancedVertex, ShaderSource.DepthFragment);
+        depthInstancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(depthInstancedShader, "instanceTransform");
+        DepthInstancedMaterial = LoadMaterialDefault();
+        DepthInstancedMaterial.Shader = depthInstancedShader;
         if (!IsValid) Log.Warn("shadow map: the depth framebuffer is incomplete; shadows stay off");
     }
 
@@ -83,6 +87,8 @@ internal sealed unsafe class ShadowMap
         Rlgl.UnloadFramebuffer(target.Id);
         Rlgl.UnloadTexture(target.Depth.Id);
         DepthMaterial.Shader = new Shader();
+        DepthInstancedMaterial.Shader = new Shader();
         UnloadShader(depthShader);
+        UnloadShader(depthInstancedShader);
     }
 }

@@ -1,9 +1,13 @@
 namespace FireCrew.Engine.Raylib.Drawing;
 
-/// <summary>Static renderers of one town cell merged into one mesh in world space.</summary>
-internal sealed class StaticBatch(Raylib_cs.Mesh mesh, Bounds bounds, bool castShadows, int layer, MeshRenderer[] members)
+/// <summary>
+/// Static renderers of one town cell merged into one mesh in world space, and a far version in which each
+/// renderer is only a box of its average colour (software GL is bound by vertices, and fog hides the difference).
+/// </summary>
+internal sealed class StaticBatch(Raylib_cs.Mesh mesh, Raylib_cs.Mesh far, Bounds bounds, bool castShadows, int layer, MeshRenderer[] members)
 {
     public readonly Raylib_cs.Mesh Mesh = mesh;
+    public readonly Raylib_cs.Mesh Far = far;
     public readonly Bounds Bounds = bounds;
     public readonly bool CastShadows = castShadows;
     public readonly int Layer = layer;

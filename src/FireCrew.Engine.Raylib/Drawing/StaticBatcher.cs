@@ -35,6 +35,7 @@ internal sealed class StaticBatcher
     void Build(List<MeshRenderer> renderers, bool castShadows, int layer)
     {
         var builder = new MeshBuilder("static batch");
+        var far = new MeshBuilder("static batch far");
         var members = new List<MeshRenderer>();
         foreach (var r in renderers)
         {
@@ -42,26 +43,42 @@ internal sealed class StaticBatcher
             if (mesh.VertexCount > Mesh.MaxVertices) continue;
             if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices)
             {
-                Finish(builder, castShadows, layer, members);
+                Finish(builder, far, castShadows, layer, members);
                 builder = new MeshBuilder("static batch");
+                far = new MeshBuilder("static batch far");
                 members = [];
             }
-            builder.Add(mesh, r.SharedMaterial.Color, r.Transform.LocalToWorldMatrix);
+            var world = r.Transform.LocalToWorldMatrix;
+            builder.Add(mesh, r.SharedMaterial.Color, world);
+            var box = mesh.Bounds.Transformed(world);
+            far.Box(Vector3.Max(box.Size, new Vector3(0.01f)), Average(mesh) * r.SharedMaterial.Color, Matrix4x4.CreateTranslation(box.Center));
             members.Add(r);
         }
-        if (members.Count > 0) Finish(builder, castShadows, layer, members);
+        if (members.Count > 0) Finish(builder, far, castShadows, layer, members);
     }
 
-    void Finish(MeshBuilder builder, bool castShadows, int layer, List<MeshRenderer> members)
+    static Color Average(Mesh mesh)
+    {
+        float r = 0, g = 0, b = 0;
+        foreach (var c in mesh.Colors) { r += c.R; g += c.G; b += c.B; }
+        var n = Math.Max(1, mesh.Colors.Length);
+        return new Color(r / n, g / n, b / n);
+    }
+
+    void Finish(MeshBuilder builder, MeshBuilder far, bool castShadows, int layer, List<MeshRenderer> members)
     {
         var merged = builder.ToMesh();
         if (merged.VertexCount == 0) return;
-        batches.Add(new StaticBatch(MeshUploader.Upload(merged), merged.Bounds, castShadows, layer, [.. members]));
+        batches.Add(new StaticBatch(MeshUploader.Upload(merged), MeshUploader.Upload(far.ToMesh()), merged.Bounds, castShadows, layer, [.. members]));
     }
 
     public void Clear()
     {
-        foreach (var b in batches) UnloadMesh(b.Mesh);
+        foreach (var b in batches)
+        {
+            UnloadMesh(b.Mesh);
+            UnloadMesh(b.Far);
+        }
         batches.Clear();
     }
 }

@@ -18,19 +18,19 @@ internal static class FigureMeshes
         var stripe = FigureLook.Reflective;
 
         var hips = new MeshBuilder("hips")
-            .RoundedBox(new Vector3(0.36f, 0.2f, 0.22f), 0.07f, look.Bottom, At(0, 0.0f, 0))
+            .RoundedBox(new Vector3(0.36f, 0.2f, 0.22f), 0.07f, look.Bottom, At(0, 0.0f, 0), 2)
             .Box(new Vector3(0.37f, 0.05f, 0.23f), new Color(0.1f, 0.08f, 0.07f), At(0, 0.1f, 0));
         meshes[(int)FigureJoint.Hips] = hips.ToMesh();
 
         var spine = new MeshBuilder("torso")
-            .RoundedBox(new Vector3(0.42f, 0.52f, 0.25f), 0.09f, look.Top, At(0, 0.3f, 0))
+            .RoundedBox(new Vector3(0.42f, 0.52f, 0.25f), 0.09f, look.Top, At(0, 0.3f, 0), 2)
             .Cylinder(0.05f, 0.1f, look.Skin, At(0, 0.58f, 0), 10);
         if (ff)
         {
             spine.Box(new Vector3(0.43f, 0.045f, 0.26f), stripe, At(0, 0.13f, 0))
                  .Box(new Vector3(0.43f, 0.045f, 0.26f), stripe, At(0, 0.38f, 0))
-                 .RoundedBox(new Vector3(0.3f, 0.08f, 0.26f), 0.03f, look.Top * 0.8f, At(0, 0.55f, 0))    // collar
-                 .Capsule(0.075f, 0.46f, new Color(0.85f, 0.82f, 0.75f), At(0, 0.33f, -0.19f), 12, 8)       // air tank
+                 .RoundedBox(new Vector3(0.3f, 0.08f, 0.26f), 0.03f, look.Top * 0.8f, At(0, 0.55f, 0), 1)    // collar
+                 .Capsule(0.075f, 0.46f, new Color(0.85f, 0.82f, 0.75f), At(0, 0.33f, -0.19f), 10, 6)       // air tank
                  .Box(new Vector3(0.05f, 0.42f, 0.04f), new Color(0.1f, 0.1f, 0.1f), At(-0.12f, 0.34f, 0.125f)) // straps
                  .Box(new Vector3(0.05f, 0.42f, 0.04f), new Color(0.1f, 0.1f, 0.1f), At(0.12f, 0.34f, 0.125f));
         }
@@ -38,7 +38,7 @@ internal static class FigureMeshes
         meshes[(int)FigureJoint.Spine] = spine.ToMesh();
 
         var head = new MeshBuilder("head")
-            .Sphere(0.115f, look.Skin, Scaled(0.92f, 1.08f, 1f, 0, 0.14f, 0), 16, 12)
+            .Sphere(0.115f, look.Skin, Scaled(0.92f, 1.08f, 1f, 0, 0.14f, 0), 14, 10)
             .Sphere(0.016f, new Color(0.08f, 0.07f, 0.07f), At(-0.04f, 0.155f, 0.1f), 6, 4)
             .Sphere(0.016f, new Color(0.08f, 0.07f, 0.07f), At(0.04f, 0.155f, 0.1f), 6, 4)
             .Box(new Vector3(0.03f, 0.045f, 0.04f), look.Skin * 0.93f, At(0, 0.12f, 0.112f))
@@ -47,34 +47,34 @@ internal static class FigureMeshes
             .Sphere(0.03f, look.Skin * 0.95f, Scaled(0.5f, 1f, 0.8f, 0.105f, 0.14f, 0), 8, 6);
         if (ff)
         {
-            head.Sphere(0.14f, FigureLook.HelmetYellow, Scaled(1f, 0.78f, 1.1f, 0, 0.2f, -0.005f), 18, 12)
+            head.Sphere(0.14f, FigureLook.HelmetYellow, Scaled(1f, 0.78f, 1.1f, 0, 0.2f, -0.005f), 14, 10)
                 .Tube(0.175f, 0.15f, 0.025f, FigureLook.HelmetYellow * 0.9f, Scaled(1f, 1f, 1.12f, 0, 0.17f, -0.02f), 20)
                 .Box(new Vector3(0.05f, 0.05f, 0.02f), new Color(0.8f, 0.1f, 0.08f), At(0, 0.26f, 0.145f))
                 .Box(new Vector3(0.29f, 0.02f, 0.3f), stripe, At(0, 0.24f, -0.005f));
         }
-        else head.Sphere(0.12f, look.Hair, Scaled(1f, 0.8f, 1f, 0, 0.195f, -0.03f), 16, 10)
+        else head.Sphere(0.12f, look.Hair, Scaled(1f, 0.8f, 1f, 0, 0.195f, -0.03f), 14, 8)
                  .Sphere(0.1f, look.Hair, Scaled(1f, 1f, 0.7f, 0, 0.13f, -0.05f), 12, 8);
         meshes[(int)FigureJoint.Head] = head.ToMesh();
 
         Mesh UpperArm() => new MeshBuilder("upper arm")
-            .Capsule(0.062f, 0.33f, look.Top, At(0, -0.13f, 0), 12, 8)
-            .Sphere(0.075f, look.Top, At(0, 0, 0), 12, 8)
+            .Capsule(0.062f, 0.33f, look.Top, At(0, -0.13f, 0), 10, 6)
+            .Sphere(0.075f, look.Top, At(0, 0, 0), 10, 6)
             .Add(ff ? Band(0.066f) : Nothing, stripe, At(0, -0.2f, 0))
             .ToMesh();
         Mesh LowerArm() => new MeshBuilder("lower arm")
-            .Capsule(0.052f, 0.28f, look.Top, At(0, -0.12f, 0), 12, 8)
-            .RoundedBox(new Vector3(0.07f, 0.1f, 0.05f), 0.022f, hand, At(0, -0.3f, 0.005f))
+            .Capsule(0.052f, 0.28f, look.Top, At(0, -0.12f, 0), 10, 6)
+            .RoundedBox(new Vector3(0.07f, 0.1f, 0.05f), 0.022f, hand, At(0, -0.3f, 0.005f), 1)
             .Capsule(0.015f, 0.06f, hand, Matrix4x4.CreateRotationX(-0.6f) * At(0.04f, -0.29f, 0.03f), 6, 4)
             .ToMesh();
         meshes[(int)FigureJoint.UpperArmL] = meshes[(int)FigureJoint.UpperArmR] = UpperArm();
         meshes[(int)FigureJoint.LowerArmL] = meshes[(int)FigureJoint.LowerArmR] = LowerArm();
 
         var upperLeg = new MeshBuilder("upper leg")
-            .Capsule(0.08f, 0.48f, look.Bottom, At(0, -0.2f, 0), 12, 8)
+            .Capsule(0.08f, 0.48f, look.Bottom, At(0, -0.2f, 0), 10, 6)
             .ToMesh();
         var lowerLeg = new MeshBuilder("lower leg")
-            .Capsule(0.066f, 0.42f, look.Bottom, At(0, -0.19f, 0), 12, 8)
-            .RoundedBox(new Vector3(0.12f, 0.1f, 0.26f), 0.04f, look.Shoes, At(0, -0.4f, 0.045f))
+            .Capsule(0.066f, 0.42f, look.Bottom, At(0, -0.19f, 0), 10, 6)
+            .RoundedBox(new Vector3(0.12f, 0.1f, 0.26f), 0.04f, look.Shoes, At(0, -0.4f, 0.045f), 1)
             .Add(ff ? Band(0.07f) : Nothing, stripe, At(0, -0.27f, 0))
             .ToMesh();
         meshes[(int)FigureJoint.UpperLegL] = meshes[(int)FigureJoint.UpperLegR] = upperLeg;

@@ -55,18 +55,15 @@ public static class BuildingMesh
                 if (f == 0 && !onSide && side < 0 && MathF.Abs(u) < 1f) continue; // the door is here
                 var w = MathF.Min(1.3f, spacing * 0.55f);
                 var h = floorHeight * 0.5f;
-                if (onSide)
-                {
-                    var x = side * size.X / 2;
-                    b.Box(new Vector3(0.1f, h + 0.16f, w + 0.16f), Frame, Matrix4x4.CreateTranslation(x + side * 0.03f, y, u));
-                    b.Box(new Vector3(0.1f, h, w), Glass, Matrix4x4.CreateTranslation(x + side * 0.06f, y, u));
-                }
-                else
-                {
-                    var z = side * size.Z / 2;
-                    b.Box(new Vector3(w + 0.16f, h + 0.16f, 0.1f), Frame, Matrix4x4.CreateTranslation(u, y, z + side * 0.03f));
-                    b.Box(new Vector3(w, h, 0.1f), Glass, Matrix4x4.CreateTranslation(u, y, z + side * 0.06f));
-                }
+                // two flat panels per window: the frame, and the glass a little in front of it
+                var x = onSide ? side * (size.X / 2 + 0.02f) : u;
+                var z = onSide ? u : side * (size.Z / 2 + 0.02f);
+                var facing = onSide ? Matrix4x4.CreateRotationZ(-side * MathF.PI / 2) : Matrix4x4.CreateRotationX(side * MathF.PI / 2);
+                var outward = onSide ? new Vector3(side * 0.02f, 0, 0) : new Vector3(0, 0, side * 0.02f);
+                // a plane is width along X and length along Z before it is turned to face outwards
+                var (across, along) = onSide ? (h, w) : (w, h);
+                b.Plane(across + 0.16f, along + 0.16f, Frame, facing * Matrix4x4.CreateTranslation(x, y, z));
+                b.Plane(across, along, Glass, facing * Matrix4x4.CreateTranslation(new Vector3(x, y, z) + outward));
             }
         }
     }

@@ -2,7 +2,8 @@ namespace FireCrew.Content.Meshes;
 
 /// <summary>
 /// A fire engine built from parts: cab, equipment body, ladder on the roof, six wheels, lights and a siren bar.
-/// Faces +Z; stands on y = 0. Lights, sirens and wheels are child objects named after their job.
+/// Faces +Z; stands on y = 0. Lights, sirens and wheels are child objects named after their job; the head and
+/// brake lights ("frontLights", "stopLights") start inactive.
 /// </summary>
 public static class FireTruckModel
 {
@@ -30,15 +31,18 @@ public static class FireTruckModel
             foreach (var x in new[] { -1.12f, 1.12f })
                 Part(root, $"Wheel {(x < 0 ? "L" : "R")} {z:0.0}", wheel, new Vector3(x, 0.52f, z), Color.White);
 
-        siren ??= new MeshBuilder("siren").RoundedBox(new Vector3(0.62f, 0.2f, 0.32f), 0.07f, Color.White).ToMesh();
+        siren ??= new MeshBuilder("siren").RoundedBox(new Vector3(0.62f, 0.2f, 0.32f), 0.07f, Color.White, null, 1).ToMesh();
         Light(root, "lSiren", siren, new Vector3(-0.42f, 3.2f, 3.0f), new Color(0.9f, 0.1f, 0.1f), 1.6f);
         Light(root, "rSiren", siren, new Vector3(0.42f, 3.2f, 3.0f), new Color(0.1f, 0.3f, 1f), 1.6f);
 
-        lamp ??= new MeshBuilder("lamp").RoundedBox(new Vector3(0.36f, 0.22f, 0.08f), 0.05f, Color.White).ToMesh();
+        lamp ??= new MeshBuilder("lamp").RoundedBox(new Vector3(0.36f, 0.22f, 0.08f), 0.03f, Color.White, null, 1).ToMesh();
         var front = new GameObject("frontLights", root.Transform);
         foreach (var x in new[] { -0.85f, 0.85f }) Light(front, "Headlight", lamp, new Vector3(x, 1.5f, 4.04f), new Color(1f, 0.95f, 0.8f), 1.0f);
         var stop = new GameObject("stopLights", root.Transform);
         foreach (var x in new[] { -0.95f, 0.95f }) Light(stop, "Brake light", lamp, new Vector3(x, 1.3f, -3.64f), new Color(1f, 0.1f, 0.05f), 0.7f);
+        // lamps start switched off; the truck's own logic switches them
+        front.SetActive(false);
+        stop.SetActive(false);
         return root;
     }
 
@@ -73,7 +77,7 @@ public static class FireTruckModel
     {
         var b = new MeshBuilder("fire truck");
         b.Box(new Vector3(2.2f, 0.4f, 7.9f), Dark, At(0, 0.78f, 0.1f));                        // chassis
-        b.RoundedBox(new Vector3(2.5f, 2.05f, 2.2f), 0.18f, Red, At(0, 2.0f, 2.95f));           // cab
+        b.RoundedBox(new Vector3(2.5f, 2.05f, 2.2f), 0.18f, Red, At(0, 2.0f, 2.95f), 2);           // cab
         b.Box(new Vector3(2.2f, 0.95f, 0.06f), Glass, At(0, 2.45f, 4.05f));                    // windscreen
         foreach (var x in new[] { -1.26f, 1.26f })
         {
@@ -102,7 +106,7 @@ public static class FireTruckModel
         b.Box(new Vector3(0.9f, 0.35f, 0.9f), Red * 0.9f, At(0, 3.45f, -2.7f));
         foreach (var x in new[] { -0.42f, 0.42f }) b.Box(new Vector3(0.08f, 0.14f, 6.4f), Steel, At(x, 3.5f, 0.2f));
         for (var z = -2.6f; z <= 3.2f; z += 0.4f)
-            b.Cylinder(0.025f, 0.84f, Steel, Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(0, 3.5f, z), 6);
+            b.Box(new Vector3(0.84f, 0.04f, 0.04f), Steel, At(0, 3.5f, z));
         b.Box(new Vector3(1.0f, 0.35f, 0.2f), Dark, At(0, 3.2f, 3.35f));                       // ladder rest
         // hose reel and pump panel at the rear
         b.Cylinder(0.35f, 0.5f, Steel * 0.6f, Matrix4x4.CreateRotationZ(MathF.PI / 2) * At(0, 2.3f, -3.7f), 16);
@@ -114,9 +118,9 @@ public static class FireTruckModel
     {
         var axle = Matrix4x4.CreateRotationZ(MathF.PI / 2);
         return new MeshBuilder("wheel")
-            .Cylinder(0.52f, 0.38f, Tyre, axle, 20)
-            .Cylinder(0.3f, 0.4f, Steel, axle, 16)
-            .Cylinder(0.12f, 0.44f, Steel * 0.6f, axle, 10)
+            .Cylinder(0.52f, 0.38f, Tyre, axle, 16)
+            .Cylinder(0.3f, 0.4f, Steel, axle, 10)
+            .Cylinder(0.12f, 0.44f, Steel * 0.6f, axle, 6)
             .ToMesh();
     }
 }

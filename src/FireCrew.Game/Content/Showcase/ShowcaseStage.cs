@@ -1,7 +1,7 @@
 namespace FireCrew.Showcase;
 
 /// <summary>What every showcase scene has: sky, sun, ground and a camera looking at the middle.</summary>
-internal static class ShowcaseStage
+public static class ShowcaseStage
 {
     public static readonly Color Grass = new(0.36f, 0.52f, 0.25f);
     public static readonly Color Asphalt = new(0.23f, 0.23f, 0.25f);
@@ -33,6 +33,7 @@ internal static class ShowcaseStage
         go.Transform.LookAt(target);
         var camera = go.AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
+        camera.FarClip = 400f;
         return camera;
     }
 

@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = FireCrew.Engine.Mathematics.Color;
+using Material = Raylib_cs.Material;
+
+namespace FireCrew.Engine.Raylib.Drawing;
+
+/// <summary>
+/// Gathers the frame's plain renderers by mesh and look, and draws each group with one instanced call:
+/// software GL pays a large fixed cost per draw call, so forty cars of five parts become a handful of calls.
+/// </summary>
+internal sealed unsafe class InstanceGroups
+{
+    readonly Dictionary<(GpuMesh Mesh, Color Color, Color Emission), List<Matrix4x4>> groups = [];
+    readonly List<(GpuMesh Mesh, Color Color, Color Emission)> used = [];
+
+    public int Count => used.Count;
+
+    /// <summary>Adds one renderer's world matrix in raylib's layout.</summary>
+    public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld)
+    {
+        var key = (mesh, color, emission);
+        if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
+        if (list.Count == 0) used.Add(key);
+        list.Add(rlWorld);
+    }
+
+    /// <summary>Draws every group lit; returns the number of calls.</summary>
+    public int DrawLit(LitShader shader, DrawReplay? recording)
+    {
+        foreach (var key in used)
+        {
+            shader.SetColor(key.Color);
+            shader.SetEmission(key.Emission);
+            var list = groups[key];
+            Draw(key.Mesh.Mesh, shader.Material, list);
+            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, false));
+        }
+        return used.Count;
+    }
+
+    /// <summary>Draws every group into the shadow map; returns the number of calls.</summary>
+    public int DrawDepth(Material depth, DrawReplay? recording)
+    {
+        foreach (var key in used)
+        {
+            var list = groups[key];
+            Draw(key.Mesh.Mesh, depth, list);
+            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, true));
+        }
+        return used.Count;
+    }
+
+    public static void Draw(Raylib_cs.Mesh mesh, Material material, List<Matrix4x4> transforms)
+    {
+        var span = CollectionsMarshal.AsSpan(transforms);
+        fixed (Matrix4x4* p = span) DrawMeshInstanced(mesh, material, p, span.Length);
+    }
+
+    public void Clear()
+    {
+        foreach (var key in used) groups[key].Clear();
+        used.Clear();
+    }
+}
