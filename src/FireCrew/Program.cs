@@ -14,12 +14,12 @@ public static class Program
         ["materials"] = () => SceneManager.LoadScene(ShowcaseScenes.Materials),
         ["particles"] = () => SceneManager.LoadScene(ShowcaseScenes.Particles),
         ["figures"] = () => SceneManager.LoadScene(ShowcaseScenes.Figures),
+        ["interface"] = () => { Content.Showcase.InterfaceShowcase.Register(); SceneManager.LoadScene(Content.Showcase.InterfaceShowcase.SceneName); },
         ["trucks"] = Content.Trucks.TrucksShowcase.Open,
-        ["missions"] = () => { FireCrew.Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(FireCrew.Content.Missions.MissionsShowcase.Name); },
+        ["missions"] = () => { Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(Content.Missions.MissionsShowcase.Name); },
         ["hud"] = Content.Hud.HudShowcase.Open,
         ["town"] = Content.Town.TownShowcase.Open,
     };
-
 
     public static int Main(string[] args)
     {
