@@ -74,11 +74,11 @@ internal static class ShaderSource
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (any(lessThan(p.xy, vec2(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(n, sunDir)), 0.0006);
-            float s = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    s += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) / shadowMapSize).r) ? 0.0 : 1.0;
-            return s / 9.0;
+            // 2x2 taps half a texel apart: four neighbouring texels, a soft edge for four fetches
+            float t = 0.5 / shadowMapSize, z = p.z - bias;
+            float s = step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r) + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)
+                    + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r) + step(z, texture(shadowMap, p.xy + vec2(t, t)).r);
+            return s * 0.25;
         }
 
         void main() {
