@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace FireCrew.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws the loaded scenes from <see cref="Camera.Main"/>: sky, shadow map, lit opaque meshes (static ones merged
+/// Draws the loaded scenes from <see cref="Camera.Main"/>: sky, shadow maps, lit opaque meshes (static ones merged
 /// per town cell), see-through meshes, particles, then the 2D overlay. Needs an open window.
 /// </summary>
 public sealed class RaylibDrawBackend : IDrawBackend
@@ -93,9 +93,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
             DrawDynamicCasters(camera);
             shadows.End();
             if (Recording is not null) Recording.ShadowFocus = focus with { Y = 0 };
-            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMap.TextureUnit, ShadowMapSize);
+            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMapSize);
         }
-        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
+        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0);
 
         lit.SetFrame(towardsSun, sunColor, eye);
         litInstanced.SetFrame(towardsSun, sunColor, eye);
@@ -108,6 +108,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawTransparent();
         particles.Draw(camera);
         LH.End();
+        if (castShadows) ShadowMap.Unbind();
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
@@ -252,7 +253,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
             DrawSky(camera);
             if (frame.Shadows)
             {
-                // every recorded caster goes into the static map, which is then copied as it is
+                // every recorded caster goes into the static map; the moving one stays empty
                 shadows.Forget();
                 shadows.Place(frame.ShadowFocus, frame.TowardsSun, 0);
                 shadows.BeginStatic();
@@ -263,9 +264,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 shadows.BeginDynamic();
                 shadows.End();
                 shadows.Forget();
-                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMap.TextureUnit, ShadowMapSize);
+                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMapSize);
             }
-            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
+            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0);
             var eye = camera.Transform.Position;
             lit.SetFrame(frame.TowardsSun, frame.SunColor, eye);
             litInstanced.SetFrame(frame.TowardsSun, frame.SunColor, eye);

@@ -68,7 +68,13 @@ internal static class ShaderSource
         uniform float shadowMapSize;
         uniform int shadowsOn;
         uniform sampler2D shadowMap;
+        uniform sampler2D dynamicShadowMap;
         out vec4 finalColor;
+
+        // 1 where the nearer of the static and the moving casters' depths is not in front of z
+        float tap(vec2 uv, float z) {
+            return step(z, min(texture(shadowMap, uv).r, texture(dynamicShadowMap, uv).r));
+        }
 
         float lit(vec3 n) {
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
@@ -76,9 +82,7 @@ internal static class ShaderSource
             float bias = max(0.0025 * (1.0 - dot(n, sunDir)), 0.0006);
             // 2x2 taps half a texel apart: four neighbouring texels, a soft edge for four fetches
             float t = 0.5 / shadowMapSize, z = p.z - bias;
-            float s = step(z, texture(shadowMap, p.xy + vec2(-t, -t)).r) + step(z, texture(shadowMap, p.xy + vec2(t, -t)).r)
-                    + step(z, texture(shadowMap, p.xy + vec2(-t, t)).r) + step(z, texture(shadowMap, p.xy + vec2(t, t)).r);
-            return s * 0.25;
+            return (tap(p.xy + vec2(-t, -t), z) + tap(p.xy + vec2(t, -t), z) + tap(p.xy + vec2(-t, t), z) + tap(p.xy + vec2(t, t), z)) * 0.25;
         }
 
         void main() {

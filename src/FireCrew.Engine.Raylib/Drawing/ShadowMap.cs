@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Color = FireCrew.Engine.Mathematics.Color;
@@ -7,22 +6,22 @@ using static Raylib_cs.Raylib;
 namespace FireCrew.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Depth seen from the sun with an orthographic camera, and the shaders that fill it. Static casters go into a map
-/// of their own that is drawn again only when the map's area moves (it moves in coarse steps) or the town changes;
-/// each frame that map is copied into the sampled one and the moving casters are drawn on top.
+/// Depth seen from the sun with an orthographic camera, in two maps over the same area, and the shaders that fill
+/// them. Static casters go into a map that is drawn again only when the area moves (it moves in coarse steps) or
+/// the town changes; the moving casters go into the other map, cleared each frame. The lit shader reads both.
 /// </summary>
 internal sealed unsafe class ShadowMap
 {
-    public const int TextureUnit = 12;
+    /// <summary>Texture units of the static and the moving casters' maps, above the ones raylib's materials use.</summary>
+    public const int StaticUnit = 12, DynamicUnit = 13;
     public readonly int Size;
     /// <summary>Width and height of the area the map covers, metres.</summary>
     public readonly float Extent;
     const float Distance = 150f;
     /// <summary>The map's area moves in steps of this many texels, so the static map stays valid between steps.</summary>
     const int StepTexels = 128;
-    const int ReadFramebuffer = 0x8CA8, DepthBufferBit = 0x100;
 
-    RenderTexture2D target, staticTarget;
+    RenderTexture2D staticTarget, dynamicTarget;
     readonly Shader depthShader, depthInstancedShader;
     public Material DepthMaterial, DepthInstancedMaterial;
     public bool IsValid { get; }
@@ -40,9 +39,9 @@ internal sealed unsafe class ShadowMap
     {
         Size = size;
         Extent = extent;
-        target = DepthTarget(size);
         staticTarget = DepthTarget(size);
-        IsValid = Rlgl.FramebufferComplete(target.Id) && Rlgl.FramebufferComplete(staticTarget.Id);
+        dynamicTarget = DepthTarget(size);
+        IsValid = Rlgl.FramebufferComplete(staticTarget.Id) && Rlgl.FramebufferComplete(dynamicTarget.Id);
         depthShader = LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         DepthMaterial = LoadMaterialDefault();
         DepthMaterial.Shader = depthShader;
@@ -52,10 +51,6 @@ internal sealed unsafe class ShadowMap
         DepthInstancedMaterial.Shader = depthInstancedShader;
         if (!IsValid) Log.Warn("shadow map: the depth framebuffer is incomplete; shadows stay off");
     }
-
-    // Raylib-cs binds this without its arguments; raylib 5.5 takes the source and destination rectangles and a mask.
-    [DllImport(Raylib_cs.Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     static RenderTexture2D DepthTarget(int size)
     {
@@ -97,32 +92,17 @@ internal sealed unsafe class ShadowMap
     /// <summary>Makes the next <see cref="Place"/> ask for the static casters again.</summary>
     public void Forget() => drawn = null;
 
-    /// <summary>Starts drawing the static casters into a cleared static map.</summary>
-    public void BeginStatic()
-    {
-        Begin(staticTarget);
-        ClearBackground(Raylib_cs.Color.White);
-        LookFromSun();
-    }
+    /// <summary>Starts drawing the static casters into the cleared static map.</summary>
+    public void BeginStatic() => Begin(staticTarget);
 
-    /// <summary>Starts drawing the moving casters over a copy of the static map.</summary>
-    public void BeginDynamic()
-    {
-        Begin(target);
-        Rlgl.BindFramebuffer(ReadFramebuffer, staticTarget.Id);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        LookFromSun();
-    }
+    /// <summary>Starts drawing the moving casters into the cleared moving casters' map.</summary>
+    public void BeginDynamic() => Begin(dynamicTarget);
 
-    static void Begin(RenderTexture2D t)
+    void Begin(RenderTexture2D t)
     {
         BeginTextureMode(t);
+        ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(1f, Distance * 2.5f);
-    }
-
-    void LookFromSun()
-    {
         LH.Begin(lightCamera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(1);
@@ -136,14 +116,27 @@ internal sealed unsafe class ShadowMap
 
     public void Bind()
     {
-        Rlgl.ActiveTextureSlot(TextureUnit);
-        Rlgl.EnableTexture(target.Depth.Id);
+        Rlgl.ActiveTextureSlot(StaticUnit);
+        Rlgl.EnableTexture(staticTarget.Depth.Id);
+        Rlgl.ActiveTextureSlot(DynamicUnit);
+        Rlgl.EnableTexture(dynamicTarget.Depth.Id);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Takes the maps off their texture units, so drawing into them next frame does not also sample them.</summary>
+    public static void Unbind()
+    {
+        foreach (var unit in new[] { StaticUnit, DynamicUnit })
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.DisableTexture();
+        }
         Rlgl.ActiveTextureSlot(0);
     }
 
     public void Unload()
     {
-        foreach (var t in new[] { target, staticTarget })
+        foreach (var t in new[] { staticTarget, dynamicTarget })
         {
             Rlgl.UnloadFramebuffer(t.Id);
             Rlgl.UnloadTexture(t.Depth.Id);
