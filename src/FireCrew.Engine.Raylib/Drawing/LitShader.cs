@@ -10,7 +10,7 @@ internal sealed unsafe class LitShader
 {
     public readonly Shader Shader;
     public Material Material;
-    readonly int sunDir, sunColor, ambientSky, ambientGround, viewPos, fogColor, fogDensity, shadowMapSize, shadowsOn, shadowMap, lightVP, emission;
+    readonly int sunDir, sunColor, ambientSky, ambientGround, viewPos, fogColor, fogDensity, shadowMapSize, shadowsOn, shadowMap, dynamicShadowMap, lightVP, emission;
 
     public LitShader(bool instanced)
     {
@@ -26,6 +26,7 @@ internal sealed unsafe class LitShader
         shadowMapSize = GetShaderLocation(Shader, "shadowMapSize");
         shadowsOn = GetShaderLocation(Shader, "shadowsOn");
         shadowMap = GetShaderLocation(Shader, "shadowMap");
+        dynamicShadowMap = GetShaderLocation(Shader, "dynamicShadowMap");
         lightVP = GetShaderLocation(Shader, "lightVP");
         emission = GetShaderLocation(Shader, "emission");
         Material = LoadMaterialDefault();
@@ -46,12 +47,13 @@ internal sealed unsafe class LitShader
         SetEmission(Color.Black);
     }
 
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, int textureUnit, int mapSize)
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize)
     {
         SetShaderValue(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;
         SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
-        SetShaderValue(Shader, shadowMap, textureUnit, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, shadowMap, ShadowMap.StaticUnit, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, dynamicShadowMap, ShadowMap.DynamicUnit, ShaderUniformDataType.Int);
         SetShaderValue(Shader, shadowMapSize, (float)mapSize, ShaderUniformDataType.Float);
     }
 

@@ -5,13 +5,13 @@ using static Raylib_cs.Raylib;
 namespace FireCrew.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws the loaded scenes from <see cref="Camera.Main"/>: sky, shadow map, lit opaque meshes (static ones merged
+/// Draws the loaded scenes from <see cref="Camera.Main"/>: sky, shadow maps, lit opaque meshes (static ones merged
 /// per town cell), see-through meshes, particles, then the 2D overlay. Needs an open window.
 /// </summary>
 public sealed class RaylibDrawBackend : IDrawBackend
 {
-    const int ShadowMapSize = 2048;
-    const float ShadowExtent = 110f;
+    const int ShadowMapSize = 1024;
+    const float ShadowExtent = 80f;
     /// <summary>Static cells whose centre is farther than this are drawn as plain boxes.</summary>
     const float FarDistance = 130f;
 
@@ -82,13 +82,20 @@ public sealed class RaylibDrawBackend : IDrawBackend
         {
             var flat = camera.Transform.Forward with { Y = 0 };
             var focus = eye + (flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.Zero) * (ShadowExtent * 0.3f);
-            var lightVP = shadows.Begin(focus with { Y = 0 }, towardsSun);
-            DrawCasters(camera);
+            if (Recording is not null) shadows.Forget(); // a recorded frame holds every caster
+            if (shadows.Place(focus with { Y = 0 }, towardsSun, HashCode.Combine(statics.Version, camera.CullingMask)))
+            {
+                shadows.BeginStatic();
+                DrawStaticCasters(camera);
+                shadows.End();
+            }
+            shadows.BeginDynamic();
+            DrawDynamicCasters(camera);
             shadows.End();
             if (Recording is not null) Recording.ShadowFocus = focus with { Y = 0 };
-            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMapSize);
         }
-        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
+        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0);
 
         lit.SetFrame(towardsSun, sunColor, eye);
         litInstanced.SetFrame(towardsSun, sunColor, eye);
@@ -101,6 +108,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawTransparent();
         particles.Draw(camera);
         LH.End();
+        if (castShadows) ShadowMap.Unbind();
         Rlgl.SetClipPlanes(0.01, 1000);
     }
 
@@ -115,14 +123,18 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (y > 0) DrawRectangleGradientV(0, 0, w, y, LH.ToRl(RenderSettings.SkyColor), LH.ToRl(RenderSettings.HorizonColor));
     }
 
-    void DrawCasters(Camera camera)
+    void DrawStaticCasters(Camera camera)
     {
-        var frustum = shadows.LightFrustum;
         foreach (var b in statics.Batches)
         {
-            if (!b.CastShadows || !camera.DrawsLayer(b.Layer) || !frustum.Intersects(b.Bounds)) continue;
+            if (!b.CastShadows || !camera.DrawsLayer(b.Layer) || !shadows.LightFrustum.Intersects(b.Bounds)) continue;
             Cast(b.Mesh, Matrix4x4.Identity);
         }
+    }
+
+    void DrawDynamicCasters(Camera camera)
+    {
+        var frustum = shadows.LightFrustum;
         foreach (var r in MeshRenderer.Active)
         {
             if (r.IsStatic || !r.CastShadows || !r.Enabled || !camera.DrawsLayer(r.GameObject.Layer)) continue;
@@ -241,14 +253,20 @@ public sealed class RaylibDrawBackend : IDrawBackend
             DrawSky(camera);
             if (frame.Shadows)
             {
-                var lightVP = shadows.Begin(frame.ShadowFocus, frame.TowardsSun);
+                // every recorded caster goes into the static map; the moving one stays empty
+                shadows.Forget();
+                shadows.Place(frame.ShadowFocus, frame.TowardsSun, 0);
+                shadows.BeginStatic();
                 foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
                 foreach (var g in frame.Instanced)
                     if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, [.. g.Worlds]);
                 shadows.End();
-                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, lightVP, ShadowMap.TextureUnit, ShadowMapSize);
+                shadows.BeginDynamic();
+                shadows.End();
+                shadows.Forget();
+                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMapSize);
             }
-            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0, 0);
+            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0);
             var eye = camera.Transform.Position;
             lit.SetFrame(frame.TowardsSun, frame.SunColor, eye);
             litInstanced.SetFrame(frame.TowardsSun, frame.SunColor, eye);

@@ -68,17 +68,21 @@ internal static class ShaderSource
         uniform float shadowMapSize;
         uniform int shadowsOn;
         uniform sampler2D shadowMap;
+        uniform sampler2D dynamicShadowMap;
         out vec4 finalColor;
+
+        // 1 where the nearer of the static and the moving casters' depths is not in front of z
+        float tap(vec2 uv, float z) {
+            return step(z, min(texture(shadowMap, uv).r, texture(dynamicShadowMap, uv).r));
+        }
 
         float lit(vec3 n) {
             vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
             if (any(lessThan(p.xy, vec2(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
             float bias = max(0.0025 * (1.0 - dot(n, sunDir)), 0.0006);
-            float s = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    s += (p.z - bias > texture(shadowMap, p.xy + vec2(x, y) / shadowMapSize).r) ? 0.0 : 1.0;
-            return s / 9.0;
+            // 2x2 taps half a texel apart: four neighbouring texels, a soft edge for four fetches
+            float t = 0.5 / shadowMapSize, z = p.z - bias;
+            return (tap(p.xy + vec2(-t, -t), z) + tap(p.xy + vec2(t, -t), z) + tap(p.xy + vec2(-t, t), z) + tap(p.xy + vec2(t, t), z)) * 0.25;
         }
 
         void main() {

@@ -5,35 +5,43 @@ using static Raylib_cs.Raylib;
 
 namespace FireCrew.Engine.Raylib.Drawing;
 
-/// <summary>A depth-only render target seen from the sun with an orthographic camera, and the shader that fills it.</summary>
+/// <summary>
+/// Depth seen from the sun with an orthographic camera, in two maps over the same area, and the shaders that fill
+/// them. Static casters go into a map that is drawn again only when the area moves (it moves in coarse steps) or
+/// the town changes; the moving casters go into the other map, cleared each frame. The lit shader reads both.
+/// </summary>
 internal sealed unsafe class ShadowMap
 {
-    public const int TextureUnit = 12;
+    /// <summary>Texture units of the static and the moving casters' maps, above the ones raylib's materials use.</summary>
+    public const int StaticUnit = 12, DynamicUnit = 13;
     public readonly int Size;
     /// <summary>Width and height of the area the map covers, metres.</summary>
     public readonly float Extent;
     const float Distance = 150f;
+    /// <summary>The map's area moves in steps of this many texels, so the static map stays valid between steps.</summary>
+    const int StepTexels = 128;
 
-    RenderTexture2D target;
+    RenderTexture2D staticTarget, dynamicTarget;
     readonly Shader depthShader, depthInstancedShader;
     public Material DepthMaterial, DepthInstancedMaterial;
     public bool IsValid { get; }
 
+    Camera3D lightCamera;
+    (Vector3 Eye, Vector3 TowardsSun, int Statics)? drawn;
+
     /// <summary>The light's view-projection in the same row-vector form the camera frustum uses, for culling casters.</summary>
     public Frustum LightFrustum { get; private set; }
+
+    /// <summary>The light's view-projection as raylib sees it, for the lit shader.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
 
     public ShadowMap(int size, float extent)
     {
         Size = size;
         Extent = extent;
-        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        target.Texture.Width = target.Texture.Height = size;
-        Rlgl.EnableFramebuffer(target.Id);
-        target.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
-        target.Depth.Width = target.Depth.Height = size;
-        Rlgl.FramebufferAttach(target.Id, target.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsValid = Rlgl.FramebufferComplete(target.Id);
-        Rlgl.DisableFramebuffer();
+        staticTarget = DepthTarget(size);
+        dynamicTarget = DepthTarget(size);
+        IsValid = Rlgl.FramebufferComplete(staticTarget.Id) && Rlgl.FramebufferComplete(dynamicTarget.Id);
         depthShader = LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         DepthMaterial = LoadMaterialDefault();
         DepthMaterial.Shader = depthShader;
@@ -44,29 +52,60 @@ internal sealed unsafe class ShadowMap
         if (!IsValid) Log.Warn("shadow map: the depth framebuffer is incomplete; shadows stay off");
     }
 
-    /// <summary>Starts drawing casters around <paramref name="focus"/>; returns the light's view-projection for the lit shader.</summary>
-    public Matrix4x4 Begin(Vector3 focus, Vector3 towardsSun)
+    static RenderTexture2D DepthTarget(int size)
     {
-        // Snap the focus to the map's texel grid in light space, so shadow edges stay still while the camera moves.
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        t.Texture.Width = t.Texture.Height = size;
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Depth.Id = Rlgl.LoadTextureDepth(size, size, false);
+        t.Depth.Width = t.Depth.Height = size;
+        Rlgl.FramebufferAttach(t.Id, t.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return t;
+    }
+
+    /// <summary>
+    /// Places the map's area around <paramref name="focus"/>. Returns true when the static casters must be drawn
+    /// again (between <see cref="BeginStatic"/> and <see cref="End"/>): the area moved, the sun turned or
+    /// <paramref name="statics"/> (a version of the static casters) changed.
+    /// </summary>
+    public bool Place(Vector3 focus, Vector3 towardsSun, int statics)
+    {
+        // Snap the focus to a coarse grid of whole texels in light space, so shadow edges stay still while the camera moves.
         var up = MathF.Abs(towardsSun.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var view = Matrix4x4.CreateLookAtLeftHanded(Vector3.Zero, -towardsSun, up);
-        var texel = Extent / Size;
+        var step = Extent / Size * StepTexels;
         var ls = Vector3.Transform(focus, view);
-        ls = new Vector3(MathF.Floor(ls.X / texel) * texel, MathF.Floor(ls.Y / texel) * texel, ls.Z);
+        ls = new Vector3(MathF.Round(ls.X / step) * step, MathF.Round(ls.Y / step) * step, MathF.Round(ls.Z / step) * step);
         Matrix4x4.Invert(view, out var inv);
         focus = Vector3.Transform(ls, inv);
 
         var eye = focus + towardsSun * Distance;
-        var lightView = Matrix4x4.CreateLookAtLeftHanded(eye, focus, up);
-        LightFrustum = new Frustum(lightView * Matrix4x4.CreateOrthographicLeftHanded(Extent, Extent, 1f, Distance * 2.5f));
+        var key = (eye, towardsSun, statics);
+        if (drawn == key) return false;
+        drawn = key;
+        lightCamera = LH.Cam(eye, focus, up, Extent, CameraProjection.Orthographic);
+        LightFrustum = new Frustum(Matrix4x4.CreateLookAtLeftHanded(eye, focus, up) * Matrix4x4.CreateOrthographicLeftHanded(Extent, Extent, 1f, Distance * 2.5f));
+        return true;
+    }
 
-        BeginTextureMode(target);
+    /// <summary>Makes the next <see cref="Place"/> ask for the static casters again.</summary>
+    public void Forget() => drawn = null;
+
+    /// <summary>Starts drawing the static casters into the cleared static map.</summary>
+    public void BeginStatic() => Begin(staticTarget);
+
+    /// <summary>Starts drawing the moving casters into the cleared moving casters' map.</summary>
+    public void BeginDynamic() => Begin(dynamicTarget);
+
+    void Begin(RenderTexture2D t)
+    {
+        BeginTextureMode(t);
         ClearBackground(Raylib_cs.Color.White);
         Rlgl.SetClipPlanes(1f, Distance * 2.5f);
-        LH.Begin(LH.Cam(eye, focus, up, Extent, CameraProjection.Orthographic));
-        var lightVP = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        LH.Begin(lightCamera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetCullFace(1);
-        return lightVP;
     }
 
     public void End()
@@ -77,15 +116,31 @@ internal sealed unsafe class ShadowMap
 
     public void Bind()
     {
-        Rlgl.ActiveTextureSlot(TextureUnit);
-        Rlgl.EnableTexture(target.Depth.Id);
+        Rlgl.ActiveTextureSlot(StaticUnit);
+        Rlgl.EnableTexture(staticTarget.Depth.Id);
+        Rlgl.ActiveTextureSlot(DynamicUnit);
+        Rlgl.EnableTexture(dynamicTarget.Depth.Id);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Takes the maps off their texture units, so drawing into them next frame does not also sample them.</summary>
+    public static void Unbind()
+    {
+        foreach (var unit in new[] { StaticUnit, DynamicUnit })
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.DisableTexture();
+        }
         Rlgl.ActiveTextureSlot(0);
     }
 
     public void Unload()
     {
-        Rlgl.UnloadFramebuffer(target.Id);
-        Rlgl.UnloadTexture(target.Depth.Id);
+        foreach (var t in new[] { staticTarget, dynamicTarget })
+        {
+            Rlgl.UnloadFramebuffer(t.Id);
+            Rlgl.UnloadTexture(t.Depth.Id);
+        }
         DepthMaterial.Shader = new Shader();
         DepthInstancedMaterial.Shader = new Shader();
         UnloadShader(depthShader);

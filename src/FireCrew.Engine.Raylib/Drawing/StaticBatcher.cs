@@ -15,6 +15,9 @@ internal sealed class StaticBatcher
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
+    /// <summary>Changes whenever the batches are rebuilt.</summary>
+    public int Version => version;
+
     public void Refresh()
     {
         if (version == MeshRenderer.StaticVersion) return;
