@@ -148,10 +148,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 }
                 continue;
             }
-            if (r.Mesh is null) continue;
+            var caster = r.ShadowMesh ?? r.Mesh;
+            if (caster is null) continue;
             var world = r.Transform.LocalToWorldMatrix;
-            if (!frustum.Intersects(r.Mesh.Bounds.Transformed(world))) continue;
-            instances.Add(uploader.Get(r.Mesh), Color.White, Color.Black, LH.Rl(world));
+            if (!frustum.Intersects(caster.Bounds.Transformed(world))) continue;
+            instances.Add(uploader.Get(caster), Color.White, Color.Black, LH.Rl(world));
         }
         shadowCalls += instances.DrawDepth(shadows.DepthInstancedMaterial, Recording);
         instances.Clear();

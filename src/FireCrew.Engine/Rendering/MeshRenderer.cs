@@ -18,6 +18,9 @@ public class MeshRenderer : Component
     public Mesh? Mesh { get; set; }
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>A simpler shape drawn in its place into the shadow map of moving things; its shadow reads the same at a fraction of the cost.</summary>
+    public Mesh? ShadowMesh { get; set; }
+
     /// <summary>A hint that the object never moves, so the backend may merge it with other static geometry.
     /// A merged renderer's mesh, colour and transform are read when it joins; later changes to them are not seen.</summary>
     public bool IsStatic

@@ -32,6 +32,7 @@ internal static class TruckBuilder
 
         var body = root.AddComponent<MeshRenderer>();
         body.Mesh = TruckMeshes.Body(look);
+        body.ShadowMesh = ShadowBox(body.Mesh);
         var glass = new GameObject("Glass", root.Transform).AddComponent<MeshRenderer>();
         glass.Mesh = TruckMeshes.Glass(look);
         glass.SharedMaterial = new Material(TruckMeshes.GlassTint);
@@ -122,6 +123,13 @@ internal static class TruckBuilder
             left.Add(l);
         }
         return [.. left];
+    }
+
+    // The body's shadow from a plain box over its bounds: the detailed body is thousands of vertices.
+    static Mesh ShadowBox(Mesh body)
+    {
+        var b = body.Bounds;
+        return new MeshBuilder("truck shadow").Box(b.Size, Color.White, Matrix4x4.CreateTranslation(b.Center)).ToMesh();
     }
 
     static Transform Part(GameObject parent, string name, Mesh mesh, Vector3 at, Material? material = null)
