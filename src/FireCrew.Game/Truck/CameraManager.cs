@@ -11,23 +11,26 @@ public sealed class CameraManager : Behaviour
     internal KaldoCarCamera? kaldoCarCamera;
     public Transform? rulCameraTransform;
     public Transform? bumperCameraTransform;
+    StartMissionCamera? orbit;
 
     protected override void Start()
     {
         kaldoCarCamera = GetComponent<KaldoCarCamera>();
+        orbit = GetComponent<StartMissionCamera>();
         mainCameraTransform = Transform;
     }
 
     // The opening orbit lasts until the first press of the pedal.
     protected override void Update()
     {
-        if (KaldoUIController.input > 0f && GetComponent<StartMissionCamera>() is { Enabled: true }) CarCamera();
+        if (KaldoUIController.input > 0f && orbit is { Enabled: true }) CarCamera();
     }
 
     /// <summary>Ends the opening orbit and starts the chase view.</summary>
     public void CarCamera()
     {
-        if (GetComponent<StartMissionCamera>() is { } orbit) orbit.Enabled = false;
+        orbit ??= GetComponent<StartMissionCamera>();
+        if (orbit is not null) orbit.Enabled = false;
         Transform.SetParent(null);
         SetChase(true);
     }
