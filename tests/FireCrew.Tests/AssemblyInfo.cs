@@ -1,2 +1,2 @@
-// Tests share the engine's static services (prefs, log, random), so they run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test class runs in a runtime of its own, so classes run in parallel; see EnvironmentCollection for the exceptions.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

@@ -1,23 +1,22 @@
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Input;
-using FireCrew.Engine.Interface;
 using FireCrew.Engine.Platform;
-using FireCrew.Engine.Pooling;
 using FireCrew.Engine.Rendering;
 using FireCrew.Engine.Scenes;
 using FireCrew.Engine.SceneGraph;
 using FireCrew.Engine.Timing;
-using FireCrew.Engine.Tweening;
 
 namespace FireCrew.Engine.Hosting;
 
 /// <summary>
-/// Runs the frame loop over a set of backends. Headless, it opens nothing and is stepped frame by frame with a
-/// fixed frame time. One host at a time: creating one starts the engine from a clean state.
+/// Runs the frame loop over a set of backends, in a <see cref="Runtime"/> of its own: the thread's runtime if no
+/// host has run it yet, else a new one. Headless, it opens nothing and is stepped frame by frame with a fixed
+/// frame time. Every step runs in the host's runtime; disposing the host ends it.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    static GameHost? current;
+    readonly Runtime runtime;
+    bool disposed;
 
     public IDrawBackend Draw { get; }
     public ISoundBackend Sound { get; }
@@ -29,23 +28,27 @@ public sealed class GameHost : IDisposable
 
     public GameHost(IDrawBackend draw, ISoundBackend sound, IInputBackend input, bool headless)
     {
-        current?.Dispose();
-        current = this;
+        runtime = Runtime.Current.Hosted ? Runtime.Start() : Runtime.Current;
+        runtime.Hosted = true;
         Draw = draw;
         Sound = sound;
         Input = input;
         IsHeadless = headless;
-        ResetEngine();
         World.RethrowExceptions = headless;
-        AudioListener.Reset(sound);
+        AudioListener.Backend = sound;
     }
 
     /// <summary>A host with no window, no sound and no devices; game errors are thrown, not logged.</summary>
     public static GameHost CreateHeadless(float frameTime = 1f / 60f) =>
         new(new NullDrawBackend(), new NullSoundBackend(), new NullInputBackend(), headless: true) { FrameTime = frameTime };
 
-    public void Step() => FrameLoop.RunFrame(FrameTime, Input, Draw, Sound);
-    public void Step(float frameTime) => FrameLoop.RunFrame(frameTime, Input, Draw, Sound);
+    public void Step() => Step(FrameTime);
+
+    public void Step(float frameTime)
+    {
+        Runtime.Enter(runtime);
+        FrameLoop.RunFrame(frameTime, Input, Draw, Sound);
+    }
 
     public void StepFrames(int frames)
     {
@@ -70,31 +73,17 @@ public sealed class GameHost : IDisposable
         return done();
     }
 
+    /// <summary>Destroys every scene, saves the preferences, shuts the backends and ends the runtime.</summary>
     public void Dispose()
     {
-        if (current != this) return;
-        current = null;
+        if (disposed) return;
+        disposed = true;
+        Runtime.Enter(runtime);
         foreach (var scene in SceneManager.AllScenes().ToArray()) World.DestroySceneObjects(scene);
         Prefs.Save();
+        Log.Close();
         Draw.Shutdown();
         Sound.Shutdown();
-        ResetEngine();
-    }
-
-    static void ResetEngine()
-    {
-        World.Reset();
-        SceneManager.Reset();
-        Resources.Reset();
-        Time.Reset();
-        Scheduler.Reset();
-        Coroutines.Reset();
-        Tween.Reset();
-        ObjectPool.Reset();
-        Physics.Physics.Reset();
-        RenderSettings.Reset();
-        Engine.Input.Input.Reset();
-        EventSystem.Reset();
-        Canvas.Reset();
+        Runtime.End();
     }
 }

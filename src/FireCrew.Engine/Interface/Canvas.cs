@@ -13,16 +13,23 @@ public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
 
-    static readonly List<Canvas> Live = [];
-    static readonly List<Canvas> Sorted = [];
-    static int nextSerial;
+    sealed class State
+    {
+        public readonly List<Canvas> Live = [];
+        public readonly List<Canvas> Sorted = [];
+        public int NextSerial;
+        public Vector2 ScreenSize = new(ReferenceWidth, ReferenceHeight);
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
     int serial = -1;
 
     /// <summary>Higher draws later, on top, and takes pointers first.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>The window size in pixels; the window sets it every frame, headless it stays 1280×720.</summary>
-    public static Vector2 ScreenSize { get; set; } = new(ReferenceWidth, ReferenceHeight);
+    public static Vector2 ScreenSize { get => S.ScreenSize; set => S.ScreenSize = value; }
 
     /// <summary>Window pixels per reference pixel.</summary>
     public static float Scale => MathF.Max(1e-4f, MathF.Min(ScreenSize.X / ReferenceWidth, ScreenSize.Y / ReferenceHeight));
@@ -35,27 +42,20 @@ public sealed class Canvas : Component
 
     internal override void OnActiveChanged()
     {
-        if (serial < 0) serial = nextSerial++;
-        if (GameObject.ActiveInHierarchy && !Live.Contains(this)) Live.Add(this);
+        if (serial < 0) serial = S.NextSerial++;
+        if (GameObject.ActiveInHierarchy && !S.Live.Contains(this)) S.Live.Add(this);
     }
 
-    internal override void OnRemoved() => Live.Remove(this);
+    internal override void OnRemoved() => S.Live.Remove(this);
 
     /// <summary>Active root canvases in draw order (bottom first). The list is reused.</summary>
     internal static List<Canvas> InDrawOrder()
     {
-        Sorted.Clear();
-        foreach (var c in Live)
+        S.Sorted.Clear();
+        foreach (var c in S.Live)
             if (!c.IsDestroyed && c.GameObject.ActiveInHierarchy && c.Transform.Parent?.GetComponentInParent<Canvas>() is null)
-                Sorted.Add(c);
-        Sorted.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.serial.CompareTo(b.serial));
-        return Sorted;
-    }
-
-    internal static void Reset()
-    {
-        Live.Clear();
-        Sorted.Clear();
-        ScreenSize = new(ReferenceWidth, ReferenceHeight);
+                S.Sorted.Add(c);
+        S.Sorted.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.serial.CompareTo(b.serial));
+        return S.Sorted;
     }
 }

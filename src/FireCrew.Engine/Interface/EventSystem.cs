@@ -12,10 +12,16 @@ namespace FireCrew.Engine.Interface;
 /// </summary>
 public static class EventSystem
 {
-    public const int MousePointerId = 0;
+    sealed class State
+    {
+        public readonly Dictionary<int, PointerEventData> Pointers = [];
+        public readonly List<Component> Found = [];
+    }
 
-    static readonly Dictionary<int, PointerEventData> Pointers = [];
-    static readonly List<Component> Found = [];
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
+    public const int MousePointerId = 0;
 
     public static void PointerDown(int pointerId, Vector2 position)
     {
@@ -61,7 +67,7 @@ public static class EventSystem
         else
         {
             SetHover(data, null);
-            Pointers.Remove(pointerId);
+            S.Pointers.Remove(pointerId);
         }
     }
 
@@ -76,11 +82,11 @@ public static class EventSystem
     public static bool IsPointerOverInterface(Vector2 position) => Raycast(position) is not null;
 
     /// <summary>Whether this pointer is held down.</summary>
-    public static bool IsPointerDown(int pointerId) => Pointers.TryGetValue(pointerId, out var d) && d.IsDown;
+    public static bool IsPointerDown(int pointerId) => S.Pointers.TryGetValue(pointerId, out var d) && d.IsDown;
 
     static PointerEventData Get(int id)
     {
-        if (!Pointers.TryGetValue(id, out var data)) Pointers[id] = data = new PointerEventData(id);
+        if (!S.Pointers.TryGetValue(id, out var data)) S.Pointers[id] = data = new PointerEventData(id);
         return data;
     }
 
@@ -108,15 +114,13 @@ public static class EventSystem
 
     static void Send<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
-        Found.Clear();
+        S.Found.Clear();
         foreach (var c in target.Components)
-            if (c is T && Usable(c)) Found.Add(c);
-        foreach (var c in Found.ToArray())
+            if (c is T && Usable(c)) S.Found.Add(c);
+        foreach (var c in S.Found.ToArray())
         {
             try { call((T)(object)c, data); }
             catch (Exception e) when (!World.RethrowExceptions) { World.Report(e, $"{c.GetType().Name} pointer handler on '{target.Name}'"); }
         }
     }
-
-    internal static void Reset() => Pointers.Clear();
 }

@@ -8,16 +8,22 @@ namespace FireCrew.Engine.Interface;
 /// </summary>
 internal static class InterfaceLayout
 {
-    static readonly List<LaidOutGraphic> Placed = [];
-    static readonly List<Graphic> Scratch = [];
+    sealed class State
+    {
+        public readonly List<LaidOutGraphic> Placed = [];
+        public readonly List<Graphic> Scratch = [];
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
 
     /// <summary>Lays out all canvases for the current <see cref="Canvas.ScreenSize"/>. The list is reused.</summary>
     public static List<LaidOutGraphic> Build()
     {
-        Placed.Clear();
+        S.Placed.Clear();
         foreach (var canvas in Canvas.InDrawOrder())
             Walk(canvas.Transform, LayoutFrame.Root, 1f, true);
-        return Placed;
+        return S.Placed;
     }
 
     static void Walk(Transform t, LayoutFrame frame, float alpha, bool blocks)
@@ -31,11 +37,11 @@ internal static class InterfaceLayout
         }
         if (alpha <= 0f) return;
 
-        Scratch.Clear();
-        go.GetComponents(Scratch);
-        foreach (var g in Scratch)
+        S.Scratch.Clear();
+        go.GetComponents(S.Scratch);
+        foreach (var g in S.Scratch)
             if (g.Enabled)
-                Placed.Add(new(g, frame.ToScreen(), alpha, blocks && g.RaycastTarget, frame.PixelsPerUnit));
+                S.Placed.Add(new(g, frame.ToScreen(), alpha, blocks && g.RaycastTarget, frame.PixelsPerUnit));
 
         for (var i = 0; i < t.ChildCount; i++)
         {
@@ -48,8 +54,8 @@ internal static class InterfaceLayout
     /// <summary>The topmost graphic that takes pointers at a window point, or null.</summary>
     public static Graphic? Raycast(System.Numerics.Vector2 point)
     {
-        for (var i = Placed.Count - 1; i >= 0; i--)
-            if (Placed[i].TakesPointer && Placed[i].Rect.Contains(point)) return Placed[i].Graphic;
+        for (var i = S.Placed.Count - 1; i >= 0; i--)
+            if (S.Placed[i].TakesPointer && S.Placed[i].Rect.Contains(point)) return S.Placed[i].Graphic;
         return null;
     }
 }

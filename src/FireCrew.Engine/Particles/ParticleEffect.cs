@@ -7,14 +7,22 @@ namespace FireCrew.Engine.Particles;
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
-    internal static readonly List<ParticleEffect> Live = [];
-    static uint seeds = 0x9E3779B9u;
+    sealed class State
+    {
+        public readonly List<ParticleEffect> Live = [];
+        public uint Seeds = 0x9E3779B9u;
+        public bool SimulateParticles = true;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+
+    internal static List<ParticleEffect> Live => state.Value.Live;
 
     Particle[] particles = new Particle[16];
     uint rng;
     float emitDebt;
 
-    public ParticleEffect() => rng = seeds += 0x6D2B79F5u;
+    public ParticleEffect() => rng = state.Value.Seeds += 0x6D2B79F5u;
 
     // ----- settings (a preset fills them in; anything may be changed after) -----
     public bool PlayOnAwake { get; set; } = true;
@@ -121,7 +129,7 @@ public sealed class ParticleEffect : Behaviour
     }
 
     /// <summary>Off when nothing is drawn (headless play): effects keep their play state and timing but move no particles.</summary>
-    public static bool SimulateParticles { get; set; } = true;
+    public static bool SimulateParticles { get => state.Value.SimulateParticles; set => state.Value.SimulateParticles = value; }
 
     protected internal override void Update()
     {

@@ -10,12 +10,12 @@ namespace FireCrew.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    static int lastId;
+    static readonly ClassWide<int> lastId = new();
 
     bool isTrigger, enabled = true;
     Vector3 center;
 
-    internal readonly int Id = Interlocked.Increment(ref lastId);
+    internal readonly int Id = ++lastId.Value;
     internal Rigidbody? Attached;          // the body carrying the shape; null when the collider has a body of its own
     internal Jitter2.Dynamics.RigidBody? OwnBody;
     internal ColliderShape? Shape;

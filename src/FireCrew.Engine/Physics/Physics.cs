@@ -8,9 +8,9 @@ public static class Physics
     /// <summary>Objects on this layer are never hit by rays.</summary>
     public const int IgnoreRaycastLayer = 2;
 
-    static PhysicsScene? scene;
+    static readonly ClassWide<PhysicsScene> scene = new(() => new PhysicsScene());
 
-    internal static PhysicsScene Scene => scene ??= new PhysicsScene();
+    internal static PhysicsScene Scene => scene.Value;
 
     /// <summary>World gravity in m/s², (0, −9.81, 0) by default.</summary>
     public static Vector3 Gravity
@@ -29,10 +29,4 @@ public static class Physics
 
     /// <summary>One fixed step, then the collision and trigger callbacks it produced.</summary>
     internal static void Simulate(float dt) => Scene.Simulate(dt);
-
-    internal static void Reset()
-    {
-        scene?.Dispose();
-        scene = null;
-    }
 }

@@ -3,29 +3,42 @@ namespace FireCrew.Engine.Platform;
 /// <summary>Facts about the running application and the request to quit it.</summary>
 public static class App
 {
-    private static SystemLanguage? _environmentLanguage;
+    sealed class State
+    {
+        public SystemLanguage? EnvironmentLanguage, SystemLanguageOverride;
+        public bool QuitRequested;
+        public Action? Quitting;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
 
     public static RuntimePlatform Platform => RuntimePlatform.Desktop;
 
     /// <summary>Forces <see cref="SystemLanguage"/> (command line, tests); null uses the environment.</summary>
-    public static SystemLanguage? SystemLanguageOverride { get; set; }
+    public static SystemLanguage? SystemLanguageOverride { get => S.SystemLanguageOverride; set => S.SystemLanguageOverride = value; }
 
     /// <summary>The override if set, else the locale from LC_ALL, LC_MESSAGES or LANG (first non-empty).</summary>
     public static SystemLanguage SystemLanguage =>
-        SystemLanguageOverride ?? (_environmentLanguage ??= ParseLocale(EnvironmentLocale()));
+        S.SystemLanguageOverride ?? (S.EnvironmentLanguage ??= ParseLocale(EnvironmentLocale()));
 
     /// <summary>Set by <see cref="Quit"/>; the window loop stops when it sees it.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => S.QuitRequested;
 
     /// <summary>Raised once, by the first <see cref="Quit"/> call.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => S.Quitting += value;
+        remove => S.Quitting -= value;
+    }
 
     public static void Quit()
     {
-        if (QuitRequested)
+        var s = S;
+        if (s.QuitRequested)
             return;
-        QuitRequested = true;
-        Quitting?.Invoke();
+        s.QuitRequested = true;
+        s.Quitting?.Invoke();
     }
 
     /// <summary>
@@ -83,14 +96,6 @@ public static class App
             "vi" => SystemLanguage.Vietnamese,
             _ => SystemLanguage.Unknown,
         };
-    }
-
-    internal static void Reset()
-    {
-        _environmentLanguage = null;
-        SystemLanguageOverride = null;
-        QuitRequested = false;
-        Quitting = null;
     }
 
     private static string? EnvironmentLocale()

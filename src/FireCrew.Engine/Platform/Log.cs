@@ -6,12 +6,19 @@ namespace FireCrew.Engine.Platform;
 /// </summary>
 public static class Log
 {
+    sealed class State
+    {
+        public readonly object Gate = new();
+        public readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
+        public StreamWriter? File;
+        public bool FileFailed;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
     public const string FileName = "firecrew.log";
 
-    private static readonly object Gate = new();
-    private static readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
-    private static StreamWriter? _file;
-    private static bool _fileFailed;
 
     public static void Info(string message) => Write("INFO", message);
 
@@ -22,18 +29,25 @@ public static class Log
     /// <summary>Logs a warning the first time <paramref name="key"/> is seen; later calls with it are dropped.</summary>
     public static void Once(string key, string message)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            if (OnceKeys.Add(key))
+            if (S.OnceKeys.Add(key))
                 Write("WARN", message);
         }
     }
 
+    /// <summary>Closes the log file; the next line opens it again.</summary>
+    internal static void Close()
+    {
+        lock (S.Gate)
+            CloseFile();
+    }
+
     internal static void Reset()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            OnceKeys.Clear();
+            S.OnceKeys.Clear();
             CloseFile();
         }
     }
@@ -41,7 +55,7 @@ public static class Log
     private static void Write(string level, string message)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}";
-        lock (Gate)
+        lock (S.Gate)
         {
             try
             {
@@ -62,7 +76,7 @@ public static class Log
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {
                 CloseFile();
-                _fileFailed = true;
+                S.FileFailed = true;
                 ReportFileProblem($"log file write failed ({e.Message}); logging to stderr only");
             }
         }
@@ -70,34 +84,34 @@ public static class Log
 
     private static StreamWriter? OpenFile()
     {
-        if (_file != null || _fileFailed)
-            return _file;
+        if (S.File != null || S.FileFailed)
+            return S.File;
         var path = Path.Combine(Prefs.DataDirectory, FileName);
         try
         {
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            _file = new StreamWriter(stream) { AutoFlush = true };
+            S.File = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
-            _fileFailed = true;
+            S.FileFailed = true;
             ReportFileProblem($"cannot open log file {path} ({e.Message}); logging to stderr only");
         }
-        return _file;
+        return S.File;
     }
 
     private static void CloseFile()
     {
         try
         {
-            _file?.Dispose();
+            S.File?.Dispose();
         }
         catch (IOException)
         {
             // Nothing left to do with a file that can't be flushed.
         }
-        _file = null;
-        _fileFailed = false;
+        S.File = null;
+        S.FileFailed = false;
     }
 
     private static void ReportFileProblem(string problem)

@@ -10,20 +10,27 @@ namespace FireCrew.Engine.Platform;
 /// </summary>
 public static class Prefs
 {
+    sealed class State
+    {
+        public readonly object Gate = new();
+        public readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+        public bool Loaded;
+        public bool Dirty;
+        public float? DirtySeenAt;
+        public bool WriteFailing;
+        public string? DataDirectory;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
     public const string FileName = "prefs.json";
 
     /// <summary>How long <see cref="Tick"/> waits after it first sees an unsaved change, so bursts of changes share one write.</summary>
     public const float WriteDelay = 0.5f;
 
-    private static readonly object Gate = new();
-    private static readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
-    private static bool _loaded;
-    private static bool _dirty;
-    private static float? _dirtySeenAt;
-    private static bool _writeFailing;
-    private static volatile string? _dataDirectory;
 
     /// <summary>
     /// $FIRECREW_DATA_DIR, else $XDG_DATA_HOME/firecrew, else ~/.local/share/firecrew.
@@ -31,10 +38,11 @@ public static class Prefs
     /// </summary>
     public static string DataDirectory
     {
+        set => S.DataDirectory = value;
         get
         {
             // No lock: the log reads this while holding its own lock.
-            var dir = _dataDirectory;
+            var dir = S.DataDirectory;
             if (dir != null)
                 return dir;
             dir = ResolveDataDirectory();
@@ -46,7 +54,7 @@ public static class Prefs
             {
                 // Reported by whoever then fails to write there.
             }
-            _dataDirectory = dir;
+            S.DataDirectory = dir;
             return dir;
         }
     }
@@ -55,56 +63,56 @@ public static class Prefs
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            return Ints.TryGetValue(key, out var value) ? value : defaultValue;
+            return S.Ints.TryGetValue(key, out var value) ? value : defaultValue;
         }
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            return Floats.TryGetValue(key, out var value) ? value : defaultValue;
+            return S.Floats.TryGetValue(key, out var value) ? value : defaultValue;
         }
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            return Strings.TryGetValue(key, out var value) ? value : defaultValue;
+            return S.Strings.TryGetValue(key, out var value) ? value : defaultValue;
         }
     }
 
     public static void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            if (Ints.TryGetValue(key, out var old) && old == value)
+            if (S.Ints.TryGetValue(key, out var old) && old == value)
                 return;
             RemoveKey(key);
-            Ints[key] = value;
-            _dirty = true;
+            S.Ints[key] = value;
+            S.Dirty = true;
         }
     }
 
     public static void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            if (Floats.TryGetValue(key, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value))
+            if (S.Floats.TryGetValue(key, out var old) && BitConverter.SingleToInt32Bits(old) == BitConverter.SingleToInt32Bits(value))
                 return;
             RemoveKey(key);
-            Floats[key] = value;
-            _dirty = true;
+            S.Floats[key] = value;
+            S.Dirty = true;
         }
     }
 
@@ -112,56 +120,56 @@ public static class Prefs
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            if (Strings.TryGetValue(key, out var old) && old == value)
+            if (S.Strings.TryGetValue(key, out var old) && old == value)
                 return;
             RemoveKey(key);
-            Strings[key] = value;
-            _dirty = true;
+            S.Strings[key] = value;
+            S.Dirty = true;
         }
     }
 
     public static bool HasKey(string key)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            return Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
+            return S.Ints.ContainsKey(key) || S.Floats.ContainsKey(key) || S.Strings.ContainsKey(key);
         }
     }
 
     public static void DeleteKey(string key)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
             if (RemoveKey(key))
-                _dirty = true;
+                S.Dirty = true;
         }
     }
 
     public static void DeleteAll()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
             EnsureLoaded();
-            if (Ints.Count + Floats.Count + Strings.Count == 0)
+            if (S.Ints.Count + S.Floats.Count + S.Strings.Count == 0)
                 return;
-            Ints.Clear();
-            Floats.Clear();
-            Strings.Clear();
-            _dirty = true;
+            S.Ints.Clear();
+            S.Floats.Clear();
+            S.Strings.Clear();
+            S.Dirty = true;
         }
     }
 
     /// <summary>Writes now if anything changed since the last write.</summary>
     public static void Save()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            if (_dirty)
+            if (S.Dirty)
                 Write();
         }
     }
@@ -172,34 +180,33 @@ public static class Prefs
     /// </summary>
     public static void Tick(float unscaledNow)
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            if (!_dirty)
+            if (!S.Dirty)
                 return;
-            if (_dirtySeenAt is not { } seenAt || unscaledNow < seenAt)
+            if (S.DirtySeenAt is not { } seenAt || unscaledNow < seenAt)
             {
-                _dirtySeenAt = unscaledNow;
+                S.DirtySeenAt = unscaledNow;
                 return;
             }
             if (unscaledNow - seenAt < WriteDelay)
                 return;
             if (!Write())
-                _dirtySeenAt = unscaledNow;
+                S.DirtySeenAt = unscaledNow;
         }
     }
 
     internal static void Reset()
     {
-        lock (Gate)
+        lock (S.Gate)
         {
-            Ints.Clear();
-            Floats.Clear();
-            Strings.Clear();
-            _loaded = false;
-            _dirty = false;
-            _dirtySeenAt = null;
-            _writeFailing = false;
-            _dataDirectory = null;
+            S.Ints.Clear();
+            S.Floats.Clear();
+            S.Strings.Clear();
+            S.Loaded = false;
+            S.Dirty = false;
+            S.DirtySeenAt = null;
+            S.WriteFailing = false;
         }
     }
 
@@ -220,13 +227,13 @@ public static class Prefs
         return Path.Combine(home, ".local", "share", "firecrew");
     }
 
-    private static bool RemoveKey(string key) => Ints.Remove(key) | Floats.Remove(key) | Strings.Remove(key);
+    private static bool RemoveKey(string key) => S.Ints.Remove(key) | S.Floats.Remove(key) | S.Strings.Remove(key);
 
     private static void EnsureLoaded()
     {
-        if (_loaded)
+        if (S.Loaded)
             return;
-        _loaded = true;
+        S.Loaded = true;
         var path = FilePath;
         TryDelete(path + ".tmp");
 
@@ -249,9 +256,9 @@ public static class Prefs
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            Ints.Clear();
-            Floats.Clear();
-            Strings.Clear();
+            S.Ints.Clear();
+            S.Floats.Clear();
+            S.Strings.Clear();
             SetAside(path, e.Message);
         }
     }
@@ -266,15 +273,15 @@ public static class Prefs
         {
             if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
                 throw new FormatException($"ints.{key} is not a 32-bit integer");
-            Ints[key] = i;
+            S.Ints[key] = i;
         }
         foreach (var (key, value) in Section(root, "floats"))
-            Floats[key] = ReadFloat(key, value);
+            S.Floats[key] = ReadFloat(key, value);
         foreach (var (key, value) in Section(root, "strings"))
         {
             if (value.ValueKind != JsonValueKind.String)
                 throw new FormatException($"strings.{key} is not a string");
-            Strings[key] = value.GetString()!;
+            S.Strings[key] = value.GetString()!;
         }
     }
 
@@ -338,16 +345,16 @@ public static class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (!_writeFailing)
+            if (!S.WriteFailing)
                 Log.Error($"Prefs: cannot write {path} ({e.Message}); will retry");
-            _writeFailing = true;
+            S.WriteFailing = true;
             return false;
         }
-        if (_writeFailing)
+        if (S.WriteFailing)
             Log.Info($"Prefs: wrote {path} after earlier failures");
-        _writeFailing = false;
-        _dirty = false;
-        _dirtySeenAt = null;
+        S.WriteFailing = false;
+        S.Dirty = false;
+        S.DirtySeenAt = null;
         return true;
     }
 
@@ -358,11 +365,11 @@ public static class Prefs
         {
             json.WriteStartObject();
             json.WriteStartObject("ints");
-            foreach (var (key, value) in Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, value) in S.Ints.OrderBy(p => p.Key, StringComparer.Ordinal))
                 json.WriteNumber(key, value);
             json.WriteEndObject();
             json.WriteStartObject("floats");
-            foreach (var (key, value) in Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, value) in S.Floats.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 if (float.IsNaN(value))
                     json.WriteString(key, "NaN");
@@ -373,7 +380,7 @@ public static class Prefs
             }
             json.WriteEndObject();
             json.WriteStartObject("strings");
-            foreach (var (key, value) in Strings.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (key, value) in S.Strings.OrderBy(p => p.Key, StringComparer.Ordinal))
                 json.WriteString(key, value);
             json.WriteEndObject();
             json.WriteEndObject();

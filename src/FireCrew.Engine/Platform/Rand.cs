@@ -8,19 +8,30 @@ namespace FireCrew.Engine.Platform;
 /// </summary>
 public static class Rand
 {
-    private static uint _s0, _s1, _s2, _s3;
+    sealed class State
+    {
+        public uint S0, S1, S2, S3;
+    }
 
-    static Rand() => Seed((int)(DateTime.UtcNow.Ticks ^ Environment.TickCount64));
+    // Each runtime starts from the clock unless seeded.
+    static readonly ClassWide<State> state = new(() =>
+    {
+        var s = new State();
+        SeedState(s, (int)(DateTime.UtcNow.Ticks ^ Environment.TickCount64 ^ Environment.CurrentManagedThreadId));
+        return s;
+    });
 
-    public static void Seed(int seed)
+    public static void Seed(int seed) => SeedState(state.Value, seed);
+
+    static void SeedState(State s, int seed)
     {
         var x = (ulong)(long)seed;
         var a = SplitMix64(ref x);
         var b = SplitMix64(ref x);
-        _s0 = (uint)a;
-        _s1 = (uint)(a >> 32);
-        _s2 = (uint)b;
-        _s3 = (uint)(b >> 32);
+        s.S0 = (uint)a;
+        s.S1 = (uint)(a >> 32);
+        s.S2 = (uint)b;
+        s.S3 = (uint)(b >> 32);
     }
 
     /// <summary>Uniform in [minInclusive, maxExclusive); returns minInclusive when the range is empty.</summary>
@@ -96,14 +107,15 @@ public static class Rand
 
     internal static uint NextUInt()
     {
-        var result = BitOperations.RotateLeft(_s1 * 5, 7) * 9;
-        var t = _s1 << 9;
-        _s2 ^= _s0;
-        _s3 ^= _s1;
-        _s1 ^= _s2;
-        _s0 ^= _s3;
-        _s2 ^= t;
-        _s3 = BitOperations.RotateLeft(_s3, 11);
+        var s = state.Value;
+        var result = BitOperations.RotateLeft(s.S1 * 5, 7) * 9;
+        var t = s.S1 << 9;
+        s.S2 ^= s.S0;
+        s.S3 ^= s.S1;
+        s.S1 ^= s.S2;
+        s.S0 ^= s.S3;
+        s.S2 ^= t;
+        s.S3 = BitOperations.RotateLeft(s.S3, 11);
         return result;
     }
 

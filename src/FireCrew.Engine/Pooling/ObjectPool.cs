@@ -11,25 +11,31 @@ namespace FireCrew.Engine.Pooling;
 /// </summary>
 public static class ObjectPool
 {
-    static readonly Dictionary<Template, List<GameObject>> Instances = [];
-    static readonly Dictionary<GameObject, Template> Origins = [];
-    static readonly List<(GameObject Obj, double Due)> PendingDespawns = [];
+    sealed class State
+    {
+        public readonly Dictionary<Template, List<GameObject>> Instances = [];
+        public readonly Dictionary<GameObject, Template> Origins = [];
+        public readonly List<(GameObject Obj, double Due)> PendingDespawns = [];
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
 
     /// <summary>An active instance of the template at that place, with no parent; reused ones are placed before they are activated.</summary>
     public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (!Instances.TryGetValue(template, out var list))
+        if (!S.Instances.TryGetValue(template, out var list))
         {
             list = [];
-            Instances[template] = list;
+            S.Instances[template] = list;
         }
         var reused = TakeInactive(list);
         if (reused is null)
         {
             var obj = GameObject.Instantiate(template, position, rotation);
             list.Add(obj);
-            Origins[obj] = template;
+            S.Origins[obj] = template;
             return obj;
         }
         CancelPending(reused);
@@ -51,10 +57,10 @@ public static class ObjectPool
         if (obj.IsDestroyed) return;
         if (delay > 0f)
         {
-            PendingDespawns.Add((obj, Time.GameTime + delay));
+            S.PendingDespawns.Add((obj, Time.GameTime + delay));
             return;
         }
-        if (!Origins.ContainsKey(obj)) Log.Warn($"ObjectPool.Despawn: '{obj.Name}' was not spawned from the pool; it is only deactivated");
+        if (!S.Origins.ContainsKey(obj)) Log.Warn($"ObjectPool.Despawn: '{obj.Name}' was not spawned from the pool; it is only deactivated");
         CancelPending(obj);
         obj.SetActive(false);
     }
@@ -63,24 +69,17 @@ public static class ObjectPool
     internal static void Run()
     {
         var now = Time.GameTime;
-        for (var i = 0; i < PendingDespawns.Count;)
+        for (var i = 0; i < S.PendingDespawns.Count;)
         {
-            var (obj, due) = PendingDespawns[i];
+            var (obj, due) = S.PendingDespawns[i];
             if (due > now)
             {
                 i++;
                 continue;
             }
-            PendingDespawns.RemoveAt(i);
+            S.PendingDespawns.RemoveAt(i);
             Despawn(obj);
         }
-    }
-
-    internal static void Reset()
-    {
-        Instances.Clear();
-        Origins.Clear();
-        PendingDespawns.Clear();
     }
 
     // The first inactive instance; destroyed ones are dropped on the way.
@@ -91,7 +90,7 @@ public static class ObjectPool
             var obj = list[i];
             if (!obj.Exists())
             {
-                Origins.Remove(obj);
+                S.Origins.Remove(obj);
                 list[i] = list[^1];
                 list.RemoveAt(list.Count - 1);
                 continue;
@@ -105,7 +104,7 @@ public static class ObjectPool
     // A timer set for an earlier use of the object must not end its next one.
     static void CancelPending(GameObject obj)
     {
-        for (var i = PendingDespawns.Count - 1; i >= 0; i--)
-            if (PendingDespawns[i].Obj == obj) PendingDespawns.RemoveAt(i);
+        for (var i = S.PendingDespawns.Count - 1; i >= 0; i--)
+            if (S.PendingDespawns[i].Obj == obj) S.PendingDespawns.RemoveAt(i);
     }
 }

@@ -3,7 +3,9 @@ namespace FireCrew.Engine.Rendering;
 /// <summary>A view into the world. Looks along its transform's forward axis.</summary>
 public sealed class Camera : Behaviour
 {
-    internal static readonly List<Camera> EnabledCameras = [];
+    static readonly ClassWide<List<Camera>> enabledCameras = new(() => []);
+
+    internal static List<Camera> EnabledCameras => enabledCameras.Value;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;

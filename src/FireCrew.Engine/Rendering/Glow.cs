@@ -3,7 +3,9 @@ namespace FireCrew.Engine.Rendering;
 /// <summary>A soft halo of light drawn over the scene at the object's position (lamps, siren lights).</summary>
 public sealed class Glow : Behaviour
 {
-    internal static readonly List<Glow> Live = [];
+    static readonly ClassWide<List<Glow>> live = new(() => []);
+
+    internal static List<Glow> Live => live.Value;
 
     public Color Color { get; set; } = Color.White;
     /// <summary>Width of the halo in metres.</summary>

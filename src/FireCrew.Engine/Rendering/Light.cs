@@ -3,7 +3,9 @@ namespace FireCrew.Engine.Rendering;
 /// <summary>The sun: a directional light shining along its transform's forward axis.</summary>
 public sealed class Light : Behaviour
 {
-    internal static readonly List<Light> EnabledLights = [];
+    static readonly ClassWide<List<Light>> enabledLights = new(() => []);
+
+    internal static List<Light> EnabledLights => enabledLights.Value;
 
     public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
     public float Intensity { get; set; } = 1f;

@@ -3,12 +3,21 @@ namespace FireCrew.Engine.Rendering;
 /// <summary>Draws a mesh at its object's transform.</summary>
 public class MeshRenderer : Component
 {
+    sealed class State
+    {
+        public readonly List<MeshRenderer> Active = [];
+        public int StaticVersion;
+        public bool CullingRuns;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+
     /// <summary>Renderers on objects active in the hierarchy, in no particular order.</summary>
-    internal static readonly List<MeshRenderer> Active = [];
+    internal static List<MeshRenderer> Active => state.Value.Active;
     /// <summary>Bumped whenever the set of drawable static renderers may have changed.</summary>
-    internal static int StaticVersion;
+    internal static int StaticVersion { get => state.Value.StaticVersion; set => state.Value.StaticVersion = value; }
     /// <summary>True once a drawing backend decides visibility; until then visible means enabled and active.</summary>
-    internal static bool CullingRuns;
+    internal static bool CullingRuns { get => state.Value.CullingRuns; set => state.Value.CullingRuns = value; }
 
     Material shared = new(Color.White);
     bool ownsCopy;

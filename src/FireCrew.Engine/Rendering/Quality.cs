@@ -3,5 +3,7 @@ namespace FireCrew.Engine.Rendering;
 /// <summary>Drawing quality settings; may change at any time.</summary>
 public static class Quality
 {
-    public static ShadowQuality Shadows { get; set; } = ShadowQuality.Hard;
+    static readonly ClassWide<ShadowQuality> shadows = new(() => ShadowQuality.Hard);
+
+    public static ShadowQuality Shadows { get => shadows.Value; set => shadows.Value = value; }
 }

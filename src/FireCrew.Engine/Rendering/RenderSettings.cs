@@ -1,29 +1,30 @@
 namespace FireCrew.Engine.Rendering;
 
-/// <summary>The scene's sky, fog and ambient light. Scenes set these when built; a new host restores the defaults.</summary>
+/// <summary>The scene's sky, fog and ambient light. Scenes set these when built; a new runtime starts at the defaults.</summary>
 public static class RenderSettings
 {
-    /// <summary>Sky straight up.</summary>
-    public static Color SkyColor { get; set; }
-    /// <summary>Sky at the horizon.</summary>
-    public static Color HorizonColor { get; set; }
-    /// <summary>Light from the sky on surfaces facing up.</summary>
-    public static Color AmbientSkyColor { get; set; }
-    /// <summary>Light bounced from the ground on surfaces facing down.</summary>
-    public static Color AmbientGroundColor { get; set; }
-    public static Color FogColor { get; set; }
-    /// <summary>Exponential-squared fog per metre; 0 turns fog off.</summary>
-    public static float FogDensity { get; set; }
-
-    static RenderSettings() => Reset();
-
-    internal static void Reset()
+    sealed class State
     {
-        SkyColor = new Color(0.36f, 0.58f, 0.86f);
-        HorizonColor = new Color(0.78f, 0.85f, 0.92f);
-        AmbientSkyColor = new Color(0.45f, 0.50f, 0.60f);
-        AmbientGroundColor = new Color(0.28f, 0.26f, 0.22f);
-        FogColor = new Color(0.78f, 0.85f, 0.92f);
-        FogDensity = 0.004f;
+        public Color SkyColor = new(0.36f, 0.58f, 0.86f);
+        public Color HorizonColor = new(0.78f, 0.85f, 0.92f);
+        public Color AmbientSkyColor = new(0.45f, 0.50f, 0.60f);
+        public Color AmbientGroundColor = new(0.28f, 0.26f, 0.22f);
+        public Color FogColor = new(0.78f, 0.85f, 0.92f);
+        public float FogDensity = 0.004f;
     }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
+    /// <summary>Sky straight up.</summary>
+    public static Color SkyColor { get => S.SkyColor; set => S.SkyColor = value; }
+    /// <summary>Sky at the horizon.</summary>
+    public static Color HorizonColor { get => S.HorizonColor; set => S.HorizonColor = value; }
+    /// <summary>Light from the sky on surfaces facing up.</summary>
+    public static Color AmbientSkyColor { get => S.AmbientSkyColor; set => S.AmbientSkyColor = value; }
+    /// <summary>Light bounced from the ground on surfaces facing down.</summary>
+    public static Color AmbientGroundColor { get => S.AmbientGroundColor; set => S.AmbientGroundColor = value; }
+    public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
+    /// <summary>Exponential-squared fog per metre; 0 turns fog off.</summary>
+    public static float FogDensity { get => S.FogDensity; set => S.FogDensity = value; }
 }

@@ -11,31 +11,39 @@ namespace FireCrew.Engine.SceneGraph;
 /// </summary>
 internal static class World
 {
+    sealed class State
+    {
+        public readonly BehaviourList Updates = new(UpdateSlot);
+        public readonly BehaviourList FixedUpdates = new(FixedSlot);
+        public readonly BehaviourList LateUpdates = new(LateSlot);
+        public readonly List<Behaviour> PendingStarts = [];
+        public readonly List<EngineObject> DestroyQueue = [];
+        public readonly List<(EngineObject Target, double Due)> DelayedDestroys = [];
+        public readonly List<GameObject> BatchCreated = [];
+        public readonly List<GameObject> ActiveChanged = [];
+        public Scene? BuildingScene;
+        public int BatchDepth;
+        public int BatchSerial;
+        public bool RethrowExceptions;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
     const int UpdateSlot = 0, FixedSlot = 1, LateSlot = 2;
 
-    static readonly BehaviourList Updates = new(UpdateSlot);
-    static readonly BehaviourList FixedUpdates = new(FixedSlot);
-    static readonly BehaviourList LateUpdates = new(LateSlot);
-    static readonly List<Behaviour> PendingStarts = [];
-    static readonly List<EngineObject> DestroyQueue = [];
-    static readonly List<(EngineObject Target, double Due)> DelayedDestroys = [];
-    static readonly List<GameObject> BatchCreated = [];
-    static readonly List<GameObject> ActiveChanged = [];
-    static Scene? buildingScene;
-    static int batchDepth, batchSerial;
-
     /// <summary>Exceptions from game callbacks are rethrown (tests) instead of logged and skipped (play).</summary>
-    public static bool RethrowExceptions { get; set; }
+    public static bool RethrowExceptions { get => S.RethrowExceptions; set => S.RethrowExceptions = value; }
 
-    public static int UpdateCount => Updates.Count;
+    public static int UpdateCount => S.Updates.Count;
 
-    public static Scene TargetScene() => buildingScene ?? SceneManager.GetActiveScene();
+    public static Scene TargetScene() => S.BuildingScene ?? SceneManager.GetActiveScene();
 
     public static void NoteCreated(GameObject go)
     {
-        if (batchDepth == 0) return;
-        go.BatchSerial = batchSerial;
-        BatchCreated.Add(go);
+        if (S.BatchDepth == 0) return;
+        go.BatchSerial = S.BatchSerial;
+        S.BatchCreated.Add(go);
     }
 
     // ----- creation -----
@@ -54,35 +62,35 @@ internal static class World
 
     public static void BuildScene(Scene scene, Action<Scene> builder)
     {
-        var previous = buildingScene;
-        buildingScene = scene;
+        var previous = S.BuildingScene;
+        S.BuildingScene = scene;
         var start = BeginBatch();
         try { builder(scene); }
         catch (Exception e) { Report(e, $"building scene '{scene.Name}'"); }
         finally
         {
-            buildingScene = previous;
+            S.BuildingScene = previous;
             EndBatch(start);
         }
     }
 
     static int BeginBatch()
     {
-        if (batchDepth++ == 0) batchSerial++;
-        return BatchCreated.Count;
+        if (S.BatchDepth++ == 0) S.BatchSerial++;
+        return S.BatchCreated.Count;
     }
 
     // Runs the batch's awakes in hierarchy order: each created root's tree pre-order, components in the order added.
     static void EndBatch(int start)
     {
-        if (--batchDepth > 0) return;
-        for (var i = start; i < BatchCreated.Count; i++)
+        if (--S.BatchDepth > 0) return;
+        for (var i = start; i < S.BatchCreated.Count; i++)
         {
-            var go = BatchCreated[i];
+            var go = S.BatchCreated[i];
             var parent = go.Transform.Parent;
-            if (parent is null || parent.GameObject.BatchSerial != batchSerial) AwakeTree(go);
+            if (parent is null || parent.GameObject.BatchSerial != S.BatchSerial) AwakeTree(go);
         }
-        BatchCreated.RemoveRange(start, BatchCreated.Count - start);
+        S.BatchCreated.RemoveRange(start, S.BatchCreated.Count - start);
     }
 
     static void AwakeTree(GameObject go)
@@ -98,7 +106,7 @@ internal static class World
 
     public static void ComponentAdded(Component c)
     {
-        if (batchDepth > 0) return;
+        if (S.BatchDepth > 0) return;
         if (c is Behaviour b) RefreshLive(b);
         else if (c.GameObject.ActiveInHierarchyCached) c.OnActiveChanged();
     }
@@ -112,7 +120,7 @@ internal static class World
         var go = b.GameObject;
         if (!b.IsAwake)
         {
-            if (batchDepth > 0 || !go.ActiveInHierarchyCached) return;
+            if (S.BatchDepth > 0 || !go.ActiveInHierarchyCached) return;
             b.IsAwake = true;
             Call(b, static x => x.Awake(), "Awake");
             if (b.IsDestroyed) return;
@@ -122,21 +130,21 @@ internal static class World
         b.IsLive = live;
         if (live)
         {
-            if (b.Kind.HasUpdate) Updates.Add(b);
-            if (b.Kind.HasFixedUpdate) FixedUpdates.Add(b);
-            if (b.Kind.HasLateUpdate) LateUpdates.Add(b);
+            if (b.Kind.HasUpdate) S.Updates.Add(b);
+            if (b.Kind.HasFixedUpdate) S.FixedUpdates.Add(b);
+            if (b.Kind.HasLateUpdate) S.LateUpdates.Add(b);
             if (!b.IsStarted && !b.StartQueued)
             {
                 b.StartQueued = true;
-                PendingStarts.Add(b);
+                S.PendingStarts.Add(b);
             }
             Call(b, static x => x.OnEnable(), "OnEnable");
         }
         else
         {
-            Updates.Remove(b);
-            FixedUpdates.Remove(b);
-            LateUpdates.Remove(b);
+            S.Updates.Remove(b);
+            S.FixedUpdates.Remove(b);
+            S.LateUpdates.Remove(b);
             Coroutines.StopAll(b);
             Call(b, static x => x.OnDisable(), "OnDisable");
         }
@@ -145,19 +153,19 @@ internal static class World
     /// <summary>Recomputes active-in-hierarchy below <paramref name="go"/>; sets every flag first, then runs the callbacks.</summary>
     public static void RefreshActive(GameObject go)
     {
-        var start = ActiveChanged.Count;
+        var start = S.ActiveChanged.Count;
         CollectActiveChanges(go);
         // Index loop: callbacks may append further changes behind ours.
-        for (var i = start; i < ActiveChanged.Count; i++)
+        for (var i = start; i < S.ActiveChanged.Count; i++)
         {
-            var changed = ActiveChanged[i];
+            var changed = S.ActiveChanged[i];
             if (changed.IsDestroyed) continue;
             var comps = changed.Components;
             for (var j = 0; j < comps.Count; j++)
                 if (comps[j] is Behaviour b) RefreshLive(b);
                 else comps[j].OnActiveChanged();
         }
-        ActiveChanged.RemoveRange(start, ActiveChanged.Count - start);
+        S.ActiveChanged.RemoveRange(start, S.ActiveChanged.Count - start);
     }
 
     static void CollectActiveChanges(GameObject go)
@@ -166,7 +174,7 @@ internal static class World
         var active = go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchyCached);
         if (active == go.ActiveInHierarchyCached) return;
         go.ActiveInHierarchyCached = active;
-        ActiveChanged.Add(go);
+        S.ActiveChanged.Add(go);
         var t = go.Transform;
         for (var i = 0; i < t.ChildCount; i++) CollectActiveChanges(t.GetChild(i).GameObject);
     }
@@ -181,8 +189,8 @@ internal static class World
             Log.Warn($"a transform cannot be destroyed on its own; destroy the object '{t.Name}' instead");
             return;
         }
-        if (delay > 0f) DelayedDestroys.Add((obj, Time.GameTime + delay));
-        else DestroyQueue.Add(obj);
+        if (delay > 0f) S.DelayedDestroys.Add((obj, Time.GameTime + delay));
+        else S.DestroyQueue.Add(obj);
     }
 
     /// <summary>Ends an object or component now: OnDisable for all, then OnDestroy, then it counts as empty.</summary>
@@ -217,9 +225,9 @@ internal static class World
     {
         if (!b.IsLive) return;
         b.IsLive = false;
-        Updates.Remove(b);
-        FixedUpdates.Remove(b);
-        LateUpdates.Remove(b);
+        S.Updates.Remove(b);
+        S.FixedUpdates.Remove(b);
+        S.LateUpdates.Remove(b);
         Coroutines.StopAll(b);
         Call(b, static x => x.OnDisable(), "OnDisable");
     }
@@ -318,9 +326,9 @@ internal static class World
 
     // ----- the per-frame phases -----
 
-    public static void RunFixedUpdate() => Run(FixedUpdates, static b => b.FixedUpdate(), "FixedUpdate");
-    public static void RunUpdate() => Run(Updates, static b => b.Update(), "Update");
-    public static void RunLateUpdate() => Run(LateUpdates, static b => b.LateUpdate(), "LateUpdate");
+    public static void RunFixedUpdate() => Run(S.FixedUpdates, static b => b.FixedUpdate(), "FixedUpdate");
+    public static void RunUpdate() => Run(S.Updates, static b => b.Update(), "Update");
+    public static void RunLateUpdate() => Run(S.LateUpdates, static b => b.LateUpdate(), "LateUpdate");
 
     // Behaviours added during the pass wait for the next frame; only started ones take part.
     static void Run(BehaviourList list, Action<Behaviour> call, string what)
@@ -337,39 +345,39 @@ internal static class World
     /// <summary>Starts every behaviour that became live since the last pass, including ones created by those Starts.</summary>
     public static void RunPendingStarts()
     {
-        for (var i = 0; i < PendingStarts.Count; i++)
+        for (var i = 0; i < S.PendingStarts.Count; i++)
         {
-            var b = PendingStarts[i];
+            var b = S.PendingStarts[i];
             b.StartQueued = false;
             if (!b.IsLive || b.IsStarted) continue;
             b.IsStarted = true;
             Call(b, static x => x.Start(), "Start");
         }
-        PendingStarts.Clear();
+        S.PendingStarts.Clear();
     }
 
     /// <summary>End of frame: due destroys, then list upkeep.</summary>
     public static void RunDestroys()
     {
         var now = Time.GameTime;
-        for (var i = 0; i < DelayedDestroys.Count;)
+        for (var i = 0; i < S.DelayedDestroys.Count;)
         {
-            if (DelayedDestroys[i].Due <= now)
+            if (S.DelayedDestroys[i].Due <= now)
             {
-                DestroyQueue.Add(DelayedDestroys[i].Target);
-                DelayedDestroys.RemoveAt(i);
+                S.DestroyQueue.Add(S.DelayedDestroys[i].Target);
+                S.DelayedDestroys.RemoveAt(i);
             }
             else i++;
         }
-        for (var i = 0; i < DestroyQueue.Count; i++) DestroyImmediate(DestroyQueue[i]);
-        DestroyQueue.Clear();
+        for (var i = 0; i < S.DestroyQueue.Count; i++) DestroyImmediate(S.DestroyQueue[i]);
+        S.DestroyQueue.Clear();
     }
 
     public static void Compact()
     {
-        Updates.Compact();
-        FixedUpdates.Compact();
-        LateUpdates.Compact();
+        S.Updates.Compact();
+        S.FixedUpdates.Compact();
+        S.LateUpdates.Compact();
     }
 
     static void Call(Behaviour b, Action<Behaviour> call, string what)
@@ -382,19 +390,5 @@ internal static class World
     {
         if (RethrowExceptions) throw new InvalidOperationException($"error in {where}: {e.Message}", e);
         Log.Error($"error in {where}: {e}");
-    }
-
-    public static void Reset()
-    {
-        Updates.Clear();
-        FixedUpdates.Clear();
-        LateUpdates.Clear();
-        PendingStarts.Clear();
-        DestroyQueue.Clear();
-        DelayedDestroys.Clear();
-        BatchCreated.Clear();
-        ActiveChanged.Clear();
-        buildingScene = null;
-        batchDepth = 0;
     }
 }

@@ -10,45 +10,62 @@ namespace FireCrew.Engine.Scenes;
 /// </summary>
 public static class SceneManager
 {
+    sealed class State
+    {
+        public readonly Dictionary<string, Action<Scene>> Builders = [];
+        public readonly List<Scene> LoadedScenes = [];
+        public readonly List<Op> Pending = [];
+        public Scene? Active;
+        public Scene? Persistent;
+        public Action<Scene, LoadSceneMode>? SceneLoaded;
+        public Action<Scene>? SceneUnloaded;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
     enum OpKind { Load, Unload }
     readonly record struct Op(OpKind Kind, string Name, LoadSceneMode Mode, Scene? Scene, int DueFrame);
 
-    static readonly Dictionary<string, Action<Scene>> Builders = [];
-    static readonly List<Scene> LoadedScenes = [];
-    static readonly List<Op> Pending = [];
-    static Scene? active;
-    static Scene? persistent;
 
     /// <summary>Raised after a scene has been built and its objects have run Awake and OnEnable.</summary>
-    public static event Action<Scene, LoadSceneMode>? SceneLoaded;
+    public static event Action<Scene, LoadSceneMode>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
     /// <summary>Raised after a scene's objects have been destroyed.</summary>
-    public static event Action<Scene>? SceneUnloaded;
+    public static event Action<Scene>? SceneUnloaded
+    {
+        add => S.SceneUnloaded += value;
+        remove => S.SceneUnloaded -= value;
+    }
 
-    public static void Register(string name, Action<Scene> builder) => Builders[name] = builder;
+    public static void Register(string name, Action<Scene> builder) => S.Builders[name] = builder;
 
-    public static int SceneCount => LoadedScenes.Count;
-    public static Scene GetSceneAt(int index) => LoadedScenes[index];
-    public static Scene? GetSceneByName(string name) => LoadedScenes.Find(s => s.Name == name);
+    public static int SceneCount => S.LoadedScenes.Count;
+    public static Scene GetSceneAt(int index) => S.LoadedScenes[index];
+    public static Scene? GetSceneByName(string name) => S.LoadedScenes.Find(s => s.Name == name);
 
     /// <summary>The scene that receives objects created during play.</summary>
-    public static Scene GetActiveScene() => active ??= CreateLoaded("Untitled");
+    public static Scene GetActiveScene() => S.Active ??= CreateLoaded("Untitled");
 
     public static bool SetActiveScene(Scene scene)
     {
-        if (!scene.IsLoaded || scene == persistent) return false;
-        active = scene;
+        if (!scene.IsLoaded || scene == S.Persistent) return false;
+        S.Active = scene;
         return true;
     }
 
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
-        if (!Builders.ContainsKey(name))
+        if (!S.Builders.ContainsKey(name))
         {
             Log.Error($"SceneManager: no scene is registered under the name '{name}'");
             return;
         }
-        Pending.Add(new Op(OpKind.Load, name, mode, null, Time.CurrentFrame));
+        S.Pending.Add(new Op(OpKind.Load, name, mode, null, Time.CurrentFrame));
     }
 
     /// <summary>Starts unloading the loaded scene of that name; false when none is loaded.</summary>
@@ -56,16 +73,16 @@ public static class SceneManager
     {
         var scene = GetSceneByName(name);
         if (scene is null) return false;
-        Pending.Add(new Op(OpKind.Unload, name, LoadSceneMode.Additive, scene, Time.CurrentFrame + 1));
+        S.Pending.Add(new Op(OpKind.Unload, name, LoadSceneMode.Additive, scene, Time.CurrentFrame + 1));
         return true;
     }
 
-    internal static Scene Persistent => persistent ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
+    internal static Scene Persistent => S.Persistent ??= new Scene("DontDestroyOnLoad") { IsLoaded = true };
 
     internal static IEnumerable<Scene> AllScenes()
     {
-        foreach (var s in LoadedScenes) yield return s;
-        if (persistent is not null) yield return persistent;
+        foreach (var s in S.LoadedScenes) yield return s;
+        if (S.Persistent is not null) yield return S.Persistent;
     }
 
     internal static void MoveToPersistent(GameObject go)
@@ -82,11 +99,11 @@ public static class SceneManager
     internal static void ProcessPending()
     {
         var frame = Time.FrameCount;
-        for (var i = 0; i < Pending.Count;)
+        for (var i = 0; i < S.Pending.Count;)
         {
-            var op = Pending[i];
+            var op = S.Pending[i];
             if (op.DueFrame > frame) { i++; continue; }
-            Pending.RemoveAt(i);
+            S.Pending.RemoveAt(i);
             if (op.Kind == OpKind.Load) Load(op.Name, op.Mode);
             else if (op.Scene!.IsLoaded) Unload(op.Scene);
         }
@@ -95,18 +112,18 @@ public static class SceneManager
     static void Load(string name, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
-            foreach (var old in LoadedScenes.ToArray()) Unload(old);
+            foreach (var old in S.LoadedScenes.ToArray()) Unload(old);
 
         var scene = CreateLoaded(name);
-        if (mode == LoadSceneMode.Single || active is null) active = scene;
-        World.BuildScene(scene, Builders[name]);
-        SceneLoaded?.Invoke(scene, mode);
+        if (mode == LoadSceneMode.Single || S.Active is null) S.Active = scene;
+        World.BuildScene(scene, S.Builders[name]);
+        S.SceneLoaded?.Invoke(scene, mode);
     }
 
     static Scene CreateLoaded(string name)
     {
         var scene = new Scene(name) { IsLoaded = true };
-        LoadedScenes.Add(scene);
+        S.LoadedScenes.Add(scene);
         return scene;
     }
 
@@ -114,19 +131,8 @@ public static class SceneManager
     {
         World.DestroySceneObjects(scene);
         scene.IsLoaded = false;
-        LoadedScenes.Remove(scene);
-        if (active == scene) active = LoadedScenes.Count > 0 ? LoadedScenes[0] : null;
-        SceneUnloaded?.Invoke(scene);
-    }
-
-    internal static void Reset()
-    {
-        LoadedScenes.Clear();
-        Pending.Clear();
-        Builders.Clear();
-        active = null;
-        persistent = null;
-        SceneLoaded = null;
-        SceneUnloaded = null;
+        S.LoadedScenes.Remove(scene);
+        if (S.Active == scene) S.Active = S.LoadedScenes.Count > 0 ? S.LoadedScenes[0] : null;
+        S.SceneUnloaded?.Invoke(scene);
     }
 }

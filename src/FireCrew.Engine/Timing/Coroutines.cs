@@ -7,10 +7,16 @@ namespace FireCrew.Engine.Timing;
 /// <summary>Runs coroutines once per frame on the game clock; they stop when their behaviour is disabled, deactivated or destroyed.</summary>
 internal static class Coroutines
 {
-    static readonly List<Coroutine> Running = [];
-    static bool anyDone;
+    sealed class State
+    {
+        public readonly List<Coroutine> Running = [];
+        public bool AnyDone;
+    }
 
-    public static int Count => Running.Count;
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
+    public static int Count => S.Running.Count;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -21,7 +27,7 @@ internal static class Coroutines
             co.IsDone = true;
             return co;
         }
-        Running.Add(co);
+        S.Running.Add(co);
         Step(co);
         return co;
     }
@@ -41,12 +47,12 @@ internal static class Coroutines
     {
         if (co is null || co.IsDone) return;
         co.IsDone = true;
-        anyDone = true;
+        S.AnyDone = true;
     }
 
     public static void StopAll(Behaviour owner)
     {
-        foreach (var co in Running)
+        foreach (var co in S.Running)
             if (co.Owner == owner) Stop(co);
     }
 
@@ -54,20 +60,20 @@ internal static class Coroutines
     {
         var now = Time.GameTime;
         var frame = Time.FrameCount;
-        var n = Running.Count;
+        var n = S.Running.Count;
         for (var i = 0; i < n; i++)
         {
-            var co = Running[i];
+            var co = S.Running[i];
             if (co.IsDone) continue;
             if (co.Owner.IsDestroyed || !co.Owner.IsActiveAndEnabled) { Stop(co); continue; }
             if (co.WaitingFor is { IsDone: false }) continue;
             if (frame <= co.ResumeAfterFrame || now < co.ResumeAt) continue;
             Step(co);
         }
-        if (anyDone)
+        if (S.AnyDone)
         {
-            Running.RemoveAll(static c => c.IsDone);
-            anyDone = false;
+            S.Running.RemoveAll(static c => c.IsDone);
+            S.AnyDone = false;
         }
     }
 
@@ -112,11 +118,5 @@ internal static class Coroutines
                     return;
             }
         }
-    }
-
-    public static void Reset()
-    {
-        Running.Clear();
-        anyDone = false;
     }
 }

@@ -9,6 +9,15 @@ namespace FireCrew.Engine.Timing;
 /// </summary>
 internal static class Scheduler
 {
+    sealed class State
+    {
+        public readonly List<Entry> Entries = [];
+        public bool AnyCancelled;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
+
     sealed class Entry
     {
         public required Behaviour Owner;
@@ -19,9 +28,6 @@ internal static class Scheduler
         public bool Cancelled;
     }
 
-    static readonly List<Entry> Entries = [];
-    static bool anyCancelled;
-
     public static void Add(Behaviour owner, string name, float delay, float period)
     {
         if (!owner.Exists()) return;
@@ -31,35 +37,35 @@ internal static class Scheduler
             Log.Error($"Invoke: {owner.GetType().Name} on '{owner.GameObject.Name}' has no parameterless method '{name}'");
             return;
         }
-        Entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = Time.GameTime + Math.Max(0f, delay), Period = period });
+        S.Entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = Time.GameTime + Math.Max(0f, delay), Period = period });
     }
 
     public static void Cancel(Behaviour owner, string? name)
     {
-        foreach (var e in Entries)
+        foreach (var e in S.Entries)
             if (e.Owner == owner && (name is null || e.Name == name))
             {
                 e.Cancelled = true;
-                anyCancelled = true;
+                S.AnyCancelled = true;
             }
     }
 
     public static bool IsInvoking(Behaviour owner, string? name)
     {
-        foreach (var e in Entries)
+        foreach (var e in S.Entries)
             if (!e.Cancelled && e.Owner == owner && (name is null || e.Name == name)) return true;
         return false;
     }
 
-    public static int Count => Entries.Count;
+    public static int Count => S.Entries.Count;
 
     public static void Run()
     {
         var now = Time.GameTime;
-        var n = Entries.Count;
+        var n = S.Entries.Count;
         for (var i = 0; i < n; i++)
         {
-            var e = Entries[i];
+            var e = S.Entries[i];
             if (e.Cancelled) continue;
             if (e.Owner.IsDestroyed) { Drop(e); continue; }
             if (e.Due > now || !e.Owner.IsActiveAndEnabled) continue;
@@ -68,22 +74,16 @@ internal static class Scheduler
             try { e.Call(e.Owner); }
             catch (Exception ex) { World.Report(ex, $"{e.Owner.GetType().Name}.{e.Name} (scheduled)"); }
         }
-        if (anyCancelled)
+        if (S.AnyCancelled)
         {
-            Entries.RemoveAll(static e => e.Cancelled);
-            anyCancelled = false;
+            S.Entries.RemoveAll(static e => e.Cancelled);
+            S.AnyCancelled = false;
         }
     }
 
     static void Drop(Entry e)
     {
         e.Cancelled = true;
-        anyCancelled = true;
-    }
-
-    public static void Reset()
-    {
-        Entries.Clear();
-        anyCancelled = false;
+        S.AnyCancelled = true;
     }
 }

@@ -6,68 +6,73 @@ public static class Time
     /// <summary>The longest frame the simulation takes in one go; slower frames run in slow motion.</summary>
     public const float MaxFrameTime = 0.1f;
 
-    static float timeScale = 1f;
-    static float deltaTime, unscaledDeltaTime;
-    static double fixedAccumulator;
+    sealed class State
+    {
+        public float TimeScale = 1f, DeltaTime, UnscaledDeltaTime, FixedDeltaTime = 0.02f;
+        public double FixedAccumulator, GameTime, UnscaledTime;
+        public int FrameCount;
+        public bool InFixedStep, InFrame;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
 
     /// <summary>Seconds of game time since start.</summary>
-    public static double GameTime { get; private set; }
+    public static double GameTime => S.GameTime;
     /// <summary>Seconds of real time since start.</summary>
-    public static double UnscaledTime { get; private set; }
-    public static int FrameCount { get; private set; }
-    public static float FixedDeltaTime { get; set; } = 0.02f;
-    public static bool InFixedStep { get; private set; }
+    public static double UnscaledTime => S.UnscaledTime;
+    public static int FrameCount => S.FrameCount;
+    public static float FixedDeltaTime { get => S.FixedDeltaTime; set => S.FixedDeltaTime = value; }
+    public static bool InFixedStep => S.InFixedStep;
     /// <summary>Between the start and the end of a frame; work asked for between frames belongs to the next one.</summary>
-    internal static bool InFrame { get; private set; }
+    internal static bool InFrame => S.InFrame;
     /// <summary>The frame that work asked for now belongs to.</summary>
     internal static int CurrentFrame => InFrame ? FrameCount : FrameCount + 1;
 
     /// <summary>Game seconds this frame; inside a fixed step, the fixed step length.</summary>
-    public static float DeltaTime => InFixedStep ? FixedDeltaTime : deltaTime;
-    public static float UnscaledDeltaTime => unscaledDeltaTime;
+    public static float DeltaTime
+    {
+        get
+        {
+            var s = S;
+            return s.InFixedStep ? s.FixedDeltaTime : s.DeltaTime;
+        }
+    }
+
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
 
     public static float TimeScale
     {
-        get => timeScale;
-        set => timeScale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "time scale cannot be negative");
+        get => S.TimeScale;
+        set => S.TimeScale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "time scale cannot be negative");
     }
 
     internal static void BeginFrame(float frameTime)
     {
-        unscaledDeltaTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
-        deltaTime = unscaledDeltaTime * timeScale;
-        UnscaledTime += unscaledDeltaTime;
-        GameTime += deltaTime;
-        fixedAccumulator += deltaTime;
-        FrameCount++;
-        InFrame = true;
+        var s = S;
+        s.UnscaledDeltaTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
+        s.DeltaTime = s.UnscaledDeltaTime * s.TimeScale;
+        s.UnscaledTime += s.UnscaledDeltaTime;
+        s.GameTime += s.DeltaTime;
+        s.FixedAccumulator += s.DeltaTime;
+        s.FrameCount++;
+        s.InFrame = true;
     }
 
-    internal static void EndFrame() => InFrame = false;
+    internal static void EndFrame() => S.InFrame = false;
 
     /// <summary>Takes one fixed step from the accumulator if it holds one.</summary>
     internal static bool TakeFixedStep()
     {
+        var s = S;
         // A hair of tolerance so frames of exactly the step length always run one step.
-        if (fixedAccumulator + 1e-7 < FixedDeltaTime)
+        if (s.FixedAccumulator + 1e-7 < s.FixedDeltaTime)
         {
-            InFixedStep = false;
+            s.InFixedStep = false;
             return false;
         }
-        fixedAccumulator -= FixedDeltaTime;
-        InFixedStep = true;
+        s.FixedAccumulator -= s.FixedDeltaTime;
+        s.InFixedStep = true;
         return true;
-    }
-
-    internal static void Reset()
-    {
-        timeScale = 1f;
-        deltaTime = unscaledDeltaTime = 0f;
-        fixedAccumulator = 0;
-        GameTime = UnscaledTime = 0;
-        FrameCount = 0;
-        FixedDeltaTime = 0.02f;
-        InFixedStep = false;
-        InFrame = false;
     }
 }

@@ -18,12 +18,19 @@ namespace FireCrew.Engine.Tweening;
 /// </summary>
 public static class Tween
 {
-    static readonly List<TweenHandle> Running = new(256);
-    static int live;
-    static bool anyEnded, nullClipLogged;
+    sealed class State
+    {
+        public readonly List<TweenHandle> Running = new(256);
+        public int Live;
+        public bool AnyEnded;
+        public bool NullClipLogged;
+    }
+
+    static readonly ClassWide<State> state = new(() => new());
+    static State S => state.Value;
 
     /// <summary>Tweens and delayed calls still running.</summary>
-    public static int Count => live;
+    public static int Count => S.Live;
 
     // ----- delayed calls -----
 
@@ -102,22 +109,22 @@ public static class Tween
     public static void Cancel(GameObject? target)
     {
         if (target is null) return;
-        for (var i = 0; i < Running.Count; i++)
-            if (Running[i].Target == target) Running[i].End();
+        for (var i = 0; i < S.Running.Count; i++)
+            if (S.Running[i].Target == target) S.Running[i].End();
     }
 
     public static void Cancel(TweenHandle? handle) => handle?.End();
 
     public static void CancelAll()
     {
-        for (var i = 0; i < Running.Count; i++) Running[i].End();
+        for (var i = 0; i < S.Running.Count; i++) S.Running[i].End();
     }
 
     public static bool IsTweening(GameObject? target)
     {
         if (target is null) return false;
-        for (var i = 0; i < Running.Count; i++)
-            if (Running[i].Target == target && Running[i].IsRunning) return true;
+        for (var i = 0; i < S.Running.Count; i++)
+            if (S.Running[i].Target == target && S.Running[i].IsRunning) return true;
         return false;
     }
 
@@ -126,8 +133,8 @@ public static class Tween
     {
         if (clip is null)
         {
-            if (!nullClipLogged) Log.Warn("Tween.PlaySound: no clip given; nothing is played");
-            nullClipLogged = true;
+            if (!S.NullClipLogged) Log.Warn("Tween.PlaySound: no clip given; nothing is played");
+            S.NullClipLogged = true;
             return;
         }
         AudioListener.Backend.PlayOneShot(clip, volume);
@@ -138,44 +145,35 @@ public static class Tween
     internal static void Run()
     {
         // Tweens added by callbacks wait for the next frame.
-        var n = Running.Count;
-        for (var i = 0; i < n && i < Running.Count; i++)
+        var n = S.Running.Count;
+        for (var i = 0; i < n && i < S.Running.Count; i++)
         {
-            var h = Running[i];
+            var h = S.Running[i];
             if (!h.Done) h.Advance();
         }
-        if (anyEnded) Compact();
+        if (S.AnyEnded) Compact();
     }
 
     internal static void NoteEnded()
     {
-        live--;
-        anyEnded = true;
-    }
-
-    internal static void Reset()
-    {
-        CancelAll();
-        Running.Clear();
-        live = 0;
-        anyEnded = false;
-        nullClipLogged = false;
+        S.Live--;
+        S.AnyEnded = true;
     }
 
     // Drops ended tweens, keeping the order of the rest.
     static void Compact()
     {
         var kept = 0;
-        for (var i = 0; i < Running.Count; i++)
-            if (!Running[i].Done) Running[kept++] = Running[i];
-        Running.RemoveRange(kept, Running.Count - kept);
-        anyEnded = false;
+        for (var i = 0; i < S.Running.Count; i++)
+            if (!S.Running[i].Done) S.Running[kept++] = S.Running[i];
+        S.Running.RemoveRange(kept, S.Running.Count - kept);
+        S.AnyEnded = false;
     }
 
     static TweenHandle Start(TweenHandle h)
     {
-        Running.Add(h);
-        live++;
+        S.Running.Add(h);
+        S.Live++;
         h.Begin();
         return h;
     }

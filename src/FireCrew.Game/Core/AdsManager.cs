@@ -4,9 +4,10 @@ namespace FireCrew.Core;
 public static class AdsManager
 {
     /// <summary>The service has reported a successful initialisation.</summary>
-    public static bool init;
+    public static bool init { get => initialised.Value; set => initialised.Value = value; }
 
-    static AdUser? user;
+    static readonly ClassWide<bool> initialised = new();
+    static readonly ClassWide<AdUser?> adUser = new();
 
     /// <summary>Asks the service to initialise until it has once reported success; failures are only logged.</summary>
     public static void Init()
@@ -15,7 +16,7 @@ public static class AdsManager
         LocalAdService.Instance.Initialize(
             u =>
             {
-                user = u;
+                adUser.Value = u;
                 init = true;
             },
             message => Log.Warn($"ads: initialisation failed: {message}"));
@@ -38,11 +39,5 @@ public static class AdsManager
     /// <summary>Rewarded adverts are not offered: the completion action never runs.</summary>
     public static void ShowRewardedAd(Action onCompleted) { }
 
-    internal static void Reset()
-    {
-        init = false;
-        user = null;
-    }
-
-    internal static AdUser? User => user;
+    internal static AdUser? User => adUser.Value;
 }

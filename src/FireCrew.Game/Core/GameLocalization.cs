@@ -12,10 +12,13 @@ public sealed class GameLocalization
 
     public readonly List<CLStruct> clList;
 
-    static GameLocalization? cl;
+    static readonly ClassWide<GameLocalization?> inUse = new();
+    static readonly ClassWide<int> column = new(() => -1);
 
     /// <summary>The display language column 0..3; −1 until chosen.</summary>
-    public static int cgl = -1;
+    public static int cgl { get => column.Value; set => column.Value = value; }
+
+    static GameLocalization? cl { get => inUse.Value; set => inUse.Value = value; }
 
     GameLocalization(List<CLStruct> rows) => clList = rows;
 
@@ -91,11 +94,5 @@ public sealed class GameLocalization
         }
         using var reader = new StreamReader(stream, Encoding.UTF8);
         return ParseTable(reader.ReadToEnd(), "texts.tsv");
-    }
-
-    internal static void Reset()
-    {
-        cl = null;
-        cgl = -1;
     }
 }

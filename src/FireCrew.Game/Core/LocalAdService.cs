@@ -3,8 +3,10 @@ namespace FireCrew.Core;
 /// <summary>The desktop build's advertising service: it shows nothing and logs what it would show.</summary>
 public sealed class LocalAdService : IAdService
 {
-    /// <summary>The service's single instance; tests put their own in its place.</summary>
-    public static IAdService Instance { get; set; } = new LocalAdService();
+    static readonly ClassWide<IAdService> instance = new(() => new LocalAdService());
+
+    /// <summary>The service in use; tests put their own in its place.</summary>
+    public static IAdService Instance { get => instance.Value; set => instance.Value = value; }
 
     public void Initialize(Action<AdUser> onSuccess, Action<string> onFailure)
     {

@@ -8,7 +8,9 @@ namespace FireCrew.Core;
 /// <summary>The mission scene's registry of templates, sounds, volumes, traffic tuning and the mission list; puts the mission and the truck into the scene.</summary>
 public sealed class MyGameManager : Behaviour
 {
-    public static MyGameManager? myGameManager;
+    static readonly ClassWide<MyGameManager?> current = new();
+
+    public static MyGameManager? myGameManager { get => current.Value; set => current.Value = value; }
 
     public GameObject? PlayerMap;
     public List<Template> playerCarList = [];
@@ -106,6 +108,4 @@ public sealed class MyGameManager : Behaviour
         var position = (start?.Position ?? Vector3.Zero) + Vector3.UnitY;
         GameObject.Instantiate(playerCarList[MyGameSaver.PlayerCCar], position, start?.Rotation ?? Quaternion.Identity);
     }
-
-    internal static void ResetStatics() => myGameManager = null;
 }

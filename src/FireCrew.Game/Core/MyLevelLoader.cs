@@ -13,10 +13,13 @@ public static class MyLevelLoader
     public const string LoadingResource = "CanvasLoading";
 
     /// <summary>The loading screen made by the last reload.</summary>
-    public static GameObject? loadingGameObject;
+    public static GameObject? loadingGameObject { get => loading.Value; set => loading.Value = value; }
 
     /// <summary>The notification handlers are registered.</summary>
-    public static bool isInit;
+    public static bool isInit { get => registered.Value; set => registered.Value = value; }
+
+    static readonly ClassWide<GameObject?> loading = new();
+    static readonly ClassWide<bool> registered = new();
 
     public static void Init()
     {
@@ -59,16 +62,5 @@ public static class MyLevelLoader
     {
         if (scene.Name == StaticScene) SceneManager.LoadScene(MainScene, LoadSceneMode.Additive);
         if (scene.Name == MainScene) SceneManager.SetActiveScene(scene);
-    }
-
-    internal static void Reset()
-    {
-        if (isInit)
-        {
-            SceneManager.SceneLoaded -= OnSceneLoaded;
-            SceneManager.SceneUnloaded -= OnSceneUnloaded;
-        }
-        isInit = false;
-        loadingGameObject = null;
     }
 }

@@ -3,7 +3,9 @@ namespace FireCrew.Core;
 /// <summary>The game's one front to the object pool; also spawns the scene's templates by name.</summary>
 public sealed class MySpawnManager : Behaviour
 {
-    public static MySpawnManager? mySpawnManager;
+    static readonly ClassWide<MySpawnManager?> current = new();
+
+    public static MySpawnManager? mySpawnManager { get => current.Value; set => current.Value = value; }
 
     public List<Template> spawnPrefabs = [];
 

@@ -5,8 +5,11 @@ public sealed class ClickSound : Behaviour
 {
     public const string ResourceName = "ClickSound";
 
-    public static ClickSound? clickSound;
-    public static bool init;
+    static readonly ClassWide<ClickSound?> theClickSound = new();
+    static readonly ClassWide<bool> made = new();
+
+    public static ClickSound? clickSound { get => theClickSound.Value; set => theClickSound.Value = value; }
+    public static bool init { get => made.Value; set => made.Value = value; }
 
     public AudioClip? clickAudioClip;
 
@@ -22,11 +25,5 @@ public sealed class ClickSound : Behaviour
             init = true;
         }
         if (clickSound.Exists() && clickSound.clickAudioClip is not null) Tween.PlaySound(clickSound.clickAudioClip);
-    }
-
-    internal static void Reset()
-    {
-        clickSound = null;
-        init = false;
     }
 }

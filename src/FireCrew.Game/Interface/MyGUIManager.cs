@@ -12,18 +12,12 @@ public sealed class MyGUIManager : Behaviour
     const float SlowDownDelay = 0.15f;
     const float ProgressGlideTime = 1.25f;
 
-    public static MyGUIManager? myGuiManager;
-
-    /// <summary>
-    /// Why the mission failed, as a text id (<see cref="TextId.TimeRanOut"/>, <see cref="TextId.WaterTankEmpty"/>,
-    /// <see cref="TextId.TruckFellOff"/>); set it before <see cref="SetFMission"/>, which reads and clears it.
-    /// Left at −1, the reason is read from the scene (truck below −3, cannon tank below 0, countdown at 0).
-    /// </summary>
-    public static int failReason = -1;
-
+    static readonly ClassWide<MyGUIManager?> current = new();
     // The sources muted by the last pause.
-    static List<AudioSource> aus = [];
-    static TweenHandle? pendingSlowDown;
+    static readonly ClassWide<List<AudioSource>> aus = new(() => []);
+    static readonly ClassWide<TweenHandle?> pendingSlowDown = new();
+
+    public static MyGUIManager? myGuiManager { get => current.Value; set => current.Value = value; }
 
     public Button? btnPause;
     public Button? btnPResume;
@@ -58,8 +52,6 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>The mission-failed panel's line that says why.</summary>
     public Text? textFailReason;
 
-    // The mission's best stars before this attempt: new stars beyond it are paid.
-    int bestStarsBefore;
     // The pause panel is open (the Esc key closes it).
     bool paused;
     // Continue or Restart has been pressed: the scene is on its way out.
@@ -81,7 +73,6 @@ public sealed class MyGUIManager : Behaviour
         panelMissionProgress?.SetActive(false);
         btnPause?.GameObject.SetActive(false);
         if (tapTextGameObject.Exists()) MyUIHelper.ShowPanel(tapTextGameObject);
-        bestStarsBefore = Math.Clamp(MyGameSaver.GetMissionStars(MyGameSaver.CMission), 0, 3);
     }
 
     static void Wire(Button? button, Action handler)
@@ -233,13 +224,13 @@ public sealed class MyGUIManager : Behaviour
         if (a > 0 && sliderRewardProgress.Exists()) sliderRewardProgress.Value = a / (float)c;
     }
 
-    /// <summary>Pauses, lights the earned stars one by one (star 1 always), writes the money the new stars earn and shows the mission-done panel.</summary>
+    /// <summary>Pauses, lights the earned stars one by one (star 1 always), writes the money the mission paid and shows the mission-done panel.</summary>
     public void SetDoneMissionStars(int a)
     {
         PauseGame(true);
         if (textReward.Exists())
         {
-            var reward = Math.Max(0, Math.Clamp(a, 1, 3) - bestStarsBefore);
+            var reward = MissionScript.cMission.Exists() ? MissionScript.cMission.moneyEarned : 0;
             textReward.Value = string.Format(GameLocalization.GetCL(TextId.Reward), reward > 0 ? "+" + reward : "0");
         }
         if (mdStarsList.Count == 0 || mdStarsList[0].GetComponent<Image>() is not { } first)
@@ -263,12 +254,17 @@ public sealed class MyGUIManager : Behaviour
         Show(panelBg);
     }
 
-    /// <summary>Pauses and shows the mission-failed panel with the reason (see <see cref="failReason"/>).</summary>
+    /// <summary>Pauses and shows the mission-failed panel with the cause the mission recorded.</summary>
     public void SetFMission()
     {
         PauseGame(true);
-        var reason = failReason >= 0 ? failReason : ReasonFromScene();
-        failReason = -1;
+        var reason = (MissionScript.cMission.Exists() ? MissionScript.cMission.failCause : FailCause.None) switch
+        {
+            FailCause.Time => TextId.TimeRanOut,
+            FailCause.Water => TextId.WaterTankEmpty,
+            FailCause.Fall => TextId.TruckFellOff,
+            _ => -1,
+        };
         if (textFailReason.Exists())
         {
             textFailReason.Value = reason >= 0 ? GameLocalization.GetCL(reason) : "";
@@ -276,14 +272,6 @@ public sealed class MyGUIManager : Behaviour
         }
         Show(panelMissionF);
         Show(panelBg);
-    }
-
-    static int ReasonFromScene()
-    {
-        if (PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.Transform.Position.Y <= -3f) return TextId.TruckFellOff;
-        if (GameObject.FindObjectOfType<GunScript>() is { bullets: < 0 }) return TextId.WaterTankEmpty;
-        if (MissionScript.cMission.Exists() && MissionScript.cMission.missionTime <= 0) return TextId.TimeRanOut;
-        return -1;
     }
 
     /// <summary>Swaps the driving controls for the on-foot controls.</summary>
@@ -304,15 +292,15 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Pauses (mutes what plays, then slows the clock almost to a stop) or resumes.</summary>
     public static void PauseGame(bool a)
     {
-        Tween.Cancel(pendingSlowDown);
-        pendingSlowDown = null;
+        Tween.Cancel(pendingSlowDown.Value);
+        pendingSlowDown.Value = null;
         if (a)
         {
             MuteAudio(true);
-            pendingSlowDown = Tween.DelayedCall(SlowDownDelay, () =>
+            pendingSlowDown.Value = Tween.DelayedCall(SlowDownDelay, () =>
             {
                 Time.TimeScale = PausedTimeScale;
-                pendingSlowDown = null;
+                pendingSlowDown.Value = null;
             });
         }
         else
@@ -325,19 +313,20 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Mutes the audio sources now playing, or unmutes the ones muted last.</summary>
     public static void MuteAudio(bool a)
     {
+        var muted = aus.Value;
         if (a)
         {
-            aus = [];
+            muted.Clear();
             foreach (var source in GameObject.FindObjectsOfType<AudioSource>())
             {
                 if (!source.IsPlaying) continue;
-                aus.Add(source);
+                muted.Add(source);
                 source.Mute = true;
             }
         }
         else
         {
-            foreach (var source in aus)
+            foreach (var source in muted)
                 if (source.Exists()) source.Mute = false;
         }
     }
@@ -350,13 +339,5 @@ public sealed class MyGUIManager : Behaviour
     static void Hide(GameObject? panel)
     {
         if (panel.Exists()) MyUIHelper.HidePanel(panel);
-    }
-
-    internal static void ResetStatics()
-    {
-        myGuiManager = null;
-        failReason = -1;
-        aus = [];
-        pendingSlowDown = null;
     }
 }

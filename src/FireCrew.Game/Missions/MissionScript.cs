@@ -8,10 +8,9 @@ namespace FireCrew.Missions;
 /// <summary>One mission's rules: objectives, progress, countdown, stage order, stars and reward.</summary>
 public sealed class MissionScript : Behaviour
 {
-    public static MissionScript? cMission;
+    static readonly ClassWide<MissionScript?> current = new();
 
-    /// <summary>Sees every continuation handed to the stage-done panel (the HUD keeps it to itself).</summary>
-    internal static Action<Action>? stageDoneProbe;
+    public static MissionScript? cMission { get => current.Value; set => current.Value = value; }
 
     public int star1Time;
     public int star2Time;
@@ -33,6 +32,11 @@ public sealed class MissionScript : Behaviour
     public int aiRescued;
     public int missionProgressCount;
     public int cMissionProgress;
+
+    /// <summary>Money the finish paid: one unit for each star above the mission's best before it.</summary>
+    public int moneyEarned;
+    /// <summary>Why the mission failed; <see cref="FailCause.None"/> while it has not.</summary>
+    public FailCause failCause;
 
     /// <summary>Raised at the end of the mission's start-up.</summary>
     public event Action? onMissionStart;
@@ -89,7 +93,7 @@ public sealed class MissionScript : Behaviour
         MyGUIManager.myGuiManager?.SetTimer(missionTime);
         if (missionTime <= 0)
         {
-            FMission();
+            FMission(FailCause.Time);
             return;
         }
         if (startTimer) Invoke(nameof(StartTimer), 1f);
@@ -156,10 +160,11 @@ public sealed class MissionScript : Behaviour
         }
     }
 
-    /// <summary>Fails the mission.</summary>
-    public void FMission()
+    /// <summary>Fails the mission for that cause.</summary>
+    public void FMission(FailCause cause)
     {
         StopTimer();
+        failCause = cause;
         MyGUIManager.myGuiManager?.SetFMission();
         Tween.PlaySound(MyGameManager.myGameManager?.fSound);
     }
@@ -172,10 +177,11 @@ public sealed class MissionScript : Behaviour
         var mission = MyGameSaver.CMission;
         AnalyticsManager.MissionDone(mission + 1);
         var best = Math.Clamp(MyGameSaver.GetMissionStars(mission), 0, 3);
-        if (missionMoney > best)
+        moneyEarned = Math.Max(0, missionMoney - best);
+        if (moneyEarned > 0)
         {
             MyGameSaver.SetMissionStars(mission, missionMoney);
-            MyGameSaver.PlayerMoney += missionMoney - best;
+            MyGameSaver.PlayerMoney += moneyEarned;
         }
         var next = mission + 1;
         MyGameSaver.CMission = next;
@@ -226,17 +232,7 @@ public sealed class MissionScript : Behaviour
     }
 
     /// <summary>Hands a continuation to the stage-done panel, which pauses the game until the player continues.</summary>
-    internal static void ShowStageDone(Action next)
-    {
-        stageDoneProbe?.Invoke(next);
-        MyGUIManager.myGuiManager?.ShowStageDone(next);
-    }
-
-    internal static void ResetStatics()
-    {
-        cMission = null;
-        stageDoneProbe = null;
-    }
+    internal static void ShowStageDone(Action next) => MyGUIManager.myGuiManager?.ShowStageDone(next);
 
     // The mission has ended: the countdown stops, and a tick already scheduled cannot fail a won mission.
     void StopTimer()

@@ -5,12 +5,12 @@ namespace FireCrew.Truck;
 /// <summary>The shared aim marker, put where an aim ray meets the world.</summary>
 public sealed class AimScript : Behaviour
 {
-    public static AimScript? aimScript;
+    static readonly ClassWide<AimScript?> current = new();
+
+    public static AimScript? aimScript { get => current.Value; set => current.Value = value; }
 
     internal Transform? goTransform;
     internal Transform? cameraTransform;
-
-    internal static void ResetStatics() => aimScript = null;
 
     protected override void Awake()
     {

@@ -135,7 +135,7 @@ public sealed class GunScript : Behaviour
         var target = raycastHit.Collider;
         if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
         if (MyGUIManager.myGuiManager.Exists()) MyGUIManager.myGuiManager.SetWater(bullets, startBullets);
-        if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission();
+        if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission(FailCause.Water);
     }
 
     /// <summary>The water jet and its sound, switched only on a change.</summary>

@@ -5,7 +5,9 @@ public sealed class KaldoCarCamera : Behaviour
 {
     public const string PivotName = "CarCamera";
 
-    public static KaldoCarCamera? instance;
+    static readonly ClassWide<KaldoCarCamera?> current = new();
+
+    public static KaldoCarCamera? instance { get => current.Value; set => current.Value = value; }
 
     internal Transform? playerCar;
     internal Rigidbody? playerRigid;
@@ -88,6 +90,4 @@ public sealed class KaldoCarCamera : Behaviour
         if (playerRigid is null) Log.Once("chase-rigid", $"KaldoCarCamera: the truck '{playerCar.GameObject.Name}' has no rigid body; the chase camera cannot follow it");
         if (casualCarController is null) Log.Once("chase-driver", "KaldoCarCamera: no route driver in the scene; the camera reads speed 0");
     }
-
-    internal static void ResetStatics() => instance = null;
 }

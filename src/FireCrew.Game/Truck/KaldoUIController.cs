@@ -9,7 +9,9 @@ public sealed class KaldoUIController : Behaviour, IPointerDownHandler, IPointer
     /// <summary>How fast the throttle falls, per second, once released.</summary>
     const float FallRate = 5f;
 
-    public static float input;
+    static readonly ClassWide<float> throttle = new();
+
+    public static float input { get => throttle.Value; set => throttle.Value = value; }
 
     public bool pressing;
     public float sensitivity = 1.5f;
@@ -26,6 +28,4 @@ public sealed class KaldoUIController : Behaviour, IPointerDownHandler, IPointer
     protected override void OnDisable() => pressing = false;
 
     protected override void Update() => input = Mathf.Clamp01(input + Time.DeltaTime * (pressing ? sensitivity : -FallRate));
-
-    internal static void ResetStatics() => input = 0f;
 }

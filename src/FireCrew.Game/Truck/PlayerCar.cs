@@ -10,8 +10,11 @@ public sealed class PlayerCar : Behaviour
     /// <summary>Height at or below which the truck has fallen off the world.</summary>
     const float FallHeight = -3f;
 
-    public static PlayerCar? playerCar;
-    public static GameObject? playerCarGo;
+    static readonly ClassWide<PlayerCar?> current = new();
+    static readonly ClassWide<GameObject?> currentGo = new();
+
+    public static PlayerCar? playerCar { get => current.Value; set => current.Value = value; }
+    public static GameObject? playerCarGo { get => currentGo.Value; set => currentGo.Value = value; }
 
     internal Transform? goTransform;
     public float shootDelay = 0.5f;
@@ -35,12 +38,6 @@ public sealed class PlayerCar : Behaviour
     internal bool setRadio;
 
     public PlayerCar() => playerCar = this;
-
-    internal static void ResetStatics()
-    {
-        playerCar = null;
-        playerCarGo = null;
-    }
 
     protected override void Awake()
     {
@@ -94,7 +91,7 @@ public sealed class PlayerCar : Behaviour
     void CheckY()
     {
         if (goTransform!.Position.Y > FallHeight) return;
-        if (MissionScript.cMission.Exists()) MissionScript.cMission.FMission();
+        if (MissionScript.cMission.Exists()) MissionScript.cMission.FMission(FailCause.Fall);
         CancelInvoke();
     }
 

@@ -1,9 +1,8 @@
-using FireCrew.Core;
 using FireCrew.Tests.Platform;
 
 namespace FireCrew.Tests.Game;
 
-/// <summary>A headless host over an empty store of its own, with the game's class-wide state as at program start.</summary>
+/// <summary>A headless host in a fresh runtime over an empty store of its own: the game as at program start.</summary>
 public abstract class GameTest : IDisposable
 {
     readonly TempDataDir data = new();
@@ -12,7 +11,6 @@ public abstract class GameTest : IDisposable
     protected GameTest(SystemLanguage language = SystemLanguage.English)
     {
         App.SystemLanguageOverride = language;
-        GameStatics.Reset();
         host = GameHost.CreateHeadless(1f / 60f);
     }
 
@@ -21,8 +19,6 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         host.Dispose();
-        GameStatics.Reset();
-        App.Reset();
         data.Dispose();
     }
 }

@@ -59,13 +59,13 @@ public sealed class DestinationTests : MissionTest
         var mission = Arrival(Data(outdoor: 2));
         Drive(1f);
         var point = Point();
-        var next = Assert.Single(stageDone);
+        Assert.True(StageDoneShown);
         Assert.False(point.activePoint);
         Assert.False(point.dpMarker!.ActiveSelf);
         Assert.True(spawner.stopSpawn);
         Assert.All(mission.carFireList, f => Assert.False(f.aSource!.IsPlaying));
 
-        next();
+        ContinueStage();
         Assert.Equal(0f, truck.Transform.Position.X, 1e-4f);
         Assert.Equal(20f, truck.Transform.Position.Z, 1e-4f);
         Assert.Equal(0.3f, truck.Transform.Position.Y, 1e-4f);
@@ -81,8 +81,8 @@ public sealed class DestinationTests : MissionTest
     {
         var mission = Arrival(Data(outdoor: 1, ladder: 1));
         Drive(1f);
-        var next = Assert.Single(stageDone);
-        next();
+        Assert.True(StageDoneShown);
+        ContinueStage();
         Assert.Equal(20f, truck.Transform.Position.Z, 1e-4f);
         Assert.False(mission.carFireList[0].aSource!.IsPlaying);   // the cannon comes later
     }
@@ -92,8 +92,8 @@ public sealed class DestinationTests : MissionTest
     {
         var mission = Arrival(Data(indoor: 1));
         Drive(1f);
-        var next = Assert.Single(stageDone);       // offered by the fire check, for the on-foot stage
-        next();
+        Assert.True(StageDoneShown);       // offered by the fire check, for the on-foot stage
+        ContinueStage();
         Assert.True(mission.startFpsMission);
     }
 
@@ -102,7 +102,7 @@ public sealed class DestinationTests : MissionTest
     {
         Arrival(Data());
         Drive(1f);
-        Assert.Empty(stageDone);
+        Assert.False(StageDoneShown);
         Assert.Equal(1, MyGameSaver.CMission);
     }
 
@@ -111,9 +111,10 @@ public sealed class DestinationTests : MissionTest
     {
         Arrival(Data(outdoor: 1));
         Drive(1f);
+        ContinueStage();
         Drive(2f);        // out the far side
         Drive(2f, -10f);  // and back in
-        Assert.Single(stageDone);
+        Assert.False(StageDoneShown);
     }
 
     [Theory]
@@ -125,7 +126,7 @@ public sealed class DestinationTests : MissionTest
         Arrival(Data(outdoor: 1));
         truck.Transform.GetChild(0).GameObject.Tag = tag;
         Drive(2f);
-        Assert.Empty(stageDone);
+        Assert.False(StageDoneShown);
         Assert.True(Point().activePoint);
         Assert.False(spawner.stopSpawn);
     }
@@ -144,12 +145,12 @@ public sealed class DestinationTests : MissionTest
         Assert.Equal(3, mission.cMissionProgress);
         Assert.Equal(1, OneShots(fireDoneSound));
         Assert.False(point.GameObject.ActiveSelf);
-        Assert.Empty(stageDone);                 // one point is left
+        Assert.False(StageDoneShown);                 // one point is left
 
         mission.ladderPointList[1].GetComponent<LadderDestinationPointScript>()!.LadderDP();
         host.StepSeconds(0.3f);
         Assert.Equal(6, mission.cMissionProgress);
-        Assert.Single(stageDone);                // on to the cannon
+        Assert.True(StageDoneShown);             // on to the cannon
     }
 
     [Fact]

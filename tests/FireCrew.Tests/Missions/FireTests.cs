@@ -131,13 +131,12 @@ public sealed class FireTests : MissionTest
     }
 
     [Fact]
-    public void TheFiresProgress_IsCountedBeforeTheStageIsDecided()
+    public void TheLastOutdoorFireOut_CountsItsProgress_AndOffersTheIndoorStage()
     {
         var mission = OneFire(2, indoor: 1);
-        var progressSeen = -1;
-        MissionScript.stageDoneProbe = _ => progressSeen = mission.cMissionProgress;
         Hit(mission.carFireList[0], 2);
-        Assert.Equal(5, progressSeen);
+        Assert.True(StageDoneShown);
+        Assert.Equal(5, mission.cMissionProgress);
     }
 
     [Fact]

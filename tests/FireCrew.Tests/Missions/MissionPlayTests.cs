@@ -46,10 +46,10 @@ public sealed class MissionPlayTests : MissionTest
         var mission = MissionScript.cMission!;
         Assert.Equal(MissionCatalog.BuiltIn[index].Name, mission.GameObject.Name);
         mission.StartTimer();                         // what the HUD does when the truck first moves
-        Assert.True(host.RunUntil(() => stageDone.Count > 0, 60 * 60), "the truck never reached the destination");
+        Assert.True(host.RunUntil(() => StageDoneShown, 60 * 60), "the truck never reached the destination");
         Assert.All(GameObject.FindObjectsOfType<ArrowScript>(), a => Assert.Fail($"arrow at {a.Transform.Position} is still up"));
 
-        stageDone[0]();                               // Continue: park, light the fires' sounds, to the cannon
+        ContinueStage();                              // park, light the fires' sounds, to the cannon
         Assert.All(mission.carFireList, f => Assert.True(f.aSource!.IsPlaying));
         foreach (var fire in mission.carFireList)
         {

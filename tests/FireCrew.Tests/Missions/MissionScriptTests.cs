@@ -116,6 +116,7 @@ public sealed class MissionScriptTests : MissionTest
         host.StepSeconds(1f);
         Assert.Equal(0, mission.missionTime);
         Assert.False(mission.startTimer);
+        Assert.Equal(FailCause.Time, mission.failCause);
         Assert.Equal(1, OneShots(fSound));
 
         host.StepSeconds(3f);
@@ -161,8 +162,9 @@ public sealed class MissionScriptTests : MissionTest
         MyGameSaver.CMission = 2;
         var mission = Mission(Data(outdoor: 1));
         host.Step();
-        mission.FMission();
+        mission.FMission(FailCause.Water);
         Assert.False(mission.startTimer);
+        Assert.Equal(FailCause.Water, mission.failCause);
         Assert.Equal(2, MyGameSaver.CMission);
         Assert.Equal(-1, MyGameSaver.GetMissionStars(2));
         Assert.Equal(1, OneShots(fSound));
@@ -178,10 +180,10 @@ public sealed class MissionScriptTests : MissionTest
         Assert.True(mission.fpsMissionOnly);
 
         mission.CheckFire();
-        var next = Assert.Single(stageDone);
+        Assert.True(StageDoneShown);
         Assert.All(mission.fpsFireList, f => Assert.False(f.GameObject.ActiveSelf));
 
-        next();
+        ContinueStage();
         Assert.True(mission.startFpsMission);
         Assert.All(mission.fpsFireList, f => Assert.True(f.GameObject.ActiveInHierarchy));
         Assert.Null(GameObject.Find("FPSPlayer"));
@@ -190,7 +192,7 @@ public sealed class MissionScriptTests : MissionTest
         Assert.Equal(mission.fpsSpawnPoint!.Position, player.Transform.Position);
 
         mission.CheckFire();           // the on-foot stage has begun: not offered again
-        Assert.Single(stageDone);
+        Assert.False(StageDoneShown);
     }
 
     [Fact]
@@ -241,11 +243,11 @@ public sealed class MissionScriptTests : MissionTest
 
         mission.ladderPointList[0].SetActive(false);
         mission.CheckLadder();
-        Assert.Empty(stageDone);
+        Assert.False(StageDoneShown);
 
         mission.ladderPointList[1].SetActive(false);
         mission.CheckLadder();
-        Assert.Single(stageDone);
+        Assert.True(StageDoneShown);
         Assert.True(mission.startTimer);   // the outdoor fire still burns
     }
 
@@ -257,7 +259,7 @@ public sealed class MissionScriptTests : MissionTest
         host.Step();
         mission.ladderPointList[0].SetActive(false);
         mission.CheckLadder();
-        Assert.Empty(stageDone);
+        Assert.False(StageDoneShown);
         Assert.Equal(1, MyGameSaver.CMission);
     }
 

@@ -1,3 +1,4 @@
+using FireCrew.Content.Hud;
 using FireCrew.Content.Missions;
 using FireCrew.Core;
 using FireCrew.Interface;
@@ -8,34 +9,25 @@ using FireCrew.Truck;
 namespace FireCrew.Tests.Missions;
 
 /// <summary>
-/// A headless host with the mission statics cleared, a registry holding distinct clips and the real marker
-/// templates, and a probe that collects every continuation handed to the stage-done panel.
+/// A headless game with the real HUD, a registry holding distinct clips and the real marker templates: the
+/// stage-done panel is read and continued as a player would.
 /// </summary>
 public abstract class MissionTest : GameTest
 {
     protected readonly AudioClip winSound = Clip("win"), fSound = Clip("fail"), fireDoneSound = Clip("fire done"),
         fireAdditionalSound = Clip("flare-up"), crackle = Clip("crackle");
-    protected readonly List<Action> stageDone = [];
+    protected readonly MyGUIManager hud;
 
-    protected MissionTest()
-    {
-        ClearStatics();
-        MissionScript.stageDoneProbe = stageDone.Add;
-    }
+    protected MissionTest() => hud = GameObject.Instantiate(HudCanvas.Template).GetComponent<MyGUIManager>()!;
 
-    public override void Dispose()
-    {
-        base.Dispose();
-        ClearStatics();
-    }
+    /// <summary>The stage-done panel is up, waiting for Continue.</summary>
+    protected bool StageDoneShown => hud.panelStageDone!.ActiveSelf && hud.sdAction is not null;
 
-    static void ClearStatics()
+    /// <summary>Presses the stage-done panel's Continue.</summary>
+    protected void ContinueStage()
     {
-        MissionScript.ResetStatics();
-        MyGameManager.ResetStatics();
-        PlayerCar.playerCar = null;
-        PlayerCar.playerCarGo = null;
-        MyGUIManager.myGuiManager = null;
+        Assert.True(StageDoneShown, "the stage-done panel is not up");
+        hud.btnSDContinue!.OnClick.Invoke();
     }
 
     protected static AudioClip Clip(string name) => new(name, new short[441]);

@@ -2,18 +2,19 @@ using FireCrew.Engine.Platform;
 
 namespace FireCrew.Tests.Platform;
 
+[Collection(EnvironmentCollection.Name)]
 public sealed class AppTests : IDisposable
 {
     private static readonly string[] Variables = ["LC_ALL", "LC_MESSAGES", "LANG"];
     private readonly Dictionary<string, string?> _saved = Variables.ToDictionary(v => v, Environment.GetEnvironmentVariable);
 
-    public AppTests() => App.Reset();
+    public AppTests() => Runtime.Start();
 
     public void Dispose()
     {
         foreach (var (name, value) in _saved)
             Environment.SetEnvironmentVariable(name, value);
-        App.Reset();
+        Runtime.End();
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public sealed class AppTests : IDisposable
         Assert.True(App.QuitRequested);
         Assert.Equal(1, raised);
 
-        App.Reset();
+        Runtime.Start();
         Assert.False(App.QuitRequested);
         App.Quit();
         Assert.Equal(1, raised);

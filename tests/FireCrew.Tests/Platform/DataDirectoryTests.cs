@@ -2,6 +2,7 @@ using FireCrew.Engine.Platform;
 
 namespace FireCrew.Tests.Platform;
 
+[Collection(EnvironmentCollection.Name)]
 public sealed class DataDirectoryTests : IDisposable
 {
     private static readonly string[] Variables = ["FIRECREW_DATA_DIR", "XDG_DATA_HOME", "HOME"];
@@ -12,7 +13,7 @@ public sealed class DataDirectoryTests : IDisposable
     {
         foreach (var (name, value) in _saved)
             Environment.SetEnvironmentVariable(name, value);
-        TempDataDir.Restart();
+        Runtime.End();
         Directory.Delete(_root, recursive: true);
     }
 
@@ -29,7 +30,7 @@ public sealed class DataDirectoryTests : IDisposable
         Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", Under(own));
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", Under(xdg));
         Environment.SetEnvironmentVariable("HOME", Path.Combine(_root, "home"));
-        TempDataDir.Restart();
+        Runtime.Start();
 
         var want = Path.Combine(_root, expected);
         Assert.Equal(want, Prefs.DataDirectory);

@@ -2,6 +2,7 @@ using FireCrew.Engine.Platform;
 
 namespace FireCrew.Tests.Platform;
 
+[Collection(EnvironmentCollection.Name)]
 public sealed class LogTests : IDisposable
 {
     private readonly TempDataDir _dir = new();
@@ -78,7 +79,7 @@ public sealed class LogTests : IDisposable
     {
         var blocker = Path.Combine(_dir.Path, "a-file");
         File.WriteAllText(blocker, "");
-        Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", Path.Combine(blocker, "sub"));
+        Prefs.DataDirectory = Path.Combine(blocker, "sub");
         TempDataDir.Restart();
 
         var previous = Console.Error;
@@ -107,8 +108,10 @@ public sealed class LogTests : IDisposable
         Console.SetError(TextWriter.Null);
         try
         {
+            var game = Runtime.Current;
             Parallel.For(0, threads, t =>
             {
+                Runtime.Enter(game);
                 for (var i = 0; i < perThread; i++)
                     Log.Info($"thread {t} line {i} end");
             });

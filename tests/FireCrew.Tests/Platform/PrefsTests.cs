@@ -300,7 +300,7 @@ public sealed class PrefsTests : IDisposable
     {
         var blocker = Path.Combine(_dir.Path, "a-file");
         File.WriteAllText(blocker, "");
-        Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", Path.Combine(blocker, "sub"));
+        Prefs.DataDirectory = Path.Combine(blocker, "sub");
         TempDataDir.Restart();
 
         Prefs.SetInt("a", 1);

@@ -2,16 +2,17 @@ using FireCrew.Engine.Platform;
 
 namespace FireCrew.Tests.Platform;
 
-/// <summary>Points FIRECREW_DATA_DIR at a fresh directory and resets prefs and log around a test.</summary>
+/// <summary>
+/// A fresh runtime on this thread whose preferences and log live in a fresh folder of their own; a host made after it
+/// takes that runtime over. The folder goes when disposed.
+/// </summary>
 public sealed class TempDataDir : IDisposable
 {
-    private readonly string? _previous = Environment.GetEnvironmentVariable("FIRECREW_DATA_DIR");
-
     public TempDataDir()
     {
         Path = Directory.CreateTempSubdirectory("firecrew-test-").FullName;
-        Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", Path);
-        Restart();
+        Runtime.Start();
+        Prefs.DataDirectory = Path;
     }
 
     public string Path { get; }
@@ -38,8 +39,8 @@ public sealed class TempDataDir : IDisposable
 
     public void Dispose()
     {
-        Restart();
-        Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", _previous);
+        Log.Close();
+        Runtime.End();
         Directory.Delete(Path, recursive: true);
     }
 }

@@ -102,6 +102,7 @@ public sealed class GunScriptTests : TruckTest
         host.StepSeconds(0.7f);
         Assert.Equal(2, target.Hits);
         Assert.Equal(-1, gun.bullets);
+        Assert.Equal(FailCause.Water, MissionScript.cMission.failCause);
     }
 
     [Fact]

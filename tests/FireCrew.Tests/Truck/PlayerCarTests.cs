@@ -108,12 +108,13 @@ public sealed class PlayerCarTests : TruckTest
     [InlineData(-3f, true)]
     [InlineData(-40f, true)]
     [InlineData(-2.99f, false)]
-    public void FallCheck_AtOrBelowMinusThree_EndsTheTrucksScheduledCalls(float height, bool falls)
+    public void FallCheck_AtOrBelowMinusThree_FailsTheMission_AndEndsTheTrucksScheduledCalls(float height, bool falls)
     {
-        MissionScript.cMission = new GameObject("Mission").AddComponent<MissionScript>();
+        var mission = MissionScript.cMission = new GameObject("Mission").AddComponent<MissionScript>();
         var (car, _) = BareTruck(null, new Vector3(0f, height, 0f));
         host.StepSeconds(1.05f);
 
+        Assert.Equal(falls ? FailCause.Fall : FailCause.None, mission.failCause);
         Assert.Equal(!falls, car.IsInvoking("CheckY"));
         Assert.Equal(!falls, car.IsInvoking("Siren"));
         var lamps = (car.lSiren!.ActiveSelf, car.rSiren!.ActiveSelf);

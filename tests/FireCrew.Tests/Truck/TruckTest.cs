@@ -14,7 +14,6 @@ public abstract class TruckTest : GameTest
 
     protected TruckTest()
     {
-        ResetStatics();
         registry = new GameObject("Game manager").AddComponent<MyGameManager>();
         registry.sirenAudioClip = SoundLibrary.Get(SoundLibrary.Siren);
         registry.sirenVolume = 0.7f;
@@ -25,21 +24,6 @@ public abstract class TruckTest : GameTest
         registry.carWaterList = [.. TruckTemplates.Water];
         registry.aimPrefab = TruckTemplates.Aim;
         MyGameManager.myGameManager = registry;
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ResetStatics();
-    }
-
-    static void ResetStatics()
-    {
-        PlayerCar.ResetStatics();
-        AimScript.ResetStatics();
-        MyGameManager.myGameManager = null;
-        MissionScript.cMission = null;
-        KaldoUIController.input = 0f;
     }
 
     /// <summary>A route whose waypoints are children at these points.</summary>

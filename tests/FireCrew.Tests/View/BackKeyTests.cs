@@ -16,8 +16,6 @@ public sealed class BackKeyTests : IDisposable
 
     public BackKeyTests()
     {
-        GameStatics.Reset();
-        MyGUIManager.ResetStatics();
         host = new GameHost(new NullDrawBackend(), new NullSoundBackend(), keys, headless: true);
         GameContent.Register();
         hud = GameObject.Instantiate(HudCanvas.Template).GetComponent<MyGUIManager>()!;
@@ -27,8 +25,6 @@ public sealed class BackKeyTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        MyGUIManager.ResetStatics();
-        GameStatics.Reset();
         data.Dispose();
     }
 

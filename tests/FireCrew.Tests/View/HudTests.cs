@@ -3,6 +3,7 @@ using FireCrew.Content.Hud;
 using FireCrew.Content.Rig;
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Missions;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.View;
@@ -203,31 +204,31 @@ public sealed class HudTests : ViewTest
     }
 
     [Theory]
-    [InlineData(1, -1, 1, "Reward: +1")]
-    [InlineData(2, -1, 2, "Reward: +2")]
-    [InlineData(3, 1, 3, "Reward: +2")]
-    [InlineData(2, 3, 2, "Reward: 0")]
-    public void ShowDoneMission_PausesAndLightsTheStarsEarned_OneCoinEach(int stars, int bestBefore, int lit, string reward)
+    [InlineData(1, 1, "Reward: +1")]
+    [InlineData(2, 2, "Reward: +2")]
+    [InlineData(3, 2, "Reward: +2")]
+    [InlineData(2, 0, "Reward: 0")]
+    public void ShowDoneMission_PausesLightsTheStarsEarned_OneCoinEach_AndShowsWhatTheMissionPaid(int stars, int paid, string reward)
     {
-        MyGameSaver.SetMissionStars(MyGameSaver.CMission, bestBefore);
-        var fresh = GameObject.Instantiate(HudCanvas.Template).GetComponent<MyGUIManager>()!;    // reads the best stars at its start
         var manager = new GameObject("GameManager").AddComponent<MyGameManager>();
         manager.Enabled = false;
         manager.coinSound = new AudioClip("coin", new short[100]);
         MyGameManager.myGameManager = manager;
-        Mission(Vector3.Zero).missionMoney = stars;
+        var mission = Mission(Vector3.Zero);
+        mission.missionMoney = stars;
+        mission.moneyEarned = paid;
         host.Step();
         Sound.OneShots.Clear();
 
-        fresh.ShowDoneMission();
+        hud.ShowDoneMission();
         host.StepSeconds(2.5f);
-        Assert.True(fresh.panelMissionDone!.ActiveSelf);
-        Assert.True(fresh.panelBg!.ActiveSelf);
+        Assert.True(hud.panelMissionDone!.ActiveSelf);
+        Assert.True(hud.panelBg!.ActiveSelf);
         Assert.Equal(MyGUIManager.PausedTimeScale, Time.TimeScale);
-        Assert.Equal(lit, fresh.mdStarsList.Count(s => s.GetComponent<Image>()!.Color.A == 1f));
-        Assert.Equal(lit, Sound.OneShots.Count(s => s.Clip == manager.coinSound));
-        Assert.All(fresh.mdStarsList, s => Assert.Equal(Vector3.One, s.Transform.LocalScale));   // each popped and came back
-        Assert.Equal(reward, fresh.textReward!.Value);
+        Assert.Equal(stars, hud.mdStarsList.Count(s => s.GetComponent<Image>()!.Color.A == 1f));
+        Assert.Equal(stars, Sound.OneShots.Count(s => s.Clip == manager.coinSound));
+        Assert.All(hud.mdStarsList, s => Assert.Equal(Vector3.One, s.Transform.LocalScale));   // each popped and came back
+        Assert.Equal(reward, hud.textReward!.Value);
     }
 
     [Fact]
@@ -239,37 +240,20 @@ public sealed class HudTests : ViewTest
     }
 
     [Theory]
-    [InlineData(TextId.TimeRanOut, "Time ran out")]
-    [InlineData(TextId.WaterTankEmpty, "The water tank is empty")]
-    [InlineData(TextId.TruckFellOff, "The truck fell off the road")]
-    public void SetFMission_PausesAndSaysWhy_WithTheReasonGiven(int reason, string line)
+    [InlineData(FailCause.Time, "Time ran out")]
+    [InlineData(FailCause.Water, "The water tank is empty")]
+    [InlineData(FailCause.Fall, "The truck fell off the road")]
+    [InlineData(FailCause.None, "")]
+    public void SetFMission_PausesAndSaysWhy_WithTheCauseTheMissionRecorded(FailCause cause, string line)
     {
-        MyGUIManager.failReason = reason;
+        Mission(Vector3.Zero).failCause = cause;
         hud.SetFMission();
         host.StepSeconds(Fade);
         Assert.True(hud.panelMissionF!.ActiveSelf);
         Assert.True(hud.panelBg!.ActiveSelf);
         Assert.Equal(MyGUIManager.PausedTimeScale, Time.TimeScale);
         Assert.Equal(line, hud.textFailReason!.Value);
-        Assert.True(hud.textFailReason.GameObject.ActiveSelf);
-        Assert.Equal(-1, MyGUIManager.failReason);
-    }
-
-    [Fact]
-    public void SetFMission_WithNoReasonGiven_ReadsItFromTheScene()
-    {
-        var truck = Truck(new Vector3(0f, -4f, 0f));
-        hud.SetFMission();
-        Assert.Equal("The truck fell off the road", hud.textFailReason!.Value);
-
-        truck.Transform.Position = Vector3.Zero;
-        Mission(Vector3.Zero).missionTime = 0;
-        hud.SetFMission();
-        Assert.Equal("Time ran out", hud.textFailReason.Value);
-
-        MissionScript().missionTime = 30;
-        hud.SetFMission();
-        Assert.False(hud.textFailReason.GameObject.ActiveSelf);
+        Assert.Equal(cause != FailCause.None, hud.textFailReason.GameObject.ActiveSelf);
     }
 
     static FireCrew.Missions.MissionScript MissionScript() => FireCrew.Missions.MissionScript.cMission!;

@@ -5,27 +5,9 @@ using FireCrew.Truck;
 
 namespace FireCrew.Tests.View;
 
-/// <summary>A game test with the camera, pedal and HUD class-wide state cleared, and small stand-ins for the truck and the mission.</summary>
+/// <summary>A game test with small stand-ins for the truck and the mission.</summary>
 public abstract class ViewTest : GameTest
 {
-    protected ViewTest() => ResetStatics();
-
-    public override void Dispose()
-    {
-        ResetStatics();
-        base.Dispose();
-    }
-
-    static void ResetStatics()
-    {
-        MyGUIManager.ResetStatics();
-        KaldoCarCamera.ResetStatics();
-        KaldoUIController.ResetStatics();
-        PlayerCar.playerCar = null;
-        PlayerCar.playerCarGo = null;
-        MissionScript.cMission = null;
-    }
-
     /// <summary>A truck registered as the player's, with a driver figure, cabin and bumper anchors, a rigid body and a route driver.</summary>
     protected static PlayerCar Truck(Vector3 position = default)
     {

@@ -1,18 +1,21 @@
+using System.Collections.Concurrent;
+
 namespace FireCrew.Content.Figures;
 
 /// <summary>The part meshes of a figure, one per bone, each in its bone's space; made once per look.</summary>
 internal static class FigureMeshes
 {
-    static readonly Dictionary<FigureLook, Mesh[]> Cache = [];
+    static readonly ConcurrentDictionary<FigureLook, Mesh[]> Cache = new();
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
     static Matrix4x4 Scaled(float sx, float sy, float sz, float x, float y, float z) =>
         Matrix4x4.CreateScale(sx, sy, sz) * At(x, y, z);
 
-    public static Mesh[] For(FigureLook look)
+    public static Mesh[] For(FigureLook look) => Cache.GetOrAdd(look, Make);
+
+    static Mesh[] Make(FigureLook look)
     {
-        if (Cache.TryGetValue(look, out var meshes)) return meshes;
-        meshes = new Mesh[FigurePoses.JointCount];
+        var meshes = new Mesh[FigurePoses.JointCount];
         var ff = look.Firefighter;
         var hand = ff ? new Color(0.12f, 0.1f, 0.09f) : look.Skin;
         var stripe = FigureLook.Reflective;
@@ -79,7 +82,6 @@ internal static class FigureMeshes
             .ToMesh();
         meshes[(int)FigureJoint.UpperLegL] = meshes[(int)FigureJoint.UpperLegR] = upperLeg;
         meshes[(int)FigureJoint.LowerLegL] = meshes[(int)FigureJoint.LowerLegR] = lowerLeg;
-        Cache[look] = meshes;
         return meshes;
     }
 

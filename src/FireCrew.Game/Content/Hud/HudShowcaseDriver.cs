@@ -1,5 +1,6 @@
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Missions;
 
 namespace FireCrew.Content.Hud;
 
@@ -16,11 +17,11 @@ public sealed class HudShowcaseDriver : Behaviour
         ("cannon", English, Cannon),
         ("pause", English, h => { Driving(h); h.btnPause!.OnClick.Invoke(); }),
         ("stage done", English, h => { Driving(h); h.ShowStageDone(() => { }); }),
-        ("mission done", English, h => { Cannon(h); h.SetDoneMissionStars(2); }),
-        ("mission failed", English, h => { Cannon(h); MyGUIManager.failReason = TextId.WaterTankEmpty; h.SetFMission(); }),
+        ("mission done", English, h => { Cannon(h); Outcome(h, 2, FailCause.None); h.SetDoneMissionStars(2); }),
+        ("mission failed", English, h => { Cannon(h); Outcome(h, 0, FailCause.Water); h.SetFMission(); }),
         ("driving", Russian, Driving),
-        ("mission done", Russian, h => { Cannon(h); h.SetDoneMissionStars(3); }),
-        ("mission failed", German, h => { Driving(h); MyGUIManager.failReason = TextId.TruckFellOff; h.SetFMission(); }),
+        ("mission done", Russian, h => { Cannon(h); Outcome(h, 1, FailCause.None); h.SetDoneMissionStars(3); }),
+        ("mission failed", German, h => { Driving(h); Outcome(h, 0, FailCause.Fall); h.SetFMission(); }),
         ("pause", German, h => { Driving(h); h.btnPause!.OnClick.Invoke(); }),
         ("stage done", Spanish, h => { Cannon(h); h.ShowStageDone(() => { }); }),
         ("waiting", German, _ => { }),
@@ -55,6 +56,15 @@ public sealed class HudShowcaseDriver : Behaviour
         MyGUIManager.PauseGame(false);
         GameLocalization.cgl = Steps[step].Language;
         hud = GameObject.Instantiate(HudCanvas.Template);
+    }
+
+    // A mission that is not played, holding only the outcome the panel shows; it goes with the HUD.
+    static void Outcome(MyGUIManager h, int moneyEarned, FailCause cause)
+    {
+        var script = new GameObject("Mission", h.Transform).AddComponent<MissionScript>();
+        script.Enabled = false;
+        script.moneyEarned = moneyEarned;
+        script.failCause = cause;
     }
 
     static void Driving(MyGUIManager h)

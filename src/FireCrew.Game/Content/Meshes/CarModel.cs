@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace FireCrew.Content.Meshes;
 
 /// <summary>A town car: one body mesh (body, cabin, windows, lights) and four wheel objects. Faces +Z, stands on y = 0.</summary>
@@ -5,8 +7,11 @@ public static class CarModel
 {
     static readonly Color Glass = new(0.16f, 0.2f, 0.26f);
     static readonly Color Dark = new(0.1f, 0.1f, 0.11f);
-    static readonly Dictionary<Color, Mesh> Bodies = [];
-    static Mesh? wheel;
+    static readonly ConcurrentDictionary<Color, Mesh> Bodies = new();
+    static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder("car wheel")
+        .Cylinder(0.33f, 0.24f, Dark, Matrix4x4.CreateRotationZ(MathF.PI / 2), 12)
+        .Cylinder(0.2f, 0.26f, new Color(0.7f, 0.72f, 0.75f), Matrix4x4.CreateRotationZ(MathF.PI / 2), 8)
+        .ToMesh());
 
     public static GameObject Build(string name, Vector3 position, float yaw, Color paint)
     {
@@ -14,17 +19,12 @@ public static class CarModel
         root.Transform.Position = position;
         root.Transform.Rotation = Quat.Euler(0, yaw, 0);
         var r = root.AddComponent<MeshRenderer>();
-        if (!Bodies.TryGetValue(paint, out var body)) Bodies[paint] = body = BodyMesh(paint);
-        r.Mesh = body;
-        wheel ??= new MeshBuilder("car wheel")
-            .Cylinder(0.33f, 0.24f, Dark, Matrix4x4.CreateRotationZ(MathF.PI / 2), 12)
-            .Cylinder(0.2f, 0.26f, new Color(0.7f, 0.72f, 0.75f), Matrix4x4.CreateRotationZ(MathF.PI / 2), 8)
-            .ToMesh();
+        r.Mesh = Bodies.GetOrAdd(paint, BodyMesh);
         foreach (var (x, z) in new[] { (-0.8f, 1.35f), (0.8f, 1.35f), (-0.8f, -1.3f), (0.8f, -1.3f) })
         {
             var w = new GameObject("Wheel", root.Transform);
             w.Transform.LocalPosition = new Vector3(x, 0.33f, z);
-            w.AddComponent<MeshRenderer>().Mesh = wheel;
+            w.AddComponent<MeshRenderer>().Mesh = Wheel.Value;
         }
         return root;
     }

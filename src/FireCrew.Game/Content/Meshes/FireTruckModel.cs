@@ -15,7 +15,9 @@ public static class FireTruckModel
     static readonly Color Reflective = new(1f, 0.85f, 0.1f);
     static readonly Color Tyre = new(0.08f, 0.08f, 0.09f);
 
-    static Mesh? body, wheel, siren, lamp;
+    static readonly Lazy<Mesh> Body = new(BodyMesh), Wheel = new(WheelMesh),
+        Siren = new(() => new MeshBuilder("siren").RoundedBox(new Vector3(0.62f, 0.2f, 0.32f), 0.07f, Color.White, null, 1).ToMesh()),
+        Lamp = new(() => new MeshBuilder("lamp").RoundedBox(new Vector3(0.36f, 0.22f, 0.08f), 0.03f, Color.White, null, 1).ToMesh());
 
     public static GameObject Build(string name, Vector3 position, float yaw)
     {
@@ -23,19 +25,19 @@ public static class FireTruckModel
         root.Transform.Position = position;
         root.Transform.Rotation = Quat.Euler(0, yaw, 0);
         var r = root.AddComponent<MeshRenderer>();
-        r.Mesh = body ??= BodyMesh();
+        r.Mesh = Body.Value;
         r.SharedMaterial = new Material(Color.White);
 
-        wheel ??= WheelMesh();
+        var wheel = Wheel.Value;
         foreach (var z in new[] { 2.9f, -1.9f, -3.05f })
             foreach (var x in new[] { -1.12f, 1.12f })
                 Part(root, $"Wheel {(x < 0 ? "L" : "R")} {z:0.0}", wheel, new Vector3(x, 0.52f, z), Color.White);
 
-        siren ??= new MeshBuilder("siren").RoundedBox(new Vector3(0.62f, 0.2f, 0.32f), 0.07f, Color.White, null, 1).ToMesh();
+        var siren = Siren.Value;
         Light(root, "lSiren", siren, new Vector3(-0.42f, 3.2f, 3.0f), new Color(0.9f, 0.1f, 0.1f), 1.6f);
         Light(root, "rSiren", siren, new Vector3(0.42f, 3.2f, 3.0f), new Color(0.1f, 0.3f, 1f), 1.6f);
 
-        lamp ??= new MeshBuilder("lamp").RoundedBox(new Vector3(0.36f, 0.22f, 0.08f), 0.03f, Color.White, null, 1).ToMesh();
+        var lamp = Lamp.Value;
         var front = new GameObject("frontLights", root.Transform);
         foreach (var x in new[] { -0.85f, 0.85f }) Light(front, "Headlight", lamp, new Vector3(x, 1.5f, 4.04f), new Color(1f, 0.95f, 0.8f), 1.0f);
         var stop = new GameObject("stopLights", root.Transform);

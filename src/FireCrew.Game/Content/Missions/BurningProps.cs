@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace FireCrew.Content.Missions;
 
 /// <summary>The burning things of the outdoor fires: a car, a skip, a shed and a shop front, scorched where the flames are.</summary>
@@ -11,26 +13,18 @@ public static class BurningProps
     static readonly Color Ember = new(0.75f, 0.28f, 0.06f);
     static readonly Color Tyre = new(0.07f, 0.07f, 0.08f);
     static readonly Color DarkGlass = new(0.05f, 0.06f, 0.07f);
-    static readonly Dictionary<string, BurningProp> Made = [];
+    static readonly ConcurrentDictionary<string, Lazy<BurningProp>> Made = new();
 
     /// <summary>The prop of that kind, made on first use; null for an unknown kind.</summary>
-    public static BurningProp? Get(string kind)
+    public static BurningProp? Get(string kind) => Kinds.Contains(kind) ? Made.GetOrAdd(kind, k => new Lazy<BurningProp>(() => Make(k))).Value : null;
+
+    static BurningProp Make(string kind) => kind switch
     {
-        lock (Made)
-        {
-            if (Made.TryGetValue(kind, out var prop)) return prop;
-            BurningProp? made = kind switch
-            {
-                Car => new(CarMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4.6f), new(0, 1.0f, 0.3f), 1.6f, new(1.3f, 0.3f, 3.0f)),
-                Skip => new(SkipMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4f), new(0, 1.2f, 0), 1.4f, new(1.3f, 0.2f, 2.6f)),
-                Shed => new(ShedMesh(), new(0, 1.5f, 0), new(3f, 3.2f, 3.4f), new(0, 2.5f, -0.5f), 1.8f, new(2.0f, 0.5f, 2.0f)),
-                Shop => new(ShopMesh(), new(0, 1.9f, 0.6f), new(7f, 3.8f, 2.4f), new(-1.2f, 1.1f, 1.6f), 1.5f, new(3.4f, 0.6f, 0.4f)),
-                _ => null,
-            };
-            if (made is not null) Made[kind] = made;
-            return made;
-        }
-    }
+        Car => new(CarMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4.6f), new(0, 1.0f, 0.3f), 1.6f, new(1.3f, 0.3f, 3.0f)),
+        Skip => new(SkipMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4f), new(0, 1.2f, 0), 1.4f, new(1.3f, 0.2f, 2.6f)),
+        Shed => new(ShedMesh(), new(0, 1.5f, 0), new(3f, 3.2f, 3.4f), new(0, 2.5f, -0.5f), 1.8f, new(2.0f, 0.5f, 2.0f)),
+        _ => new(ShopMesh(), new(0, 1.9f, 0.6f), new(7f, 3.8f, 2.4f), new(-1.2f, 1.1f, 1.6f), 1.5f, new(3.4f, 0.6f, 0.4f)),
+    };
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 

@@ -31,10 +31,10 @@ public static class MissionCatalog
         Converters = { new Vector3JsonConverter(), new JsonStringEnumConverter() },
     };
 
-    static List<MissionData>? builtIn;
+    static readonly ClassWide<List<MissionData>> builtIn = new(LoadBuiltIn);
 
-    /// <summary>The missions shipped with the game, read once.</summary>
-    public static IReadOnlyList<MissionData> BuiltIn => builtIn ??= LoadBuiltIn();
+    /// <summary>The missions shipped with the game, read once a run.</summary>
+    public static IReadOnlyList<MissionData> BuiltIn => builtIn.Value;
 
     static List<MissionData> LoadBuiltIn()
     {
@@ -158,6 +158,4 @@ public static class MissionCatalog
                 broken.Add($"{what} {i} burns a '{fire.Model}', which is not one of: {string.Join(", ", BurningProps.Kinds)}");
         }
     }
-
-    internal static void ResetStatics() => builtIn = null;
 }

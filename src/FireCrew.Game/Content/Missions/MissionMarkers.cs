@@ -7,7 +7,7 @@ public static class MissionMarkers
 {
     static readonly Color Beacon = new(1f, 0.62f, 0.08f);
     static readonly Color ArrowColor = new(0.35f, 1f, 0.3f);
-    static Mesh? ring, arrow, beacon;
+    static readonly Lazy<Mesh> RingShape = new(RingMesh), ArrowShape = new(ArrowMesh), BeaconShape = new(BeaconMesh);
 
     /// <summary>The registry's <c>destinationPointPrefab</c>: a trigger box with a glowing ring on the ground.</summary>
     public static readonly Template DestinationPoint = new("DestinationPoint", root =>
@@ -19,7 +19,7 @@ public static class MissionMarkers
         root.AddComponent<DestinationPointScript>();
         var look = new GameObject("Ring", root.Transform);
         var r = look.AddComponent<MeshRenderer>();
-        r.Mesh = ring ??= RingMesh();
+        r.Mesh = RingShape.Value;
         r.CastShadows = false;
         r.SharedMaterial = new Material(Beacon) { Emission = Beacon * 0.7f };
     });
@@ -36,7 +36,7 @@ public static class MissionMarkers
         var look = new GameObject("Arrow", root.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         var r = look.AddComponent<MeshRenderer>();
-        r.Mesh = arrow ??= ArrowMesh();
+        r.Mesh = ArrowShape.Value;
         r.CastShadows = false;
         r.SharedMaterial = new Material(ArrowColor) { Emission = ArrowColor * 0.6f };
     });
@@ -48,7 +48,7 @@ public static class MissionMarkers
         root.AddComponent<SceneMarkerScript>();
         var look = new GameObject("Marker", root.Transform);
         var r = look.AddComponent<MeshRenderer>();
-        r.Mesh = beacon ??= BeaconMesh();
+        r.Mesh = BeaconShape.Value;
         r.CastShadows = false;
         r.SharedMaterial = new Material(Beacon) { Emission = Beacon * 0.8f };
         var glow = new GameObject("Glow", look.Transform).AddComponent<Glow>();

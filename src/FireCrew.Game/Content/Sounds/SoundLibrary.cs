@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using FireCrew.Engine.Platform;
 
 namespace FireCrew.Content.Sounds;
@@ -19,7 +20,7 @@ public static class SoundLibrary
     /// <summary>The clips made to be played looping; each ends where it begins.</summary>
     public static readonly string[] Loops = [Siren, Radio, Engine, Water, Fire, Breathing, Rain, Motor, MenuTheme, Level1, Level2, Level3];
 
-    static readonly Dictionary<string, Func<AudioClip>> Makers = new()
+    static readonly IReadOnlyDictionary<string, Func<AudioClip>> Makers = new Dictionary<string, Func<AudioClip>>
     {
         [Siren] = VehicleSounds.Siren,
         [Radio] = VehicleSounds.Radio,
@@ -48,23 +49,16 @@ public static class SoundLibrary
         [Level3] = () => MusicSynth.Render(Songs.Level3),
     };
 
-    static readonly Dictionary<string, AudioClip> Made = [];
+    static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
 
     public static IEnumerable<string> Names => Makers.Keys;
 
     /// <summary>The clip of that name, made now if it is the first request; an unknown name logs and gives a silent clip.</summary>
     public static AudioClip Get(string name)
     {
-        lock (Made)
-        {
-            if (Made.TryGetValue(name, out var clip)) return clip;
-            if (!Makers.TryGetValue(name, out var make))
-            {
-                Log.Once("sound:" + name, $"SoundLibrary: no sound named '{name}'; a silent clip stands in");
-                return Made[name] = new AudioClip(name, new short[1]);
-            }
-            return Made[name] = make();
-        }
+        if (Makers.TryGetValue(name, out var make)) return Made.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value;
+        Log.Once("sound:" + name, $"SoundLibrary: no sound named '{name}'; a silent clip stands in");
+        return new AudioClip(name, new short[1]);
     }
 
     /// <summary>Makes a fresh copy, bypassing the store (for checks that the sounds come out the same).</summary>

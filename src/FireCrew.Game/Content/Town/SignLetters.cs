@@ -3,7 +3,7 @@ namespace FireCrew.Content.Town;
 /// <summary>Block capitals five cells high, laid as panels on a building face: shop signs and the station's name.</summary>
 internal static class SignLetters
 {
-    static readonly Dictionary<char, string[]> Glyphs = new()
+    static readonly IReadOnlyDictionary<char, string[]> Glyphs = new Dictionary<char, string[]>
     {
         ['A'] = [".#.", "#.#", "###", "#.#", "#.#"],
         ['B'] = ["##.", "#.#", "##.", "#.#", "##."],

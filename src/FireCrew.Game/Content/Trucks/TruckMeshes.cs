@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace FireCrew.Content.Trucks;
 
 /// <summary>
@@ -19,16 +21,9 @@ internal static class TruckMeshes
     public static readonly Color DimWhite = new(0.7f, 0.7f, 0.66f);
     public static readonly Color DimAmber = new(0.7f, 0.4f, 0.05f);
 
-    static readonly Dictionary<string, Mesh> Made = [];
+    static readonly ConcurrentDictionary<string, Lazy<Mesh>> Made = new();
 
-    static Mesh Cached(string key, Func<Mesh> make)
-    {
-        lock (Made)
-        {
-            if (!Made.TryGetValue(key, out var mesh)) Made[key] = mesh = make();
-            return mesh;
-        }
-    }
+    static Mesh Cached(string key, Func<Mesh> make) => Made.GetOrAdd(key, _ => new Lazy<Mesh>(make)).Value;
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
     static Matrix4x4 AlongX(float x, float y, float z) => Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(x, y, z);
