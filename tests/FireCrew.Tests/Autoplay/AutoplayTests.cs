@@ -1,7 +1,7 @@
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Core;
-using FireCrew.Tests.Game;
+using FireCrew.Tests.Core;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.Autoplay;

@@ -3,7 +3,7 @@ using FireCrew.Content.Missions;
 using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Missions;
-using FireCrew.Tests.Game;
+using FireCrew.Tests.Core;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.Missions;

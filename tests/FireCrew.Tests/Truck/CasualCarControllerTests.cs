@@ -1,4 +1,4 @@
-using FireCrew.Tests.Physics;
+using FireCrew.Tests.Engine.Physics;
 using FireCrew.Traffic;
 using FireCrew.Truck;
 
@@ -94,7 +94,7 @@ public sealed class CasualCarControllerTests : TruckTest
         var wheel = new GameObject("Wheel", driver.Transform).Transform;
         driver.cWheels = [wheel];
         var engine = driver.GameObject.AddComponent<AudioSource>();
-        engine.Clip = Content.Sounds.SoundLibrary.Get(Content.Sounds.SoundLibrary.Engine);
+        engine.Clip = FireCrew.Content.Sounds.SoundLibrary.Get(FireCrew.Content.Sounds.SoundLibrary.Engine);
         engine.Loop = true;
         KaldoUIController.input = 0.6f;
         host.StepSeconds(2f);
@@ -170,7 +170,7 @@ public sealed class CasualCarControllerTests : TruckTest
     public void ATrafficCarHittingTheStoppedTruck_ReachesTheCrushHandler()
     {
         Box("Ground", "Untagged", new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60));
-        var truck = GameObject.Instantiate(Content.Trucks.TruckTemplates.PlayerTruck1, new Vector3(0, 0.02f, 0), Quaternion.Identity);
+        var truck = GameObject.Instantiate(FireCrew.Content.Trucks.TruckTemplates.PlayerTruck1, new Vector3(0, 0.02f, 0), Quaternion.Identity);
         var log = truck.AddComponent<ContactLog>();
         var driver = truck.GetComponent<CasualCarController>()!;
         host.StepSeconds(1f);

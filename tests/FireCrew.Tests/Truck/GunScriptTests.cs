@@ -31,7 +31,7 @@ public sealed class GunScriptTests : TruckTest
         jet.PlayOnAwake = false;
         gun.waterEffect = jet;
         var sound = mount.AddComponent<AudioSource>();
-        sound.Clip = Content.Sounds.SoundLibrary.Get(Content.Sounds.SoundLibrary.Water);
+        sound.Clip = FireCrew.Content.Sounds.SoundLibrary.Get(FireCrew.Content.Sounds.SoundLibrary.Water);
         sound.PlayOnAwake = false;
         host.Step();
         gun.SetGun();

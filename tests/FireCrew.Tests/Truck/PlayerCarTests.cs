@@ -12,7 +12,7 @@ public sealed class PlayerCarTests : TruckTest
     public void Created_PublishesItself_AndHandsTheCameraAnchorsOver()
     {
         var cameras = new GameObject("Main Camera").AddComponent<CameraManager>();
-        var truck = GameObject.Instantiate(Content.Trucks.TruckTemplates.PlayerTruck2);
+        var truck = GameObject.Instantiate(FireCrew.Content.Trucks.TruckTemplates.PlayerTruck2);
         var car = truck.GetComponent<PlayerCar>()!;
 
         Assert.Same(car, PlayerCar.playerCar);
@@ -165,7 +165,7 @@ public sealed class PlayerCarTests : TruckTest
     [Fact]
     public void SetWaterGun_EnablesTheCannon_AndStopsTheTruckForGood()
     {
-        var truck = GameObject.Instantiate(Content.Trucks.TruckTemplates.PlayerTruck1);
+        var truck = GameObject.Instantiate(FireCrew.Content.Trucks.TruckTemplates.PlayerTruck1);
         var car = truck.GetComponent<PlayerCar>()!;
         host.Step();
         car.SetRadio(true);

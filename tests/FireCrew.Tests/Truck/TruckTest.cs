@@ -2,7 +2,7 @@ using FireCrew.Content.Sounds;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 using FireCrew.Missions;
-using FireCrew.Tests.Game;
+using FireCrew.Tests.Core;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.Truck;

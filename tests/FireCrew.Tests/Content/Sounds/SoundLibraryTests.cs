@@ -1,0 +1,60 @@
+using FireCrew.Content.Sounds;
+
+namespace FireCrew.Tests.Content.Sounds;
+
+public sealed class SoundLibraryTests
+{
+    public static TheoryData<string> AllSounds => [.. SoundLibrary.Names];
+    public static TheoryData<string> LoopingSounds => [.. SoundLibrary.Loops];
+
+    [Theory]
+    [MemberData(nameof(AllSounds))]
+    public void EverySound_IsAudible_AndStaysBelowFullScale(string name)
+    {
+        var clip = SoundLibrary.Get(name);
+        Assert.Equal(name, clip.Name);
+        Assert.True(clip.Length >= 0.05f, $"{name} lasts {clip.Length} s");
+        var peak = clip.Samples.Max(s => Math.Abs((int)s));
+        Assert.InRange(peak, short.MaxValue * 0.3, short.MaxValue * 0.95);
+        var rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s)) / short.MaxValue;
+        Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:0.000})");
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopingSounds))]
+    public void Loops_JoinWithoutAJump(string name)
+    {
+        var s = SoundLibrary.Get(name).Samples;
+        var steps = new int[s.Length - 1];
+        for (var i = 1; i < s.Length; i++) steps[i - 1] = Math.Abs(s[i] - s[i - 1]);
+        Array.Sort(steps);
+        var usual = steps[(int)(steps.Length * 0.999)];
+        var seam = Math.Abs(s[0] - s[^1]);
+        Assert.True(seam <= Math.Max(usual, 200), $"{name}: the jump from the last sample to the first is {seam}, steps inside are up to {usual}");
+    }
+
+    [Fact]
+    public void Music_LoopsOnWholeBars()
+    {
+        // 8 bars of 4 beats at 105 beats a minute
+        Assert.Equal(8 * 4 * 60f / 105f, SoundLibrary.Get(SoundLibrary.MenuTheme).Length, 3);
+        Assert.Equal(3, SoundLibrary.LevelTracks.Length);
+    }
+
+    [Theory]
+    [InlineData(SoundLibrary.Fire)]
+    [InlineData(SoundLibrary.Level2)]
+    [InlineData("horn3")]
+    public void Sounds_ComeOutTheSameEveryTime(string name)
+    {
+        Assert.Equal(SoundLibrary.Make(name).Samples, SoundLibrary.Make(name).Samples);
+        Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
+    }
+
+    [Fact]
+    public void UnknownName_GivesASilentClip()
+    {
+        var clip = SoundLibrary.Get("no such sound");
+        Assert.All(clip.Samples, s => Assert.Equal(0, s));
+    }
+}

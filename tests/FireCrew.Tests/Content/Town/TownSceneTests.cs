@@ -1,0 +1,90 @@
+using FireCrew.Content.Town;
+using FireCrew.Tests.Core;
+using static FireCrew.Content.Town.TownMap;
+
+namespace FireCrew.Tests.Content.Town;
+
+/// <summary>One headless town shared by the cases: it takes a moment to build.</summary>
+public sealed class TownSceneTests : GameTest
+{
+    public TownSceneTests()
+    {
+        TownBuilder.Build();
+        host.StepFrames(2);
+    }
+
+    [Fact]
+    public void Ground_AtTheStationExitIsTheRoadSurface_AndBeyondTheEdgeThereIsNothing()
+    {
+        Assert.True(global::FireCrew.Engine.Physics.Physics.Raycast(FireStationExit + Vector3.UnitY * 10f, -Vector3.UnitY, out var hit, 50f));
+        Assert.Equal(RoadHeight, hit.Point.Y, 3);
+
+        foreach (var beyond in new[] { new Vector3(PlateauHalfSize + 2f, 5f, 0f), new Vector3(30f, 5f, -PlateauHalfSize - 2f), new Vector3(-PlateauHalfSize - 0.5f, 5f, PlateauHalfSize - 20f) })
+            Assert.False(global::FireCrew.Engine.Physics.Physics.Raycast(beyond, -Vector3.UnitY, out _, 1000f), $"something to stand on at {beyond}");
+    }
+
+    [Fact]
+    public void Routes_RunClearOfBuildingsLampsAndParkedCars()
+    {
+        var routes = new List<List<Vector3>> { Route(13, 18, 17, 16, 11, 6, 7, 8, 9, 14, 19, 24, 23, 22, 21, 20, 15, 10, 5, 0, 1, 2, 3, 4) };
+        routes.AddRange(Sites.Select(s => RouteTo(s, Via(s))));
+        foreach (var route in routes)
+            for (var i = 1; i < route.Count; i++)
+            {
+                var from = route[i - 1] + Vector3.UnitY;
+                var step = route[i] - route[i - 1];
+                foreach (var side in new[] { -1.2f, 0f, 1.2f })     // a truck's width
+                {
+                    var origin = from + RightOf(Vector3.Normalize(step)) * side;
+                    Assert.False(global::FireCrew.Engine.Physics.Physics.Raycast(origin, step, out var hit, step.Length()),
+                        $"the lane from {route[i - 1]} to {route[i]} runs into {hit.Collider?.GameObject.Name}");
+                }
+            }
+    }
+
+    [Fact]
+    public void Buildings_AreSolid_AndTheStationStandsBehindItsApron()
+    {
+        var station = GameObject.Find("Fire Station")!;
+        Assert.NotNull(station);
+        Assert.True(global::FireCrew.Engine.Physics.Physics.Raycast(new Vector3(FireStation.X, 3f, 0f), -Vector3.UnitZ, out var hit, 40f));
+        Assert.Same(station, hit.Collider.GameObject);
+        Assert.InRange(hit.Distance, 18f, 24f);                  // the apron in front of the bays is open
+
+        var solid = GameObject.FindObjectsOfType<BoxCollider>().Count(c => c.GameObject.Name.StartsWith("office") || c.GameObject.Name.StartsWith("house") || c.GameObject.Name.StartsWith("flats") || c.GameObject.Name.StartsWith("shop"));
+        Assert.InRange(solid, 200, 600);
+    }
+
+    [Fact]
+    public void EverySite_HasItsNamedSpot()
+    {
+        foreach (var site in Sites)
+        {
+            var spot = GameObject.Find("Site " + site.Name);
+            Assert.NotNull(spot);
+            Assert.True(Vector3.Distance(site.Position, spot!.Transform.Position) < 0.01f, site.Name);
+        }
+    }
+
+    [Fact]
+    public void Scenery_IsStatic()
+    {
+        var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.True(r.IsStatic, r.GameObject.Name));
+        Assert.All(renderers, r => Assert.True(r.Mesh!.VertexCount <= Mesh.MaxVertices, r.GameObject.Name));
+    }
+
+    [Fact]
+    public void TheSameSeed_BuildsTheSameTown()
+    {
+        var first = Fingerprint(GameObject.Find(TownBuilder.RootName)!);
+        var again = TownBuilder.Build();
+        Assert.Equal(first, Fingerprint(again));
+    }
+
+    static string Fingerprint(GameObject root) => string.Join(";", root.GetComponentsInChildren<MeshRenderer>()
+        .Select(r => $"{r.GameObject.Name}@{r.Transform.Position}:{r.Mesh!.VertexCount}"));
+
+    static int[] Via(MissionSite site) => (int[])TownMapTests.SiteRoutes().First(row => (string)row[0] == site.Name)[1];
+}

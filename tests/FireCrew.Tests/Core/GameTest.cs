@@ -1,0 +1,24 @@
+using FireCrew.Tests.Engine.Platform;
+
+namespace FireCrew.Tests.Core;
+
+/// <summary>A headless host in a fresh runtime over an empty store of its own: the game as at program start.</summary>
+public abstract class GameTest : IDisposable
+{
+    readonly TempDataDir data = new();
+    protected readonly GameHost host;
+
+    protected GameTest(SystemLanguage language = SystemLanguage.English)
+    {
+        App.SystemLanguageOverride = language;
+        host = GameHost.CreateHeadless(1f / 60f);
+    }
+
+    protected NullSoundBackend Sound => (NullSoundBackend)host.Sound;
+
+    public virtual void Dispose()
+    {
+        host.Dispose();
+        data.Dispose();
+    }
+}

@@ -1,0 +1,161 @@
+using FireCrew.Core;
+using FireCrew.Missions;
+using FireCrew.Tests.Missions;
+using FireCrew.Truck;
+
+namespace FireCrew.Tests.Core;
+
+public sealed class MyGameManagerTests : MissionTest
+{
+    readonly List<string> built = [];
+
+    /// <summary>A registry with <paramref name="missions"/> mission templates and <paramref name="trucks"/> truck templates, each noting when it is built.</summary>
+    MyGameManager StartUp(int missions, int trucks)
+    {
+        var registry = new GameObject("Registry").AddComponent<MyGameManager>();
+        for (var i = 0; i < missions; i++)
+        {
+            var name = $"Mission{i}";
+            var at = new Vector3(i, 0, 100);
+            registry.world1MissionList.Add(new Template(name, root =>
+            {
+                built.Add(name);
+                root.Transform.Position = at;
+                root.AddComponent<MissionScript>();
+            }));
+        }
+        for (var i = 0; i < trucks; i++)
+        {
+            var name = $"Truck{i}";
+            registry.playerCarList.Add(new Template(name, root =>
+            {
+                built.Add(MissionScript.cMission.Exists() ? name : name + " before the mission");
+                PlayerCar.playerCar = root.AddComponent<PlayerCar>();
+                PlayerCar.playerCarGo = root;
+            }));
+        }
+        return registry;
+    }
+
+    static void StartPoint(Vector3 at, float yaw)
+    {
+        var go = new GameObject("StartPoint");
+        go.Transform.SetPositionAndRotation(at, Quat.Euler(0, yaw, 0));
+        go.AddComponent<StartPointScript>();
+    }
+
+    [Fact]
+    public void TheRegistry_PublishesItselfWhenCreated()
+    {
+        var registry = new GameObject("Registry").AddComponent<MyGameManager>();
+        Assert.Same(registry, MyGameManager.myGameManager);
+        Assert.Equal((50f, 65f, 7f, 4), (registry.spawnDistance, registry.despawnDistance, registry.carAISpeed, registry.cInterval));
+    }
+
+    [Theory]
+    [InlineData(0, "Mission0")]
+    [InlineData(2, "Mission2")]
+    [InlineData(7, "Mission2")]     // past the end: the last
+    [InlineData(-3, "Mission0")]    // negative: the first
+    public void TheStoredMission_IsPlaced_ClampedToTheList(int stored, string expected)
+    {
+        MyGameSaver.CMission = stored;
+        StartPoint(Vector3.Zero, 0);
+        StartUp(missions: 3, trucks: 1);
+        host.Step();
+        Assert.Equal(expected, MissionScript.cMission!.GameObject.Name);
+        Assert.Equal([expected, "Truck0"], built);
+        Assert.Equal(new Vector3(expected[^1] - '0', 0, 100), MissionScript.cMission.Transform.Position);   // where the template puts it
+    }
+
+    [Theory]
+    [InlineData(5, 4, 2)]
+    [InlineData(9, 4, 3)]
+    [InlineData(0, 4, 0)]
+    [InlineData(3, 4, 1)]
+    [InlineData(1, 1, 0)]
+    public void TheTruck_IsTheMissionNumberHalved_ClampedToTheTrucks(int mission, int trucks, int truck)
+    {
+        MyGameSaver.CMission = mission;
+        MyGameSaver.PlayerCCar = 3;          // the garage's choice gives way
+        StartPoint(Vector3.Zero, 0);
+        StartUp(missions: 10, trucks: trucks);
+        host.Step();
+        Assert.Equal(truck, MyGameSaver.PlayerCCar);
+        Assert.Equal($"Truck{truck}", PlayerCar.playerCarGo!.Name);
+        Assert.Equal(2, built.Count);
+    }
+
+    [Fact]
+    public void TheTruck_StandsOneAboveTheStartPoint_FacingItsWay()
+    {
+        StartPoint(new Vector3(5, 0.5f, -7), 30);
+        StartUp(missions: 1, trucks: 1);
+        host.Step();
+        var truck = PlayerCar.playerCarGo!.Transform;
+        Assert.Equal(new Vector3(5, 1.5f, -7), truck.Position);
+        Assert.True(Quat.Angle(Quat.Euler(0, 30, 0), truck.Rotation) < 0.01f);
+    }
+
+    [Fact]
+    public void AMissionPlacedInTheScene_StaysTheMission()
+    {
+        var placed = new GameObject("Designer's mission").AddComponent<MissionScript>();
+        StartPoint(Vector3.Zero, 0);
+        StartUp(missions: 3, trucks: 1);
+        host.Step();
+        Assert.Same(placed, MissionScript.cMission);
+        Assert.Single(GameObject.FindObjectsOfType<MissionScript>());
+        Assert.Equal(["Truck0"], built);
+    }
+
+    [Fact]
+    public void ATruckPlacedInTheScene_NamesTheTruckNumber_AndNoOtherComes()
+    {
+        var placed = new GameObject("PlayerTruck3");     // an 11-character prefix, then truck 3 counted from 1
+        PlayerCar.playerCar = placed.AddComponent<PlayerCar>();
+        PlayerCar.playerCarGo = placed;
+        MyGameSaver.CMission = 0;
+        StartUp(missions: 1, trucks: 4);
+        host.Step();
+        Assert.Equal(2, MyGameSaver.PlayerCCar);
+        Assert.Equal(["Mission0"], built);
+        Assert.Same(placed, PlayerCar.playerCarGo);
+    }
+
+    [Fact]
+    public void RegistrationsLeftFromAnUnloadedScene_CountAsEmpty()
+    {
+        var old = new GameObject("Old mission").AddComponent<MissionScript>();
+        var oldTruck = new GameObject("Old truck");
+        PlayerCar.playerCar = oldTruck.AddComponent<PlayerCar>();
+        PlayerCar.playerCarGo = oldTruck;
+        GameObject.Destroy(old.GameObject);
+        GameObject.Destroy(oldTruck);
+        host.Step();
+
+        StartPoint(Vector3.Zero, 0);
+        StartUp(missions: 2, trucks: 2);
+        host.Step();
+        Assert.Equal(["Mission0", "Truck0"], built);
+    }
+
+    [Fact]
+    public void MissingContent_IsLogged_AndNothingBreaks()
+    {
+        var badTruck = new GameObject("Truck");
+        PlayerCar.playerCar = badTruck.AddComponent<PlayerCar>();
+        PlayerCar.playerCarGo = badTruck;
+        MyGameSaver.PlayerCCar = 1;
+        StartUp(missions: 0, trucks: 0);
+        host.Step();
+        Assert.Null(MissionScript.cMission);
+        Assert.Equal(1, MyGameSaver.PlayerCCar);
+
+        PlayerCar.playerCar = null;
+        PlayerCar.playerCarGo = null;
+        StartUp(missions: 1, trucks: 1);        // and no start point
+        host.Step();
+        Assert.Equal(Vector3.UnitY, PlayerCar.playerCarGo!.Transform.Position);
+    }
+}

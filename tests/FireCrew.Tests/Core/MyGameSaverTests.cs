@@ -1,0 +1,124 @@
+using FireCrew.Core;
+
+namespace FireCrew.Tests.Core;
+
+public sealed class MyGameSaverTests : GameTest
+{
+    [Fact]
+    public void AnEmptyStore_GivesTheDefaults()
+    {
+        Assert.Equal(0, MyGameSaver.CMission);
+        Assert.Equal(0, MyGameSaver.ALevel);
+        Assert.Equal(0, MyGameSaver.PlayerMoney);
+        Assert.Equal(0, MyGameSaver.PlayerCCar);
+        Assert.Equal(10, MyGameSaver.CMusic);
+        Assert.Equal(1, MyGameSaver.CShadows);
+        Assert.Equal(5, MyGameSaver.CCarSens);
+        Assert.Equal(5, MyGameSaver.CFPSSens);
+        Assert.Equal(1, MyGameSaver.CDifficulty);
+        Assert.Equal(-1, MyGameSaver.GetMissionStars(4));
+        Assert.Equal(3, MyGameSaver.GetCarColor(3));
+        Assert.True(MyGameSaver.GetPlayerCars(0));
+        Assert.False(MyGameSaver.GetPlayerCars(1));
+        Assert.Equal(0, MyGameSaver.GetCU(2, 3));
+    }
+
+    [Fact]
+    public void EveryAccessorWritesItsOwnKey()
+    {
+        var props = new (Action<int> Set, string Key)[]
+        {
+            (v => MyGameSaver.CMission = v, "cMission"), (v => MyGameSaver.ALevel = v, "ALevel"),
+            (v => MyGameSaver.PlayerMoney = v, "playerMoney"), (v => MyGameSaver.PlayerCCar = v, "playerCCar"),
+            (v => MyGameSaver.CShadows = v, "cShadows"), (v => MyGameSaver.CDay = v, "cDay"),
+            (v => MyGameSaver.CControls = v, "cControls"), (v => MyGameSaver.CCarSens = v, "cCarSens"),
+            (v => MyGameSaver.CFPSSens = v, "cFPSSens"), (v => MyGameSaver.CDifficulty = v, "cDifficulty"),
+            (v => MyGameSaver.CMusic = v, "cMusic"), (v => MyGameSaver.CShare = v, "cShare"),
+            (v => MyGameSaver.doneMissions = v, "doneMissions"), (v => MyGameSaver.CLanguage = v, "cLanguage"),
+        };
+        var value = 100;
+        foreach (var (set, key) in props)
+        {
+            set(++value);
+            Assert.Equal(value, Prefs.GetInt(key, -999));
+        }
+
+        MyGameSaver.SetMissionStars(0, 3);
+        MyGameSaver.SetPlayerCars(2);
+        MyGameSaver.SetCU(1, 3, 4);
+        MyGameSaver.SetCarColor(4, 7);
+        MyGameSaver.SetA(5);
+        MyGameSaver.SaveMissionType(6);
+        Assert.Equal(3, Prefs.GetInt("mission0"));
+        Assert.Equal(1, Prefs.GetInt("pcars_2"));
+        Assert.Equal(4, Prefs.GetInt("cu_1_3"));
+        Assert.Equal(7, Prefs.GetInt("pcarcol_4"));
+        Assert.Equal(1, MyGameSaver.GetA(5));
+        Assert.Equal(1, MyGameSaver.LoadMissionType(6));
+        Assert.Equal(0, MyGameSaver.LoadMissionType(7));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]     // truck 0 is owned whatever its key says
+    [InlineData(1, 1, true)]
+    [InlineData(1, 2, false)]    // only exactly 1 means owned
+    [InlineData(3, 0, false)]
+    public void Ownership(int truck, int stored, bool owned)
+    {
+        Prefs.SetInt("pcars_" + truck, stored);
+        Assert.Equal(owned, MyGameSaver.GetPlayerCars(truck));
+    }
+
+    [Theory]
+    [InlineData(SystemLanguage.English, 0)]
+    [InlineData(SystemLanguage.Russian, 1)]
+    [InlineData(SystemLanguage.Ukrainian, 1)]
+    [InlineData(SystemLanguage.German, 2)]
+    [InlineData(SystemLanguage.Spanish, 2)]
+    public void TheLanguage_IsDerivedOnce_AndSwitchesTheDisplayLanguage(SystemLanguage system, int expected)
+    {
+        App.SystemLanguageOverride = system;
+        Assert.Equal(expected, MyGameSaver.CLanguage);
+        Assert.Equal(expected, Prefs.GetInt("cLanguage", -1));
+        Assert.Equal(expected, GameLocalization.cgl);
+        App.SystemLanguageOverride = SystemLanguage.Russian;
+        Assert.Equal(expected, MyGameSaver.CLanguage);   // stored from now on
+    }
+
+    [Fact]
+    public void NewGame_OnAnEmptyStore_KeepsExactlyTheFourSettings()
+    {
+        MyGameSaver.NewGame();
+        Assert.Equal(0, Prefs.GetInt("cLanguage", -1));
+        Assert.Equal(0, Prefs.GetInt("cControls", -1));
+        Assert.Equal(1, Prefs.GetInt("cDifficulty", -1));
+        Assert.Equal(10, Prefs.GetInt("cMusic", -1));
+        foreach (var key in new[] { "cMission", "playerMoney", "cShadows", "CGL" }) Assert.False(Prefs.HasKey(key));
+    }
+
+    [Fact]
+    public void NewGame_WipesProgressAndKeepsTheChosenSettings()
+    {
+        MyGameSaver.CLanguage = 3;
+        MyGameSaver.CMusic = 4;
+        MyGameSaver.CControls = 2;
+        MyGameSaver.PlayerMoney = 5000;
+        MyGameSaver.CMission = 6;
+        MyGameSaver.ALevel = 6;
+        MyGameSaver.SetMissionStars(2, 3);
+        MyGameSaver.SetPlayerCars(3);
+        MyGameSaver.CShadows = 0;
+        MyGameSaver.CCarSens = 9;
+        MyGameSaver.CFPSSens = 2;
+        GameLocalization.SavedCGL(3);
+
+        MyGameSaver.NewGame();
+
+        Assert.Equal(3, MyGameSaver.CLanguage);
+        Assert.Equal(4, MyGameSaver.CMusic);
+        Assert.Equal(2, MyGameSaver.CControls);
+        foreach (var key in new[] { "playerMoney", "mission2", "pcars_3", "cMission", "ALevel", "cShadows", "cCarSens", "cFPSSens", "CGL" })
+            Assert.False(Prefs.HasKey(key), key);
+        Assert.Equal(3, GameLocalization.cgl);            // the display language is not touched
+    }
+}

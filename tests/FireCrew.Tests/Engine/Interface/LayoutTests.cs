@@ -1,0 +1,105 @@
+namespace FireCrew.Tests.Engine.Interface;
+
+public sealed class LayoutTests : IDisposable
+{
+    readonly UiFixture ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    static void AssertRect(float x, float y, float w, float h, ScreenRect r)
+    {
+        Assert.Equal(x, r.X, 3);
+        Assert.Equal(y, r.Y, 3);
+        Assert.Equal(w, r.Width, 3);
+        Assert.Equal(h, r.Height, 3);
+    }
+
+    // anchor = pivot; the screen is y down, the layout y up.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0, 0, 100, 100, 590, 310)]     // centred
+    [InlineData(0f, 0f, 10, 20, 50, 30, 10, 670)]         // bottom-left corner, offset up and right
+    [InlineData(1f, 1f, -10, -20, 50, 30, 1220, 20)]      // top-right corner, offset down and left
+    [InlineData(0.5f, 1f, 0, -5, 200, 40, 540, 5)]        // top centre
+    public void AnchoredBox_LandsWhereItsAnchorPivotAndOffsetSay(float ax, float ay, float px, float py, float w, float h, float x, float y)
+    {
+        var box = ui.Box("b", anchor: new(ax, ay), position: new(px, py), size: new(w, h));
+        AssertRect(x, y, w, h, box.GetScreenRect());
+    }
+
+    [Fact]
+    public void PivotApartFromAnchor_OffsetsTheBox()
+    {
+        var box = ui.Box("b", size: new(100, 50));
+        box.Pivot = new(0f, 1f);                  // the box hangs right and down from the canvas centre
+        AssertRect(640, 360, 100, 50, box.GetScreenRect());
+    }
+
+    [Fact]
+    public void Stretch_FillsTheParentLessTheMargin_AndSplitAnchorsTakeAShare()
+    {
+        var panel = ui.Box("panel");
+        panel.Stretch(10);
+        AssertRect(10, 10, 1260, 700, panel.GetScreenRect());
+
+        var rightHalf = ui.Box("half", panel.Transform);
+        rightHalf.AnchorMin = new(0.5f, 0f);
+        rightHalf.AnchorMax = new(1f, 1f);
+        rightHalf.SizeDelta = Vector2.Zero;
+        rightHalf.AnchoredPosition = Vector2.Zero;
+        AssertRect(640, 10, 630, 700, rightHalf.GetScreenRect());
+    }
+
+    [Fact]
+    public void NestedBoxes_ArePlacedInTheirParentsBox()
+    {
+        var corner = ui.Box("corner", anchor: new(1, 1), position: new(-10, -10), size: new(200, 100));   // (1070, 10) 200×100
+        var child = ui.Box("child", corner.Transform, anchor: new(0, 0), position: new(5, 5), size: new(20, 20));
+        AssertRect(1075, 85, 20, 20, child.GetScreenRect());
+    }
+
+    [Fact]
+    public void LocalScale_ScalesAboutThePivot_ChildrenIncluded()
+    {
+        var centred = ui.Box("centred");
+        centred.Transform.LocalScale = new(2, 2, 1);
+        AssertRect(540, 260, 200, 200, centred.GetScreenRect());
+
+        var corner = ui.Box("corner", anchor: Vector2.Zero, size: new(100, 100));
+        corner.Transform.LocalScale = new(0.5f, 0.5f, 1);
+        AssertRect(0, 670, 50, 50, corner.GetScreenRect());
+
+        var child = ui.Box("child", corner.Transform, anchor: new(1, 1), position: new(100, 0), size: new(40, 40));
+        // the child's top-right corner sits 100 units right of the parent's; at half scale that is 50 px
+        AssertRect(50 + 50 - 20, 720 - 50, 20, 20, child.GetScreenRect());
+        Assert.Equal(0.5f, child.GetPixelsPerUnit(), 4);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1.5f, 885, 465, 150)]     // same shape: everything grows
+    [InlineData(640, 360, 0.5f, 295, 155, 50)]
+    [InlineData(1280, 1024, 1f, 590, 462, 100)]      // taller: scale by width, the root box grows in height
+    public void WindowSize_ScalesTheReferenceLayoutByTheShorterFit(float w, float h, float scale, float x, float y, float size)
+    {
+        Canvas.ScreenSize = new(w, h);
+        Assert.Equal(scale, Canvas.Scale, 4);
+        AssertRect(x, y, size, size, ui.Box("b").GetScreenRect());
+    }
+
+    [Fact]
+    public void EdgeAnchors_StayAtTheWindowEdges_InAnyShape()
+    {
+        Canvas.ScreenSize = new(1280, 1024);
+        var top = ui.Box("top", anchor: new(0.5f, 1f), size: new(100, 50));
+        var bottom = ui.Box("bottom", anchor: new(0.5f, 0f), size: new(100, 50));
+        Assert.Equal(0, top.GetScreenRect().Y, 3);
+        Assert.Equal(1024, bottom.GetScreenRect().Bottom, 3);
+    }
+
+    [Fact]
+    public void TextWrap_BreaksAtSpacesAndLineBreaks_LongWordsStandAlone()
+    {
+        var lines = new List<string>();
+        TextWrap.Lines("one two three four\nfive extraordinarily six", 9, s => s.Length, lines);
+        Assert.Equal(["one two", "three", "four", "five", "extraordinarily", "six"], lines);
+    }
+}

@@ -1,0 +1,312 @@
+using FireCrew.Engine.Platform;
+
+namespace FireCrew.Tests.Engine.Platform;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly TempDataDir _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private static void SaveAndRestart()
+    {
+        Prefs.Save();
+        TempDataDir.Restart();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void IntSurvivesRestart(int value)
+    {
+        Prefs.SetInt("k", value);
+        SaveAndRestart();
+        Assert.Equal(value, Prefs.GetInt("k", 12345));
+    }
+
+    public static TheoryData<float> TrickyFloats => new()
+    {
+        0.1f, 1f / 3f, -0.0f, -2.5e-7f, 16777217f, float.Epsilon, float.MaxValue, float.MinValue,
+        float.NaN, float.PositiveInfinity, float.NegativeInfinity,
+    };
+
+    [Theory]
+    [MemberData(nameof(TrickyFloats))]
+    public void FloatSurvivesRestartBitForBit(float value)
+    {
+        Prefs.SetFloat("k", value);
+        SaveAndRestart();
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(Prefs.GetFloat("k", 42f)));
+    }
+
+    [Fact]
+    public void MixedStoreSurvivesRestart()
+    {
+        Prefs.SetInt("level", 7);
+        Prefs.SetFloat("volume", 0.8f);
+        Prefs.SetString("name", "Ладья \"quoted\" \n line");
+        Prefs.SetString("empty", "");
+        SaveAndRestart();
+        Assert.Equal(7, Prefs.GetInt("level"));
+        Assert.Equal(0.8f, Prefs.GetFloat("volume"));
+        Assert.Equal("Ладья \"quoted\" \n line", Prefs.GetString("name"));
+        Assert.True(Prefs.HasKey("empty"));
+        Assert.Equal("", Prefs.GetString("empty", "default"));
+    }
+
+    [Fact]
+    public void UnsavedChangesAreLostOnRestart()
+    {
+        Prefs.SetInt("k", 1);
+        SaveAndRestart();
+        Prefs.SetInt("k", 2);
+        TempDataDir.Restart();
+        Assert.Equal(1, Prefs.GetInt("k"));
+    }
+
+    [Fact]
+    public void MissingKeysAndWrongTypesGiveDefaults()
+    {
+        Prefs.SetFloat("f", 1.5f);
+        Prefs.SetInt("i", 3);
+        Assert.Equal(9, Prefs.GetInt("missing", 9));
+        Assert.Equal(0, Prefs.GetInt("missing"));
+        Assert.Equal(9, Prefs.GetInt("f", 9));
+        Assert.Equal(2.5f, Prefs.GetFloat("i", 2.5f));
+        Assert.Equal("d", Prefs.GetString("i", "d"));
+    }
+
+    [Fact]
+    public void SettingAnotherTypeReplacesTheKey()
+    {
+        Prefs.SetInt("k", 3);
+        Prefs.SetFloat("k", 0.5f);
+        SaveAndRestart();
+        Assert.Equal(0.5f, Prefs.GetFloat("k"));
+        Assert.Equal(-1, Prefs.GetInt("k", -1));
+    }
+
+    [Fact]
+    public void DeleteKeyHasKeyAndDeleteAll()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.SetFloat("b", 2f);
+        Prefs.SetString("c", "3");
+        Assert.True(Prefs.HasKey("a") && Prefs.HasKey("b") && Prefs.HasKey("c"));
+        Assert.False(Prefs.HasKey("d"));
+
+        Prefs.DeleteKey("b");
+        Prefs.DeleteKey("never-set");
+        Assert.False(Prefs.HasKey("b"));
+        Assert.Equal(0f, Prefs.GetFloat("b"));
+        SaveAndRestart();
+        Assert.True(Prefs.HasKey("a"));
+        Assert.False(Prefs.HasKey("b"));
+        Assert.True(Prefs.HasKey("c"));
+
+        Prefs.DeleteAll();
+        Assert.False(Prefs.HasKey("a") || Prefs.HasKey("c"));
+        SaveAndRestart();
+        Assert.False(Prefs.HasKey("a") || Prefs.HasKey("c"));
+    }
+
+    [Fact]
+    public void FileIsTheDocumentedJsonShape()
+    {
+        Prefs.SetInt("i", 5);
+        Prefs.SetFloat("f", 0.25f);
+        Prefs.SetString("s", "x");
+        Prefs.Save();
+        using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllText(_dir.PrefsFile));
+        Assert.Equal(5, doc.RootElement.GetProperty("ints").GetProperty("i").GetInt32());
+        Assert.Equal(0.25f, doc.RootElement.GetProperty("floats").GetProperty("f").GetSingle());
+        Assert.Equal("x", doc.RootElement.GetProperty("strings").GetProperty("s").GetString());
+    }
+
+    [Fact]
+    public void HandWrittenFileWithMissingSectionsLoads()
+    {
+        File.WriteAllText(_dir.PrefsFile, """{"ints":{"a":4}}""");
+        Assert.Equal(4, Prefs.GetInt("a"));
+        Assert.Empty(_dir.DamagedFiles());
+    }
+
+    public static TheoryData<string, string> DamagedContents => new()
+    {
+        { "truncated", """{"ints":{"level":7},"floats":{"vol""" },
+        { "empty", "" },
+        { "garbage", "\u0001\u0002 not json at all \uFFFD" },
+        { "array root", """[1,2,3]""" },
+        { "section not an object", """{"ints":[1],"floats":{}}""" },
+        { "int too large", """{"ints":{"a":4294967296}}""" },
+        { "int with fraction", """{"ints":{"a":1.5}}""" },
+        { "float as bool", """{"floats":{"a":true}}""" },
+        { "string as number", """{"ints":{"a":1},"strings":{"s":3}}""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void DamagedFileIsSetAsideAndStoreStartsEmpty(string problem, string content)
+    {
+        File.WriteAllText(_dir.PrefsFile, content);
+
+        Assert.Equal(-1, Prefs.GetInt("a", -1));
+        Assert.Equal(-1, Prefs.GetInt("level", -1));
+        Assert.False(Prefs.HasKey("a"));
+
+        var aside = Assert.Single(_dir.DamagedFiles());
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(_dir.PrefsFile), problem);
+        var warning = Assert.Single(_dir.ReadLog().Split('\n'), l => l.Contains("[WARN]"));
+        Assert.Contains(_dir.PrefsFile, warning);
+        Assert.Contains(Path.GetFileName(aside), warning);
+    }
+
+    [Fact]
+    public void DamagedFileIsNotOverwrittenByTheNextSave()
+    {
+        File.WriteAllText(_dir.PrefsFile, "{oops");
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Assert.Equal("{oops", File.ReadAllText(Assert.Single(_dir.DamagedFiles())));
+        TempDataDir.Restart();
+        Assert.Equal(1, Prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void SecondDamagedFileGetsItsOwnName()
+    {
+        File.WriteAllText(_dir.PrefsFile, "first");
+        Prefs.HasKey("x");
+        TempDataDir.Restart();
+        File.WriteAllText(_dir.PrefsFile, "second");
+        Prefs.HasKey("x");
+
+        var contents = _dir.DamagedFiles().Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["first", "second"], contents);
+    }
+
+    [Fact]
+    public void InterruptedWriteKeepsThePreviousValues()
+    {
+        Prefs.SetInt("level", 3);
+        Prefs.SetFloat("volume", 0.1f);
+        SaveAndRestart();
+        File.WriteAllText(_dir.PrefsFile + ".tmp", """{"ints":{"level":99""");
+
+        Assert.Equal(3, Prefs.GetInt("level"));
+        Assert.Equal(0.1f, Prefs.GetFloat("volume"));
+        Assert.False(File.Exists(_dir.PrefsFile + ".tmp"));
+        Assert.Empty(_dir.DamagedFiles());
+    }
+
+    [Fact]
+    public void SaveLeavesNoTempFile()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Assert.True(File.Exists(_dir.PrefsFile));
+        Assert.False(File.Exists(_dir.PrefsFile + ".tmp"));
+    }
+
+    [Fact]
+    public void SaveWithoutChangesWritesNothing()
+    {
+        Prefs.GetInt("a");
+        Prefs.Save();
+        Assert.False(File.Exists(_dir.PrefsFile));
+
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        File.Delete(_dir.PrefsFile);
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Assert.False(File.Exists(_dir.PrefsFile));
+    }
+
+    [Fact]
+    public void TickWritesOnlyAfterAChangeAndTheDelay()
+    {
+        Prefs.Tick(0f);
+        Prefs.Tick(10f);
+        Assert.False(File.Exists(_dir.PrefsFile));
+
+        Prefs.SetInt("a", 1);
+        Prefs.Tick(20f);
+        Prefs.Tick(20f + Prefs.WriteDelay * 0.9f);
+        Assert.False(File.Exists(_dir.PrefsFile));
+
+        Prefs.SetInt("a", 2);
+        Prefs.Tick(20f + Prefs.WriteDelay);
+        Assert.True(File.Exists(_dir.PrefsFile));
+        TempDataDir.Restart();
+        Assert.Equal(2, Prefs.GetInt("a"));
+
+        File.Delete(_dir.PrefsFile);
+        Prefs.Tick(30f);
+        Prefs.Tick(40f);
+        Assert.False(File.Exists(_dir.PrefsFile));
+    }
+
+    [Fact]
+    public void TickDelayStartsFromTheFirstChangeNotTheLatest()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.Tick(1f);
+        for (var t = 1.1f; t < 1f + Prefs.WriteDelay; t += 0.1f)
+        {
+            Prefs.SetInt("a", (int)(t * 10));
+            Prefs.Tick(t);
+        }
+        Prefs.Tick(1f + Prefs.WriteDelay);
+        Assert.True(File.Exists(_dir.PrefsFile));
+    }
+
+    [Fact]
+    public void TickCopesWithTheClockGoingBack()
+    {
+        Prefs.SetInt("a", 1);
+        Prefs.Tick(100f);
+        Prefs.Tick(0f);
+        Prefs.Tick(Prefs.WriteDelay * 0.5f);
+        Assert.False(File.Exists(_dir.PrefsFile));
+        Prefs.Tick(Prefs.WriteDelay);
+        Assert.True(File.Exists(_dir.PrefsFile));
+    }
+
+    [Fact]
+    public void WriteFailureIsLoggedOnceAndRetried()
+    {
+        Directory.CreateDirectory(_dir.PrefsFile + ".tmp");
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Prefs.Save();
+        Assert.False(File.Exists(_dir.PrefsFile));
+
+        Directory.Delete(_dir.PrefsFile + ".tmp");
+        Prefs.Tick(0f);
+        Prefs.Tick(Prefs.WriteDelay);
+        Assert.True(File.Exists(_dir.PrefsFile));
+        Assert.Single(_dir.ReadLog().Split('\n'), l => l.Contains("[ERROR]") && l.Contains(_dir.PrefsFile));
+        TempDataDir.Restart();
+        Assert.Equal(1, Prefs.GetInt("a"));
+    }
+
+    [Fact]
+    public void UnusableDataDirectoryNeverThrows()
+    {
+        var blocker = Path.Combine(_dir.Path, "a-file");
+        File.WriteAllText(blocker, "");
+        Prefs.DataDirectory = Path.Combine(blocker, "sub");
+        TempDataDir.Restart();
+
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Prefs.Tick(0f);
+        Prefs.Tick(10f);
+        Assert.Equal(1, Prefs.GetInt("a"));
+    }
+}

@@ -1,0 +1,72 @@
+using FireCrew.Content;
+using FireCrew.Content.Hud;
+using FireCrew.Core;
+using FireCrew.Interface;
+using FireCrew.Tests.Engine.Platform;
+
+namespace FireCrew.Tests.Interface;
+
+/// <summary>The Esc key on the HUD, through a scripted keyboard (a key press needs a device that polls).</summary>
+public sealed class BackKeyTests : IDisposable
+{
+    readonly TempDataDir data = new();
+    readonly ScriptedInputBackend keys = new();
+    readonly GameHost host;
+    readonly MyGUIManager hud;
+
+    public BackKeyTests()
+    {
+        host = new GameHost(new NullDrawBackend(), new NullSoundBackend(), keys, headless: true);
+        GameContent.Register();
+        hud = GameObject.Instantiate(HudCanvas.Template).GetComponent<MyGUIManager>()!;
+        host.Step();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        data.Dispose();
+    }
+
+    void PressEsc()
+    {
+        keys.Press(Key.Escape);
+        host.Step();
+        keys.Release(Key.Escape);
+        host.StepSeconds(0.3f);
+    }
+
+    [Fact]
+    public void BeforeTheMissionStarts_EscDoesNotPause()
+    {
+        PressEsc();
+        Assert.False(hud.panelPause!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void WhileTheMissionRuns_EscOpensThePausePanel_AndClosesItAgain()
+    {
+        hud.SetStartMission();
+        host.StepSeconds(0.3f);
+        PressEsc();
+        Assert.True(hud.panelPause!.ActiveSelf);
+        Assert.True(hud.panelBg!.ActiveSelf);
+        Assert.Equal(MyGUIManager.PausedTimeScale, Time.TimeScale);
+        PressEsc();
+        Assert.False(hud.panelPause.ActiveSelf);
+        Assert.False(hud.panelBg.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void OnAModalPanel_EscLeavesItAlone()
+    {
+        hud.SetStartMission();
+        hud.ShowStageDone(() => { });
+        host.StepSeconds(0.3f);
+        PressEsc();
+        Assert.False(hud.panelPause!.ActiveSelf);
+        Assert.True(hud.panelStageDone!.ActiveSelf);
+    }
+}
