@@ -1,6 +1,6 @@
 namespace FireCrew.OnFoot;
 
-/// <summary>The on-foot player: walks and turns with the sticks and looks for people, doors and fires in view.</summary>
+/// <summary>The on-foot player. Only the fields the mission and the drop-off read exist yet; walking and looking come with the on-foot stage.</summary>
 public sealed class FPSController : Behaviour
 {
     public GameObject? cCam;

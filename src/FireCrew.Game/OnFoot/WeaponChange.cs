@@ -1,6 +1,6 @@
 namespace FireCrew.OnFoot;
 
-/// <summary>Switches the on-foot tools and lowers or raises the tool holder for carrying people.</summary>
+/// <summary>The on-foot tool holder. Only the members the mission calls exist yet, and they do nothing; the tools come with the on-foot stage.</summary>
 public sealed class WeaponChange : Behaviour
 {
     public int currentWeapon = 1;

@@ -1,6 +1,6 @@
 namespace FireCrew.Traffic;
 
-/// <summary>A traffic car that drives its waypoint route and is thrown aside when the truck rams it.</summary>
+/// <summary>A traffic car. Only the ramming hook the truck calls exists yet, and it does nothing; driving and the crash come with traffic.</summary>
 public sealed class CarAIScript : Behaviour
 {
     /// <summary>The truck has rammed the car at <paramref name="point"/>.</summary>

@@ -1,6 +1,6 @@
 namespace FireCrew.Traffic;
 
-/// <summary>A traffic spawn spot on a route waypoint that places a pooled car while the truck is near.</summary>
+/// <summary>A traffic spawn spot. Only the flag that arrival sets exists yet; spawning comes with traffic.</summary>
 public sealed class CarSpawnerScript : Behaviour
 {
     public bool stopSpawn;

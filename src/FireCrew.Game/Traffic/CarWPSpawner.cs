@@ -1,6 +1,6 @@
 namespace FireCrew.Traffic;
 
-/// <summary>Puts traffic spawn spots along its route.</summary>
+/// <summary>A traffic route. <see cref="SetSpawner"/> does nothing yet; placing spawn spots comes with traffic.</summary>
 public sealed class CarWPSpawner : Behaviour
 {
     /// <summary>Adds the traffic spawners along this route.</summary>

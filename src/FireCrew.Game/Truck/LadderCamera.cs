@@ -1,6 +1,6 @@
 namespace FireCrew.Truck;
 
-/// <summary>The ladder view: follows a target on the ladder's first section.</summary>
+/// <summary>The ladder view. Only its settings exist yet; following the ladder comes with the ladder stage.</summary>
 public sealed class LadderCamera : Behaviour
 {
     internal Transform? goTransform;

@@ -1,6 +1,6 @@
 namespace FireCrew.Truck;
 
-/// <summary>The truck's turntable ladder, turned and raised by the joystick, extending towards ladder points.</summary>
+/// <summary>The truck's aerial ladder. Only the mode switches exist yet, and they do nothing; the ladder comes with the ladder stage.</summary>
 public sealed class LadderScript : Behaviour
 {
     public Transform? aTransform;

@@ -301,8 +301,14 @@ public sealed class HudTests : ViewTest
     public void TheSirenAndLightButtons_DoNothingWithoutATruck()
     {
         Start();
-        foreach (var name in new[] { "btnSiren", "btnLights" }) Click(hud.carControllerList[1].Transform.Find(name)!);
-        host.Step();
+        var error = Record.Exception(() =>
+        {
+            foreach (var name in new[] { "btnSiren", "btnLights" }) Click(hud.carControllerList[1].Transform.Find(name)!);
+            host.Step();
+        });
+        Assert.Null(error);            // headless, a failing handler would throw here
+        Assert.Null(PlayerCar.playerCar);
+        Assert.True(hud.carControllerList.All(c => c.ActiveSelf));
     }
 
     [Theory]

@@ -69,8 +69,7 @@ public sealed class MissionScriptTests : MissionTest
         Registry();
         var mission = Mission(Data(waypoints: 5, outdoor: 3, indoor: 1, ladder: 2, people: 2));
         host.Step();
-        Assert.Equal(5 + 6 + 15 + 5 + 10, mission.missionProgressCount);
-        Assert.Equal(41, mission.missionProgressCount);
+        Assert.Equal(41, mission.missionProgressCount);     // 5 waypoints, 2 ladder points, 3 outdoor fires, 1 indoor fire, 2 people
         mission.AddMissionProgress(3);
         mission.AddMissionProgress(5);
         Assert.Equal(8, mission.cMissionProgress);
