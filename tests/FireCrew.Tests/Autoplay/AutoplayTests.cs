@@ -11,10 +11,10 @@ public sealed class AutoplayTests : GameTest
 {
     readonly List<string> lines = [];
 
-    AutoplayRun Play(int first, int last, Action<AutoplayRun>? duringPlay = null, int maxFrames = 60 * 60 * 12)
+    AutoplayRun Play(int first, int last, Action<AutoplayRun>? duringPlay = null, int maxFrames = 60 * 60 * 12, int loops = 1)
     {
         GameContent.Boot();
-        var run = new AutoplayRun(first, last, lines.Add);
+        var run = new AutoplayRun(first, last, lines.Add, loops);
         for (var i = 0; i < maxFrames && run.Tick(); i++)
         {
             host.Step();
@@ -36,6 +36,17 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(0, MyGameSaver.CMission);          // four missions so far: the list starts again
         Assert.Equal("4 passed, 0 failed", lines[^1]);
+    }
+
+    [Fact]
+    public void EachLoopPlaysTheRangeAgain_ThenTheRunEnds()
+    {
+        var run = Play(3, 3, loops: 2);
+        Assert.False(run.Tick(), string.Join("\n", lines));
+        Assert.Equal([3, 3], run.Results.Select(r => r.Mission));
+        Assert.Equal(2, run.HeapAfterLoop.Count);
+        Assert.Contains("loop 2 of 2: managed heap", lines[^2]);
+        Assert.Equal("2 passed, 0 failed", lines[^1]);
     }
 
     public static TheoryData<string, int> Failures => new()
