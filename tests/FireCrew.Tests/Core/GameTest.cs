@@ -1,3 +1,4 @@
+using FireCrew.Core;
 using FireCrew.Tests.Engine.Platform;
 
 namespace FireCrew.Tests.Core;
@@ -12,6 +13,7 @@ public abstract class GameTest : IDisposable
     {
         App.SystemLanguageOverride = language;
         host = GameHost.CreateHeadless(1f / 60f);
+        GameBindings.Apply();
     }
 
     protected NullSoundBackend Sound => (NullSoundBackend)host.Sound;
