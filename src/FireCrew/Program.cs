@@ -3,6 +3,7 @@ using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Content.Missions;
+using FireCrew.Core;
 using FireCrew.Showcase;
 
 namespace FireCrew;
@@ -73,6 +74,7 @@ public static class Program
         var ui = new RaylibInterfaceRenderer();
         draw.DrawOverlay = ui.Draw;
         var host = new GameHost(draw, sound, input, headless: false);
+        GameBindings.Apply();
         ShowcaseScenes.Register();
         if (options.SceneTest is { } name) SceneTests[name]();
         else GameContent.Boot();

@@ -4,13 +4,14 @@ using FireCrew.Core;
 
 namespace FireCrew.Content;
 
-/// <summary>Registers the game's scenes and named resources with the engine, and opens the first scene.</summary>
+/// <summary>Registers the game's controls, scenes and named resources with the engine, and opens the first scene.</summary>
 public static class GameContent
 {
     public const string StartScene = "StartScene";
 
     public static void Register()
     {
+        GameBindings.Apply();
         SceneManager.Register(StartScene, StartSceneBuilder.Build);
         SceneManager.Register(MyLevelLoader.StaticScene, StaticSceneBuilder.Build);
         SceneManager.Register(MyLevelLoader.MainScene, MainSceneBuilder.Build);
