@@ -18,6 +18,9 @@ public abstract class GameTest : IDisposable
 
     protected NullSoundBackend Sound => (NullSoundBackend)host.Sound;
 
+    /// <summary>The game log so far.</summary>
+    protected string ReadLog() => data.ReadLog();
+
     public virtual void Dispose()
     {
         host.Dispose();
