@@ -3,7 +3,6 @@ using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Content.Missions;
-using FireCrew.Core;
 using FireCrew.Showcase;
 
 namespace FireCrew;
@@ -74,7 +73,7 @@ public static class Program
         var ui = new RaylibInterfaceRenderer();
         draw.DrawOverlay = ui.Draw;
         var host = new GameHost(draw, sound, input, headless: false);
-        GameBindings.Apply();
+        GameContent.Prepare();
         ShowcaseScenes.Register();
         if (options.SceneTest is { } name) SceneTests[name]();
         else GameContent.Boot();
