@@ -90,7 +90,7 @@ public static class Program
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark();
+            stats.Mark(autoplay?.Pilot.Stage);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         ui.Dispose();
@@ -100,6 +100,7 @@ public static class Program
         if (autoplay is not null)
         {
             Console.WriteLine($"shadows {Quality.Shadows}: {stats}");
+            foreach (var line in stats.StageLines()) Console.WriteLine(line);
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;

@@ -22,6 +22,9 @@ public sealed class AutoPilot : Behaviour
     GunScript? gun;
     LadderScript? ladder;
 
+    /// <summary>What the pilot did this frame: "drive", "panel", "ladder" or "cannon" (for frame-time figures by stage).</summary>
+    public string Stage { get; private set; } = "drive";
+
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
 
@@ -33,6 +36,7 @@ public sealed class AutoPilot : Behaviour
 
         if (IsShown(gui.panelStageDone))
         {
+            Stage = "panel";
             Steer(0f, 0f);
             if (Waited()) Press(gui.btnSDContinue);
             return;
@@ -54,6 +58,7 @@ public sealed class AutoPilot : Behaviour
             if (Drive && driver is { stopCar: false }) pedal.Press();
             else pedal.Release();
         }
+        Stage = ladder is { ladderEnabled: true } ? "ladder" : gun is { gunEnabled: true } ? "cannon" : "drive";
         if (ladder is { ladderEnabled: true } && ladder.ladderPointTransform is { } tip) AimLadder(tip, mission);
         else Aim(gun, mission);
     }
