@@ -6,7 +6,8 @@ namespace FireCrew.Autoplay;
 
 /// <summary>
 /// Plays the current mission through the player's own controls: holds the pedal while the truck drives,
-/// presses Continue on the stage-done panel and steers the cannon's joystick onto the nearest burning fire.
+/// presses Continue on the stage-done panel, steers the cannon's joystick onto the nearest burning fire and walks
+/// the on-foot stage.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -19,6 +20,7 @@ public sealed class AutoPilot : Behaviour
     GameObject? truckSeen;
     CasualCarController? driver;
     GunScript? gun;
+    readonly FootPilot foot = new();
 
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
@@ -36,6 +38,13 @@ public sealed class AutoPilot : Behaviour
             return;
         }
         panelSeen = -1;
+
+        if (foot.Steer(mission, out var turn, out var walk))
+        {
+            Steer(turn, walk);
+            pedal?.Release();
+            return;
+        }
 
         var truck = PlayerCar.playerCarGo;
         if (!truck.Exists()) return;

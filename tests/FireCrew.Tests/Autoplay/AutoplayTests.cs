@@ -1,5 +1,6 @@
 using FireCrew.Autoplay;
 using FireCrew.Content;
+using FireCrew.Content.Missions;
 using FireCrew.Core;
 using FireCrew.Tests.Core;
 using FireCrew.Truck;
@@ -34,7 +35,7 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
         for (var m = 0; m < 4; m++) Assert.Equal(run.Results[m].Stars, MyGameSaver.GetMissionStars(m));
         Assert.Equal(4, MyGameSaver.ALevel);
-        Assert.Equal(0, MyGameSaver.CMission);          // four missions so far: the list starts again
+        Assert.Equal(4 % MissionCatalog.BuiltIn.Count, MyGameSaver.CMission);   // the next one, or the first again after the last
         Assert.Equal("4 passed, 0 failed", lines[^1]);
     }
 

@@ -1,5 +1,6 @@
 using FireCrew.Content.Hud;
 using FireCrew.Content.Missions;
+using FireCrew.Content.OnFoot;
 using FireCrew.Content.Rig;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Town;
@@ -33,6 +34,8 @@ public static class MainSceneBuilder
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
         m.wpArrowPrefab = MissionMarkers.WPArrow;
         m.aimPrefab = TruckTemplates.Aim;
+        m.fpsPlayerPrefab = FpsPlayer.Template;
+        m.aiSoundPrefab = CoughSound.Template;
 
         m.winSound = SoundLibrary.Get(SoundLibrary.Win);
         m.fSound = SoundLibrary.Get(SoundLibrary.Fail);
