@@ -1,6 +1,8 @@
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Core;
+using FireCrew.Interface;
+using FireCrew.Missions;
 using FireCrew.Tests.Core;
 using FireCrew.Truck;
 
@@ -26,9 +28,18 @@ public sealed class AutoplayTests : GameTest
     static bool Driving => PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.GetComponent<CasualCarController>()!.startMove;
 
     [Fact]
-    public void MissionsZeroToThree_AreDoneWithStars_PaidAndAdvanced()
+    public void MissionsZeroToThree_AreDoneWithStars_PaidAndAdvanced_WithAFullBarAndTheRadioOn()
     {
-        var run = Play(0, 3);
+        var won = new Dictionary<MissionScript, (int Progress, int Total)>();
+        var radioWhileDriving = new HashSet<MissionScript>();
+        var run = Play(0, 3, _ =>
+        {
+            var mission = MissionScript.cMission;
+            if (!mission.Exists()) return;
+            if (Driving && PlayerCar.playerCar!.radioAudioSource is { IsPlaying: true }) radioWhileDriving.Add(mission);
+            if (MyGUIManager.myGuiManager is { panelMissionDone.ActiveInHierarchy: true } && !won.ContainsKey(mission))
+                won[mission] = (mission.cMissionProgress, mission.missionProgressCount);
+        });
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
@@ -36,6 +47,9 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(0, MyGameSaver.CMission);          // four missions so far: the list starts again
         Assert.Equal("4 passed, 0 failed", lines[^1]);
+        Assert.Equal(4, won.Count);
+        Assert.All(won.Values, w => Assert.Equal(w.Total, w.Progress));
+        Assert.Equal(4, radioWhileDriving.Count);
     }
 
     public static TheoryData<string, int> Failures => new()

@@ -15,7 +15,7 @@ public static class MissionMarkers
         root.Layer = Physics.IgnoreRaycastLayer;   // the cannon and aim rays pass through it
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(3f, 5f, 3f);
+        box.Size = DestinationPointScript.TriggerSize;
         root.AddComponent<DestinationPointScript>();
         var look = new GameObject("Ring", root.Transform);
         var r = look.AddComponent<MeshRenderer>();
