@@ -2,6 +2,7 @@ using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Core;
 using FireCrew.Tests.Core;
+using FireCrew.Traffic;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.Autoplay;
@@ -36,6 +37,25 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(0, MyGameSaver.CMission);          // four missions so far: the list starts again
         Assert.Equal("4 passed, 0 failed", lines[^1]);
+    }
+
+    [Fact]
+    public void TrafficDrivesRoundTheTruck_FromCarsAllMadeAtTheMissionsStart()
+    {
+        var made = new HashSet<CarAIScript>();
+        int mostOut = 0, atStart = -1;
+        var run = Play(1, 1, _ =>
+        {
+            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene) return;
+            var all = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<CarAIScript>(includeInactive: true)).ToList();
+            if (atStart < 0 && all.Count > 0) atStart = all.Count;
+            made.UnionWith(all);
+            mostOut = Math.Max(mostOut, all.Count(c => c.GameObject.ActiveInHierarchy));
+        });
+        Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
+        Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
+        Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
+        Assert.Equal(atStart, made.Count);
     }
 
     public static TheoryData<string, int> Failures => new()
