@@ -1,6 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using FireCrew.Content.Trucks;
 using FireCrew.Core;
+using FireCrew.Truck;
 
 namespace FireCrew.Content.Missions;
 
@@ -14,6 +16,12 @@ public static class MissionCatalog
 
     /// <summary>Missions use truck number (mission index / 2); trucks below this one have no ladder.</summary>
     public const int FirstLadderTruck = 2;
+
+    /// <summary>Half the size of a ladder point's box, metres: the ray meets the box this much before its centre.</summary>
+    public const float PointHalfSize = 0.8f;
+
+    /// <summary>How far below the flat ladder a point may sit, degrees: its box still reaches up into the aim ray.</summary>
+    public const float LowestAim = 2f;
 
     /// <summary>The truck stops up to this far short of its last waypoint, so the route must end this near the destination.</summary>
     public const float MaxRouteEndGap = 3.5f;
@@ -140,12 +148,40 @@ public static class MissionCatalog
             broken.Add($"it has ladder points, but mission {index} is driven with truck {truck}, which has no ladder (the first ladder truck is {FirstLadderTruck}, from mission {2 * FirstLadderTruck} on)");
         foreach (var (point, i) in m.LadderPoints.Select((p, i) => (p, i)))
             if (point.People < 0) broken.Add($"ladder point {i} has {point.People} people");
+        if (truck < TruckTemplates.Looks.Count && TruckTemplates.Looks[truck] is { Ladder: true } look)
+            CheckLadderReach(m, look, broken);
 
         if (m.People.Count > 0 && m.IndoorFires.Count == 0)
             broken.Add("it has people to carry out but no indoor fire, so the on-foot stage is never offered and the people cannot be reached");
         if ((m.People.Count > 0 || m.IndoorFires.Count > 0) && m.FpsSpawnPoint is null)
             broken.Add("it has an on-foot stage (indoor fires or people) but no fpsSpawnPoint for the player to come in at");
         return broken;
+    }
+
+    /// <summary>
+    /// Each ladder point must lie where the tip's aim ray can meet it from the truck parked at the destination:
+    /// no higher than the ladder rises, not below its rest, and within the ray's reach of the stowed tip.
+    /// </summary>
+    static void CheckLadderReach(MissionData m, TruckLook look, List<string> broken)
+    {
+        var parked = Quat.Euler(0f, m.Destination.Heading, 0f);
+        var pivot = m.Destination.Position + Vector3.Transform(new Vector3(0f, look.LadderY, look.TurntableZ), parked);
+        var stowed = LadderModel.StowedReach(look);
+        for (var i = 0; i < m.LadderPoints.Count; i++)
+        {
+            var at = m.LadderPoints[i].Position;
+            var v = at - pivot;
+            var across = new Vector2(v.X, v.Z).Length();
+            var elevation = MathF.Atan2(v.Y, across) * Mathf.Rad2Deg;
+            var where = $"ladder point {i} at ({at.X:0.##}, {at.Y:0.##}, {at.Z:0.##})";
+            if (elevation > LadderScript.DefaultMaxRotation)
+                broken.Add($"{where} is {elevation:0}° above the parked ladder's turntable; the ladder rises {LadderScript.DefaultMaxRotation:0}° at most");
+            else if (elevation < -LowestAim)
+                broken.Add($"{where} is {-elevation:0}° below the parked ladder's turntable; the ladder does not go below its rest");
+            var distance = v.Length();
+            if (distance < stowed + PointHalfSize || distance > stowed + LadderScript.RayLength - PointHalfSize)
+                broken.Add($"{where} is {distance:0.0} m from the parked ladder's turntable; the tip's {LadderScript.RayLength:0} m aim ray meets points from {stowed + PointHalfSize:0.0} to {stowed + LadderScript.RayLength - PointHalfSize:0.0} m");
+        }
     }
 
     static void CheckFires(List<FireData> fires, string what, List<string> broken)

@@ -170,7 +170,7 @@ public sealed class MissionCatalogTests : MissionTest
         {
             var m = JsonNode.Parse(SoundMission)![0]!.DeepClone();
             m["title"] = TextId.MissionCarFire + 2 * i;
-            m["ladderPoints"] = JsonNode.Parse("""[{ "position": [4, 8, 18], "people": 2 }]""");
+            m["ladderPoints"] = JsonNode.Parse("""[{ "position": [10, 8, 20], "people": 2 }]""");
             five.Add(m);
         }
         var problems = new List<string>();
@@ -178,6 +178,34 @@ public sealed class MissionCatalogTests : MissionTest
         Assert.Single(kept);
         Assert.Equal(4, problems.Count);
         Assert.All(problems, p => Assert.Contains("no ladder", p));
+    }
+
+    // Mission 4 is driven with the first ladder truck, parked at (0, 0, 18) facing north: its turntable is 3.5 m up, 3.45 m back.
+    public static TheoryData<string, string> UnreachableLadderPoints => new()
+    {
+        { "[4, 20, 20]", "the ladder rises 35° at most" },
+        { "[10, 0.5, 20]", "does not go below its rest" },
+        { "[40, 8, 20]", "25 m aim ray meets points from" },
+        { "[1, 4, 17]", "25 m aim ray meets points from" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreachableLadderPoints))]
+    public void ALadderPointTheParkedLadderCannotMeet_IsRejected_NamingTheMissionAndThePoint(string position, string rule)
+    {
+        var five = JsonNode.Parse("[]")!.AsArray();
+        for (var i = 0; i < 5; i++)
+        {
+            var m = JsonNode.Parse(SoundMission)![0]!.DeepClone();
+            m["title"] = TextId.MissionCarFire + 2 * i;
+            if (i == 4) m["ladderPoints"] = JsonNode.Parse($$"""[{ "position": [10, 8, 20] }, { "position": {{position}} }]""");
+            five.Add(m);
+        }
+        var problems = new List<string>();
+        Assert.Equal(4, MissionCatalog.Parse(five.ToJsonString(), "test.json", problems).Count);
+        var message = Assert.Single(problems);
+        Assert.StartsWith("mission 4 'Broken' is left out: ladder point 1 at (", message);
+        Assert.Contains(rule, message);
     }
 
     [Theory]
