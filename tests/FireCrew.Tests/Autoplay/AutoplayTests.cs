@@ -4,6 +4,7 @@ using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.Tests.Core;
+using FireCrew.Traffic;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.Autoplay;
@@ -50,6 +51,25 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, won.Count);
         Assert.All(won.Values, w => Assert.Equal(w.Total, w.Progress));
         Assert.Equal(4, radioWhileDriving.Count);
+    }
+
+    [Fact]
+    public void TrafficDrivesRoundTheTruck_FromCarsAllMadeAtTheMissionsStart()
+    {
+        var made = new HashSet<CarAIScript>();
+        int mostOut = 0, atStart = -1;
+        var run = Play(1, 1, _ =>
+        {
+            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene) return;
+            var all = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<CarAIScript>(includeInactive: true)).ToList();
+            if (atStart < 0 && all.Count > 0) atStart = all.Count;
+            made.UnionWith(all);
+            mostOut = Math.Max(mostOut, all.Count(c => c.GameObject.ActiveInHierarchy));
+        });
+        Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
+        Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
+        Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
+        Assert.Equal(atStart, made.Count);
     }
 
     [Fact]
