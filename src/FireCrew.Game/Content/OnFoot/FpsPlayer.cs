@@ -1,3 +1,4 @@
+using FireCrew.Content.Effects;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Tools;
 using FireCrew.OnFoot;

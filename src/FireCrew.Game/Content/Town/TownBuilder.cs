@@ -22,6 +22,7 @@ public static class TownBuilder
         TownBlocks.Build(buildings, random);
         foreach (var building in TownMap.Buildings) InteriorBuilder.Build(buildings, building);
         TownStreets.Build(Group(root, "Streets"), random);
+        TownWorks.Build(Group(root, "Road works"));
         return root;
     }
 
