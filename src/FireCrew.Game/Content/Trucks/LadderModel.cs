@@ -15,6 +15,12 @@ internal static class LadderModel
     public static readonly string[] SectionNames = ["LadderA", "LadderC", "LadderD", "LadderF"];
 
     const float RungSpacing = 0.6f;
+    /// <summary>The first section's rest place along the base, each further section's start along the one below it, and how far the tip stands back from the last one's end.</summary>
+    const float FirstSectionZ = -0.3f, SectionStep = 0.12f, TipBack = 0.33f;
+
+    /// <summary>How far the stowed tip lies from the turntable's pivot, along the ladder.</summary>
+    public static float StowedReach(TruckLook look) =>
+        FirstSectionZ + (SectionNames.Length - 1) * SectionStep + look.LadderLength - SectionStep * (SectionNames.Length - 1) - TipBack;
     static readonly Color Rung = TruckMeshes.Aluminium;
     static readonly Color Steel = new(0.3f, 0.31f, 0.33f);
     static readonly Color Ram = TruckMeshes.Chrome;
@@ -40,9 +46,9 @@ internal static class LadderModel
         {
             var section = new GameObject(SectionNames[i], parent);
             // Each section rides just above and inside the one below it.
-            section.Transform.LocalPosition = i == 0 ? new Vector3(0f, 0.1f, -0.3f) : new Vector3(0f, 0.055f, 0.12f);
-            var sectionLength = length - 0.12f * i;
-            if (i == sections.Length - 1) new GameObject(Tip, section.Transform).Transform.LocalPosition = new Vector3(0f, 0.1f, sectionLength - 0.33f);
+            section.Transform.LocalPosition = i == 0 ? new Vector3(0f, 0.1f, FirstSectionZ) : new Vector3(0f, 0.055f, SectionStep);
+            var sectionLength = length - SectionStep * i;
+            if (i == sections.Length - 1) new GameObject(Tip, section.Transform).Transform.LocalPosition = new Vector3(0f, 0.1f, sectionLength - TipBack);
             section.AddComponent<MeshRenderer>().Mesh = SectionMesh(1.2f - i * 0.12f, sectionLength, rail);
             sections[i] = section.Transform;
             parent = section.Transform;
