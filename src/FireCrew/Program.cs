@@ -67,6 +67,7 @@ public static class Program
         for (var frame = 1; !RaylibWindow.CloseRequested && !App.QuitRequested; frame++)
         {
             RaylibWindow.HandleFullscreenKeys();
+            RaylibWindow.FollowFullscreen();
             if (shooting && frame == options.Frames) draw.RequestScreenshot(options.ScreenshotPath!);
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);

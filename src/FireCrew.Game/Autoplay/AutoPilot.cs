@@ -27,7 +27,7 @@ public sealed class AutoPilot : Behaviour
     {
         var gui = MyGUIManager.myGuiManager;
         var mission = MissionScript.cMission;
-        if (!gui.Exists() || !mission.Exists()) return;
+        if (!gui.Exists() || !mission.Exists() || !gui.GameObject.ActiveInHierarchy) return;   // the menu shows, not the HUD
 
         if (IsShown(gui.panelStageDone))
         {

@@ -1,5 +1,6 @@
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Menus;
 using FireCrew.Missions;
 
 namespace FireCrew.Autoplay;
@@ -23,6 +24,7 @@ public sealed class AutoplayRun
     int index;
     double startedAt, leaveAt;
     Button? leaveButton;
+    MainMenuSceneScript? menuLeft;
 
     public AutoplayRun(int first, int last, Action<string> report)
     {
@@ -45,6 +47,7 @@ public sealed class AutoplayRun
         switch (phase)
         {
             case Phase.WaitingForMission:
+                if (MenuShown()) break;
                 var mission = MissionScript.cMission;
                 if (mission.Exists() && mission != previous && SceneManager.GetActiveScene().Name == MyLevelLoader.MainScene)
                 {
@@ -67,6 +70,19 @@ public sealed class AutoplayRun
                 break;
         }
         return phase != Phase.Finished;
+    }
+
+    // The game opens on the menu: the run leaves it by its Continue button, once the menu has faded in.
+    bool MenuShown()
+    {
+        var menu = MainMenuSceneScript.mainMenuSceneScript;
+        if (!menu.Exists() || !menu.GameObject.ActiveInHierarchy) return false;
+        if (menu != menuLeft && menu.panelMain.Exists() && menu.panelMain.GetComponent<CanvasGroup>() is { Alpha: >= 1f })
+        {
+            menuLeft = menu;
+            AutoPilot.Press(menu.btnContinue);
+        }
+        return true;
     }
 
     void Watch()

@@ -1,4 +1,5 @@
 using FireCrew.Content.Hud;
+using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
 using FireCrew.Content.Rig;
 using FireCrew.Content.Sounds;
@@ -20,8 +21,9 @@ public static class MainSceneBuilder
         start.Transform.SetPositionAndRotation(TownMap.FireStationExit, Quat.Euler(0f, TownMap.FireStationHeading, 0f));
         start.AddComponent<StartPointScript>();
 
-        GameObject.Instantiate(CameraRig.Template);
-        GameObject.Instantiate(HudCanvas.Template);
+        var camera = GameObject.Instantiate(CameraRig.Template);
+        var hud = GameObject.Instantiate(HudCanvas.Template);
+        MenuScene.Build(camera, hud);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
