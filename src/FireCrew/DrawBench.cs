@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FireCrew.Content.Effects;
 using FireCrew.Content.Meshes;
 using FireCrew.Engine.Raylib;
 using FireCrew.Engine.Raylib.Drawing;

@@ -107,8 +107,8 @@ public static class TextId
     public const int MissionShopFireInfo = 101;
     public const int MissionFlatFire = 102;
     public const int MissionFlatFireInfo = 103;
-    public const int MissionWarehouseFire = 104;
-    public const int MissionWarehouseFireInfo = 105;
+    public const int MissionOfficeTowerFire = 104;
+    public const int MissionOfficeTowerFireInfo = 105;
     public const int MissionCafeFire = 106;
     public const int MissionCafeFireInfo = 107;
     public const int MissionOfficeFire = 108;

@@ -1,3 +1,4 @@
+using FireCrew.Content.Icons;
 using FireCrew.Content.Missions;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Trucks;
@@ -66,7 +67,7 @@ public static class MenuCanvas
     {
         var panel = Screen(root, "panelMain");
         var column = Card(panel.Transform, "Column", new(0f, 0.5f), new(48f, 0f), new(470f, 640f), 0.8f, 26f).Transform;
-        Icon(column, "Flame", ImageShape.Flame, Flame, new(0.5f, 1f), new(-150f, -34f), 74f);
+        Icon(column, "Flame", GameIcons.Flame, Flame, new(0.5f, 1f), new(-150f, -34f), 74f);
         var logo = AddText(column, "Logo", "FireCrew", 70, new(0.5f, 1f), new(36f, -30f), new(330f, 84f), Ink, TextAnchor.MiddleLeft, bold: true);
         logo.ShadowDistance = 3f;
         var strip = AddImage(column, "Strip", new(0.5f, 1f), new(0f, -128f), new(390f, 5f), Red, ImageShape.RoundedRectangle);
@@ -91,7 +92,7 @@ public static class MenuCanvas
         bar.GetComponent<RectTransform>()!.AnchorMax = new(1f, 1f);
         bar.GetComponent<RectTransform>()!.SizeDelta = new(0f, 84f);
         menu.btnBack = WideButton(bar.Transform, "btnBack", TextId.Back, Edge, new(0f, 0.5f), new(18f, 0f), new(190f, 58f));
-        var arrow = Icon(menu.btnBack.Transform, "Arrow", ImageShape.Arrow, Ink, new(0f, 0.5f), new(14f, 0f), 26f);
+        var arrow = Icon(menu.btnBack.Transform, "Arrow", GameIcons.Arrow, Ink, new(0f, 0.5f), new(14f, 0f), 26f);
         arrow.Rotation = 180f;
         menu.titleText = Readout(bar.Transform, "titleText", "", 40, new(0.5f, 0.5f), Vector2.Zero, new(620f, 60f), Ink, TextAnchor.MiddleCenter);
         menu.panelTop = panel;
@@ -101,7 +102,7 @@ public static class MenuCanvas
     {
         var panel = AddStretched(root, "panelMoney").GameObject;
         var card = Card(panel.Transform, "Money", new(1f, 1f), new(-18f, -13f), new(210f, 58f), 0.95f, 29f).Transform;
-        Icon(card, "Coin", ImageShape.Coin, Gold, new(0f, 0.5f), new(12f, 0f), 40f);
+        Icon(card, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(12f, 0f), 40f);
         garage.playerMoneyLabel = Readout(card, "playerMoneyLabel", "0", 32, new(0f, 0.5f), new(62f, 0f), new(130f, 44f), Gold);
         panel.SetActive(false);
         menu.panelMoney = panel;
@@ -124,7 +125,7 @@ public static class MenuCanvas
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
     {
         var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 52f);
-        Icon(button.Transform, "Arrow", ImageShape.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
+        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
         return button;
     }
 
@@ -192,7 +193,7 @@ public static class MenuCanvas
         // The price hangs under the Buy button and shows and hides with it.
         var price = AddRect(garage.btnBuy.Transform, "Price", new(0.5f, 0f), new(0f, -48f), new(300f, 42f)).Transform;
         Label(price, "Caption", TextId.Price, 24, new(0f, 0.5f), new(10f, 0f), new(130f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
-        Icon(price, "Coin", ImageShape.Coin, Gold, new(0.5f, 0.5f), new(6f, 0f), 32f);
+        Icon(price, "Coin", GameIcons.Coin, Gold, new(0.5f, 0.5f), new(6f, 0f), 32f);
         garage.carPrice = Readout(price, "carPrice", "", 30, new(0.5f, 0.5f), new(82f, 0f), new(110f, 40f), Gold);
         garage.btnAds = WideButton(side, "btnAds", TextId.NoAdverts, SlateDeep, new(0.5f, 0.5f), new(0f, -82f), new(220f, 44f));
         garage.btnAds.GetComponentInChildren<Text>(true)!.FontSize = 20;
@@ -202,7 +203,7 @@ public static class MenuCanvas
         garage.adsNote = note.GameObject;
 
         var locked = AddRect(side, "lockCarGo", new(0.5f, 0.5f), Vector2.Zero, new(320f, 190f)).GameObject;
-        Icon(locked.Transform, "Lock", ImageShape.Lock, Muted, new(0.5f, 1f), new(0f, -6f), 76f);
+        Icon(locked.Transform, "Lock", GameIcons.Lock, Muted, new(0.5f, 1f), new(0f, -6f), 76f);
         Label(locked.Transform, "Locked", TextId.Locked, 30, new(0.5f, 0.5f), new(0f, -22f), new(320f, 40f), Ink, bold: true);
         Label(locked.Transform, "Why", TextId.BuyPreviousFirst, 20, new(0.5f, 0f), new(0f, 8f), new(320f, 50f), Muted).ShrinkToFit = true;
         locked.SetActive(false);
@@ -225,7 +226,7 @@ public static class MenuCanvas
     static Button Browse(Transform parent, string name, Vector2 anchor, Vector2 position, float arrowTurn)
     {
         var button = RoundButton(parent, name, Slate.WithAlpha(0.9f), anchor, position, 88f);
-        Icon(button.Transform, "Arrow", ImageShape.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 40f).Rotation = arrowTurn;
+        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 40f).Rotation = arrowTurn;
         return button;
     }
 
@@ -260,7 +261,7 @@ public static class MenuCanvas
                 .ShrinkToFit = true;
             var row = new SelectLevelScript.MissionRow { currentMark = mark.GameObject };
             for (var s = 0; s < 3; s++)
-                row.stars.Add(Icon(cell.Transform, "Star", ImageShape.Star, SelectLevelScript.StarDark, new(0f, 0f), new(12f + s * 34f, 6f), 30f));
+                row.stars.Add(Icon(cell.Transform, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 0f), new(12f + s * 34f, 6f), 30f));
             levels.missionRows.Add(row);
         }
         panel.GetComponent<NavigationGroup>()!.Default = levels.btnVillage;

@@ -1,3 +1,4 @@
+using FireCrew.Content.Effects;
 using FireCrew.Content.Figures;
 using FireCrew.Content.Sounds;
 using FireCrew.Missions;
@@ -108,7 +109,11 @@ public static class MissionTemplates
         return fire;
     }
 
-    // A window the ladder reaches: hidden box the ladder's ray hits, with the people waiting there as children.
+    /// <summary>How loud the people at a ladder point call for help, close by.</summary>
+    public const float HelpCallVolume = 0.55f;
+
+    // A window the ladder reaches: hidden box the ladder's ray hits, with the people waving there as children and
+    // their calls for help on it; the balcony they stand on stays when they have climbed down.
     static GameObject BuildLadderPoint(Transform parent, LadderPointData data, string name)
     {
         var go = new GameObject(name, parent) { Tag = "LadderDP" };
@@ -117,12 +122,19 @@ public static class MissionTemplates
         box.IsTrigger = true;
         box.Size = new Vector3(1.6f, 1.6f, 1.6f);
         go.AddComponent<MeshRenderer>().Mesh = Primitives.Box(box.Size);
+        var call = go.AddComponent<AudioSource>();
+        call.Clip = SoundLibrary.Get(SoundLibrary.HelpCall);
+        call.Loop = true;
+        call.Volume = HelpCallVolume;
         go.AddComponent<LadderDestinationPointScript>();
         for (var i = 0; i < data.People; i++)
         {
             var standing = go.Transform.TransformPoint(new Vector3(-0.4f + 0.8f * i, -0.8f, 0f));
-            BuildPerson(go.Transform, $"Person{i}", standing, data.Heading, AnimEnum.Anim1Mission, coughing: false, pickUp: false);
+            BuildPerson(go.Transform, $"Person{i}", standing, data.Heading, AnimEnum.Anim2Mission, coughing: false, pickUp: false);
         }
+        var balcony = new GameObject(name + " Balcony", parent).AddComponent<MeshRenderer>();
+        balcony.Transform.SetPositionAndRotation(data.Position, go.Transform.Rotation);
+        balcony.Mesh = MissionMarkers.RescueBalcony();
         return go;
     }
 

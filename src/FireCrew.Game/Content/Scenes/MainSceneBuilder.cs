@@ -4,6 +4,7 @@ using FireCrew.Content.Missions;
 using FireCrew.Content.Rig;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Town;
+using FireCrew.Content.Traffic;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 
@@ -21,6 +22,7 @@ public static class MainSceneBuilder
         start.Transform.SetPositionAndRotation(TownMap.FireStationExit, Quat.Euler(0f, TownMap.FireStationHeading, 0f));
         start.AddComponent<StartPointScript>();
 
+        TrafficRoutes.Build();
         var camera = GameObject.Instantiate(CameraRig.Template);
         var hud = GameObject.Instantiate(HudCanvas.Template);
         MenuScene.Build(camera, hud);
@@ -54,6 +56,9 @@ public static class MainSceneBuilder
         m.fpsHitVolume = 0.6f;
         m.sirenVolume = 0.6f;
         m.radioVolume = 0.35f;
+
+        m.carAIPrefabs = [.. TrafficCars.All];
+        m.carAICrushPrefab = TrafficCars.Crash;
 
         m.world1MissionList = MissionTemplates.World1MissionList();
     }

@@ -18,6 +18,7 @@ public static class TownBuilder
         TownGround.Build(Group(root, "Ground"), random);
         TownBlocks.Build(Group(root, "Buildings"), random);
         TownStreets.Build(Group(root, "Streets"), random);
+        TownWorks.Build(Group(root, "Road works"));
         return root;
     }
 

@@ -59,21 +59,7 @@ public static class GarageFleet
         Part(root, "Siren L", bar, new Vector3(-0.47f, top, look.CabFront - 0.45f)).SharedMaterial = new Material(TruckMeshes.DimRed);
         Part(root, "Siren R", bar, new Vector3(0.47f, top, look.CabFront - 0.45f)).SharedMaterial = new Material(TruckMeshes.DimBlue);
 
-        var tip = Vector3.Zero;
-        if (look.Ladder)
-        {
-            var rail = look.Cannon == CannonPlace.Basket ? new Color(0.85f, 0.86f, 0.88f) : new Color(0.8f, 0.09f, 0.07f);
-            var at = new Vector3(0f, look.LadderY, look.TurntableZ);
-            Part(root, "Ladder", TruckMeshes.LadderBase(), at).SharedMaterial = new Material(Color.White);
-            var offset = new Vector3(0f, 0.1f, -0.3f);
-            for (var s = 0; s < 4; s++)
-            {
-                if (s > 0) offset += new Vector3(0f, 0.055f, 0.12f);
-                Part(root, "Ladder section", TruckMeshes.LadderSection(1.2f - s * 0.12f, look.LadderLength - 0.12f * s, rail), at + offset);
-            }
-            tip = at + offset + new Vector3(0f, 0.1f, look.LadderLength - 0.45f);
-            if (look.Cannon == CannonPlace.Basket) Part(root, "Basket", TruckMeshes.Basket(look.Paint), tip + new Vector3(0f, -0.05f, 0.55f));
-        }
+        var tip = look.Ladder ? LadderModel.Build(root, look, working: false) : Vector3.Zero;
         var cannon = look.Cannon switch
         {
             CannonPlace.Roof => new Vector3(0.45f, TruckLook.BodyTop + 0.45f, look.CabFront - TruckLook.CabLength - 0.7f),
