@@ -24,7 +24,7 @@ public sealed class RaylibInterfaceRenderer : IDisposable
     public void Draw()
     {
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        fonts ??= new FontSet();
+        fonts ??= new FontSet(Canvas.Font);
         text ??= new TextPainter(fonts);
         var placed = InterfaceLayout.Build();
         if (placed.Count == 0) return;
@@ -49,7 +49,9 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         var centre = r.Center;
         var side = MathF.Min(r.Width, r.Height);
         paint.SetRotation(image.Rotation, centre);
-        var isBox = image.Shape is ImageShape.Rectangle or ImageShape.RoundedRectangle;
+        var icon = image.Icon;
+        var isBox = icon is null && image.Shape is ImageShape.Rectangle or ImageShape.RoundedRectangle;
+        var isRound = icon is null && image.Shape is ImageShape.Circle or ImageShape.Ring;
         var radius = image.Shape == ImageShape.RoundedRectangle ? image.CornerRadius * ppu : 0f;
         var fillWidth = r.Width * image.FillAmount;
 
@@ -58,8 +60,8 @@ public sealed class RaylibInterfaceRenderer : IDisposable
             var d = image.ShadowDistance * ppu;
             paint.SetColor(new EColor(0, 0, 0, 0.3f * color.A));
             if (isBox) paint.RoundedRect(r.X + d * 0.2f, r.Y + d, fillWidth, r.Height, radius + d * 0.5f, d * 1.6f);
-            else if (image.Shape is ImageShape.Circle or ImageShape.Ring) paint.Circle(centre + new Vector2(0, d), side * 0.5f, d * 1.6f);
-            else icons.Draw(image.Shape, centre + new Vector2(d * 0.3f, d), side, new EColor(0, 0, 0, 0.3f * color.A));
+            else if (isRound) paint.Circle(centre + new Vector2(0, d), side * 0.5f, d * 1.6f);
+            else if (icon is not null) icons.Draw(icon, centre + new Vector2(d * 0.3f, d), side, new EColor(0, 0, 0, 0.3f * color.A));
         }
 
         if (image.GradientBottom is { } bottom && isBox)
@@ -69,7 +71,8 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         }
         else paint.SetColor(color);
 
-        switch (image.Shape)
+        if (icon is not null) icons.Draw(icon, centre, side, color);
+        else switch (image.Shape)
         {
             case ImageShape.Rectangle:
             case ImageShape.RoundedRectangle:
@@ -81,9 +84,6 @@ public sealed class RaylibInterfaceRenderer : IDisposable
             case ImageShape.Ring:
                 paint.Ring(centre, side * 0.5f, image.Thickness * ppu, image.FillAmount);
                 break;
-            default:
-                icons.Draw(image.Shape, centre, side, color);
-                break;
         }
 
         if (image.OutlineWidth > 0f)
@@ -91,7 +91,7 @@ public sealed class RaylibInterfaceRenderer : IDisposable
             var o = image.OutlineColor;
             paint.SetColor(o with { A = o.A * alpha });
             if (isBox) paint.RoundedRectOutline(r.X, r.Y, r.Width, r.Height, radius, image.OutlineWidth * ppu);
-            else if (image.Shape == ImageShape.Circle) paint.Ring(centre, side * 0.5f, image.OutlineWidth * ppu);
+            else if (icon is null && image.Shape == ImageShape.Circle) paint.Ring(centre, side * 0.5f, image.OutlineWidth * ppu);
         }
         paint.SetRotation(0f, default);
     }

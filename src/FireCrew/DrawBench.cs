@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FireCrew.Content.Effects;
 using FireCrew.Content.Meshes;
 using FireCrew.Content.Trucks;
 using FireCrew.Engine.Raylib;

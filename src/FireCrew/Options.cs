@@ -13,6 +13,8 @@ public sealed class Options
           --seed N              seed the game's random numbers
           --autoplay            play missions by themselves and print how each went
           --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)
+          --loops N             with --autoplay: play the missions N times over and print the managed
+                                heap after each time (default 1)
           --headless            with --autoplay: no window, as fast as the machine runs
           --bench-draw          measure drawing a town-sized scene and print the figures
           --bench-trucks        with --bench-draw: all 40 vehicles are fire engines instead of cars
@@ -29,6 +31,7 @@ public sealed class Options
     public bool Headless { get; private set; }
     public int FirstMission { get; private set; }
     public int LastMission { get; private set; } = 3;
+    public int Loops { get; private set; } = 1;
     public bool BenchTrucks { get; private set; }
     public bool Help { get; private set; }
 
@@ -75,6 +78,10 @@ public sealed class Options
                     if (!int.TryParse(Value(), out var f) || f < 1) { error = "--frames needs a whole number of 1 or more"; return null; }
                     o.Frames = f;
                     break;
+                case "--loops":
+                    if (!int.TryParse(Value(), out var loops) || loops < 1) { error = "--loops needs a whole number of 1 or more"; return null; }
+                    o.Loops = loops;
+                    break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var s)) { error = "--seed needs a whole number"; return null; }
                     o.Seed = s;
@@ -85,6 +92,7 @@ public sealed class Options
             }
         }
         if (o.Headless && !o.Autoplay) { error = "--headless works only with --autoplay"; return null; }
+        if (o.Loops > 1 && !o.Autoplay) { error = "--loops works only with --autoplay"; return null; }
         return o;
     }
 }

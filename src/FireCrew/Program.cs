@@ -2,6 +2,7 @@ using FireCrew.Engine.Raylib;
 using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
 using FireCrew.Content;
+using FireCrew.Content.Missions;
 using FireCrew.Showcase;
 
 namespace FireCrew;
@@ -42,8 +43,25 @@ public static class Program
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
         if (options.BenchDraw) return DrawBench.Run(options.BenchTrucks);
-        if (options.Autoplay && options.Headless) return AutoplayHeadless(options);
-        return Run(options);
+        if (!options.Autoplay) return Run(options);
+
+        // Autoplay plays in a data folder of its own, so the player's progress and settings are never touched.
+        var scratch = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("FIRECREW_DATA_DIR"))
+            ? Directory.CreateTempSubdirectory("firecrew-autoplay-").FullName : null;
+        if (scratch is not null) Prefs.DataDirectory = scratch;
+        try
+        {
+            if (AutoplayRun.RangeProblem(options.FirstMission, options.LastMission, MissionCatalog.BuiltIn.Count) is { } problem)
+            {
+                Console.Error.WriteLine($"FireCrew: {problem}");
+                return 2;
+            }
+            return options.Headless ? AutoplayHeadless(options) : Run(options);
+        }
+        finally
+        {
+            if (scratch is not null) Directory.Delete(scratch, recursive: true);
+        }
     }
 
     static int Run(Options options)
@@ -55,10 +73,11 @@ public static class Program
         var ui = new RaylibInterfaceRenderer();
         draw.DrawOverlay = ui.Draw;
         var host = new GameHost(draw, sound, input, headless: false);
+        GameContent.Prepare();
         ShowcaseScenes.Register();
         if (options.SceneTest is { } name) SceneTests[name]();
         else GameContent.Boot();
-        var autoplay = options.Autoplay ? new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine) : null;
+        var autoplay = options.Autoplay ? new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops) : null;
         var stats = new FrameStats();
 
         var shooting = options.ScreenshotPath is not null;
@@ -81,7 +100,7 @@ public static class Program
         if (autoplay is not null)
         {
             Console.WriteLine($"shadows {Quality.Shadows}: {stats}");
-            return autoplay.Failed == 0 ? 0 : 1;
+            return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;
     }
@@ -92,10 +111,23 @@ public static class Program
         using var host = GameHost.CreateHeadless(1f / 20f);
         ParticleEffect.SimulateParticles = false;
         GameContent.Boot();
-        var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine);
+        var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (run.Tick()) host.Step();
         Console.WriteLine($"{Time.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.00} s ({Time.GameTime / clock.Elapsed.TotalSeconds:0}x real time)");
+        return AutoplayCode(run);
+    }
+
+    /// <summary>Heap growth beyond this over a soak of several loops fails it.</summary>
+    const double HeapGrowthLimit = 5.0;
+
+    static int AutoplayCode(AutoplayRun run)
+    {
+        if (run.HeapGrowthPercent > HeapGrowthLimit)
+        {
+            Console.WriteLine($"the managed heap grew more than {HeapGrowthLimit}% from the second loop to the last");
+            return 1;
+        }
         return run.Failed == 0 ? 0 : 1;
     }
 }

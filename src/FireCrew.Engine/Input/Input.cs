@@ -3,27 +3,29 @@ using FireCrew.Engine.Platform;
 namespace FireCrew.Engine.Input;
 
 /// <summary>
-/// The frame's input: keys and gamepad as the backend polled them, and the named axes −1..1.
-/// "Horizontal" and "Vertical" add arrows/WASD, the left stick and the on-screen joystick; "Mouse X" and "Mouse Y"
-/// add the on-screen touch pad and the right stick. Anything may set a virtual axis (controls, tests, autoplay).
-/// Esc or the gamepad's B or Start raise <see cref="Back"/>.
+/// The frame's input: keys and gamepad as the backend polled them, and the named axes −1..1 and buttons of the
+/// <see cref="Map"/> the game sets. An axis adds what the map binds to it and its virtual share, which anything may
+/// set (the on-screen joystick and touch pad, tests, autoplay). The <see cref="BackButton"/> raises <see cref="Back"/>.
 /// </summary>
 public static class Input
 {
+    /// <summary>The axes the on-screen joystick and touch pad drive unless told otherwise.</summary>
     public const string Horizontal = "Horizontal", Vertical = "Vertical", MouseX = "Mouse X", MouseY = "Mouse Y";
-    /// <summary>Stick travel ignored around the centre.</summary>
-    public const float DeadZone = 0.2f;
-    /// <summary>Right-stick share of the look axes, so a full stick turns at a comfortable rate.</summary>
-    public const float StickLookScale = 0.3f;
+    /// <summary>The button a <see cref="Pedal"/> listens to unless told otherwise.</summary>
+    public const string PedalButton = "Pedal";
+    /// <summary>The button that raises <see cref="Back"/>.</summary>
+    public const string BackButton = "Back";
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
     static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
 
     sealed class State
     {
         public readonly bool[] Keys = new bool[KeyCount], PreviousKeys = new bool[KeyCount];
         public readonly bool[] Pad = new bool[PadButtonCount], PreviousPad = new bool[PadButtonCount];
-        public readonly float[] PadAxes = new float[Enum.GetValues<PadAxis>().Length];
+        public readonly float[] PadAxes = new float[PadAxisCount], PreviousPadAxes = new float[PadAxisCount];
+        public InputMap Map = new();
         public readonly Dictionary<string, float> Virtual = [];
         public readonly List<IPolledControl> Controls = [];
         public Action? Back;
@@ -41,6 +43,9 @@ public static class Input
         remove => S.Back -= value;
     }
 
+    /// <summary>What drives the named axes and buttons; empty until the game sets its own.</summary>
+    public static InputMap Map { get => S.Map; set => S.Map = value; }
+
     public static bool BackPressed => S.BackPressed;
     public static bool PadConnected { get => S.PadConnected; internal set => S.PadConnected = value; }
     /// <summary>The mouse in window pixels, y down.</summary>
@@ -54,40 +59,21 @@ public static class Input
     public static bool GetPadButtonDown(PadButton button) => S.Pad[(int)button] && !S.PreviousPad[(int)button];
     public static float GetPadAxis(PadAxis axis) => S.PadAxes[(int)axis];
 
+    internal static float GetPreviousPadAxis(PadAxis axis) => S.PreviousPadAxes[(int)axis];
+
     public static float GetAxis(string name)
     {
-        S.Virtual.TryGetValue(name, out var v);
-        switch (name)
-        {
-            case Horizontal:
-                v += Keys(Key.D, Key.Right) - Keys(Key.A, Key.Left) + Stick(PadAxis.LeftX);
-                break;
-            case Vertical:
-                v += Keys(Key.W, Key.Up) - Keys(Key.S, Key.Down) + Stick(PadAxis.LeftY);
-                break;
-            case MouseX:
-                v += Stick(PadAxis.RightX) * StickLookScale;
-                break;
-            case MouseY:
-                v += Stick(PadAxis.RightY) * StickLookScale;
-                break;
-            default:
-                if (!S.Virtual.ContainsKey(name)) Log.Once("axis:" + name, $"Input: no axis named '{name}'; it reads 0");
-                break;
-        }
+        var known = S.Virtual.TryGetValue(name, out var v);
+        if (S.Map.HasAxis(name)) v += S.Map.ReadAxis(name);
+        else if (!known) Log.Once("axis:" + name, $"Input: no axis named '{name}'; it reads 0");
         return Math.Clamp(v, -1f, 1f);
     }
 
+    public static bool GetButton(string name) => S.Map.ReadButton(name);
+    public static bool GetButtonDown(string name) => S.Map.ReadButtonDown(name);
+
     /// <summary>Sets the on-screen (or scripted) share of an axis; it stays until set again.</summary>
     public static void SetVirtualAxis(string name, float value) => S.Virtual[name] = Math.Clamp(value, -1f, 1f);
-
-    static float Keys(Key a, Key b) => GetKey(a) || GetKey(b) ? 1f : 0f;
-
-    static float Stick(PadAxis axis)
-    {
-        var v = S.PadAxes[(int)axis];
-        return MathF.Abs(v) < DeadZone ? 0f : MathF.Sign(v) * (MathF.Abs(v) - DeadZone) / (1f - DeadZone);
-    }
 
     // ----- written by the input backends -----
 
@@ -108,6 +94,7 @@ public static class Input
         var s = S;
         Array.Copy(s.Keys, s.PreviousKeys, s.Keys.Length);
         Array.Copy(s.Pad, s.PreviousPad, s.Pad.Length);
+        Array.Copy(s.PadAxes, s.PreviousPadAxes, s.PadAxes.Length);
         s.BackPressed = false;
     }
 
@@ -117,7 +104,7 @@ public static class Input
         for (var i = S.Controls.Count - 1; i >= 0; i--)
             if (i < S.Controls.Count) S.Controls[i].AfterPoll();
         var s = S;
-        s.BackPressed = GetKeyDown(Key.Escape) || GetPadButtonDown(PadButton.B) || GetPadButtonDown(PadButton.Start);
+        s.BackPressed = GetButtonDown(BackButton);
         if (!s.BackPressed || s.Back is null) return;
         try { s.Back(); }
         catch (Exception e) when (!SceneGraph.World.RethrowExceptions) { Log.Error($"Input: a back-key listener failed: {e}"); }

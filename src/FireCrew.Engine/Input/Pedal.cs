@@ -5,7 +5,7 @@ using FireCrew.Engine.SceneGraph;
 namespace FireCrew.Engine.Input;
 
 /// <summary>
-/// A press-and-hold control. Pointers press it; so do its keys (Up, W, Space), the gamepad's right trigger and
+/// A press-and-hold control. Pointers press it; so do its <see cref="Button"/> of the input map and
 /// <see cref="Press"/> (tests, autoplay). The other pointer handlers on its object hear one down when it becomes held
 /// by any of these and one up when nothing holds it any more, so a game component beside it needs only pointer events.
 /// </summary>
@@ -18,8 +18,7 @@ public sealed class Pedal : Behaviour, IPointerDownHandler, IPointerUpHandler, I
     int pointers;
     bool devices, scripted, othersDown;
 
-    public Key[] Keys { get; set; } = [Key.Up, Key.W, Key.Space];
-    public bool UseRightTrigger { get; set; } = true;
+    public string Button { get; set; } = Input.PedalButton;
 
     public bool IsPressed => pointers > 0 || devices || scripted;
 
@@ -51,9 +50,7 @@ public sealed class Pedal : Behaviour, IPointerDownHandler, IPointerUpHandler, I
 
     void IPolledControl.AfterPoll()
     {
-        var held = UseRightTrigger && Input.GetPadAxis(PadAxis.RightTrigger) > 0.5f;
-        foreach (var k in Keys) held |= Input.GetKey(k);
-        devices = held;
+        devices = Input.GetButton(Button);
         Sync();
     }
 

@@ -8,6 +8,8 @@ public sealed class Image : Graphic
     float fillAmount = 1f;
 
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
+    /// <summary>When set, drawn instead of the shape, keeping its aspect, centred in the box.</summary>
+    public VectorIcon? Icon { get; set; }
     /// <summary>Corner radius of a rounded rectangle, in reference pixels.</summary>
     public float CornerRadius { get; set; } = 12f;
     /// <summary>Line width of a ring, in reference pixels.</summary>

@@ -10,6 +10,11 @@ namespace FireCrew.Engine.Interface;
 /// </summary>
 public static class UiFactory
 {
+    /// <summary>The tick of a check box.</summary>
+    public static readonly VectorIcon CheckMark = new("Check",
+        IconPiece.Line(new Vector2(-0.3f, 0.02f), new Vector2(-0.08f, 0.24f), 0.14f),
+        IconPiece.Line(new Vector2(-0.08f, 0.24f), new Vector2(0.32f, -0.22f), 0.14f));
+
     public static Canvas AddCanvas(string name, int sortOrder = 0)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
@@ -38,6 +43,13 @@ public static class UiFactory
         var image = AddRect(parent, name, anchor, position, size).GameObject.AddComponent<Image>();
         image.Color = color;
         image.Shape = shape;
+        return image;
+    }
+
+    public static Image AddIcon(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, VectorIcon icon)
+    {
+        var image = AddImage(parent, name, anchor, position, size, color);
+        image.Icon = icon;
         return image;
     }
 
@@ -104,8 +116,8 @@ public static class UiFactory
     {
         var back = AddImage(parent, name, anchor, position, new Vector2(boxSize, boxSize), box, ImageShape.RoundedRectangle);
         back.CornerRadius = boxSize * 0.22f;
-        var mark = AddImage(back.Transform, "Checkmark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(boxSize, boxSize) * 0.8f, check,
-            ImageShape.Check);
+        var mark = AddIcon(back.Transform, "Checkmark", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(boxSize, boxSize) * 0.8f, check,
+            CheckMark);
         mark.RaycastTarget = false;
         var text = AddText(back.Transform, "Label", label, fontSize, new Vector2(1f, 0.5f), new Vector2(12f, 0f), new Vector2(360f, boxSize),
             labelColor, TextAnchor.MiddleLeft);

@@ -24,7 +24,7 @@ public sealed class ParticleEffect : Behaviour
 
     public ParticleEffect() => rng = state.Value.Seeds += 0x6D2B79F5u;
 
-    // ----- settings (a preset fills them in; anything may be changed after) -----
+    // ----- settings (Configure fills them in; anything may be changed after) -----
     public bool PlayOnAwake { get; set; } = true;
     public bool Looping { get; set; } = true;
     /// <summary>When a looping effect starts, it starts as if it had been running for one duration.</summary>
@@ -68,16 +68,13 @@ public sealed class ParticleEffect : Behaviour
     public float PlayTime { get; private set; }
     internal ReadOnlySpan<Particle> Particles => particles.AsSpan(0, Count);
 
-    /// <summary>Fills in the settings for a kind of effect; an effect that has just started starts again with them.</summary>
-    public ParticlePreset Preset
+    /// <summary>Fills in the settings (the game's kinds of effect do it this way); an effect that has just started starts again with them.</summary>
+    public void Configure(Action<ParticleEffect> settings)
     {
-        set
-        {
-            ParticlePresets.Apply(this, value);
-            if (!IsPlaying || PlayTime > 0f) return;
-            Count = 0;
-            StartOne();
-        }
+        settings(this);
+        if (!IsPlaying || PlayTime > 0f) return;
+        Count = 0;
+        StartOne();
     }
 
     /// <summary>Starts emitting, this effect and those on active objects below it.</summary>

@@ -61,6 +61,16 @@ public static class Prefs
 
     public static string FilePath => Path.Combine(DataDirectory, FileName);
 
+    /// <summary>The last write failed (a read-only folder, a full disk); writes go on being retried until one works.</summary>
+    public static bool WriteFailing
+    {
+        get
+        {
+            lock (S.Gate)
+                return S.WriteFailing;
+        }
+    }
+
     public static int GetInt(string key, int defaultValue = 0)
     {
         lock (S.Gate)
@@ -229,74 +239,152 @@ public static class Prefs
 
     private static bool RemoveKey(string key) => S.Ints.Remove(key) | S.Floats.Remove(key) | S.Strings.Remove(key);
 
+    /// <summary>What a save file held: the keys that read well, and the ones that did not, each with why.</summary>
+    sealed class Contents
+    {
+        public readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+        public readonly List<string> Dropped = [];
+    }
+
+    // A file that does not read as a whole is set aside and the store starts empty; one whose keys are partly bad
+    // keeps the good keys, and a copy of the file is set aside. When the file is missing or has a problem, a
+    // complete temporary file (a write stopped between flush and rename) stands in for it.
     private static void EnsureLoaded()
     {
         if (S.Loaded)
             return;
         S.Loaded = true;
         var path = FilePath;
-        TryDelete(path + ".tmp");
+        var tmp = path + ".tmp";
 
-        byte[] bytes;
+        string? problem = null;
+        Contents? main = null;
         try
         {
-            if (!File.Exists(path))
-                return;
-            bytes = File.ReadAllBytes(path);
+            if (File.Exists(path))
+                main = Parse(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Prefs: cannot read {path} ({e.Message}); starting with defaults");
+            TryDelete(tmp);
             return;
         }
-
-        try
+        catch (Exception e) when (e is JsonException or FormatException)
         {
-            Parse(bytes);
+            problem = e.Message;
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+
+        if (main is { Dropped.Count: 0 })
         {
-            S.Ints.Clear();
-            S.Floats.Clear();
-            S.Strings.Clear();
-            SetAside(path, e.Message);
+            TryDelete(tmp);
+            Use(main);
+            return;
+        }
+        if (TryRecover(path, tmp, main is null && problem is null ? "missing" : "damaged"))
+            return;
+        if (problem is not null)
+            SetAside(path, problem);
+        else if (main is not null)
+        {
+            Use(main);
+            CopyAside(path, main.Dropped);
+            S.Dirty = true;   // the next write leaves the bad keys out
         }
     }
 
-    private static void Parse(byte[] bytes)
+    // Uses the temporary file when it reads completely, putting it where the main file belongs.
+    private static bool TryRecover(string path, string tmp, string mainState)
     {
+        Contents? recovered = null;
+        try
+        {
+            if (File.Exists(tmp))
+                recovered = Parse(File.ReadAllBytes(tmp));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            // An unfinished write: not a save.
+        }
+        if (recovered is not { Dropped.Count: 0 })
+        {
+            TryDelete(tmp);
+            return false;
+        }
+        Use(recovered);
+        var aside = mainState == "damaged" ? AsideName(path) : null;
+        try
+        {
+            if (aside is not null)
+                File.Move(path, aside);
+            File.Move(tmp, path, overwrite: true);
+            Log.Warn($"Prefs: {path} is {mainState}; recovered the save from {tmp}, a write that was complete but not yet in place"
+                + (aside is null ? "" : $"; the damaged file is at {aside}"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            S.Dirty = true;
+            Log.Warn($"Prefs: {path} is {mainState}; recovered the save from {tmp} but could not put it in place ({e.Message}); it is written again soon");
+        }
+        return true;
+    }
+
+    private static void Use(Contents contents)
+    {
+        foreach (var (key, value) in contents.Ints) S.Ints[key] = value;
+        foreach (var (key, value) in contents.Floats) S.Floats[key] = value;
+        foreach (var (key, value) in contents.Strings) S.Strings[key] = value;
+    }
+
+    /// <summary>The keys of a save file. Throws when the file is not a JSON object; a key that is not of its section's type is dropped.</summary>
+    private static Contents Parse(byte[] bytes)
+    {
+        var contents = new Contents();
         using var doc = JsonDocument.Parse(bytes);
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException($"expected a JSON object, found {root.ValueKind}");
-        foreach (var (key, value) in Section(root, "ints"))
+        foreach (var (key, value) in Section(root, "ints", contents.Dropped))
         {
-            if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
-                throw new FormatException($"ints.{key} is not a 32-bit integer");
-            S.Ints[key] = i;
+            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i))
+                contents.Ints[key] = i;
+            else
+                contents.Dropped.Add($"ints.{key} (not a 32-bit integer)");
         }
-        foreach (var (key, value) in Section(root, "floats"))
-            S.Floats[key] = ReadFloat(key, value);
-        foreach (var (key, value) in Section(root, "strings"))
+        foreach (var (key, value) in Section(root, "floats", contents.Dropped))
         {
-            if (value.ValueKind != JsonValueKind.String)
-                throw new FormatException($"strings.{key} is not a string");
-            S.Strings[key] = value.GetString()!;
+            if (ReadFloat(value) is { } f)
+                contents.Floats[key] = f;
+            else
+                contents.Dropped.Add($"floats.{key} (not a float)");
         }
+        foreach (var (key, value) in Section(root, "strings", contents.Dropped))
+        {
+            if (value.ValueKind == JsonValueKind.String)
+                contents.Strings[key] = value.GetString()!;
+            else
+                contents.Dropped.Add($"strings.{key} (not a string)");
+        }
+        return contents;
     }
 
-    private static IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name)
+    private static IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name, List<string> dropped)
     {
         if (!root.TryGetProperty(name, out var section))
             yield break;
         if (section.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"\"{name}\" is not an object");
+        {
+            dropped.Add($"{name} (not an object)");
+            yield break;
+        }
         foreach (var property in section.EnumerateObject())
             yield return (property.Name, property.Value);
     }
 
     // JSON numbers can't hold NaN or infinities, so those are written as strings.
-    private static float ReadFloat(string key, JsonElement value)
+    private static float? ReadFloat(JsonElement value)
     {
         if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f))
             return f;
@@ -309,15 +397,21 @@ public static class Prefs
                 case "-Infinity": return float.NegativeInfinity;
             }
         }
-        throw new FormatException($"floats.{key} is not a float");
+        return null;
     }
 
-    private static void SetAside(string path, string problem)
+    private static string AsideName(string path)
     {
         var stamped = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         var aside = stamped;
         for (var n = 2; File.Exists(aside); n++)
             aside = $"{stamped}-{n}";
+        return aside;
+    }
+
+    private static void SetAside(string path, string problem)
+    {
+        var aside = AsideName(path);
         try
         {
             File.Move(path, aside);
@@ -326,6 +420,21 @@ public static class Prefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"Prefs: {path} is damaged ({problem}) and could not be moved aside ({e.Message}); starting with defaults");
+        }
+    }
+
+    private static void CopyAside(string path, List<string> dropped)
+    {
+        var keys = string.Join(", ", dropped);
+        var aside = AsideName(path);
+        try
+        {
+            File.Copy(path, aside);
+            Log.Warn($"Prefs: {path} has keys that could not be read, so they were dropped: {keys}; the other keys are kept and a copy of the file is at {aside}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Prefs: {path} has keys that could not be read, so they were dropped: {keys}; the other keys are kept (no copy of the file could be made: {e.Message})");
         }
     }
 

@@ -1,16 +1,25 @@
+using FireCrew.Content.Fonts;
 using FireCrew.Content.Scenes;
 using FireCrew.Content.Templates;
 using FireCrew.Core;
 
 namespace FireCrew.Content;
 
-/// <summary>Registers the game's scenes and named resources with the engine, and opens the first scene.</summary>
+/// <summary>Sets the game's controls and font, registers its scenes and named resources with the engine, and opens the first scene.</summary>
 public static class GameContent
 {
     public const string StartScene = "StartScene";
 
+    /// <summary>The game's controls and typeface, which every scene uses, the showcases too.</summary>
+    public static void Prepare()
+    {
+        GameBindings.Apply();
+        GameFont.Apply();
+    }
+
     public static void Register()
     {
+        Prepare();
         SceneManager.Register(StartScene, StartSceneBuilder.Build);
         SceneManager.Register(MyLevelLoader.StaticScene, StaticSceneBuilder.Build);
         SceneManager.Register(MyLevelLoader.MainScene, MainSceneBuilder.Build);

@@ -8,7 +8,21 @@ public static class MyGameSaver
 {
     public static int CMission { get => Prefs.GetInt("cMission", 0); set => Prefs.SetInt("cMission", value); }
     public static int ALevel { get => Prefs.GetInt("ALevel", 0); set => Prefs.SetInt("ALevel", value); }
-    public static int PlayerMoney { get => Prefs.GetInt("playerMoney", 0); set => Prefs.SetInt("playerMoney", value); }
+
+    /// <summary>The player's money; a negative stored value (an edited or damaged file) reads as 0, and is logged and stored as 0.</summary>
+    public static int PlayerMoney
+    {
+        get
+        {
+            var money = Prefs.GetInt("playerMoney", 0);
+            if (money >= 0) return money;
+            Log.Warn($"MyGameSaver: the stored money was {money}; it is 0 now");
+            Prefs.SetInt("playerMoney", 0);
+            return 0;
+        }
+        set => Prefs.SetInt("playerMoney", value);
+    }
+
     public static int PlayerCCar { get => Prefs.GetInt("playerCCar", 0); set => Prefs.SetInt("playerCCar", value); }
     public static int CShadows { get => Prefs.GetInt("cShadows", 1); set => Prefs.SetInt("cShadows", value); }
     public static int CDay { get => Prefs.GetInt("cDay", 0); set => Prefs.SetInt("cDay", value); }

@@ -181,7 +181,8 @@ public sealed class MissionScript : Behaviour
         if (moneyEarned > 0)
         {
             MyGameSaver.SetMissionStars(mission, missionMoney);
-            MyGameSaver.PlayerMoney += moneyEarned;
+            // Stops at the integer's top instead of wrapping round to a debt.
+            MyGameSaver.PlayerMoney = (int)Math.Min((long)MyGameSaver.PlayerMoney + moneyEarned, int.MaxValue);
         }
         var next = mission + 1;
         MyGameSaver.CMission = next;

@@ -1,3 +1,4 @@
+using FireCrew.Core;
 using FireCrew.Tests.Engine.Platform;
 
 namespace FireCrew.Tests.Core;
@@ -12,9 +13,13 @@ public abstract class GameTest : IDisposable
     {
         App.SystemLanguageOverride = language;
         host = GameHost.CreateHeadless(1f / 60f);
+        GameBindings.Apply();
     }
 
     protected NullSoundBackend Sound => (NullSoundBackend)host.Sound;
+
+    /// <summary>The game log so far.</summary>
+    protected string ReadLog() => data.ReadLog();
 
     public virtual void Dispose()
     {

@@ -55,15 +55,18 @@ public sealed class MyGameManagerTests : MissionTest
     [Theory]
     [InlineData(0, "Mission0")]
     [InlineData(2, "Mission2")]
-    [InlineData(7, "Mission2")]     // past the end: the last
+    [InlineData(3, "Mission0")]     // past the end (a damaged save): the first
+    [InlineData(7, "Mission0")]
     [InlineData(-3, "Mission0")]    // negative: the first
-    public void TheStoredMission_IsPlaced_ClampedToTheList(int stored, string expected)
+    public void TheStoredMission_IsPlaced_AndOneOutsideTheListIsMissionZero(int stored, string expected)
     {
         MyGameSaver.CMission = stored;
         StartPoint(Vector3.Zero, 0);
         StartUp(missions: 3, trucks: 1);
         host.Step();
         Assert.Equal(expected, MissionScript.cMission!.GameObject.Name);
+        Assert.Equal(expected[^1] - '0', MyGameSaver.CMission);
+        Assert.Equal(stored is < 0 or >= 3, ReadLog().Contains($"the stored mission {stored} is not in the list of 3"));
         Assert.Equal([expected, "Truck0"], built);
         Assert.Equal(new Vector3(expected[^1] - '0', 0, 100), MissionScript.cMission.Transform.Position);   // where the template puts it
     }

@@ -24,6 +24,15 @@ public sealed class MyGameSaverTests : GameTest
     }
 
     [Fact]
+    public void NegativeStoredMoney_ReadsAsZero_IsLoggedAndStoredAsZero()
+    {
+        Prefs.SetInt("playerMoney", -2147483647);
+        Assert.Equal(0, MyGameSaver.PlayerMoney);
+        Assert.Equal(0, Prefs.GetInt("playerMoney", -1));
+        Assert.Contains("the stored money was -2147483647", ReadLog());
+    }
+
+    [Fact]
     public void EveryAccessorWritesItsOwnKey()
     {
         var props = new (Action<int> Set, string Key)[]

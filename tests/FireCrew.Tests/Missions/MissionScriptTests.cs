@@ -44,6 +44,24 @@ public sealed class MissionScriptTests : MissionTest
     }
 
     [Theory]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]   // 2147483646 + 3 stops at the top
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue - 3, int.MaxValue)]
+    [InlineData(int.MaxValue - 4, int.MaxValue - 1)]
+    public void Money_StopsAtTheIntegersTop(int before, int after)
+    {
+        Registry(missions: 4);
+        MyGameSaver.PlayerMoney = before;
+        var mission = new GameObject("Mission").AddComponent<MissionScript>();
+        (mission.star1Time, mission.star2Time, mission.star3Time) = (180, 120, 60);
+        mission.missionTime = 170;
+
+        mission.DoneMission();
+
+        Assert.Equal(after, MyGameSaver.PlayerMoney);
+    }
+
+    [Theory]
     [InlineData(9, 3, 0, 10)]      // the last of ten wraps to the first; ALevel reaches 10
     [InlineData(4, 7, 5, 7)]       // ALevel never goes down
     [InlineData(2, 2, 3, 3)]

@@ -1,3 +1,4 @@
+using FireCrew.Content.Effects;
 using FireCrew.Core;
 using FireCrew.Missions;
 using FireCrew.Truck;

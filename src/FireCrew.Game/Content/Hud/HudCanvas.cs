@@ -1,3 +1,4 @@
+using FireCrew.Content.Icons;
 using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Truck;
@@ -34,7 +35,7 @@ public static class HudCanvas
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
         pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
-        Icon(pause.Transform, "Icon", ImageShape.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
+        Icon(pause.Transform, "Icon", GameIcons.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
         hud.btnPause = pause;
 
         var bg = AddStretched(root.Transform, "panelBg", -4f).GameObject.AddComponent<Image>();
@@ -60,9 +61,9 @@ public static class HudCanvas
         hud.panelMissionProgress = group.GameObject;
 
         var card = Card(group.Transform, "Readouts", new(0f, 1f), new(14f, -14f), new(236f, 104f)).Transform;
-        Icon(card, "Clock", ImageShape.Clock, Gold, new(0f, 1f), new(14f, -10f), 40f);
+        Icon(card, "Clock", GameIcons.Clock, Gold, new(0f, 1f), new(14f, -10f), 40f);
         hud.textTime = Readout(card, "textTime", "0:00", 36, new(0f, 1f), new(64f, -8f), new(160f, 44f), Ink);
-        Icon(card, "Flame", ImageShape.Flame, Flame, new(0f, 0f), new(16f, 12f), 34f);
+        Icon(card, "Flame", GameIcons.Flame, Flame, new(0f, 0f), new(16f, 12f), 34f);
         hud.textFire = Readout(card, "textFire", "0/0", 24, new(0f, 0f), new(58f, 12f), new(62f, 34f), Ink);
         hud.sliderFire = Bar(card, "sliderFire", new(1f, 0f), new(-16f, 23f), new(100f, 12f), Flame, 1f);
 
@@ -70,7 +71,7 @@ public static class HudCanvas
         Label(bar, "Label", TextId.Progress, 19, new(0f, 0.5f), new(18f, 0f), new(130f, 30f), Muted, TextAnchor.MiddleLeft, bold: true)
             .ShrinkToFit = true;
         hud.sliderMissionProgress = Bar(bar, "sliderMissionProgress", new(0f, 0.5f), new(156f, 0f), new(340f, 16f), Red, 0f);
-        Icon(bar, "Goal", ImageShape.Flame, Flame, new(1f, 0.5f), new(-16f, 0f), 32f);
+        Icon(bar, "Goal", GameIcons.Flame, Flame, new(1f, 0.5f), new(-16f, 0f), 32f);
     }
 
     // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
@@ -89,7 +90,7 @@ public static class HudCanvas
             rib.CornerRadius = 5.5f;
             rib.RaycastTarget = false;
         }
-        var arrow = Icon(pedal.Transform, "Up", ImageShape.Arrow, Ink.WithAlpha(0.85f), new(0.5f, 0f), new(0f, 10f), 34f);
+        var arrow = Icon(pedal.Transform, "Up", GameIcons.Arrow, Ink.WithAlpha(0.85f), new(0.5f, 0f), new(0f, 10f), 34f);
         arrow.Rotation = -90f;
         pedal.GameObject.AddComponent<Pedal>();
         pedal.GameObject.AddComponent<KaldoUIController>();
@@ -133,7 +134,7 @@ public static class HudCanvas
         pad.OutlineWidth = 4f;
         pad.OutlineColor = Ink.WithAlpha(0.5f);
         foreach (var (x, y, angle) in new[] { (0f, 78f, -90f), (0f, -78f, 90f), (-78f, 0f, 180f), (78f, 0f, 0f) })
-            Icon(pad.Transform, "Way", ImageShape.Arrow, Ink.WithAlpha(0.45f), new(0.5f, 0.5f), new(x, y), 30f).Rotation = angle;
+            Icon(pad.Transform, "Way", GameIcons.Arrow, Ink.WithAlpha(0.45f), new(0.5f, 0.5f), new(x, y), 30f).Rotation = angle;
         var knob = AddImage(pad.Transform, "Handle", new(0.5f, 0.5f), Vector2.Zero, new(92f, 92f), Ink.WithAlpha(0.92f), ImageShape.Circle);
         knob.GradientBottom = Color.FromHex("#C9D3DC");
         knob.OutlineWidth = 3f;
@@ -146,7 +147,7 @@ public static class HudCanvas
         pad.GameObject.SetActive(false);
 
         var water = Card(main, "WaterGauge", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
-        Icon(water, "Drop", ImageShape.WaterDrop, Water, new(0f, 0.5f), new(14f, 0f), 36f);
+        Icon(water, "Drop", GameIcons.WaterDrop, Water, new(0f, 0.5f), new(14f, 0f), 36f);
         hud.textWater = Readout(water, "textWater", "100%", 26, new(0f, 0.5f), new(56f, 0f), new(74f, 36f), Ink);
         hud.sliderWater = Bar(water, "sliderWater", new(1f, 0.5f), new(-16f, 0f), new(90f, 12f), Water, 1f);
         water.GameObject.SetActive(false);
@@ -168,7 +169,7 @@ public static class HudCanvas
         prompt.OutlineColor = Red;
         prompt.OutlineWidth = 2.5f;
         Label(prompt.Transform, "Text", TextId.HoldPedal, 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, bold: true).ShrinkToFit = true;
-        var arrow = Icon(prompt.Transform, "Arrow", ImageShape.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
+        var arrow = Icon(prompt.Transform, "Arrow", GameIcons.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
         var nudge = arrow.GameObject.AddComponent<Anim>();
         nudge.move = true;
         nudge.moveLoop = true;
@@ -182,7 +183,7 @@ public static class HudCanvas
     static void PausePanel(Transform root, MyGUIManager hud)
     {
         var (panel, card) = Modal(root, "panelPause", new(460f, 300f));
-        Badge(card, ImageShape.Pause, Red);
+        Badge(card, GameIcons.Pause, Red);
         Label(card, "Title", TextId.Paused, 46, new(0.5f, 1f), new(0f, -58f), new(400f, 56f), Ink, bold: true);
         var mission = Readout(card, "Mission", "", 22, new(0.5f, 1f), new(0f, -116f), new(400f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
         mission.GameObject.AddComponent<MissionNumberText>();
@@ -193,7 +194,7 @@ public static class HudCanvas
     static void StageDonePanel(Transform root, MyGUIManager hud)
     {
         var (panel, card) = Modal(root, "panelStageDone", new(500f, 290f));
-        Badge(card, ImageShape.Check, Green);
+        Badge(card, GameIcons.Check, Green);
         Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(450f, 60f), Ink, bold: true).ShrinkToFit = true;
         Label(card, "Next", TextId.NextStage, 22, new(0.5f, 1f), new(0f, -122f), new(440f, 32f), Muted);
         hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
@@ -207,8 +208,8 @@ public static class HudCanvas
         var stars = new List<GameObject>();
         foreach (var (x, y, size) in new[] { (-130f, -124f, 96f), (0f, -100f, 126f), (130f, -124f, 96f) })
         {
-            Icon(card, "StarSocket", ImageShape.Star, SlateDeep, new(0.5f, 1f), new(x, y + 4f), size + 14f);
-            var star = Icon(card, "Star", ImageShape.Star, Gold.WithAlpha(0.18f), new(0.5f, 1f), new(x, y), size);
+            Icon(card, "StarSocket", GameIcons.Star, SlateDeep, new(0.5f, 1f), new(x, y + 4f), size + 14f);
+            var star = Icon(card, "Star", GameIcons.Star, Gold.WithAlpha(0.18f), new(0.5f, 1f), new(x, y), size);
             star.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
             star.GetComponent<RectTransform>()!.AnchoredPosition = new(x, y - size * 0.5f);
             star.ShadowDistance = 3f;
@@ -217,7 +218,7 @@ public static class HudCanvas
         hud.mdStarsList = stars;
 
         var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 126f), new(270f, 44f)).Transform;
-        Icon(reward, "Coin", ImageShape.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
+        Icon(reward, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
         hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
         hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
         hud.panelMissionDone = panel;
@@ -226,7 +227,7 @@ public static class HudCanvas
     static void MissionFailedPanel(Transform root, MyGUIManager hud)
     {
         var (panel, card) = Modal(root, "panelMissionF", new(520f, 300f));
-        Badge(card, ImageShape.Cross, RedDark);
+        Badge(card, GameIcons.Cross, RedDark);
         Label(card, "Title", TextId.MissionFailed, 44, new(0.5f, 1f), new(0f, -60f), new(470f, 58f), Ink, bold: true).ShrinkToFit = true;
         hud.textFailReason = Readout(card, "textFailReason", "", 24, new(0.5f, 1f), new(0f, -122f), new(460f, 34f), Muted, TextAnchor.MiddleCenter,
             bold: false);

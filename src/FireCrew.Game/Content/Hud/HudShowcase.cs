@@ -1,3 +1,4 @@
+using FireCrew.Content.Effects;
 using FireCrew.Content.Meshes;
 using FireCrew.Content.Trucks;
 using FireCrew.Content.Templates;

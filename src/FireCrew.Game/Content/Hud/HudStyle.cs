@@ -1,3 +1,4 @@
+using FireCrew.Content.Icons;
 using FireCrew.Core;
 using static FireCrew.Engine.Interface.UiFactory;
 
@@ -47,7 +48,7 @@ public static class HudStyle
     }
 
     /// <summary>A round badge with an icon, sitting across the top edge of a card.</summary>
-    public static Image Badge(Transform card, ImageShape icon, Color color, float size = 92f)
+    public static Image Badge(Transform card, VectorIcon icon, Color color, float size = 92f)
     {
         var badge = AddImage(card, "Badge", new(0.5f, 1f), new(0f, size * 0.5f), new(size, size), color, ImageShape.Circle);
         badge.OutlineWidth = 5f;
@@ -100,9 +101,9 @@ public static class HudStyle
         return image.GameObject.AddComponent<Button>();
     }
 
-    public static Image Icon(Transform parent, string name, ImageShape shape, Color color, Vector2 anchor, Vector2 position, float size)
+    public static Image Icon(Transform parent, string name, VectorIcon art, Color color, Vector2 anchor, Vector2 position, float size)
     {
-        var icon = AddImage(parent, name, anchor, position, new(size, size), color, shape);
+        var icon = AddIcon(parent, name, anchor, position, new(size, size), color, art);
         icon.RaycastTarget = false;
         return icon;
     }

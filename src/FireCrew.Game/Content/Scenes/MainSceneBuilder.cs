@@ -1,8 +1,10 @@
 using FireCrew.Content.Hud;
 using FireCrew.Content.Missions;
+using FireCrew.Content.OnFoot;
 using FireCrew.Content.Rig;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Town;
+using FireCrew.Content.Traffic;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 
@@ -20,6 +22,7 @@ public static class MainSceneBuilder
         start.Transform.SetPositionAndRotation(TownMap.FireStationExit, Quat.Euler(0f, TownMap.FireStationHeading, 0f));
         start.AddComponent<StartPointScript>();
 
+        TrafficRoutes.Build();
         GameObject.Instantiate(CameraRig.Template);
         GameObject.Instantiate(HudCanvas.Template);
     }
@@ -33,6 +36,8 @@ public static class MainSceneBuilder
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
         m.wpArrowPrefab = MissionMarkers.WPArrow;
         m.aimPrefab = TruckTemplates.Aim;
+        m.fpsPlayerPrefab = FpsPlayer.Template;
+        m.aiSoundPrefab = CoughSound.Template;
 
         m.winSound = SoundLibrary.Get(SoundLibrary.Win);
         m.fSound = SoundLibrary.Get(SoundLibrary.Fail);
@@ -52,6 +57,9 @@ public static class MainSceneBuilder
         m.fpsHitVolume = 0.6f;
         m.sirenVolume = 0.6f;
         m.radioVolume = 0.35f;
+
+        m.carAIPrefabs = [.. TrafficCars.All];
+        m.carAICrushPrefab = TrafficCars.Crash;
 
         m.world1MissionList = MissionTemplates.World1MissionList();
     }

@@ -1,3 +1,4 @@
+using FireCrew.Content.Icons;
 using static FireCrew.Engine.Interface.UiFactory;
 
 namespace FireCrew.Content.Showcase;
@@ -50,14 +51,14 @@ public static class InterfaceShowcase
         bar.OutlineWidth = 2;
         bar.OutlineColor = CardEdge;
         bar.ShadowDistance = 5;
-        AddImage(bar.Transform, "Logo", new(0f, 0.5f), new(18, 0), new(44, 44), Red, ImageShape.Flame);
+        AddIcon(bar.Transform, "Logo", new(0f, 0.5f), new(18, 0), new(44, 44), Red, GameIcons.Flame);
         var title = AddText(bar.Transform, "Title", "FIRECREW · INTERFACE", 34, new(0f, 0.5f), new(76, 0), new(600, 56), Ink, TextAnchor.MiddleLeft, bold: true);
         title.OutlineWidth = 2;
         title.OutlineColor = Color.FromHex("#0B131D");
         AddText(bar.Transform, "Subtitle", "widgets · icons · text in four languages", 20, new(1f, 0.5f), new(-90, 0), new(480, 40), Muted,
             TextAnchor.MiddleRight);
         var pause = AddButton(bar.Transform, "btnPause", "", new(1f, 0.5f), new(-12, 0), new(52, 48), Red);
-        AddImage(pause.Transform, "Icon", new(0.5f, 0.5f), default, new(30, 30), Ink, ImageShape.Pause).RaycastTarget = false;
+        AddIcon(pause.Transform, "Icon", new(0.5f, 0.5f), default, new(30, 30), Ink, GameIcons.Pause).RaycastTarget = false;
     }
 
     static void LanguageCards(Transform root)
@@ -76,8 +77,8 @@ public static class InterfaceShowcase
             AddText(card.Transform, "Body", Languages[i].Body, 19, new(0f, 1f), new(18, -52), new(360, 60), Muted, TextAnchor.UpperLeft);
             for (var s = 0; s < 3; s++)
             {
-                var star = AddImage(card.Transform, "Star" + s, new(1f, 1f), new(-14 - (2 - s) * 34, -12), new(32, 32),
-                    s < 3 - i % 3 ? Gold : Color.FromHex("#3C5168"), ImageShape.Star);
+                var star = AddIcon(card.Transform, "Star" + s, new(1f, 1f), new(-14 - (2 - s) * 34, -12), new(32, 32),
+                    s < 3 - i % 3 ? Gold : Color.FromHex("#3C5168"), GameIcons.Star);
                 star.ShadowDistance = s < 3 - i % 3 ? 2 : 0;
             }
         }
@@ -97,12 +98,12 @@ public static class InterfaceShowcase
         AddButton(p, "btnRestart", "Restart", new(0.5f, 1f), new(96, -56), new(176, 58), Orange);
         var locked = AddButton(p, "btnLocked", "", new(0.5f, 1f), new(0, -128), new(368, 52), Color.FromHex("#546E7A"));
         locked.Interactable = false;
-        AddImage(locked.Transform, "Lock", new(0f, 0.5f), new(16, 0), new(32, 32), Ink, ImageShape.Lock).RaycastTarget = false;
+        AddIcon(locked.Transform, "Lock", new(0f, 0.5f), new(16, 0), new(32, 32), Ink, GameIcons.Lock).RaycastTarget = false;
         AddText(locked.Transform, "Text", "Locked — 1 500", 24, new(0.5f, 0.5f), new(10, 0), new(300, 44), Ink, bold: true);
 
-        Bar(p, "Water", ImageShape.WaterDrop, Water, 0.72f, "72 %", -200);
-        Bar(p, "Fire", ImageShape.Flame, Red, 0.35f, "2 / 6", -250);
-        Bar(p, "Time", ImageShape.Clock, Gold, 0.55f, "01:23", -300);
+        Bar(p, "Water", GameIcons.WaterDrop, Water, 0.72f, "72 %", -200);
+        Bar(p, "Fire", GameIcons.Flame, Red, 0.35f, "2 / 6", -250);
+        Bar(p, "Time", GameIcons.Clock, Gold, 0.55f, "01:23", -300);
 
         AddText(p, "MusicLabel", "Music volume", 20, new(0f, 1f), new(20, -340), new(200, 30), Muted, TextAnchor.MiddleLeft);
         var music = AddSlider(p, "sliderMusic", new(0.5f, 1f), new(0, -378), new(340, 14), Track, Water);
@@ -120,9 +121,9 @@ public static class InterfaceShowcase
         AddText(p, "Right", "Derecha", 20, new(0.5f, 0f), new(0, 16), new(360, 28), Ink, TextAnchor.MiddleRight);
     }
 
-    static void Bar(Transform parent, string name, ImageShape icon, Color color, float value, string label, float y)
+    static void Bar(Transform parent, string name, VectorIcon icon, Color color, float value, string label, float y)
     {
-        AddImage(parent, name + "Icon", new(0f, 1f), new(18, y), new(34, 34), color, icon);
+        AddIcon(parent, name + "Icon", new(0f, 1f), new(18, y), new(34, 34), color, icon);
         var bar = AddSlider(parent, "slider" + name, new(0f, 1f), new(62, y - 8), new(236, 18), Track, color, withHandle: false);
         bar.Interactable = false;
         bar.SetValueWithoutNotify(value);
@@ -139,17 +140,19 @@ public static class InterfaceShowcase
         AddText(panel.Transform, "Heading", "Shapes and icons", 24, new(0.5f, 1f), new(0, -10), new(400, 36), Ink, bold: true);
         var shapes = Enum.GetValues<ImageShape>();
         Color[] tints = [Water, Gold, Green, Red, Orange, Ink];
-        for (var i = 0; i < shapes.Length; i++)
+        for (var i = 0; i < shapes.Length + GameIcons.All.Length; i++)
         {
+            var icon = i < shapes.Length ? null : GameIcons.All[i - shapes.Length];
+            var name = icon?.Name ?? shapes[i].ToString();
             var col = i % 4;
             var row = i / 4;
-            var cell = AddRect(panel.Transform, shapes[i].ToString(), new(0f, 1f), new(18 + col * 101, -54 - row * 80), new(94, 76));
-            var image = AddImage(cell.Transform, "Icon", new(0.5f, 1f), new(0, -2), new(46, 46), tints[i % tints.Length], shapes[i]);
+            var cell = AddRect(panel.Transform, name, new(0f, 1f), new(18 + col * 101, -54 - row * 80), new(94, 76));
+            var image = AddImage(cell.Transform, "Icon", new(0.5f, 1f), new(0, -2), new(46, 46), tints[i % tints.Length], icon is null ? shapes[i] : ImageShape.Rectangle);
+            image.Icon = icon;
             image.CornerRadius = 10;
             image.Thickness = 6;
-            image.Shape = shapes[i];
-            if (shapes[i] == ImageShape.Rectangle) image.GradientBottom = Color.FromHex("#0277BD");
-            AddText(cell.Transform, "Name", shapes[i].ToString(), 14, new(0.5f, 0f), new(0, 2), new(94, 22), Muted);
+            if (icon is null && shapes[i] == ImageShape.Rectangle) image.GradientBottom = Color.FromHex("#0277BD");
+            AddText(cell.Transform, "Name", name, 14, new(0.5f, 0f), new(0, 2), new(94, 22), Muted);
         }
     }
 

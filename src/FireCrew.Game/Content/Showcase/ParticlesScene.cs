@@ -1,3 +1,5 @@
+using FireCrew.Content.Effects;
+
 namespace FireCrew.Showcase;
 
 /// <summary>Every particle preset in a row, and flames at three sizes beside their smoke.</summary>

@@ -1,3 +1,4 @@
+using FireCrew.Content.Icons;
 using FireCrew.Core;
 
 namespace FireCrew.Content.Templates;
@@ -25,7 +26,7 @@ public static class CanvasLoading
         var center = new Vector2(0.5f, 0.5f);
 
         UiFactory.AddImage(panel, "Glow", center, new Vector2(0, 120), new Vector2(150, 150), Flame.WithAlpha(0.18f), ImageShape.Circle);
-        var flame = UiFactory.AddImage(panel, "Flame", center, new Vector2(0, 120), new Vector2(96, 96), Flame, ImageShape.Flame);
+        var flame = UiFactory.AddIcon(panel, "Flame", center, new Vector2(0, 120), new Vector2(96, 96), Flame, GameIcons.Flame);
         var pulse = flame.GameObject.AddComponent<Interface.Anim>();
         pulse.scale = true;
         pulse.scaleTo = 1.12f;

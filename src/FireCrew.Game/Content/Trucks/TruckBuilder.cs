@@ -1,3 +1,4 @@
+using FireCrew.Content.Effects;
 using FireCrew.Content.Figures;
 using FireCrew.Content.Sounds;
 using FireCrew.Truck;
@@ -66,7 +67,7 @@ internal static class TruckBuilder
             new Vector3(-1f, 1.94f, look.Rear - 0.04f), new Vector3(1f, 1.94f, look.Rear - 0.04f));
         Sirens(root, car, look);
 
-        var gun = CannonAt(root, look, look.Ladder ? LadderAssembly(root, look) : Vector3.Zero);
+        var gun = CannonAt(root, look, look.Ladder ? LadderModel.Build(root, look) : Vector3.Zero);
         Colliders(root, look, root.Transform.InverseTransformPoint(gun.bulletSpawnPoint!.Position).Y + 0.3f);
     }
 
@@ -206,39 +207,6 @@ internal static class TruckBuilder
         var halo = new GameObject("Glow", go.Transform).AddComponent<Glow>();
         halo.Color = color.WithAlpha(0.6f);
         halo.Size = 1.6f;
-    }
-
-    /// <summary>
-    /// The turntable ladder: a tilting base carrying four nested sections ("LadderA", "LadderC", "LadderD",
-    /// "LadderF"); the last one's first child is the tip. Returns the stowed tip's position on the truck.
-    /// </summary>
-    static Vector3 LadderAssembly(GameObject root, TruckLook look)
-    {
-        var paint = new Material(Color.White);
-        var basePart = Part(root, Ladder, TruckMeshes.LadderBase(), new Vector3(0f, look.LadderY, look.TurntableZ), paint);
-        var ladder = basePart.GameObject.AddComponent<LadderScript>();
-        var length = look.LadderLength;
-        var rail = look.Cannon == CannonPlace.Basket ? new Color(0.85f, 0.86f, 0.88f) : new Color(0.8f, 0.09f, 0.07f);
-        string[] names = ["LadderA", "LadderC", "LadderD", "LadderF"];
-        var parent = basePart;
-        var sections = new Transform[names.Length];
-        for (var i = 0; i < names.Length; i++)
-        {
-            var offset = i == 0 ? new Vector3(0f, 0.1f, -0.3f) : new Vector3(0f, 0.055f, 0.12f);
-            var width = 1.2f - i * 0.12f;
-            var go = new GameObject(names[i], parent);
-            go.Transform.LocalPosition = offset;
-            sections[i] = go.Transform;
-            if (i == names.Length - 1) new GameObject("LadderTip", go.Transform).Transform.LocalPosition = new Vector3(0f, 0.1f, length - 0.45f);
-            var r = go.AddComponent<MeshRenderer>();
-            r.Mesh = TruckMeshes.LadderSection(width, length - 0.12f * i, rail);
-            parent = go.Transform;
-        }
-        ladder.aTransform = sections[0];
-        var tip = sections[^1].GetChild(0);
-        if (look.Cannon == CannonPlace.Basket)
-            Part(sections[^1].GameObject, "Basket", TruckMeshes.Basket(look.Paint), tip.LocalPosition + new Vector3(0f, -0.05f, 0.55f));
-        return root.Transform.InverseTransformPoint(tip.Position);
     }
 
     /// <summary>The water cannon: a turning mount and, on the roof monitors, a separate barrel that takes the pitch.</summary>

@@ -23,7 +23,7 @@ internal static class TruckMeshes
 
     static readonly ConcurrentDictionary<string, Lazy<Mesh>> Made = new();
 
-    static Mesh Cached(string key, Func<Mesh> make) => Made.GetOrAdd(key, _ => new Lazy<Mesh>(make)).Value;
+    internal static Mesh Cached(string key, Func<Mesh> make) => Made.GetOrAdd(key, _ => new Lazy<Mesh>(make)).Value;
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
     static Matrix4x4 AlongX(float x, float y, float z) => Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(x, y, z);
@@ -353,34 +353,6 @@ internal static class TruckMeshes
     }
 
     // ----- aerial ladder -----
-
-    /// <summary>The ladder's tilting base: elevation cylinders and pivot cheeks.</summary>
-    public static Mesh LadderBase() => Cached("ladder base", () =>
-    {
-        var b = new MeshBuilder("ladder base");
-        foreach (var s in new[] { -1f, 1f })
-        {
-            b.Box(new Vector3(0.1f, 0.5f, 0.7f), new Color(0.82f, 0.1f, 0.08f), At(s * 0.62f, -0.15f, 0.1f));
-            b.Cylinder(0.07f, 0.9f, Chrome, Matrix4x4.CreateRotationX(1.2f) * At(s * 0.45f, -0.2f, 0.6f), 10);
-        }
-        b.Cylinder(0.08f, 1.36f, Chrome, AlongX(0, 0, 0), 12);
-        return b.ToMesh();
-    });
-
-    /// <summary>One telescoping section: two rails and rungs from z = 0 to its length.</summary>
-    public static Mesh LadderSection(float width, float length, Color rail) => Cached($"ladder section {width} {length} {rail}", () =>
-    {
-        var b = new MeshBuilder("ladder section");
-        var hw = width / 2f;
-        foreach (var s in new[] { -1f, 1f })
-        {
-            b.Box(new Vector3(0.07f, 0.26f, length), rail, At(s * hw, 0.05f, length / 2f));
-            b.Box(new Vector3(0.05f, 0.04f, length), Aluminium, At(s * hw, 0.2f, length / 2f));
-        }
-        for (var z = 0.15f; z < length - 0.1f; z += 0.32f)
-            b.Cylinder(0.022f, width, Aluminium, AlongX(0, -0.02f, z), 6);
-        return b.ToMesh();
-    });
 
     /// <summary>The rescue basket hung at the ladder tip: floor, railing and a kick plate in the paint.</summary>
     public static Mesh Basket(Color paint) => Cached($"basket {paint}", () =>

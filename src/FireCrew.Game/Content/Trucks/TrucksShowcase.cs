@@ -33,7 +33,9 @@ public static class TrucksShowcase
         ShowcaseStage.Place("Fire station", BuildingMesh.Build(new Vector3(30f, 9f, 10f), 2, new Color(0.72f, 0.36f, 0.28f), false),
             Color.White, new Vector3(0f, 0f, -14f), 180f).IsStatic = true;
 
+        // Only the registry's values: its start-up, which places a mission and a truck, has nothing to do here.
         var registry = new GameObject("Game manager").AddComponent<MyGameManager>();
+        registry.Enabled = false;
         registry.carWaterList = [.. TruckTemplates.Water];
         MyGameManager.myGameManager = registry;
 

@@ -1,3 +1,4 @@
+using FireCrew.Content.Icons;
 using FireCrew.Content.Showcase;
 
 namespace FireCrew.Tests.Content.Showcase;
@@ -9,13 +10,14 @@ public sealed class ShowcaseTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void Showcase_BuildsHeadless_WithEveryShapeAndAllFourLanguages()
+    public void Showcase_BuildsHeadless_WithEveryShapeAndIconAndAllFourLanguages()
     {
         InterfaceShowcase.Register();
         SceneManager.LoadScene(InterfaceShowcase.SceneName);
         host.StepFrames(2);
-        var shapes = GameObject.FindObjectsOfType<Image>().Select(i => i.Shape).ToHashSet();
-        Assert.Equal(Enum.GetValues<ImageShape>().ToHashSet(), shapes);
+        var images = GameObject.FindObjectsOfType<Image>();
+        Assert.Equal(Enum.GetValues<ImageShape>().ToHashSet(), images.Where(i => i.Icon is null).Select(i => i.Shape).ToHashSet());
+        Assert.Equal(GameIcons.All.ToHashSet(), images.Select(i => i.Icon).OfType<VectorIcon>().ToHashSet());
         var texts = GameObject.FindObjectsOfType<Text>().Select(t => t.Value).ToList();
         Assert.Contains("Mission complete", texts);
         Assert.Contains("Миссия выполнена", texts);

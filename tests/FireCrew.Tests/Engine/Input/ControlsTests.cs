@@ -1,3 +1,4 @@
+using FireCrew.Core;
 using FireCrew.Tests.Engine.Interface;
 using FireCrew.Tests.Interface;
 using static FireCrew.Engine.Input.Input;
@@ -7,6 +8,8 @@ namespace FireCrew.Tests.Engine.Input;
 public sealed class ControlsTests : IDisposable
 {
     readonly UiFixture ui = new();
+
+    public ControlsTests() => GameBindings.Apply();     // the keys and sticks the game binds
 
     public void Dispose() => ui.Dispose();
 

@@ -1,3 +1,4 @@
+using FireCrew.Core;
 using FireCrew.Tests.Engine.Interface;
 using FireCrew.Tests.Interface;
 
@@ -6,6 +7,8 @@ namespace FireCrew.Tests.Engine.Input;
 public sealed class InputMappingTests : IDisposable
 {
     readonly UiFixture ui = new();
+
+    public InputMappingTests() => GameBindings.Apply();     // the keys and sticks the game binds
 
     public void Dispose() => ui.Dispose();
 

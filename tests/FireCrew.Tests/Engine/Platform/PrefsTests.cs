@@ -140,11 +140,6 @@ public sealed class PrefsTests : IDisposable
         { "empty", "" },
         { "garbage", "\u0001\u0002 not json at all \uFFFD" },
         { "array root", """[1,2,3]""" },
-        { "section not an object", """{"ints":[1],"floats":{}}""" },
-        { "int too large", """{"ints":{"a":4294967296}}""" },
-        { "int with fraction", """{"ints":{"a":1.5}}""" },
-        { "float as bool", """{"floats":{"a":true}}""" },
-        { "string as number", """{"ints":{"a":1},"strings":{"s":3}}""" },
     };
 
     [Theory]
@@ -163,6 +158,90 @@ public sealed class PrefsTests : IDisposable
         var warning = Assert.Single(_dir.ReadLog().Split('\n'), l => l.Contains("[WARN]"));
         Assert.Contains(_dir.PrefsFile, warning);
         Assert.Contains(Path.GetFileName(aside), warning);
+    }
+
+    // Each file holds good keys beside one bad part; the bad part is named as the log names it.
+    public static TheoryData<string, string, string> PartlyDamagedContents => new()
+    {
+        { "int of the wrong type", """{"ints":{"level":7,"a":"seven"},"floats":{"vol":0.5},"strings":{"name":"x"}}""", "ints.a" },
+        { "int with a fraction", """{"ints":{"level":7,"a":1.5},"floats":{"vol":0.5},"strings":{"name":"x"}}""", "ints.a" },
+        { "int too large", """{"ints":{"level":7,"a":4294967296},"floats":{"vol":0.5},"strings":{"name":"x"}}""", "ints.a" },
+        { "huge negative number", """{"ints":{"level":7,"a":-99999999999999999999},"floats":{"vol":0.5},"strings":{"name":"x"}}""", "ints.a" },
+        { "float beyond a float", """{"ints":{"level":7},"floats":{"vol":0.5,"a":1e400},"strings":{"name":"x"}}""", "floats.a" },
+        { "float as bool", """{"ints":{"level":7},"floats":{"vol":0.5,"a":true},"strings":{"name":"x"}}""", "floats.a" },
+        { "string as number", """{"ints":{"level":7},"floats":{"vol":0.5},"strings":{"name":"x","a":3}}""", "strings.a" },
+        { "int as array", """{"ints":{"level":7,"a":[1]},"floats":{"vol":0.5},"strings":{"name":"x"}}""", "ints.a" },
+        { "unknown parts are left alone", """{"ints":{"level":7},"floats":{"vol":0.5},"strings":{"name":"x"},"more":1,"a":{}}""", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartlyDamagedContents))]
+    public void BadKeysAreDropped_TheRestIsKept_AndACopyIsSetAside(string problem, string content, string dropped)
+    {
+        File.WriteAllText(_dir.PrefsFile, content);
+
+        Assert.Equal(7, Prefs.GetInt("level"));
+        Assert.Equal(0.5f, Prefs.GetFloat("vol"));
+        Assert.Equal("x", Prefs.GetString("name"));
+        Assert.False(Prefs.HasKey("a"), problem);
+        if (dropped == "")
+        {
+            Assert.Empty(_dir.DamagedFiles());
+            return;
+        }
+        var copy = Assert.Single(_dir.DamagedFiles());
+        Assert.Equal(content, File.ReadAllText(copy));
+        var warning = Assert.Single(_dir.ReadLog().Split('\n'), l => l.Contains("[WARN]"));
+        Assert.Contains(dropped + " (", warning);
+        Assert.Contains(Path.GetFileName(copy), warning);
+
+        // The next write leaves the bad key out, so the next start finds nothing to set aside.
+        Prefs.Save();
+        TempDataDir.Restart();
+        Assert.Equal(7, Prefs.GetInt("level"));
+        Assert.Single(_dir.DamagedFiles());
+        Assert.DoesNotContain("\"a\"", File.ReadAllText(_dir.PrefsFile));
+    }
+
+    [Fact]
+    public void ASectionThatIsNotAnObjectIsDroppedAlone()
+    {
+        File.WriteAllText(_dir.PrefsFile, """{"ints":{"level":7},"floats":[1,2],"strings":{"name":"x"}}""");
+        Assert.Equal(7, Prefs.GetInt("level"));
+        Assert.Equal("x", Prefs.GetString("name"));
+        Assert.Single(_dir.DamagedFiles());
+        Assert.Contains("floats (not an object)", _dir.ReadLog());
+    }
+
+    // A write that was flushed whole but stopped before its rename left the temporary file.
+    public static TheoryData<string, string?, string, int> TemporaryFiles => new()
+    {
+        { "main missing, temporary complete", null, """{"ints":{"level":9}}""", 9 },
+        { "main damaged, temporary complete", "{\"ints\":{\"lev", """{"ints":{"level":9}}""", 9 },
+        { "main partly damaged, temporary complete", """{"ints":{"level":3,"a":"x"}}""", """{"ints":{"level":9}}""", 9 },
+        { "main good, temporary complete", """{"ints":{"level":3}}""", """{"ints":{"level":9}}""", 3 },
+        { "main missing, temporary cut short", null, """{"ints":{"level":9""", -1 },
+        { "main missing, temporary with a bad key", null, """{"ints":{"level":9,"a":"x"}}""", -1 },
+        { "main damaged, temporary cut short", "nonsense", """{"ints":{"lev""", -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TemporaryFiles))]
+    public void ACompleteTemporaryFileStandsInForAMissingOrDamagedSave(string situation, string? main, string temporary, int level)
+    {
+        if (main is not null) File.WriteAllText(_dir.PrefsFile, main);
+        File.WriteAllText(_dir.PrefsFile + ".tmp", temporary);
+
+        Assert.True(level == Prefs.GetInt("level", -1), situation);
+        Assert.False(File.Exists(_dir.PrefsFile + ".tmp"), situation);
+        if (level == 9)
+        {
+            Assert.Equal(temporary, File.ReadAllText(_dir.PrefsFile));
+            Assert.Equal(main is null ? 0 : 1, _dir.DamagedFiles().Length);
+            Assert.Contains("recovered the save", _dir.ReadLog());
+            TempDataDir.Restart();
+            Assert.Equal(9, Prefs.GetInt("level"));
+        }
     }
 
     [Fact]

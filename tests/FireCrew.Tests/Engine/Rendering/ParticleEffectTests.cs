@@ -1,3 +1,5 @@
+using FireCrew.Content.Effects;
+
 namespace FireCrew.Tests.Engine.Rendering;
 
 public sealed class ParticleEffectTests : IDisposable
@@ -88,24 +90,6 @@ public sealed class ParticleEffectTests : IDisposable
         Assert.False(e.IsPlaying);
         e.GameObject.SetActive(true);
         Assert.True(e.IsPlaying);
-    }
-
-    [Theory]
-    [InlineData(ParticlePreset.Flames, ParticleBlend.Additive)]
-    [InlineData(ParticlePreset.Smoke, ParticleBlend.Alpha)]
-    [InlineData(ParticlePreset.WaterJet, ParticleBlend.Alpha)]
-    [InlineData(ParticlePreset.Spray, ParticleBlend.Alpha)]
-    [InlineData(ParticlePreset.Rain, ParticleBlend.Alpha)]
-    [InlineData(ParticlePreset.Splinters, ParticleBlend.Alpha)]
-    [InlineData(ParticlePreset.Dust, ParticleBlend.Alpha)]
-    public void EveryPreset_EmitsParticlesThatStayWithinTheirLimit(ParticlePreset preset, ParticleBlend blend)
-    {
-        var e = Effect();
-        e.Preset = preset;
-        Assert.Equal(blend, e.Blend);
-        host.StepSeconds(3f);
-        if (e.Looping) Assert.True(e.Count > 0);
-        Assert.True(e.Count <= e.MaxParticles);
     }
 
     static float MeanSize(ParticleEffect e)

@@ -2,10 +2,12 @@ using System.Collections;
 
 namespace FireCrew.Tests.Engine.SceneGraph;
 
-/// <summary>Writes every lifecycle callback it receives to a shared journal as "name.Callback".</summary>
+/// <summary>Writes every lifecycle callback it receives to its runtime's journal as "name.Callback".</summary>
 public sealed class Recorder : Behaviour
 {
-    public static readonly List<string> Journal = [];
+    static readonly ClassWide<List<string>> journal = new(() => []);
+
+    public static List<string> Journal => journal.Value;
     public string Label = "?";
 
     void Note(string what) => Journal.Add($"{(Label == "?" ? GameObject.Name : Label)}.{what}");

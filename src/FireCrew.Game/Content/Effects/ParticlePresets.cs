@@ -1,9 +1,18 @@
-namespace FireCrew.Engine.Particles;
+namespace FireCrew.Content.Effects;
 
-/// <summary>The settings of each preset effect, tuned for a 1 m scale.</summary>
-internal static class ParticlePresets
+/// <summary>The settings of each of the game's effects, tuned for a 1 m scale.</summary>
+public static class ParticlePresets
 {
-    public static void Apply(ParticleEffect e, ParticlePreset preset)
+    extension(ParticleEffect effect)
+    {
+        /// <summary>Fills in the settings for a kind of effect; an effect that has just started starts again with them.</summary>
+        public ParticlePreset Preset
+        {
+            set => effect.Configure(e => Apply(e, value));
+        }
+    }
+
+    static void Apply(ParticleEffect e, ParticlePreset preset)
     {
         e.Looping = true;
         e.Burst = 0;

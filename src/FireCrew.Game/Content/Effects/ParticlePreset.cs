@@ -1,4 +1,6 @@
-namespace FireCrew.Engine.Particles;
+namespace FireCrew.Content.Effects;
+
+/// <summary>The game's kinds of particle effect.</summary>
 
 public enum ParticlePreset
 {

@@ -1,0 +1,22 @@
+namespace FireCrew.Core;
+
+/// <summary>
+/// The game's controls: arrows/WASD and the left stick move, the right stick looks, Up/W/Space and the right trigger
+/// hold the pedal, Esc or the gamepad's B or Start go back.
+/// </summary>
+public static class GameBindings
+{
+    /// <summary>Right-stick share of the look axes, so a full stick turns at a comfortable rate.</summary>
+    public const float StickLookScale = 0.3f;
+
+    public static InputMap Create() => new InputMap()
+        .AxisKeys(Input.Horizontal, Key.D, Key.A).AxisKeys(Input.Horizontal, Key.Right, Key.Left).AxisStick(Input.Horizontal, PadAxis.LeftX)
+        .AxisKeys(Input.Vertical, Key.W, Key.S).AxisKeys(Input.Vertical, Key.Up, Key.Down).AxisStick(Input.Vertical, PadAxis.LeftY)
+        .AxisStick(Input.MouseX, PadAxis.RightX, StickLookScale)
+        .AxisStick(Input.MouseY, PadAxis.RightY, StickLookScale)
+        .ButtonKeys(Input.PedalButton, Key.Up, Key.W, Key.Space).ButtonTrigger(Input.PedalButton, PadAxis.RightTrigger)
+        .ButtonKeys(Input.BackButton, Key.Escape).ButtonPad(Input.BackButton, PadButton.B, PadButton.Start);
+
+    /// <summary>Makes the game's controls the ones the engine reads.</summary>
+    public static void Apply() => Input.Map = Create();
+}

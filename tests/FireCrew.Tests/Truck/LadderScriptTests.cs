@@ -1,0 +1,217 @@
+using FireCrew.Content.Trucks;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
+namespace FireCrew.Tests.Truck;
+
+using Input = FireCrew.Engine.Input.Input;
+
+/// <summary>The aerial ladder on the real ladder trucks: aiming, extending onto rescue points, limits and stowing.</summary>
+public sealed class LadderScriptTests : TruckTest
+{
+    readonly AudioClip rescued = new("rescued", new short[441]);
+
+    LadderScript ladder = null!;
+    Transform tip = null!;
+    Transform[] sections = null!;
+    Vector3[] rest = null!;
+
+    /// <summary>A parked ladder truck on the ground, looking along +Z, in ladder mode.</summary>
+    GameObject Truck(int index = 2, float restPitch = 0f)
+    {
+        registry.fireDoneSound = rescued;
+        Box("Ground", "Untagged", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+        var truck = GameObject.Instantiate(TruckTemplates.All[index], new Vector3(0, 0.02f, 0), Quaternion.Identity);
+        truck.GetComponent<CasualCarController>()!.Enabled = false;
+        host.StepSeconds(0.3f);
+        ladder = truck.GetComponentInChildren<LadderScript>()!;
+        if (restPitch != 0f) ladder.Transform.LocalRotation = Quat.Euler(restPitch, 0f, 0f);
+        ladder.SetLadder();
+        tip = ladder.fTransform!.GetChild(0);
+        sections = [ladder.aTransform!, ladder.cTransform!, ladder.dTransform!, ladder.fTransform!];
+        rest = [.. sections.Select(s => s.LocalPosition)];
+        return truck;
+    }
+
+    /// <summary>A rescue point whose near face is <paramref name="distance"/> metres straight ahead of the tip.</summary>
+    LadderDestinationPointScript Point(float distance)
+    {
+        var at = tip.Position + tip.Forward * (distance + 0.8f);
+        var point = Box("Window", "LadderDP", at, new Vector3(1.6f, 1.6f, 1.6f));
+        point.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var script = point.AddComponent<LadderDestinationPointScript>();
+        host.Step();   // waiting from its first frame
+        return script;
+    }
+
+    /// <summary>A mission whose ladder stage has these points and one more far away, so it does not end.</summary>
+    MissionScript Mission(params LadderDestinationPointScript[] points)
+    {
+        var mission = new GameObject("Mission").AddComponent<MissionScript>();
+        mission.ladderPointList = [.. points.Select(p => p.GameObject), Box("Elsewhere", "LadderDP", new Vector3(0, 5, -200), Vector3.One)];
+        MissionScript.cMission = mission;
+        return mission;
+    }
+
+    bool Retracted() => sections.Select(s => s.LocalPosition).SequenceEqual(rest);
+
+    static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
+
+    [Fact]
+    public void AimedAtAPointInReach_EachSectionSlidesOutAtOneMetreASecond_UntilTheTipIsThere_ThenItCountsOnceAndSnapsBack()
+    {
+        Truck();
+        var tipStart = tip.Position;
+        var point = Point(6f);
+        var mission = Mission(point);
+        host.StepSeconds(0.5f - 1f / 60f);   // half a second since the window appeared
+
+        for (var i = 0; i < sections.Length; i++)
+            Assert.Equal(rest[i].Z + 0.5f, sections[i].LocalPosition.Z, 0.01f);
+        Assert.Equal(2f, Vector3.Distance(tipStart, tip.Position), 0.02f);   // nested: four sections, 4 m/s at the tip
+        Assert.True(ladder.ladderW);
+        Assert.True(ladder.ladderRotationAudioSource!.IsPlaying);        // the turning sound runs while it extends
+        Assert.True(point.activePoint);
+
+        Assert.True(host.RunUntil(() => !point.activePoint, 120));
+        var reached = Vector3.Distance(tipStart, tip.Position);
+        Assert.InRange(reached, 6f - 0.5f - 0.01f, 6f - 0.5f + 4f / 60f + 0.01f);   // stopped within half a metre of the window
+
+        host.StepSeconds(0.6f);   // the point keeps being hit for a quarter second, then goes; the resets follow
+        Assert.False(point.GameObject.ActiveSelf);
+        Assert.True(Retracted());
+        Assert.False(ladder.ladderRotationAudioSource.IsPlaying);
+        Assert.Equal(3, mission.cMissionProgress);
+        Assert.Equal(1, Sound.OneShots.Count(s => s.Clip == rescued));
+    }
+
+    [Fact]
+    public void APointOutOfReach_CountsOnceTheFirstSectionIsFullyOut()
+    {
+        Truck();
+        var point = Point(20f);
+        var mission = Mission(point);
+        Assert.True(host.RunUntil(() => !point.activePoint, 60 * 5));
+        Assert.True(ladder.aTransform!.LocalPosition.Z >= ladder.maxZPosition);
+        Assert.True(Vector3.Distance(tip.Position, point.Transform.Position) > 5f);
+        host.StepSeconds(0.6f);
+        Assert.True(Retracted());
+        Assert.Equal(3, mission.cMissionProgress);
+    }
+
+    [Fact]
+    public void AimingAway_StopsTheGrowth_AndTheLadderKeepsItsLength()
+    {
+        Truck();
+        Mission(Point(10f));
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // 25°/s: off the window within a few frames
+        host.StepSeconds(1f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        var length = ladder.aTransform!.LocalPosition.Z;
+        host.StepSeconds(1f);
+        Assert.Equal(length, ladder.aTransform.LocalPosition.Z);
+        Assert.True(length > rest[0].Z + 0.4f);
+        Assert.False(ladder.ladderW);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(350f, -10f)]   // read back as 350°: a rest pitch ten degrees up
+    public void Pitch_StopsThirtyFiveDegreesUp_AndAtTheRestPitch_TurningHasNoLimit(float restPitch, float yMin)
+    {
+        Truck(restPitch: restPitch);
+        Assert.Equal(yMin, ladder.yMinRotation, 3);
+        host.Step();
+        Assert.Equal(-yMin, Elevation(tip.Forward), 1);   // entering ladder mode does not move it
+
+        Input.SetVirtualAxis(Input.Vertical, 1f);
+        host.StepSeconds(3f);
+        Assert.Equal(-35f, ladder.gunRotateY);
+        Assert.Equal(35f, Elevation(tip.Forward), 1);
+
+        Input.SetVirtualAxis(Input.Vertical, -1f);
+        host.StepSeconds(3f);
+        Assert.Equal(yMin, ladder.gunRotateY, 3);
+        Assert.Equal(-yMin, Elevation(tip.Forward), 1);
+
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.StepSeconds(20f);
+        Assert.Equal(500f, ladder.gunRotateX, 0);
+        var heading = MathF.Atan2(tip.Forward.X, tip.Forward.Z) * Mathf.Rad2Deg;
+        Assert.Equal(140f, heading, 0);   // 500° is one full turn and 140°
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, true)]
+    public void TheCannonRidesOnTheLadder_OnlyOnTrucksFourAndFive(int index, bool rides)
+    {
+        var truck = Truck(index);
+        var cannon = truck.GetComponentInChildren<GunScript>()!.Transform;
+        var before = cannon.Position;
+        Input.SetVirtualAxis(Input.Vertical, 1f);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.StepSeconds(1f);
+
+        Assert.Equal(rides ? ladder.Transform : truck.Transform, cannon.Parent);
+        Assert.Equal(rides, Vector3.Distance(before, cannon.Position) > 0.5f);
+    }
+
+    [Fact]
+    public void TheCannonKeepsItsWorldPosition_WhenTheLadderTakesItAlong()
+    {
+        registry.fireDoneSound = rescued;
+        Box("Ground", "Untagged", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
+        var truck = GameObject.Instantiate(TruckTemplates.PlayerTruck5, new Vector3(0, 0.02f, 0), Quaternion.Identity);
+        truck.GetComponent<CasualCarController>()!.Enabled = false;
+        host.StepSeconds(0.3f);
+        var cannon = truck.GetComponentInChildren<GunScript>()!.Transform;
+        var before = cannon.Position;
+        truck.GetComponentInChildren<LadderScript>()!.SetLadder();
+        Assert.True(Vector3.Distance(before, cannon.Position) < 0.001f);
+    }
+
+    [Fact]
+    public void DisableLadder_StowsItRetractedAtRestPitchWithNoTurn_AndItIgnoresTheJoystick()
+    {
+        Truck(restPitch: 350f);
+        Mission(Point(12f));
+        Input.SetVirtualAxis(Input.Horizontal, 0.3f);
+        host.StepSeconds(0.8f);
+        Assert.False(Retracted());
+        Assert.True(ladder.ladderRotationAudioSource!.IsPlaying);
+
+        ladder.DisableLadder();
+        host.StepSeconds(1f);
+        Assert.True(Retracted());
+        Assert.True(Quat.Angle(Quat.Euler(-10f, 0f, 0f), ladder.Transform.LocalRotation) < 0.01f);
+        Assert.False(ladder.ladderRotationAudioSource.IsPlaying);
+        Assert.False(ladder.ladderEnabled);
+    }
+
+    [Fact]
+    public void TheLadderView_StartsBehindTheTruck_AndTurnsWithTheLadder_AtItsStartHeight()
+    {
+        var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
+        var truck = Truck();
+        PlayerCar.playerCar!.SetLadder();   // the truck's own switch: HUD, ladder, camera
+        host.Step();
+        var camera = rig.Transform;
+        Assert.True(rig.GetComponent<LadderCamera>()!.Enabled);
+        Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
+
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // the ladder swings to the right, a quarter turn and more
+        host.StepSeconds(4f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.StepSeconds(3f);
+        var look = camera.Forward with { Y = 0 };
+        var ladderHeading = MathF.Atan2(tip.Forward.X, tip.Forward.Z) * Mathf.Rad2Deg;
+        Assert.Equal(ladderHeading, MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg, 3f);
+        Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
+        var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);   // hung 3 m out along the ladder
+        Assert.Equal(10f, Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(target.X, target.Z)), 0.05f);
+    }
+}
