@@ -13,6 +13,8 @@ namespace FireCrew.Content.Scenes;
 /// <summary>The mission scene, thrown away and built again for every mission attempt.</summary>
 public static class MainSceneBuilder
 {
+    public const float SirenVolume = 0.6f;
+
     public static void Build(Scene scene)
     {
         Registry();
@@ -55,7 +57,7 @@ public static class MainSceneBuilder
         m.fireAdditionalVolume = 0.8f;
         m.carAIHornVolume = 0.7f;
         m.fpsHitVolume = 0.6f;
-        m.sirenVolume = 0.6f;
+        m.sirenVolume = SirenVolume;
         m.radioVolume = 0.35f;
 
         m.carAIPrefabs = [.. TrafficCars.All];
