@@ -109,10 +109,10 @@ public static class TextId
     public const int MissionFlatFireInfo = 103;
     public const int MissionOfficeTowerFire = 104;
     public const int MissionOfficeTowerFireInfo = 105;
-    public const int MissionCafeFire = 106;
-    public const int MissionCafeFireInfo = 107;
-    public const int MissionOfficeFire = 108;
-    public const int MissionOfficeFireInfo = 109;
+    public const int MissionHouseFire = 106;
+    public const int MissionHouseFireInfo = 107;
+    public const int MissionCornerShopFire = 108;
+    public const int MissionCornerShopFireInfo = 109;
     public const int MissionHotelFire = 110;
     public const int MissionHotelFireInfo = 111;
     public const int MissionTowerFire = 112;

@@ -54,10 +54,10 @@ public static class GarageFleet
         foreach (var (z, twin) in axles)
             foreach (var side in new[] { -1f, 1f })
                 Part(root, "Wheel", TruckMeshes.Wheel(twin, look.ChromeShutters), new Vector3(side * (x + (twin ? 0.1f : 0f)), TruckLook.WheelRadius, z));
-        var bar = TruckMeshes.Lamp(new Vector3(0.88f, 0.17f, 0.32f));
+        var bar = new Vector3(0.88f, 0.17f, 0.32f);
         var top = TruckLook.CabTop + 0.15f;
-        Part(root, "Siren L", bar, new Vector3(-0.47f, top, look.CabFront - 0.45f)).SharedMaterial = new Material(TruckMeshes.DimRed);
-        Part(root, "Siren R", bar, new Vector3(0.47f, top, look.CabFront - 0.45f)).SharedMaterial = new Material(TruckMeshes.DimBlue);
+        Part(root, "Siren L", TruckMeshes.Lamps([(bar, new Vector3(-0.47f, top, look.CabFront - 0.45f))]), Vector3.Zero).SharedMaterial = new Material(TruckMeshes.DimRed);
+        Part(root, "Siren R", TruckMeshes.Lamps([(bar, new Vector3(0.47f, top, look.CabFront - 0.45f))]), Vector3.Zero).SharedMaterial = new Material(TruckMeshes.DimBlue);
 
         var tip = look.Ladder ? LadderModel.Build(root, look, working: false) : Vector3.Zero;
         var cannon = look.Cannon switch
