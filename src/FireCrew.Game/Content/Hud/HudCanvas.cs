@@ -206,12 +206,15 @@ public static class HudCanvas
 
     static void PausePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelPause", new(460f, 300f));
+        var (panel, card) = Modal(root, "panelPause", new(480f, 390f));
         Badge(card, GameIcons.Pause, Red);
         Label(card, "Title", TextId.Paused, 46, new(0.5f, 1f), new(0f, -58f), new(400f, 56f), Ink, bold: true);
         var mission = Readout(card, "Mission", "", 22, new(0.5f, 1f), new(0f, -116f), new(400f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
         mission.GameObject.AddComponent<MissionNumberText>();
-        hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 118f), new(320f, 72f));
+        hud.btnPRestart = WideButton(card, "btnPRestart", TextId.Restart, Edge, new(0.5f, 0f), new(-86f, 32f), new(160f, 62f));
+        hud.btnPMenu = WideButton(card, "btnPMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(86f, 32f), new(160f, 62f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnPResume;
         hud.panelPause = panel;
     }
 
@@ -222,6 +225,7 @@ public static class HudCanvas
         Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(450f, 60f), Ink, bold: true).ShrinkToFit = true;
         Label(card, "Next", TextId.NextStage, 22, new(0.5f, 1f), new(0f, -122f), new(440f, 32f), Muted);
         hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnSDContinue;
         hud.panelStageDone = panel;
     }
 
@@ -245,6 +249,7 @@ public static class HudCanvas
         Icon(reward, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
         hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
         hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnMDContinue;
         hud.panelMissionDone = panel;
     }
 
@@ -256,6 +261,7 @@ public static class HudCanvas
         hud.textFailReason = Readout(card, "textFailReason", "", 24, new(0.5f, 1f), new(0f, -122f), new(460f, 34f), Muted, TextAnchor.MiddleCenter,
             bold: false);
         hud.btnMFRestart = WideButton(card, "btnMFRestart", TextId.Restart, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnMFRestart;
         hud.panelMissionF = panel;
     }
 }

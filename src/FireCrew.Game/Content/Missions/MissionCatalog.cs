@@ -1,5 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using FireCrew.Content.Interiors;
+using FireCrew.Content.Town;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 using FireCrew.Missions;
@@ -150,11 +152,73 @@ public static class MissionCatalog
         if (truck < TruckTemplates.Looks.Count && TruckTemplates.Looks[truck] is { Ladder: true } look)
             CheckLadderReach(m, look, broken);
 
+        var before = broken.Count;
         if (m.People.Count > 0 && m.IndoorFires.Count == 0)
             broken.Add("it has people to carry out but no indoor fire, so the on-foot stage is never offered and the people cannot be reached");
         if ((m.People.Count > 0 || m.IndoorFires.Count > 0) && m.FpsSpawnPoint is null)
             broken.Add("it has an on-foot stage (indoor fires or people) but no fpsSpawnPoint for the player to come in at");
+        if (broken.Count == before) CheckOnFoot(m, broken);   // the building's rules once the stage itself can be played
         return broken;
+    }
+
+    /// <summary>How far from its walls the player, a fire or a person must stand in a room.</summary>
+    const float RoomMargin = 0.3f;
+    /// <summary>How far a door may be from the middle of its doorway.</summary>
+    const float DoorSlack = 0.3f;
+
+    // The on-foot objects against the building's plan: inside rooms, reachable, doors in doorways, the safe point outside.
+    static void CheckOnFoot(MissionData m, List<string> broken)
+    {
+        var onFoot = m.IndoorFires.Count > 0 || m.People.Count > 0 || m.Doors.Count > 0;
+        if (!onFoot) return;
+        if (m.Building is null)
+        {
+            broken.Add("it has an on-foot stage but names no building to play it in");
+            return;
+        }
+        var building = TownMap.Building(m.Building);
+        if (building is null)
+        {
+            broken.Add($"its building '{m.Building}' is not one of the town's: {string.Join(", ", TownMap.Buildings.Select(b => b.Name))}");
+            return;
+        }
+        var plan = building.Plan;
+        string At(Vector3 p) => $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})";
+
+        Room? start = null;
+        if (m.FpsSpawnPoint is { } spawn)
+        {
+            start = plan.RoomAt(building.ToPlan(spawn.Position), RoomMargin);
+            if (start is null) broken.Add($"its fpsSpawnPoint {At(spawn.Position)} is not inside a room of {building.Name}");
+        }
+        for (var i = 0; i < m.IndoorFires.Count; i++)
+            if (plan.RoomAt(building.ToPlan(m.IndoorFires[i].Position), RoomMargin) is null)
+                broken.Add($"indoor fire {i} at {At(m.IndoorFires[i].Position)} is not inside a room of {building.Name}");
+        for (var i = 0; i < m.People.Count; i++)
+        {
+            var room = plan.RoomAt(building.ToPlan(m.People[i].Position), RoomMargin);
+            if (room is null) broken.Add($"person {i} at {At(m.People[i].Position)} is not inside a room of {building.Name}");
+            else if (start is not null && plan.Way(start, room) is null)
+                broken.Add($"person {i} in the {room.Name} cannot be reached from the {start.Name}, where the player comes in");
+        }
+        for (var i = 0; i < m.Doors.Count; i++)
+        {
+            var door = m.Doors[i];
+            var frame = MissionTemplates.NearestFrame(building, door.Position);
+            if (frame is null || Vector2.Distance(frame.Centre, building.ToPlan(door.Position)) > DoorSlack)
+                broken.Add($"door {i} at {At(door.Position)} is not in a doorway of {building.Name}");
+            else if (m.Doors.Take(i).Any(d => MissionTemplates.NearestFrame(building, d.Position) == frame))
+                broken.Add($"door {i} shares its doorway with an earlier door");
+            if (door.Health < 1) broken.Add($"door {i} has health {door.Health}, so the axe can never break it");
+        }
+        if (m.People.Count > 0)
+        {
+            if (m.SafePoint is not { } safe) broken.Add("it has people to carry out but no safePoint to bring them to");
+            else if (plan.Covers(building.ToPlan(safe), 1f))
+                broken.Add($"its safePoint {At(safe)} is not outside {building.Name}");
+            else if (start is not null && plan.Way(start, null) is null)
+                broken.Add($"there is no way out of {building.Name} from the {start.Name} to the safe point");
+        }
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ internal static class InterfaceSounds
             var env = t < 0.08f ? 1f : Decay(t - 0.08f, 0.13f);
             buffer[i] = (Square(t * hz) * 0.5f + Sine(t * hz * 2f) * 0.3f) * env;
         }
-        return ToClip("coin", Fades(buffer), 0.6f);
+        return ToClip("coin", Fades(buffer), 0.38f);
     }
 
     /// <summary>A bright arpeggio up to a held major chord.</summary>

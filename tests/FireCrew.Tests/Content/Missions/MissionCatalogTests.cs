@@ -78,12 +78,19 @@ public sealed class MissionCatalogTests : MissionTest
         foreach (var m in MissionCatalog.BuiltIn)
         {
             var drive = m.Route.Zip(m.Route.Skip(1)).Sum(leg => Vector3.Distance(leg.First, leg.Second)) - CasualCarController.ArrivalRadius;
-            var fastest = drive / FastestTruck + m.Fires.Sum(f => f.Health * ShotInterval);
+            var fastest = drive / FastestTruck + m.Fires.Sum(f => f.Health * ShotInterval) + OnFootSeconds(m);
             Assert.True(m.Star3Time > fastest * 1.15f, $"{m.Name}: three stars take {m.Star3Time} s, the best run takes {fastest:0} s");
             Assert.True(m.Star3Time < fastest * 2f, $"{m.Name}: three stars in {m.Star3Time} s are too easy for a {fastest:0} s run");
             Assert.True(m.Star1Time >= 2 * m.Star3Time, $"{m.Name}: the time limit leaves no room");
         }
     }
+
+    /// <summary>
+    /// The best on-foot stage: the extinguisher's five shots a second on every indoor fire, three quick blows a door,
+    /// and a walk in, from room to room and out again with each person.
+    /// </summary>
+    static float OnFootSeconds(MissionData m) => m.IndoorFires.Count + m.People.Count == 0 ? 0f
+        : m.IndoorFires.Sum(f => f.Health * 0.2f) + m.Doors.Count * 1.5f + 4f * (m.IndoorFires.Count + m.People.Count) + 4f * m.People.Count;
 
     static bool OnRoad(Vector3 p) =>
         MathF.Abs(p.X) <= TownMap.PlateauHalfSize && MathF.Abs(p.Z) <= TownMap.PlateauHalfSize
