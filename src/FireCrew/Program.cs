@@ -87,11 +87,12 @@ public static class Program
         for (var frame = 1; !RaylibWindow.CloseRequested && !App.QuitRequested; frame++)
         {
             RaylibWindow.HandleFullscreenKeys();
+            RaylibWindow.FollowFullscreen();
             if (shooting && frame == options.Frames) draw.RequestScreenshot(options.ScreenshotPath!);
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark();
+            stats.Mark(autoplay?.Pilot.Driving ?? false);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         ui.Dispose();

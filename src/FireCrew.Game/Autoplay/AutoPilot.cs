@@ -26,11 +26,15 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
 
+    /// <summary>Whether the pedal was held down in the last frame.</summary>
+    public bool Driving { get; private set; }
+
     protected override void Update()
     {
         var gui = MyGUIManager.myGuiManager;
         var mission = MissionScript.cMission;
-        if (!gui.Exists() || !mission.Exists()) return;
+        Driving = false;
+        if (!gui.Exists() || !mission.Exists() || !gui.GameObject.ActiveInHierarchy) return;   // the menu shows, not the HUD
 
         if (IsShown(gui.panelStageDone))
         {
@@ -59,7 +63,8 @@ public sealed class AutoPilot : Behaviour
         if (!pedal.Exists()) pedal = GameObject.FindObjectOfType<Pedal>();
         if (pedal is not null)
         {
-            if (Drive && driver is { stopCar: false }) pedal.Press();
+            Driving = Drive && driver is { stopCar: false };
+            if (Driving) pedal.Press();
             else pedal.Release();
         }
         if (ladder is { ladderEnabled: true } && ladder.ladderPointTransform is { } tip) AimLadder(tip, mission);
