@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace FireCrew;
 
-/// <summary>Wall-clock frame times of a windowed run, summed up as fps and percentiles, in all and for each stage of play.</summary>
+/// <summary>Wall-clock frame times of a windowed run, summed up as fps and percentiles, in all, for the driving frames alone and for each stage of play.</summary>
 public sealed class FrameStats
 {
     readonly List<double> frames = new(1 << 14);
@@ -29,7 +29,7 @@ public sealed class FrameStats
     /// <summary>One line per stage that had frames, in the order the stages first came.</summary>
     public IEnumerable<string> StageLines() => stages.Select(s => $"  {s.Key}: {Summary(s.Value)}");
 
-    public override string ToString() => Summary(frames);
+    public override string ToString() => Summary(frames) + (stages.TryGetValue("drive", out var driving) ? $"; driving: {Summary(driving)}" : "");
 
     static string Summary(List<double> frames)
     {

@@ -11,7 +11,7 @@ public static class SoundLibrary
 {
     public const string Siren = "siren", Radio = "radio", Engine = "engine", Water = "water", Fire = "fire", Whoosh = "whoosh",
         DoorHit = "doorhit", DoorBreak = "doorbreak", Win = "win", Fail = "fail", Coin = "coin", Click = "click",
-        Footstep = "footstep", Cough = "cough", HelpCall = "helpcall", Breathing = "breathing", Rain = "rain", Motor = "motor",
+        Footstep = "footstep", Cough = "cough", HelpCall = "helpcall", Breathing = "breathing", Rain = "rain", Motor = "motor", Crunch = "crunch",
         MenuTheme = "menutheme", Level1 = "level1", Level2 = "level2", Level3 = "level3";
 
     public static readonly string[] Horns = ["horn1", "horn2", "horn3", "horn4"];
@@ -36,6 +36,7 @@ public static class SoundLibrary
         [DoorHit] = ImpactSounds.DoorHit,
         [DoorBreak] = ImpactSounds.DoorBreak,
         [Footstep] = ImpactSounds.Footstep,
+        [Crunch] = ImpactSounds.Crunch,
         [Cough] = PeopleSounds.Cough,
         [Breathing] = PeopleSounds.Breathing,
         [HelpCall] = PeopleSounds.HelpCall,
