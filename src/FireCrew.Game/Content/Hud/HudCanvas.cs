@@ -27,6 +27,11 @@ public static class HudCanvas
 
         var main = AddStretched(root.Transform, "panelMain");
         hud.panelMain = main.GameObject;
+        var aimPad = AddStretched(main.Transform, "AimPad").GameObject.AddComponent<Image>();   // under every control
+        aimPad.Color = Color.White.WithAlpha(0f);
+        aimPad.GameObject.AddComponent<AimPad>();
+        aimPad.GameObject.SetActive(false);
+        Sight(main.Transform);
         Progress(main.Transform, hud);
         Driving(main.Transform, hud);
         Cannon(main.Transform, hud);
@@ -152,7 +157,26 @@ public static class HudCanvas
         hud.sliderWater = Bar(water, "sliderWater", new(1f, 0.5f), new(-16f, 0f), new(90f, 12f), Water, 1f);
         water.GameObject.SetActive(false);
 
-        hud.gunControllerList = [pad.GameObject, water.GameObject];
+        hud.gunControllerList = [main.Find("AimPad")!.GameObject, pad.GameObject, water.GameObject];
+    }
+
+    // The cannon's sight: a ring with a centre dot that follows the aim while the cannon is in use.
+    static void Sight(Transform main)
+    {
+        var reticle = AddStretched(main, "Reticle").GameObject.AddComponent<AimReticle>();
+        var sight = AddRect(reticle.Transform, "Sight", Vector2.Zero, Vector2.Zero, new(64f, 64f));
+        sight.Pivot = new(0.5f, 0.5f);
+        var ring = AddImage(sight.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(64f, 64f), Ink, ImageShape.Ring);
+        ring.Thickness = 5f;
+        ring.ShadowDistance = 2f;
+        ring.RaycastTarget = false;
+        var centre = AddImage(sight.Transform, "Centre", new(0.5f, 0.5f), Vector2.Zero, new(12f, 12f), Ink, ImageShape.Circle);
+        centre.ShadowDistance = 2f;
+        centre.RaycastTarget = false;
+        sight.GameObject.SetActive(false);
+        reticle.sight = sight;
+        reticle.ring = ring;
+        reticle.centre = centre;
     }
 
     // The speed readout; nothing shows it during the missions so far.
