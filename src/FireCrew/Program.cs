@@ -92,7 +92,7 @@ public static class Program
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark(autoplay?.Pilot.Driving ?? false);
+            stats.Mark(autoplay?.Pilot.Stage);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         ui.Dispose();
@@ -102,6 +102,7 @@ public static class Program
         if (autoplay is not null)
         {
             Console.WriteLine($"shadows {Quality.Shadows}: {stats}");
+            foreach (var line in stats.StageLines()) Console.WriteLine(line);
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;

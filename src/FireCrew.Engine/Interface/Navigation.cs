@@ -103,16 +103,18 @@ public static class Navigation
 
     static void ChooseFocus(State s)
     {
-        // A group whose controls have just come within reach hands the focus to its default control.
+        // A group whose controls have just come within reach takes the focus: back to the control it had when the
+        // player left it, else to its default control.
         for (var i = s.Reached.Count - 1; i >= 0; i--)
         {
             var g = s.Reached[i];
-            if (!s.ReachedBefore.Contains(g) && g.Default is { } d && s.Candidates.Contains(d))
-            {
-                if (s.Focused != d) s.Previous = s.Focused;
-                s.Focused = d;
-                break;
-            }
+            if (s.ReachedBefore.Contains(g)) continue;
+            var back = s.Previous.Exists() && s.Candidates.Contains(s.Previous) && GroupOf(s.Previous.Transform) == g ? s.Previous : null;
+            var d = back ?? (g.Default is { } x && s.Candidates.Contains(x) ? x : null);
+            if (d is null) continue;
+            if (s.Focused != d) s.Previous = s.Focused;
+            s.Focused = d;
+            break;
         }
         if (!s.Focused.Exists() || !s.Candidates.Contains(s.Focused))
         {
@@ -234,6 +236,7 @@ public static class Navigation
         var shape = (focused.TargetGraphic as Image)?.Shape ?? ImageShape.RoundedRectangle;
         var round = shape is ImageShape.Circle or ImageShape.Ring;
         image.Shape = round ? ImageShape.Ring : ImageShape.RoundedRectangle;
+        image.FillAmount = round ? 1f : 0f;         // a whole ring; a box draws its outline alone
         image.CornerRadius = ((focused.TargetGraphic as Image)?.CornerRadius ?? 12f) + RingOutset;
         var pulse = 0.65f + 0.35f * MathF.Sin((float)Time.UnscaledTime * 6f);
         image.Color = RingColor.WithAlpha(round ? pulse : 1f);
@@ -246,7 +249,6 @@ public static class Navigation
         rt.Stretch(-RingOutset);
         var image = rt.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
-        image.FillAmount = 0f;          // the outline alone; a ring shape draws its band
         image.OutlineWidth = 4f;
         image.Thickness = 4f;
         return rt.GameObject;

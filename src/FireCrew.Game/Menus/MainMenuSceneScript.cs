@@ -1,5 +1,6 @@
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Missions;
 using FireCrew.Truck;
 
 namespace FireCrew.Menus;
@@ -77,8 +78,9 @@ public sealed class MainMenuSceneScript : Behaviour
 
     protected override void Start()
     {
-        // The mission's truck has been placed by now: it waits out of sight until play starts.
+        // The mission and its truck have been placed by now: they wait out of sight (no route arrows) until play starts.
         if (PlayerCar.playerCarGo.Exists()) PlayerCar.playerCarGo.SetActive(false);
+        if (MissionScript.cMission.Exists()) MissionScript.cMission.GameObject.SetActive(false);
         Wire(btnContinue, OnContinue);
         Wire(btnSettings, OnSettings);
         Wire(btnGarage, OnGarage);

@@ -192,9 +192,9 @@ public static class MenuCanvas
         garage.btnBuy = WideButton(side, "btnBuy", TextId.Buy, Red, new(0.5f, 0.5f), new(0f, 36f), new(300f, 74f));
         // The price hangs under the Buy button and shows and hides with it.
         var price = AddRect(garage.btnBuy.Transform, "Price", new(0.5f, 0f), new(0f, -48f), new(300f, 42f)).Transform;
-        Label(price, "Caption", TextId.Price, 24, new(0f, 0.5f), new(10f, 0f), new(130f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
-        Icon(price, "Coin", GameIcons.Coin, Gold, new(0.5f, 0.5f), new(6f, 0f), 32f);
-        garage.carPrice = Readout(price, "carPrice", "", 30, new(0.5f, 0.5f), new(82f, 0f), new(110f, 40f), Gold);
+        Label(price, "Caption", TextId.Price, 24, new(0.5f, 0.5f), new(-80f, 0f), new(120f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
+        Icon(price, "Coin", GameIcons.Coin, Gold, new(0.5f, 0.5f), new(4f, 0f), 32f);
+        garage.carPrice = Readout(price, "carPrice", "", 30, new(0.5f, 0.5f), new(72f, 0f), new(90f, 40f), Gold);
         garage.btnAds = WideButton(side, "btnAds", TextId.NoAdverts, SlateDeep, new(0.5f, 0.5f), new(0f, -82f), new(220f, 44f));
         garage.btnAds.GetComponentInChildren<Text>(true)!.FontSize = 20;
         var note = Card(panel.Transform, "adsNote", new(0.5f, 0f), new(0f, 262f), new(640f, 44f), 0.95f, 22f);

@@ -18,14 +18,15 @@ public static class GarageFleet
 
     /// <summary>
     /// The garage's view of truck <paramref name="i"/>: from the street's kerb lane, which the traffic leaves free,
-    /// a little to the truck's right and above it, looking at its front three-quarters.
+    /// a little to the truck's right and above it, looking at its front three-quarters, the truck in the upper part of
+    /// the picture above the garage's card.
     /// </summary>
     public static (Vector3 Position, Quaternion Rotation) CameraPose(int i)
     {
         var spot = Spot(i);
         var look = TruckTemplates.Looks[i];
-        var eye = new Vector3(spot.X - 2.8f, 4.0f, -4.6f);
-        var target = new Vector3(spot.X + 0.3f, 1.4f, spot.Z + look.Length * 0.2f);
+        var eye = new Vector3(spot.X - 1.3f, 4.6f, -3.6f);
+        var target = new Vector3(spot.X + 0.1f, -0.8f, spot.Z + look.Length * 0.1f);
         return (eye, Quat.LookRotation(Vector3.Normalize(target - eye), Vector3.UnitY));
     }
 
