@@ -91,11 +91,12 @@ public static class Program
         for (var frame = 1; !RaylibWindow.CloseRequested && !App.QuitRequested; frame++)
         {
             RaylibWindow.HandleFullscreenKeys();
+            RaylibWindow.FollowFullscreen();
             if (shooting && frame == options.Frames) draw.RequestScreenshot(options.ScreenshotPath!);
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark(autoplay?.Pilot.Driving ?? false);
+            stats.Mark(autoplay?.Pilot.Stage);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         var settings = $"quality {Quality.Level}, render scale {Quality.RenderScale:0.##}, shadows {Quality.Shadows}";
@@ -106,6 +107,7 @@ public static class Program
         if (autoplay is not null)
         {
             Console.WriteLine($"{settings}: {stats}");
+            foreach (var line in stats.StageLines()) Console.WriteLine(line);
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;

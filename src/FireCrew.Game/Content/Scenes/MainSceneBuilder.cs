@@ -1,4 +1,5 @@
 using FireCrew.Content.Hud;
+using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
 using FireCrew.Content.OnFoot;
 using FireCrew.Content.Rig;
@@ -25,8 +26,9 @@ public static class MainSceneBuilder
         start.AddComponent<StartPointScript>();
 
         TrafficRoutes.Build();
-        GameObject.Instantiate(CameraRig.Template);
-        GameObject.Instantiate(HudCanvas.Template);
+        var camera = GameObject.Instantiate(CameraRig.Template);
+        var hud = GameObject.Instantiate(HudCanvas.Template);
+        MenuScene.Build(camera, hud);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.

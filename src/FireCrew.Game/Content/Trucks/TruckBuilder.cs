@@ -89,6 +89,14 @@ internal static class TruckBuilder
         trigger.Center = centre;
     }
 
+    static ParticleEffect Effect(Transform parent, string name, ParticlePreset preset)
+    {
+        var effect = new GameObject(name, parent).AddComponent<ParticleEffect>();
+        effect.Preset = preset;
+        effect.PlayOnAwake = false;
+        return effect;
+    }
+
     static Transform Anchor(GameObject root, string name, Vector3 at)
     {
         var go = new GameObject(name, root.Transform);
@@ -244,6 +252,9 @@ internal static class TruckBuilder
         var spray = new GameObject("Spray", jet.Transform).AddComponent<ParticleEffect>();
         spray.Preset = ParticlePreset.Spray;
         spray.PlayOnAwake = false;
+        var aim = jet.GameObject.AddComponent<WaterJetAim>();
+        aim.splash = Effect(jet.Transform, "Splash", ParticlePreset.Splash);
+        aim.steam = Effect(jet.Transform, "Steam", ParticlePreset.Steam);
         gun.waterEffect = jet;
         return gun;
     }
