@@ -129,6 +129,13 @@ public static class TextId
     public const int TipAxeDoor = 123;
     public const int TipCarrySafe = 124;
     public const int TipClockStarts = 125;
+    public const int SoundVolume = 126;
+    public const int Fullscreen = 127;
+    public const int NextMissionTruck = 128;
+    public const int NoAdverts = 129;
+    public const int NoAdvertsNote = 130;
+    public const int MenuKeysHint = 131;
+    public const int Missions = 132;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -1,6 +1,7 @@
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Core;
+using FireCrew.Menus;
 using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.OnFoot;
@@ -26,6 +27,11 @@ public sealed class AutoplayTests : GameTest
         }
         return run;
     }
+
+    // The game opens on the menu, whose scene holds a mission and a truck of its own that never play: play is a scene
+    // whose menu hid itself, once its mission is in.
+    static bool InMenu => !(MainMenuSceneScript.mainMenuSceneScript.Exists() && !MainMenuSceneScript.mainMenuSceneScript.GameObject.ActiveInHierarchy
+        && MissionScript.cMission.Exists());
 
     static bool Driving => PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.GetComponent<CasualCarController>()!.startMove;
 
@@ -61,7 +67,7 @@ public sealed class AutoplayTests : GameTest
         int mostOut = 0, atStart = -1;
         var run = Play(1, 1, _ =>
         {
-            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene) return;
+            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene || InMenu) return;
             var all = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<CarAIScript>(includeInactive: true)).ToList();
             if (atStart < 0 && all.Count > 0) atStart = all.Count;
             made.UnionWith(all);
@@ -86,6 +92,7 @@ public sealed class AutoplayTests : GameTest
         var cannonChecked = false;
         var run = Play(4, 4, _ =>
         {
+            if (InMenu) return;
             var gui = MyGUIManager.myGuiManager;
             var shown = gui.Exists() && gui.panelStageDone!.ActiveInHierarchy;
             if (shown && !panelUp) stagePanels++;

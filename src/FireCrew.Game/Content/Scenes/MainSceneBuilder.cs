@@ -1,4 +1,5 @@
 using FireCrew.Content.Hud;
+using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
 using FireCrew.Content.OnFoot;
 using FireCrew.Content.Rig;
@@ -13,6 +14,8 @@ namespace FireCrew.Content.Scenes;
 /// <summary>The mission scene, thrown away and built again for every mission attempt.</summary>
 public static class MainSceneBuilder
 {
+    public const float SirenVolume = 0.6f;
+
     public static void Build(Scene scene)
     {
         Registry();
@@ -23,8 +26,9 @@ public static class MainSceneBuilder
         start.AddComponent<StartPointScript>();
 
         TrafficRoutes.Build();
-        GameObject.Instantiate(CameraRig.Template);
-        GameObject.Instantiate(HudCanvas.Template);
+        var camera = GameObject.Instantiate(CameraRig.Template);
+        var hud = GameObject.Instantiate(HudCanvas.Template);
+        MenuScene.Build(camera, hud);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
@@ -55,7 +59,7 @@ public static class MainSceneBuilder
         m.fireAdditionalVolume = 0.8f;
         m.carAIHornVolume = 0.7f;
         m.fpsHitVolume = 0.6f;
-        m.sirenVolume = 0.6f;
+        m.sirenVolume = SirenVolume;
         m.radioVolume = 0.35f;
 
         m.carAIPrefabs = [.. TrafficCars.All];
