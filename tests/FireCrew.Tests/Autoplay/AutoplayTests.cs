@@ -179,6 +179,7 @@ public sealed class AutoplayTests : GameTest
         Vector3? last = null;
         var run = Play(6, 6, _ =>
         {
+            if (InMenu) return;
             mission ??= MissionScript.cMission;
             if (mission is null) return;
             Assert.True(mission.fpsMissionOnly);
