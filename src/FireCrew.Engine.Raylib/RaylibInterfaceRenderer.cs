@@ -24,7 +24,7 @@ public sealed class RaylibInterfaceRenderer : IDisposable
     public void Draw()
     {
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        fonts ??= new FontSet();
+        fonts ??= new FontSet(Canvas.Font);
         text ??= new TextPainter(fonts);
         var placed = InterfaceLayout.Build();
         if (placed.Count == 0) return;

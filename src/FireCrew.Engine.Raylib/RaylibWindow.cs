@@ -34,6 +34,7 @@ public static partial class RaylibWindow
         }
         SetExitKey(KeyboardKey.Null);
         IsOpen = true;
+        App.Fullscreen = fullscreen;
         if (fullscreen) ToggleFullscreenWindow();
         return true;
     }
@@ -54,7 +55,13 @@ public static partial class RaylibWindow
     public static void HandleFullscreenKeys()
     {
         var alt = EInput.GetKey(Key.LeftAlt) || EInput.GetKey(Key.RightAlt);
-        if (EInput.GetKeyDown(Key.F11) || (alt && EInput.GetKeyDown(Key.Enter))) ToggleFullscreenWindow();
+        if (EInput.GetKeyDown(Key.F11) || (alt && EInput.GetKeyDown(Key.Enter))) App.Fullscreen = !App.Fullscreen;
+    }
+
+    /// <summary>Makes the window follow <see cref="App.Fullscreen"/> (the keys, the settings screen, the command line).</summary>
+    public static void FollowFullscreen()
+    {
+        if (IsOpen && App.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenWindow();
     }
 
     public static void ToggleFullscreenWindow() => ToggleBorderlessWindowed();

@@ -43,6 +43,7 @@ public static class Program
             return 2;
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
+        if (options.ExportSoundsTo is { } folder) return ExportSounds(folder);
         if (options.BenchDraw) return DrawBench.Run(options.BenchTrucks);
         if (!options.Autoplay) return Run(options);
 
@@ -74,8 +75,11 @@ public static class Program
         var ui = new RaylibInterfaceRenderer();
         draw.DrawOverlay = ui.Draw;
         var host = new GameHost(draw, sound, input, headless: false);
-        GameBindings.Apply();
+        GameContent.Prepare();
         ShowcaseScenes.Register();
+        if (options.Quality is { } quality) MyGameSaver.CQuality = (int)quality;
+        Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
+        if (options.RenderScale is { } scale) Quality.RenderScale = scale;
         if (options.SceneTest is { } name) SceneTests[name]();
         else GameContent.Boot();
         var autoplay = options.Autoplay ? new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops) : null;
@@ -87,23 +91,40 @@ public static class Program
         for (var frame = 1; !RaylibWindow.CloseRequested && !App.QuitRequested; frame++)
         {
             RaylibWindow.HandleFullscreenKeys();
+            RaylibWindow.FollowFullscreen();
             if (shooting && frame == options.Frames) draw.RequestScreenshot(options.ScreenshotPath!);
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark();
+            stats.Mark(autoplay?.Pilot.Stage);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
+        var settings = $"quality {Quality.Level}, render scale {Quality.RenderScale:0.##}, shadows {Quality.Shadows}";
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
         if (shooting) Console.WriteLine(saved ? $"saved {options.ScreenshotPath}" : $"FireCrew: screenshot {options.ScreenshotPath} failed");
         if (autoplay is not null)
         {
-            Console.WriteLine($"shadows {Quality.Shadows}: {stats}");
+            Console.WriteLine($"{settings}: {stats}");
+            foreach (var line in stats.StageLines()) Console.WriteLine(line);
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;
+    }
+
+    static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var file in Content.Sounds.SoundExport.Export(folder)) Console.WriteLine($"wrote {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"FireCrew: could not write the sounds to '{folder}': {e.Message}");
+            return 1;
+        }
     }
 
     // Plays the missions with no window and no sound, a steady 20 frames a second, as fast as the machine runs.

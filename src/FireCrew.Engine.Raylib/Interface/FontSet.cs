@@ -1,12 +1,14 @@
+using FireCrew.Engine.Interface;
 using FireCrew.Engine.Platform;
 using Raylib_cs;
 
 namespace FireCrew.Engine.Raylib.Interface;
 
 /// <summary>
-/// The interface fonts: a system sans-serif with Latin, Latin-1, Latin Extended-A and Cyrillic, regular and bold,
-/// rasterised at a few sizes; text is drawn from the nearest size at or above the one asked for. With no usable
-/// font file it falls back to raylib's built-in font (Latin only) and says so once.
+/// The interface fonts, regular and bold, rasterised at a few sizes; text is drawn from the nearest size at or above
+/// the one asked for. The game's <see cref="Canvas.Font"/> comes first, with its characters; without it (or if it
+/// will not load) a system sans-serif with Latin, Latin-1, Latin Extended-A and Cyrillic, and with no usable font
+/// file raylib's built-in font (Latin only). Each fallback says so once.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -31,11 +33,22 @@ internal sealed class FontSet : IDisposable
     readonly Font[] regular, bold;
     readonly bool owned;
 
-    public FontSet()
+    public FontSet(FontFace? face)
     {
-        var codepoints = Codepoints();
+        if (face is not null)
+        {
+            if (TryLoad(face.Name, face.Regular, face.Codepoints, out regular) && TryLoad(face.Name + " bold", face.Bold, face.Codepoints, out bold))
+            {
+                owned = true;
+                Log.Info($"Interface: font {face.Name}, {face.Codepoints.Length} characters");
+                return;
+            }
+            if (regular.Length > 0) foreach (var f in regular) Raylib_cs.Raylib.UnloadFont(f);
+            Log.Warn($"Interface: the game's font {face.Name} could not be loaded; using a system font");
+        }
+        var codepoints = face?.Codepoints ?? Codepoints();
         var regularFile = FirstExisting(RegularFiles);
-        if (regularFile is null || !TryLoad(regularFile, codepoints, out regular))
+        if (regularFile is null || !TryLoad(regularFile, File.ReadAllBytes(regularFile), codepoints, out regular))
         {
             Log.Once("font", "Interface: no system font with Cyrillic found (DejaVu Sans, Noto Sans, Liberation Sans, FreeSans, Arial); " +
                              "using raylib's built-in font, which shows only basic Latin");
@@ -45,7 +58,7 @@ internal sealed class FontSet : IDisposable
         }
         owned = true;
         var boldFile = FirstExisting(BoldFiles);
-        if (boldFile is null || !TryLoad(boldFile, codepoints, out bold)) bold = regular;
+        if (boldFile is null || !TryLoad(boldFile, File.ReadAllBytes(boldFile), codepoints, out bold)) bold = regular;
         Log.Info($"Interface: font {Path.GetFileName(regularFile)}, bold {(bold == regular ? "(none)" : Path.GetFileName(boldFile))}");
     }
 
@@ -60,16 +73,18 @@ internal sealed class FontSet : IDisposable
 
     static string? FirstExisting(string[] files) => files.FirstOrDefault(File.Exists);
 
-    static bool TryLoad(string file, int[] codepoints, out Font[] fonts)
+    static bool TryLoad(string name, byte[] ttf, int[] codepoints, out Font[] fonts)
     {
         fonts = new Font[Sizes.Length];
         for (var i = 0; i < Sizes.Length; i++)
         {
-            var f = Raylib_cs.Raylib.LoadFontEx(file, Sizes[i], codepoints, codepoints.Length);
-            if (!Raylib_cs.Raylib.IsFontValid(f) || f.GlyphCount == 0)
+            var f = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", ttf, Sizes[i], codepoints, codepoints.Length);
+            // raylib hands back its built-in font when the data is not a font it can read
+            if (!Raylib_cs.Raylib.IsFontValid(f) || f.GlyphCount == 0 || f.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
             {
-                Log.Warn($"Interface: font file '{file}' could not be loaded");
+                Log.Warn($"Interface: font '{name}' could not be loaded");
                 for (var j = 0; j < i; j++) Raylib_cs.Raylib.UnloadFont(fonts[j]);
+                fonts = [];
                 return false;
             }
             Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
@@ -79,6 +94,7 @@ internal sealed class FontSet : IDisposable
         return true;
     }
 
+    /// <summary>The characters of a system font: Latin, Latin-1, Latin Extended-A, Cyrillic and a few signs.</summary>
     static int[] Codepoints()
     {
         var list = new List<int>();

@@ -19,6 +19,7 @@ public sealed class Canvas : Component
         public readonly List<Canvas> Sorted = [];
         public int NextSerial;
         public Vector2 ScreenSize = new(ReferenceWidth, ReferenceHeight);
+        public FontFace? Font;
     }
 
     static readonly ClassWide<State> state = new(() => new());
@@ -30,6 +31,9 @@ public sealed class Canvas : Component
 
     /// <summary>The window size in pixels; the window sets it every frame, headless it stays 1280×720.</summary>
     public static Vector2 ScreenSize { get => S.ScreenSize; set => S.ScreenSize = value; }
+
+    /// <summary>The typeface of every text; without one (or if it will not load) the backend uses a system font. Read on the first frame drawn.</summary>
+    public static FontFace? Font { get => S.Font; set => S.Font = value; }
 
     /// <summary>Window pixels per reference pixel.</summary>
     public static float Scale => MathF.Max(1e-4f, MathF.Min(ScreenSize.X / ReferenceWidth, ScreenSize.Y / ReferenceHeight));

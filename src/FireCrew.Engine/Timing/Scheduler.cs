@@ -12,6 +12,8 @@ internal static class Scheduler
     sealed class State
     {
         public readonly List<Entry> Entries = [];
+        /// <summary>Entries taken off the list, kept for the next call so steady scheduling allocates nothing.</summary>
+        public readonly Stack<Entry> Spare = new();
         public bool AnyCancelled;
     }
 
@@ -20,9 +22,9 @@ internal static class Scheduler
 
     sealed class Entry
     {
-        public required Behaviour Owner;
-        public required string Name;
-        public required Action<object> Call;
+        public Behaviour Owner = null!;
+        public string Name = "";
+        public Action<object> Call = null!;
         public double Due;
         public float Period;   // < 0: once
         public bool Cancelled;
@@ -37,7 +39,14 @@ internal static class Scheduler
             Log.Error($"Invoke: {owner.GetType().Name} on '{owner.GameObject.Name}' has no parameterless method '{name}'");
             return;
         }
-        S.Entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = Time.GameTime + Math.Max(0f, delay), Period = period });
+        var e = S.Spare.Count > 0 ? S.Spare.Pop() : new Entry();
+        e.Owner = owner;
+        e.Name = name;
+        e.Call = call;
+        e.Due = Time.GameTime + Math.Max(0f, delay);
+        e.Period = period;
+        e.Cancelled = false;
+        S.Entries.Add(e);
     }
 
     public static void Cancel(Behaviour owner, string? name)
@@ -70,13 +79,31 @@ internal static class Scheduler
             if (e.Owner.IsDestroyed) { Drop(e); continue; }
             if (e.Due > now || !e.Owner.IsActiveAndEnabled) continue;
             if (e.Period < 0f) Drop(e);
-            else e.Due += Math.Max(e.Period, 1e-4f);
+            else
+            {
+                // a call that waited while its behaviour was off goes on from now rather than catching up
+                e.Due += Math.Max(e.Period, 1e-4f);
+                if (e.Due <= now) e.Due = now + Math.Max(e.Period, 1e-4f);
+            }
             try { e.Call(e.Owner); }
             catch (Exception ex) { World.Report(ex, $"{e.Owner.GetType().Name}.{e.Name} (scheduled)"); }
         }
         if (S.AnyCancelled)
         {
-            S.Entries.RemoveAll(static e => e.Cancelled);
+            var entries = S.Entries;
+            var kept = 0;
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var e = entries[i];
+                if (!e.Cancelled) entries[kept++] = e;
+                else
+                {
+                    e.Owner = null!;
+                    e.Call = null!;
+                    S.Spare.Push(e);
+                }
+            }
+            entries.RemoveRange(kept, entries.Count - kept);
             S.AnyCancelled = false;
         }
     }

@@ -6,7 +6,8 @@ namespace FireCrew.Autoplay;
 
 /// <summary>
 /// Plays the current mission through the player's own controls: holds the pedal while the truck drives,
-/// presses Continue on the stage-done panel and steers the cannon's joystick onto the nearest burning fire.
+/// presses Continue on the stage-done panel, steers the ladder's joystick until its tip's ray rests on the nearest
+/// waiting rescue point, steers the cannon's joystick onto the nearest burning fire and walks the on-foot stage.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -19,23 +20,42 @@ public sealed class AutoPilot : Behaviour
     GameObject? truckSeen;
     CasualCarController? driver;
     GunScript? gun;
+    LadderScript? ladder;
+    readonly FootPilot foot = new();
+
+    /// <summary>What the pilot did in the last frame: "drive", "panel", "ladder", "cannon" or "on foot"; none while it waited (for frame-time figures by stage).</summary>
+    public string? Stage { get; private set; }
 
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
+
+    /// <summary>Whether the pedal was held down in the last frame.</summary>
+    public bool Driving { get; private set; }
 
     protected override void Update()
     {
         var gui = MyGUIManager.myGuiManager;
         var mission = MissionScript.cMission;
-        if (!gui.Exists() || !mission.Exists()) return;
+        Driving = false;
+        Stage = null;
+        if (!gui.Exists() || !mission.Exists() || !gui.GameObject.ActiveInHierarchy) return;   // the menu shows, not the HUD
 
         if (IsShown(gui.panelStageDone))
         {
+            Stage = "panel";
             Steer(0f, 0f);
             if (Waited()) Press(gui.btnSDContinue);
             return;
         }
         panelSeen = -1;
+
+        if (foot.Steer(mission, out var turn, out var walk))
+        {
+            Stage = "on foot";
+            Steer(turn, walk);
+            pedal?.Release();
+            return;
+        }
 
         var truck = PlayerCar.playerCarGo;
         if (!truck.Exists()) return;
@@ -44,14 +64,18 @@ public sealed class AutoPilot : Behaviour
             truckSeen = truck;
             driver = truck.GetComponent<CasualCarController>();
             gun = truck.GetComponentInChildren<GunScript>();
+            ladder = truck.GetComponentInChildren<LadderScript>();
         }
         if (!pedal.Exists()) pedal = GameObject.FindObjectOfType<Pedal>();
         if (pedal is not null)
         {
-            if (Drive && driver is { stopCar: false }) pedal.Press();
+            Driving = Drive && driver is { stopCar: false };
+            if (Driving) pedal.Press();
             else pedal.Release();
         }
-        Aim(gun, mission);
+        Stage = ladder is { ladderEnabled: true } ? "ladder" : gun is { gunEnabled: true } ? "cannon" : Driving ? "drive" : null;
+        if (ladder is { ladderEnabled: true } && ladder.ladderPointTransform is { } tip) AimLadder(tip, mission);
+        else Aim(gun, mission);
     }
 
     /// <summary>Presses and releases a button where a player would touch it.</summary>
@@ -87,8 +111,30 @@ public sealed class AutoPilot : Behaviour
             return;
         }
         var nozzle = gun.bulletSpawnPoint;
-        var want = target.Value - nozzle.Position;
-        var have = nozzle.Forward;
+        SteerOnto(target.Value - nozzle.Position, nozzle.Forward);
+    }
+
+    // Holds the tip's ray on the waiting point; the ladder extends by itself while it rests there.
+    static void AimLadder(Transform tip, MissionScript mission)
+    {
+        Vector3? target = null;
+        var best = float.MaxValue;
+        foreach (var point in mission.ladderPointList)
+        {
+            if (!point.Exists() || !point.ActiveInHierarchy || point.GetComponent<LadderDestinationPointScript>() is not { activePoint: true }) continue;
+            var d = Vector3.DistanceSquared(point.Transform.Position, tip.Position);
+            if (d < best)
+            {
+                best = d;
+                target = point.Transform.Position;
+            }
+        }
+        if (target is null) Steer(0f, 0f);
+        else SteerOnto(target.Value - tip.Position, tip.Forward);
+    }
+
+    static void SteerOnto(Vector3 want, Vector3 have)
+    {
         var yawError = Mathf.DeltaAngle(TruckHeading(have), TruckHeading(want));
         var pitchError = Elevation(want) - Elevation(have);
         Steer(Math.Clamp(yawError / AimDegreesForFullStick, -1f, 1f), Math.Clamp(pitchError / AimDegreesForFullStick, -1f, 1f));

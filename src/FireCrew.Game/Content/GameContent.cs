@@ -1,17 +1,25 @@
+using FireCrew.Content.Fonts;
 using FireCrew.Content.Scenes;
 using FireCrew.Content.Templates;
 using FireCrew.Core;
 
 namespace FireCrew.Content;
 
-/// <summary>Registers the game's controls, scenes and named resources with the engine, and opens the first scene.</summary>
+/// <summary>Sets the game's controls and font, registers its scenes and named resources with the engine, and opens the first scene.</summary>
 public static class GameContent
 {
     public const string StartScene = "StartScene";
 
-    public static void Register()
+    /// <summary>The game's controls and typeface, which every scene uses, the showcases too.</summary>
+    public static void Prepare()
     {
         GameBindings.Apply();
+        GameFont.Apply();
+    }
+
+    public static void Register()
+    {
+        Prepare();
         SceneManager.Register(StartScene, StartSceneBuilder.Build);
         SceneManager.Register(MyLevelLoader.StaticScene, StaticSceneBuilder.Build);
         SceneManager.Register(MyLevelLoader.MainScene, MainSceneBuilder.Build);
@@ -25,6 +33,9 @@ public static class GameContent
     {
         Register();
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
+        Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
+        AudioListener.Volume = MyGameSaver.AudioVolume;
+        if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         SceneManager.LoadScene(StartScene);
     }
 }

@@ -5,7 +5,7 @@ using FireCrew.Truck;
 
 namespace FireCrew.Core;
 
-/// <summary>The mission scene's registry of templates, sounds, volumes, traffic tuning and the mission list; puts the mission and the truck into the scene.</summary>
+/// <summary>The mission scene's registry of templates, sounds, volumes, traffic tuning and the mission list; puts the mission, the truck and the traffic spawners into the scene.</summary>
 public sealed class MyGameManager : Behaviour
 {
     static readonly ClassWide<MyGameManager?> current = new();
@@ -62,6 +62,8 @@ public sealed class MyGameManager : Behaviour
 
     /// <summary>Length of the name prefix before a scene-placed truck's number.</summary>
     const int TruckNamePrefix = 11;
+    /// <summary>Traffic cars of each template made ready in the pool at the start, so that none is made during play.</summary>
+    const int TrafficPoolPerTemplate = 6;
 
     public MyGameManager() => myGameManager = this;
 
@@ -70,7 +72,17 @@ public sealed class MyGameManager : Behaviour
     {
         PlaceMission();
         PlaceTruck();
+        FillTrafficPool();
         foreach (var route in GameObject.FindObjectsOfType<CarWPSpawner>()) route.SetSpawner();
+    }
+
+    void FillTrafficPool()
+    {
+        var cars = new List<GameObject>();
+        foreach (var template in carAIPrefabs)
+            for (var i = 0; i < TrafficPoolPerTemplate; i++)
+                cars.Add(MySpawnManager.Spawn(template, new Vector3(cars.Count * 10f, -1000f, 0f), Quaternion.Identity));
+        foreach (var car in cars) MySpawnManager.Despawn(car);
     }
 
     void PlaceMission()

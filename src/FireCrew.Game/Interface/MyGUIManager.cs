@@ -47,8 +47,17 @@ public sealed class MyGUIManager : Behaviour
     public List<GameObject> mdStarsList = [];
     public Action? sdAction;
 
+    /// <summary>Restart, on the pause panel: the same mission again from its start.</summary>
+    public Button? btnPRestart;
+    /// <summary>Menu, on the pause panel: back to the main menu (the mission starts fresh when play resumes).</summary>
+    public Button? btnPMenu;
+
     /// <summary>The mission-done panel's line with the money the new stars earn.</summary>
     public Text? textReward;
+    /// <summary>The player's money, on the mission-done panel.</summary>
+    public Text? textMoney;
+    /// <summary>What the stage after the stage-done panel is, on that panel.</summary>
+    public Text? textNextStage;
     /// <summary>The mission-failed panel's line that says why.</summary>
     public Text? textFailReason;
 
@@ -70,6 +79,8 @@ public sealed class MyGUIManager : Behaviour
         Wire(btnSDContinue, OnStageDoneContinue);
         Wire(btnMDContinue, OnLeave);
         Wire(btnMFRestart, OnLeave);
+        Wire(btnPRestart, OnPauseRestart);
+        Wire(btnPMenu, OnPauseMenu);
         panelMissionProgress?.SetActive(false);
         btnPause?.GameObject.SetActive(false);
         if (tapTextGameObject.Exists()) MyUIHelper.ShowPanel(tapTextGameObject);
@@ -126,9 +137,29 @@ public sealed class MyGUIManager : Behaviour
         MyLevelLoader.ReloadMainScene();
     }
 
+    // The pause panel's Restart: the current mission is reloaded, fresh.
+    void OnPauseRestart()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound.Click();
+        MyLevelLoader.ReloadMainScene();
+    }
+
+    // The pause panel's Menu: the mission scene reloads showing the main menu.
+    void OnPauseMenu()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound.Click();
+        Menus.MainMenuSceneScript.showMainMenu = true;
+        MyLevelLoader.ReloadMainScene();
+    }
+
     // Esc: opens the pause panel while the mission runs, and closes it again.
     void OnBack()
     {
+        if (leaving) return;
         if (paused) OnResume();
         else if (btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy && !(panelBg.Exists() && panelBg.ActiveSelf)) OnPause();
     }
@@ -206,10 +237,23 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Pauses and shows the stage-done panel; its Continue runs <paramref name="a"/>.</summary>
     public void ShowStageDone(Action a)
     {
+        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStage(MissionScript.cMission));
         PauseGame(true);
         Show(panelStageDone);
         Show(panelBg);
         sdAction = a;
+    }
+
+    /// <summary>
+    /// The work that the stage-done panel leads to: the ladder while a rescue point waits, then the cannon while an
+    /// outdoor fire burns, else the on-foot stage.
+    /// </summary>
+    static int NextStage(MissionScript? mission)
+    {
+        if (!mission.Exists()) return TextId.NextStage;
+        if (mission.ladderPointList.Any(p => p.Exists() && p.ActiveInHierarchy)) return TextId.NextLadder;
+        if (mission.carFireList.Any(f => f.Exists() && f.health >= 1)) return TextId.NextCannon;
+        return TextId.NextOnFoot;
     }
 
     /// <summary>Pauses and shows the mission-done panel with the stars the mission earned lit one by one.</summary>
@@ -233,6 +277,7 @@ public sealed class MyGUIManager : Behaviour
             var reward = MissionScript.cMission.Exists() ? MissionScript.cMission.moneyEarned : 0;
             textReward.Value = string.Format(GameLocalization.GetCL(TextId.Reward), reward > 0 ? "+" + reward : "0");
         }
+        if (textMoney.Exists()) textMoney.Value = string.Format(GameLocalization.GetCL(TextId.MoneyTotal), MyGameSaver.PlayerMoney);
         if (mdStarsList.Count == 0 || mdStarsList[0].GetComponent<Image>() is not { } first)
             Log.Warn("MyGUIManager: the mission-done panel has no stars to light");
         else

@@ -1,8 +1,251 @@
+using FireCrew.Core;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
 namespace FireCrew.Traffic;
 
-/// <summary>A traffic car. Only the ramming hook the truck calls exists yet, and it does nothing; driving and the crash come with traffic.</summary>
+/// <summary>
+/// A traffic car: drives its route's waypoints, looks ahead four times a second and stops behind cars, the truck
+/// or the player, honks once in its life when kept waiting, waits after a bump and is thrown aside when rammed.
+/// </summary>
 public sealed class CarAIScript : Behaviour
 {
-    /// <summary>The truck has rammed the car at <paramref name="point"/>.</summary>
-    public void CrushCar(Vector3 point) { }
+    const float CheckPeriod = 0.25f;
+    const float LookAhead = 5f;
+    const float ClearSpeed = 7f;
+    const int HornAfterBlockedChecks = 25;
+    const float HornAfterBump = 1.5f;
+
+    public MyWPSystem? wp;
+    internal Transform? myTransform;
+    internal Vector3 targetPosition;
+    public int cWP;
+    internal int wpCount;
+    public float rotationSpeed = 1.7f;
+    public float moveSpeed = 5f;
+    public float maxDistance = 3f;
+    public CarSpawnerScript? carSpawnerScript;
+    public Transform[] cWheels = [];
+    /// <summary>Radius of the wheels in <see cref="cWheels"/>, metres: they turn with the distance driven.</summary>
+    public float wheelRadius = 0.33f;
+    public bool stopCar;
+    public bool startStopAI;
+    internal float r;
+    public MeshRenderer? colorBody;
+    /// <summary>Which material of <see cref="colorBody"/> is painted; a renderer here has one, index 0.</summary>
+    public int materialNumber = 1;
+    internal RaycastHit ad;
+    internal float _speed;
+    public bool garageAi;
+    public AudioSource? aSource;
+    public bool horn;
+    public int wait;
+    internal Vector3 moveDirection;
+
+    Rigidbody? body;
+    RigidbodyConstraints templateConstraints;
+    bool templateGravity = true;
+    float speedBeforeBump;
+    TweenHandle? bumpWait, bumpHorn;
+    readonly Action endBumpWait, hornAfterBump;
+
+    public CarAIScript()
+    {
+        endBumpWait = EndBumpWait;
+        hornAfterBump = () => { if (!stopCar) Horn(); };
+    }
+
+    protected override void Awake()
+    {
+        body = GetComponent<Rigidbody>();
+        if (body is null) return;
+        templateConstraints = body.Constraints;
+        templateGravity = body.UseGravity;
+    }
+
+    protected override void Start()
+    {
+        aSource ??= GetComponent<AudioSource>();
+        if (colorBody.Exists())
+        {
+            if (materialNumber == 0) colorBody.Material.Color = new Color(Rand.Range(0f, 1f), Rand.Range(0f, 1f), Rand.Range(0f, 1f), 1f);
+            else Log.Once("carai-material", $"CarAIScript on '{Name}': the body has no material {materialNumber}; it keeps its paint");
+        }
+        CancelInvoke(nameof(CheckF));
+        InvokeRepeating(nameof(CheckF), 0f, CheckPeriod);
+        if (garageAi) Start1();
+    }
+
+    /// <summary>Puts the car on its route at <see cref="cWP"/> and sets it going.</summary>
+    public void Start1()
+    {
+        myTransform = Transform;
+        if (!wp.Exists())
+        {
+            wp = GameObject.FindObjectOfType<MyWPSystem>();
+            cWP = 0;
+        }
+        wpCount = wp.Exists() ? wp.GetWPCount() : 0;
+        StopAllCoroutines();
+        Tween.Cancel(bumpWait);
+        Tween.Cancel(bumpHorn);
+        if (wpCount == 0)
+        {
+            Log.Error($"CarAIScript on '{Name}': it has no route with waypoints; it stays where it is");
+            stopCar = true;
+            return;
+        }
+        cWP = ((cWP % wpCount) + wpCount) % wpCount;
+        targetPosition = wp!.GetWPoint(cWP);
+        if (garageAi) myTransform.Position = targetPosition;
+        else
+        {
+            var registry = MyGameManager.myGameManager;
+            if (registry.Exists()) moveSpeed = registry.carAISpeed;
+            if (body is not null)
+            {
+                if (registry.Exists()) body.Mass = registry.carAIMass;
+                // a car thrown aside in an earlier run lost its constraints: it drives upright again
+                body.Constraints = templateConstraints;
+                body.UseGravity = templateGravity;
+                // a car that does not fall drives at the route's height instead of dropping onto it
+                if (!templateGravity) myTransform.Position = myTransform.Position with { Y = targetPosition.Y };
+                body.Velocity = Vector3.Zero;
+                body.AngularVelocity = Vector3.Zero;
+            }
+        }
+        stopCar = false;
+        startStopAI = false;
+        // the pool may hand out a car that a stop volume once halted and hid: it looks ahead and sounds again
+        if (!IsInvoking(nameof(CheckF))) InvokeRepeating(nameof(CheckF), 0f, CheckPeriod);
+        if (aSource is not null) aSource.Enabled = true;
+        var next = wp.GetWPoint(cWP + 1 < wpCount ? cWP + 1 : 0);
+        var p = myTransform.Position;
+        moveDirection = new Vector3(next.X - p.X, 0f, next.Z - p.Z);
+        if (moveDirection != Vector3.Zero) myTransform.Rotation = Quat.LookRotation(moveDirection, Vector3.UnitY);
+    }
+
+    protected override void Update()
+    {
+        if (stopCar || myTransform is null) return;
+        var dt = Time.DeltaTime;
+        var p = myTransform.Position;
+        if (moveSpeed > 0f)
+        {
+            moveDirection = new Vector3(targetPosition.X - p.X, 0f, targetPosition.Z - p.Z);
+            if (moveDirection != Vector3.Zero)
+                myTransform.Rotation = Quat.Slerp(myTransform.Rotation, Quat.LookRotation(moveDirection, Vector3.UnitY), rotationSpeed * dt);
+        }
+        _speed = Mathf.Lerp(_speed, moveSpeed, dt * 10f);
+        if (Vector3.Distance(p, targetPosition) > maxDistance)
+        {
+            if (_speed > 1e-3f) myTransform.Position = p + myTransform.Forward * (_speed * dt);
+        }
+        else
+        {
+            cWP++;
+            if (cWP >= wpCount) cWP = 0;
+            targetPosition = wp!.GetWPoint(cWP);
+        }
+        if (moveSpeed > 0f) TurnWheels(dt);
+    }
+
+    // The wheels roll with the distance driven.
+    void TurnWheels(float dt)
+    {
+        r = (r + _speed * dt / MathF.Max(wheelRadius, 0.05f) * Mathf.Rad2Deg) % 360f;
+        var roll = Quat.Euler(r, 0f, 0f);
+        foreach (var wheel in cWheels) wheel.LocalRotation = roll;
+    }
+
+    /// <summary>The look ahead: stop behind traffic, the truck or the player; drive on once the way is clear.</summary>
+    public void CheckF()
+    {
+        if (startStopAI || myTransform is null) return;
+        if (Physics.Raycast(myTransform.Position + Vector3.UnitY, myTransform.Forward, out ad, LookAhead))
+        {
+            var other = ad.Collider.GameObject;
+            if (!other.CompareTag("CarAI") && !other.CompareTag("TruckBody") && !other.CompareTag("Player")) return;
+            moveSpeed = 0f;
+            wait++;
+            if (wait == HornAfterBlockedChecks) Horn();
+        }
+        else moveSpeed = ClearSpeed;
+    }
+
+    /// <summary>Sounds one of the horns, once in the car's life.</summary>
+    public void Horn()
+    {
+        if (horn) return;
+        var registry = MyGameManager.myGameManager;
+        if (!registry.Exists() || registry.carAIHornList.Count == 0)
+        {
+            Log.Once("carai-horn", "CarAIScript: the registry has no horn sounds; the car stays silent");
+            return;
+        }
+        var clip = registry.carAIHornList[Rand.Range(0, registry.carAIHornList.Count)];
+        aSource?.PlayOneShot(clip, registry.carAIHornVolume);
+        horn = true;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (garageAi) return;
+        var other = collision.GameObject;
+        if (!other.CompareTag("CarAI") && !other.CompareTag("Player") && !other.CompareTag("TruckBody")) return;
+        if (startStopAI) return;
+        StopAI();
+        bumpHorn = Tween.DelayedCall(GameObject, HornAfterBump, hornAfterBump);
+    }
+
+    /// <summary>A bump: stand still for a while, then come back upright and drive on.</summary>
+    public void StopAI()
+    {
+        speedBeforeBump = moveSpeed;
+        startStopAI = true;
+        moveSpeed = 0f;
+        aSource?.Stop();
+        var registry = MyGameManager.myGameManager;
+        var delay = registry.Exists() ? Rand.Range(registry.carAIHitMinTime, registry.carAIHitMaxTime) : 10f;
+        bumpWait = Tween.DelayedCall(GameObject, delay, endBumpWait);
+    }
+
+    void EndBumpWait()
+    {
+        if (stopCar) return;
+        Transform.Rotation = Quat.Euler(0f, Transform.EulerAngles.Y, 0f);
+        moveSpeed = speedBeforeBump;
+        aSource?.Play();
+        startStopAI = false;
+    }
+
+    /// <summary>Halts the car for good; one that no camera sees leaves the road.</summary>
+    public void StopCar()
+    {
+        stopCar = true;
+        CancelInvoke();
+        if (aSource is not null) aSource.Enabled = false;
+        var optimization = GetComponentInChildren<CarAIOptimizationScript>();
+        optimization?.CancelInvoke();
+        var renderer = GetComponentInChildren<MeshRenderer>();
+        if (renderer is not null && !renderer.IsVisible) GameObject.SetActive(false);
+    }
+
+    /// <summary>The truck has rammed the car at <paramref name="point"/>: it flies off to the side, up and forward.</summary>
+    public void CrushCar(Vector3 point)
+    {
+        stopCar = true;
+        startStopAI = true;
+        var registry = MyGameManager.myGameManager;
+        if (registry.Exists() && registry.carAICrushPrefab is not null)
+            MySpawnManager.Spawn(registry.carAICrushPrefab, point + Vector3.UnitY, Transform.Rotation);
+        var truck = PlayerCar.playerCarGo;
+        if (!truck.Exists() || body is null) return;
+        var side = truck.Transform.InverseTransformPoint(Transform.Position).X < 0f ? -0.5f : 0.5f;
+        var dir = truck.Transform.TransformDirection(new Vector3(side, 0.5f, 1f));
+        body.Mass = 1f;
+        body.Constraints = RigidbodyConstraints.None;
+        body.UseGravity = true;
+        body.AddForceAtPosition(dir * 1000f, Transform.TransformPoint(dir));
+    }
 }

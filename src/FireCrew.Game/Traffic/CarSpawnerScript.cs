@@ -1,7 +1,96 @@
+using FireCrew.Core;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
 namespace FireCrew.Traffic;
 
-/// <summary>A traffic spawn spot. Only the flag that arrival sets exists yet; spawning comes with traffic.</summary>
+/// <summary>
+/// A spawn spot on a traffic route's waypoint: while the truck is near and the spot is free it puts one pooled car
+/// on the route from here, then waits until that car has gone back to the pool.
+/// </summary>
 public sealed class CarSpawnerScript : Behaviour
 {
+    const float SpotClearance = 1f;
+
+    static readonly Vector3[] Around = [new(0f, 0f, 1f), new(0f, 0f, -1f), new(-1f, 0f, 0f), new(1f, 0f, 0f)];
+
+    public Transform? myTransform;
+    public Transform? playerTransform;
+    public Template? carAI;
+    public bool activeAI = true;
+    public float carAISpawnDistance;
+    public float d = 1f;
     public bool stopSpawn;
+
+    protected override void Start()
+    {
+        var registry = MyGameManager.myGameManager;
+        carAISpawnDistance = registry.Exists() ? registry.spawnDistance : 50f;
+        myTransform = Transform;
+        if (PlayerCar.playerCarGo.Exists()) playerTransform = PlayerCar.playerCarGo.Transform;
+        CheckAI();
+    }
+
+    /// <summary>One spawn check; the next is scheduled unless a car went out.</summary>
+    public void CheckAI()
+    {
+        if (stopSpawn) return;
+        myTransform ??= Transform;
+        if (!playerTransform.Exists() && PlayerCar.playerCarGo.Exists()) playerTransform = PlayerCar.playerCarGo.Transform;
+        d = playerTransform.Exists() ? Vector3.Distance(playerTransform.Position, myTransform.Position) : float.MaxValue;
+        if (d < carAISpawnDistance)
+        {
+            activeAI = AAA();
+            if (activeAI && SpawnCar()) return;
+        }
+        else activeAI = false;
+        Invoke(nameof(CheckAI), Mathf.Clamp(d / 250f, 0.25f, 10f));
+    }
+
+    bool SpawnCar()
+    {
+        var registry = MyGameManager.myGameManager;
+        if (!registry.Exists() || registry.carAIPrefabs.Count == 0)
+        {
+            Log.Once("spawner-prefabs", "CarSpawnerScript: the registry lists no traffic car templates; no traffic is spawned");
+            return false;
+        }
+        carAI = registry.carAIPrefabs[Rand.Range(0, registry.carAIPrefabs.Count)];
+        var car = MySpawnManager.Spawn(carAI, myTransform!.Position + Vector3.UnitY, myTransform.Rotation);
+        var ai = car.GetComponent<CarAIScript>();
+        if (ai is null)
+        {
+            Log.Once("spawner-template", $"CarSpawnerScript: the traffic template '{carAI.Name}' has no CarAIScript");
+            return true;
+        }
+        ai.cWP = myTransform.GetSiblingIndex();
+        ai.wp = myTransform.Parent?.GameObject.GetComponent<MyWPSystem>();
+        ai.carSpawnerScript = this;
+        ai.Start1();
+        return true;
+    }
+
+    /// <summary>Stops this spot spawning, for good.</summary>
+    public void StopSpawn()
+    {
+        stopSpawn = true;
+        CancelInvoke();
+    }
+
+    /// <summary>Whether the spot is free of cars: five rays straight down, at the spot and 1 m to each side.</summary>
+    public bool AAA()
+    {
+        var p = myTransform!.Position + new Vector3(0f, 3f, 0f);
+        if (HitsCar(p)) return false;
+        foreach (var offset in Around)
+            if (HitsCar(p + offset * SpotClearance))
+            {
+                Log.Once("spawn-spot-blocked", "CarSpawnerScript: a spawn spot is blocked by CarAI");
+                return false;
+            }
+        return true;
+    }
+
+    static bool HitsCar(Vector3 from) =>
+        Physics.Raycast(from, -Vector3.UnitY, out var hit, 5f) && hit.Collider.GameObject.CompareTag("CarAI");
 }

@@ -18,11 +18,13 @@ public sealed class LadderScript : Behaviour
     public const float SectionSpeed = 1f;
     /// <summary>How long after a point is reached the ladder snaps back, seconds.</summary>
     public const float ResetDelay = 0.25f;
+    /// <summary>The truck templates' ladders: how far they rise, degrees, and how far the first section slides out, metres.</summary>
+    public const float DefaultMaxRotation = 35f, DefaultMaxZPosition = 3f;
 
     internal float yMinRotation;
-    public float yMaxRotation = 35f;
+    public float yMaxRotation = DefaultMaxRotation;
     internal float rotateSpeed = 25f;
-    public float maxZPosition = 3f;
+    public float maxZPosition = DefaultMaxZPosition;
     public Transform? aTransform;
     public Transform? cTransform;
     public Transform? dTransform;

@@ -1,7 +1,11 @@
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Core;
+using FireCrew.Menus;
+using FireCrew.Interface;
+using FireCrew.Missions;
 using FireCrew.Tests.Core;
+using FireCrew.Traffic;
 using FireCrew.Truck;
 
 namespace FireCrew.Tests.Autoplay;
@@ -23,19 +27,102 @@ public sealed class AutoplayTests : GameTest
         return run;
     }
 
+    // The game opens on the menu, whose scene holds a mission and a truck of its own that never play: play is a scene
+    // whose menu hid itself, once its mission is in.
+    static bool InMenu => !(MainMenuSceneScript.mainMenuSceneScript.Exists() && !MainMenuSceneScript.mainMenuSceneScript.GameObject.ActiveInHierarchy
+        && MissionScript.cMission.Exists());
+
     static bool Driving => PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.GetComponent<CasualCarController>()!.startMove;
 
     [Fact]
-    public void MissionsZeroToThree_AreDoneWithStars_PaidAndAdvanced()
+    public void MissionsZeroToThree_AreDoneWithStars_PaidAndAdvanced_WithAFullBarAndTheRadioOn()
     {
-        var run = Play(0, 3);
+        var won = new Dictionary<MissionScript, (int Progress, int Total)>();
+        var radioWhileDriving = new HashSet<MissionScript>();
+        var run = Play(0, 3, _ =>
+        {
+            var mission = MissionScript.cMission;
+            if (!mission.Exists()) return;
+            if (Driving && PlayerCar.playerCar!.radioAudioSource is { IsPlaying: true }) radioWhileDriving.Add(mission);
+            if (MyGUIManager.myGuiManager is { panelMissionDone.ActiveInHierarchy: true } && !won.ContainsKey(mission))
+                won[mission] = (mission.cMissionProgress, mission.missionProgressCount);
+        });
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
         for (var m = 0; m < 4; m++) Assert.Equal(run.Results[m].Stars, MyGameSaver.GetMissionStars(m));
         Assert.Equal(4, MyGameSaver.ALevel);
-        Assert.Equal(0, MyGameSaver.CMission);          // four missions so far: the list starts again
+        Assert.Equal(4, MyGameSaver.CMission);          // on to the first ladder mission
         Assert.Equal("4 passed, 0 failed", lines[^1]);
+        Assert.Equal(4, won.Count);
+        Assert.All(won.Values, w => Assert.Equal(w.Total, w.Progress));
+        Assert.Equal(4, radioWhileDriving.Count);
+    }
+
+    [Fact]
+    public void TrafficDrivesRoundTheTruck_FromCarsAllMadeAtTheMissionsStart()
+    {
+        var made = new HashSet<CarAIScript>();
+        int mostOut = 0, atStart = -1;
+        var run = Play(1, 1, _ =>
+        {
+            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene || InMenu) return;
+            var all = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<CarAIScript>(includeInactive: true)).ToList();
+            if (atStart < 0 && all.Count > 0) atStart = all.Count;
+            made.UnionWith(all);
+            mostOut = Math.Max(mostOut, all.Count(c => c.GameObject.ActiveInHierarchy));
+        });
+        Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
+        Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
+        Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
+        Assert.Equal(atStart, made.Count);
+    }
+
+    [Fact]
+    public void TheFlatsFire_IsPlayedThroughTheControls_LadderRescuesFirst_ThenTheCannon()
+    {
+        MyGameSaver.CMission = 4;
+        var stagePanels = 0;
+        var panelUp = false;
+        MissionScript? mission = null;
+        LadderScript? ladder = null;
+        var ladderUsed = false;
+        var progressAtSite = -1;
+        var cannonChecked = false;
+        var run = Play(4, 4, _ =>
+        {
+            if (InMenu) return;
+            var gui = MyGUIManager.myGuiManager;
+            var shown = gui.Exists() && gui.panelStageDone!.ActiveInHierarchy;
+            if (shown && !panelUp) stagePanels++;
+            panelUp = shown;
+            mission ??= MissionScript.cMission;
+            ladder ??= PlayerCar.playerCarGo?.GetComponentInChildren<LadderScript>();
+            if (ladder is { ladderEnabled: true } && !ladderUsed)
+            {
+                ladderUsed = true;
+                progressAtSite = mission!.cMissionProgress;
+            }
+            var gun = PlayerCar.playerCarGo?.GetComponentInChildren<GunScript>();
+            if (gun is { gunEnabled: true } && !cannonChecked)
+            {
+                cannonChecked = true;
+                Assert.All(mission!.ladderPointList, p => Assert.False(p.ActiveSelf));   // every window reached first
+                Assert.False(ladder!.ladderEnabled);                                    // and the ladder stowed
+                Assert.True(Quat.Angle(Quaternion.Identity, ladder.Transform.LocalRotation) < 0.01f);
+                Assert.Equal(0.1f, ladder.aTransform!.LocalPosition.Y, 0.001f);
+                Assert.Equal(-0.3f, ladder.aTransform.LocalPosition.Z, 0.001f);
+            }
+        });
+
+        var result = Assert.Single(run.Results);
+        Assert.True(result.Done && result.Stars >= 1, result.ToString());
+        Assert.Equal("PlayerTruck3", PlayerCar.playerCarGo?.Name ?? "PlayerTruck3");
+        Assert.True(ladderUsed && cannonChecked);
+        Assert.Equal(2, stagePanels);                     // on arrival, and when the last window is done
+        Assert.Equal(progressAtSite + 3 * 2 + 5, mission!.cMissionProgress);   // two windows and the burning car
+        Assert.Equal(mission.missionProgressCount, mission.cMissionProgress);   // the drive counted every waypoint: a full bar
+        Assert.Equal("1 passed, 0 failed", lines[^1]);
     }
 
     [Fact]

@@ -30,6 +30,42 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains($"there are {count} missions, numbered 0-{count - 1}", error.ToString());
     }
 
+    [Fact]
+    public void ExportSounds_WritesAValidWavForEveryClip()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "firecrew-sounds-" + Guid.NewGuid().ToString("N"), "made");
+        try
+        {
+            Assert.Equal(0, FireCrew.Program.Main(["--export-sounds", folder]));
+            foreach (var name in FireCrew.Content.Sounds.SoundLibrary.Names)
+            {
+                var clip = FireCrew.Content.Sounds.SoundLibrary.Get(name);
+                var wav = File.ReadAllBytes(Path.Combine(folder, name + ".wav"));
+                Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+                Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+                Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(wav, 8, 8));
+                Assert.Equal((1, 1, 44100, 88200, 16), (BitConverter.ToInt16(wav, 20), BitConverter.ToInt16(wav, 22), BitConverter.ToInt32(wav, 24),
+                    BitConverter.ToInt32(wav, 28), BitConverter.ToInt16(wav, 34)));      // PCM, mono, 44.1 kHz, 16 bits
+                Assert.Equal("data", System.Text.Encoding.ASCII.GetString(wav, 36, 4));
+                Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
+                var samples = new short[clip.Samples.Length];
+                Buffer.BlockCopy(wav, 44, samples, 0, wav.Length - 44);
+                Assert.Equal(clip.Samples, samples);
+            }
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ExportSounds_WithoutAFolder_IsRefused()
+    {
+        Assert.Equal(2, FireCrew.Program.Main(["--export-sounds"]));
+        Assert.Contains("--export-sounds needs a folder", error.ToString());
+    }
+
     public static TheoryData<int, int, int, string?> Ranges => new()
     {
         { 0, 3, 4, null },
@@ -45,4 +81,27 @@ public sealed class ProgramTests : IDisposable
     [MemberData(nameof(Ranges))]
     public void RangeProblem_NamesTheListsSize(int first, int last, int count, string? expected) =>
         Assert.Equal(expected, AutoplayRun.RangeProblem(first, last, count));
+
+    [Theory]
+    [InlineData("--quality", "ultra", "--quality needs low, medium or high")]
+    [InlineData("--quality", "3", "--quality needs low, medium or high")]
+    [InlineData("--render-scale", "0.1", "--render-scale needs a number from 0.25 to 1")]
+    [InlineData("--render-scale", "big", "--render-scale needs a number from 0.25 to 1")]
+    public void ABadGraphicsOption_IsRefusedWithWhatItNeeds(string option, string value, string message)
+    {
+        Assert.Equal(2, FireCrew.Program.Main([option, value]));
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Theory]
+    [InlineData("low", QualityLevel.Low)]
+    [InlineData("Medium", QualityLevel.Medium)]
+    [InlineData("HIGH", QualityLevel.High)]
+    public void TheQualityOption_TakesALevelByName(string value, QualityLevel level)
+    {
+        var options = FireCrew.Options.Parse(["--quality", value, "--render-scale", "0.6"], out var problem);
+        Assert.Null(problem);
+        Assert.Equal(level, options!.Quality);
+        Assert.Equal(0.6f, options.RenderScale);
+    }
 }

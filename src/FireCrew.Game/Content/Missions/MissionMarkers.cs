@@ -2,12 +2,15 @@ using FireCrew.Missions;
 
 namespace FireCrew.Content.Missions;
 
-/// <summary>The mission's markers: the destination point, the route arrows and the beacon floating over the destination.</summary>
+/// <summary>
+/// The mission's markers: the destination point, the route arrows, the beacon floating over the destination and the
+/// balcony under the people at a ladder point.
+/// </summary>
 public static class MissionMarkers
 {
     static readonly Color Beacon = new(1f, 0.62f, 0.08f);
     static readonly Color ArrowColor = new(0.35f, 1f, 0.3f);
-    static readonly Lazy<Mesh> RingShape = new(RingMesh), ArrowShape = new(ArrowMesh), BeaconShape = new(BeaconMesh);
+    static readonly Lazy<Mesh> RingShape = new(RingMesh), ArrowShape = new(ArrowMesh), BeaconShape = new(BeaconMesh), BalconyShape = new(BalconyMesh);
 
     /// <summary>The registry's <c>destinationPointPrefab</c>: a trigger box with a glowing ring on the ground.</summary>
     public static readonly Template DestinationPoint = new("DestinationPoint", root =>
@@ -15,7 +18,7 @@ public static class MissionMarkers
         root.Layer = Physics.IgnoreRaycastLayer;   // the cannon and aim rays pass through it
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(3f, 5f, 3f);
+        box.Size = DestinationPointScript.TriggerSize;
         root.AddComponent<DestinationPointScript>();
         var look = new GameObject("Ring", root.Transform);
         var r = look.AddComponent<MeshRenderer>();
@@ -30,8 +33,9 @@ public static class MissionMarkers
         root.Layer = Physics.IgnoreRaycastLayer;
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1.5f, 0f);
-        box.Size = new Vector3(3f, 3f, 2f);
+        // The box reaches 6 m back towards the truck, so the arrow goes before it can come through the windscreen in the cab view.
+        box.Center = new Vector3(0f, 1.5f, -2.5f);
+        box.Size = new Vector3(3f, 3f, 7f);
         root.AddComponent<ArrowScript>();
         var look = new GameObject("Arrow", root.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
@@ -55,6 +59,47 @@ public static class MissionMarkers
         glow.Color = Beacon.WithAlpha(0.5f);
         glow.Size = 3f;
     });
+
+    static readonly Color Safe = new(0.3f, 1f, 0.4f);
+
+    /// <summary>The safe point's marker, shown while someone is carried: a green ring on the ground and a beacon over it.</summary>
+    public static readonly Template SafePointMarker = new("SafePointMarker", root =>
+    {
+        root.Layer = Physics.IgnoreRaycastLayer;
+        var ring = root.AddComponent<MeshRenderer>();
+        ring.Mesh = RingShape.Value;
+        ring.CastShadows = false;
+        ring.SharedMaterial = new Material(Safe) { Emission = Safe * 0.7f };
+        root.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
+        var beacon = new GameObject("Beacon", root.Transform);
+        beacon.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        beacon.AddComponent<SceneMarkerScript>();
+        var look = new GameObject("Marker", beacon.Transform);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = BeaconShape.Value;
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(Safe) { Emission = Safe * 0.8f };
+        var glow = new GameObject("Glow", look.Transform).AddComponent<Glow>();
+        glow.Color = Safe.WithAlpha(0.45f);
+        glow.Size = 2.5f;
+    });
+
+    /// <summary>A balcony slab with a railing, in the frame of a ladder point (people stand 0.8 m below its centre, the wall 0.9 m behind).</summary>
+    public static Mesh RescueBalcony() => BalconyShape.Value;
+
+    static Mesh BalconyMesh()
+    {
+        var slab = new Color(0.82f, 0.8f, 0.76f);
+        var rail = new Color(0.25f, 0.26f, 0.28f);
+        var b = new MeshBuilder("rescue balcony")
+            .Box(new Vector3(2.2f, 0.16f, 1.25f), slab, Matrix4x4.CreateTranslation(0f, -0.88f, -0.3f))
+            .Box(new Vector3(2.2f, 0.06f, 0.06f), rail, Matrix4x4.CreateTranslation(0f, 0.15f, 0.3f));
+        for (var x = -1.05f; x <= 1.06f; x += 0.35f)
+            b.Box(new Vector3(0.04f, 0.95f, 0.04f), rail, Matrix4x4.CreateTranslation(x, -0.33f, 0.3f));
+        foreach (var side in new[] { -1f, 1f })
+            b.Box(new Vector3(0.06f, 0.06f, 1.2f), rail, Matrix4x4.CreateTranslation(side * 1.08f, 0.15f, -0.3f));
+        return b.ToMesh();
+    }
 
     // Twenty dashes round a 2 m circle, just above the road.
     static Mesh RingMesh()

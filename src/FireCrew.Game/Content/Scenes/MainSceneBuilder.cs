@@ -1,8 +1,11 @@
 using FireCrew.Content.Hud;
+using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
+using FireCrew.Content.OnFoot;
 using FireCrew.Content.Rig;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Town;
+using FireCrew.Content.Traffic;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 
@@ -11,6 +14,8 @@ namespace FireCrew.Content.Scenes;
 /// <summary>The mission scene, thrown away and built again for every mission attempt.</summary>
 public static class MainSceneBuilder
 {
+    public const float SirenVolume = 0.6f;
+
     public static void Build(Scene scene)
     {
         Registry();
@@ -20,8 +25,10 @@ public static class MainSceneBuilder
         start.Transform.SetPositionAndRotation(TownMap.FireStationExit, Quat.Euler(0f, TownMap.FireStationHeading, 0f));
         start.AddComponent<StartPointScript>();
 
-        GameObject.Instantiate(CameraRig.Template);
-        GameObject.Instantiate(HudCanvas.Template);
+        TrafficRoutes.Build();
+        var camera = GameObject.Instantiate(CameraRig.Template);
+        var hud = GameObject.Instantiate(HudCanvas.Template);
+        MenuScene.Build(camera, hud);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
@@ -33,6 +40,8 @@ public static class MainSceneBuilder
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
         m.wpArrowPrefab = MissionMarkers.WPArrow;
         m.aimPrefab = TruckTemplates.Aim;
+        m.fpsPlayerPrefab = FpsPlayer.Template;
+        m.aiSoundPrefab = CoughSound.Template;
 
         m.winSound = SoundLibrary.Get(SoundLibrary.Win);
         m.fSound = SoundLibrary.Get(SoundLibrary.Fail);
@@ -50,8 +59,11 @@ public static class MainSceneBuilder
         m.fireAdditionalVolume = 0.8f;
         m.carAIHornVolume = 0.7f;
         m.fpsHitVolume = 0.6f;
-        m.sirenVolume = 0.6f;
+        m.sirenVolume = SirenVolume;
         m.radioVolume = 0.35f;
+
+        m.carAIPrefabs = [.. TrafficCars.All];
+        m.carAICrushPrefab = TrafficCars.Crash;
 
         m.world1MissionList = MissionTemplates.World1MissionList();
     }

@@ -2,7 +2,7 @@ using static FireCrew.Content.Sounds.Synth;
 
 namespace FireCrew.Content.Sounds;
 
-/// <summary>Things hitting things: an axe on a door, the door giving way, a footstep.</summary>
+/// <summary>Things hitting things: an axe on a door, the door giving way, a footstep, a car crunched by the truck.</summary>
 internal static class ImpactSounds
 {
     /// <summary>A heavy knock on wood.</summary>
@@ -63,5 +63,30 @@ internal static class ImpactSounds
             buffer[i] = heel.Process(n) * Decay(t, 0.025f) * 4f + grit.Process(n) * Decay(t - 0.015f, 0.02f) * (t > 0.015f ? 0.8f : 0f);
         }
         return ToClip("footstep", Fades(buffer), 0.8f);
+    }
+
+    /// <summary>Sheet metal folding and glass tinkling: a low bang, a grinding crunch, then bits falling.</summary>
+    public static AudioClip Crunch()
+    {
+        var buffer = new float[Samples(0.9f)];
+        var noise = new Noise(47);
+        var metal = Filter.BandPass(1100f, 2f);
+        var low = Filter.LowPass(600f);
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = (float)i / Rate;
+            var n = noise.Next();
+            buffer[i] = Sine(t * (80f - 30f * t)) * Decay(t, 0.08f) * 1.1f + low.Process(n) * Decay(t, 0.1f) * 1.6f
+                        + metal.Process(n) * Decay(t, 0.18f) * (1f + 0.6f * Sine(t * 37f)) * 1.8f;
+        }
+        for (var c = 0; c < 18; c++)
+        {
+            var at = Samples(noise.Range(0.08f, 0.7f));
+            var tone = Filter.BandPass(noise.Range(3000f, 7000f), 8f);
+            var tau = noise.Range(0.003f, 0.012f);
+            for (var j = 0; j < Samples(tau * 6f) && at + j < buffer.Length; j++)
+                buffer[at + j] += tone.Process(noise.Next()) * Decay(j / (float)Rate, tau) * 2.5f;
+        }
+        return ToClip("crunch", Fades(buffer), 0.9f);
     }
 }

@@ -2,7 +2,7 @@ using static FireCrew.Content.Sounds.Synth;
 
 namespace FireCrew.Content.Sounds;
 
-/// <summary>People in smoke: coughing and heavy breathing.</summary>
+/// <summary>People in smoke: coughing, heavy breathing and calls for help.</summary>
 internal static class PeopleSounds
 {
     /// <summary>Three coughs: a voiced bark through throat formants with a noisy rush.</summary>
@@ -24,6 +24,36 @@ internal static class PeopleSounds
             buffer[i] = (f1.Process(source) + 0.7f * f2.Process(source)) * env;
         }
         return ToClip("cough", Fades(buffer), 0.85f);
+    }
+
+    /// <summary>"Help! Help!" shouted from a window, then a pause: 4 s looped. A voiced glide through the vowel's formants.</summary>
+    public static AudioClip HelpCall()
+    {
+        var buffer = new float[Samples(4f)];
+        var noise = new Noise(59);
+        var f1 = Filter.BandPass(620f, 4f);
+        var f2 = Filter.BandPass(1850f, 5f);
+        var breath = Filter.BandPass(1500f, 1.5f);
+        float[] starts = [0.15f, 0.85f];
+        var phase = 0f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = (float)i / Rate;
+            float voice = 0f, aspiration = 0f, pitch = 260f;
+            foreach (var s in starts)
+            {
+                var u = t - s;
+                if (u < 0f || u > 0.5f) continue;
+                aspiration += u < 0.07f ? MathF.Sin(MathF.PI * u / 0.07f) : 0f;                  // "h"
+                voice += u < 0.07f ? 0f : MathF.Min(1f, (u - 0.07f) / 0.02f) * (u < 0.36f ? 1f : MathF.Max(0f, 1f - (u - 0.36f) / 0.05f));
+                pitch = 330f - 120f * u;                                                         // the shout falls
+                if (u > 0.45f && u < 0.47f) aspiration += 0.6f;                                  // "p"
+            }
+            phase += pitch / Rate;
+            var source = Saw(phase) * voice;
+            buffer[i] = f1.Process(source) + 0.8f * f2.Process(source) + 0.5f * breath.Process(noise.Next() * aspiration);
+        }
+        return ToClip("helpcall", Fades(buffer), 0.8f);
     }
 
     /// <summary>In through the mouth, out again, 3.2 s looped.</summary>

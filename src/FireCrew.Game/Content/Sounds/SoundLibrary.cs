@@ -11,14 +11,14 @@ public static class SoundLibrary
 {
     public const string Siren = "siren", Radio = "radio", Engine = "engine", Water = "water", Fire = "fire", Whoosh = "whoosh",
         DoorHit = "doorhit", DoorBreak = "doorbreak", Win = "win", Fail = "fail", Coin = "coin", Click = "click",
-        Footstep = "footstep", Cough = "cough", Breathing = "breathing", Rain = "rain", Motor = "motor",
+        Footstep = "footstep", Cough = "cough", HelpCall = "helpcall", Breathing = "breathing", Rain = "rain", Motor = "motor", Crunch = "crunch",
         MenuTheme = "menutheme", Level1 = "level1", Level2 = "level2", Level3 = "level3";
 
     public static readonly string[] Horns = ["horn1", "horn2", "horn3", "horn4"];
     public static readonly string[] LevelTracks = [Level1, Level2, Level3];
 
     /// <summary>The clips made to be played looping; each ends where it begins.</summary>
-    public static readonly string[] Loops = [Siren, Radio, Engine, Water, Fire, Breathing, Rain, Motor, MenuTheme, Level1, Level2, Level3];
+    public static readonly string[] Loops = [Siren, Radio, Engine, Water, Fire, Breathing, HelpCall, Rain, Motor, MenuTheme, Level1, Level2, Level3];
 
     static readonly IReadOnlyDictionary<string, Func<AudioClip>> Makers = new Dictionary<string, Func<AudioClip>>
     {
@@ -36,8 +36,10 @@ public static class SoundLibrary
         [DoorHit] = ImpactSounds.DoorHit,
         [DoorBreak] = ImpactSounds.DoorBreak,
         [Footstep] = ImpactSounds.Footstep,
+        [Crunch] = ImpactSounds.Crunch,
         [Cough] = PeopleSounds.Cough,
         [Breathing] = PeopleSounds.Breathing,
+        [HelpCall] = PeopleSounds.HelpCall,
         [Rain] = WeatherSounds.Rain,
         [Click] = InterfaceSounds.Click,
         [Coin] = InterfaceSounds.Coin,

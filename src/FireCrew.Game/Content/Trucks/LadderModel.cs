@@ -7,20 +7,29 @@ namespace FireCrew.Content.Trucks;
 /// (it carries the <see cref="LadderScript"/>), four nested sections ("LadderA", "LadderC", "LadderD", "LadderF")
 /// that slide out of each other, and on the last one the tip ("LadderTip", its first child) with a platform or
 /// the rescue basket. Stowed, it lies flat over the roof and the cab, pointing forward. Kept to a few hundred
-/// vertices a part: six renderers, about 2,000 vertices in all.
+/// vertices a part: seven renderers, about 1,800 vertices in all (2,200 with the basket).
 /// </summary>
 internal static class LadderModel
 {
     public const string Turntable = "LadderTurntable", Tip = "LadderTip", Platform = "TipPlatform";
     public static readonly string[] SectionNames = ["LadderA", "LadderC", "LadderD", "LadderF"];
 
-    const float RungSpacing = 0.6f;
+    const float RungSpacing = 0.75f;
+    /// <summary>The first section's rest place along the base, each further section's start along the one below it, and how far the tip stands back from the last one's end.</summary>
+    const float FirstSectionZ = -0.3f, SectionStep = 0.12f, TipBack = 0.33f;
+
+    /// <summary>How far the stowed tip lies from the turntable's pivot, along the ladder.</summary>
+    public static float StowedReach(TruckLook look) =>
+        FirstSectionZ + (SectionNames.Length - 1) * SectionStep + look.LadderLength - SectionStep * (SectionNames.Length - 1) - TipBack;
     static readonly Color Rung = TruckMeshes.Aluminium;
     static readonly Color Steel = new(0.3f, 0.31f, 0.33f);
     static readonly Color Ram = TruckMeshes.Chrome;
 
-    /// <summary>Builds the ladder on a truck's root; returns the stowed tip's position in the truck's frame.</summary>
-    public static Vector3 Build(GameObject root, TruckLook look)
+    /// <summary>
+    /// Builds the ladder on a truck's root; returns the stowed tip's position in the truck's frame. A ladder that is
+    /// not <paramref name="working"/> (a parked truck's) is the model alone, without its <see cref="LadderScript"/>.
+    /// </summary>
+    public static Vector3 Build(GameObject root, TruckLook look, bool working = true)
     {
         var ring = new GameObject(Turntable, root.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, TruckLook.BodyTop + 0.1f, look.TurntableZ);
@@ -29,7 +38,7 @@ internal static class LadderModel
         var basePart = new GameObject(TruckBuilder.Ladder, root.Transform);
         basePart.Transform.LocalPosition = new Vector3(0f, look.LadderY, look.TurntableZ);
         basePart.AddComponent<MeshRenderer>().Mesh = BaseMesh(look.Paint);
-        var ladder = basePart.AddComponent<LadderScript>();
+        var ladder = working ? basePart.AddComponent<LadderScript>() : null;
 
         var length = look.LadderLength;
         var basket = look.Cannon == CannonPlace.Basket;
@@ -40,17 +49,20 @@ internal static class LadderModel
         {
             var section = new GameObject(SectionNames[i], parent);
             // Each section rides just above and inside the one below it.
-            section.Transform.LocalPosition = i == 0 ? new Vector3(0f, 0.1f, -0.3f) : new Vector3(0f, 0.055f, 0.12f);
-            var sectionLength = length - 0.12f * i;
-            if (i == sections.Length - 1) new GameObject(Tip, section.Transform).Transform.LocalPosition = new Vector3(0f, 0.1f, sectionLength - 0.33f);
+            section.Transform.LocalPosition = i == 0 ? new Vector3(0f, 0.1f, FirstSectionZ) : new Vector3(0f, 0.055f, SectionStep);
+            var sectionLength = length - SectionStep * i;
+            if (i == sections.Length - 1) new GameObject(Tip, section.Transform).Transform.LocalPosition = new Vector3(0f, 0.1f, sectionLength - TipBack);
             section.AddComponent<MeshRenderer>().Mesh = SectionMesh(1.2f - i * 0.12f, sectionLength, rail);
             sections[i] = section.Transform;
             parent = section.Transform;
         }
-        ladder.aTransform = sections[0];
-        ladder.cTransform = sections[1];
-        ladder.dTransform = sections[2];
-        ladder.fTransform = sections[3];
+        if (ladder is not null)
+        {
+            ladder.aTransform = sections[0];
+            ladder.cTransform = sections[1];
+            ladder.dTransform = sections[2];
+            ladder.fTransform = sections[3];
+        }
 
         var tip = sections[^1].GetChild(0);
         var platform = new GameObject(Platform, sections[^1]);
