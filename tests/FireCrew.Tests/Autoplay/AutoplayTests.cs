@@ -4,6 +4,7 @@ using FireCrew.Core;
 using FireCrew.Menus;
 using FireCrew.Interface;
 using FireCrew.Missions;
+using FireCrew.OnFoot;
 using FireCrew.Tests.Core;
 using FireCrew.Traffic;
 using FireCrew.Truck;
@@ -162,5 +163,46 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(1, MyGameSaver.CMission);
         Assert.Equal(-1, MyGameSaver.GetMissionStars(1));
         Assert.Equal("0 passed, 1 failed", lines[^1]);
+    }
+
+    [Fact]
+    public void TheHouseFire_IsPlayedOnFootThroughTheControls_DoorBrokenFiresOutAndThePersonCarriedOut()
+    {
+        MyGameSaver.CMission = 6;
+        MissionScript? mission = null;
+        FPSController? player = null;
+        var doorsAtStart = -1;
+        var walked = 0f;
+        var carried = false;
+        var sprayed = false;
+        var axeSwung = false;
+        Vector3? last = null;
+        var run = Play(6, 6, _ =>
+        {
+            if (InMenu) return;
+            mission ??= MissionScript.cMission;
+            if (mission is null) return;
+            Assert.True(mission.fpsMissionOnly);
+            player ??= GameObject.FindObjectOfType<FPSController>();
+            if (player is null || !player.Exists()) return;
+            if (doorsAtStart < 0) doorsAtStart = GameObject.FindObjectsOfType<DoorScript>().Count();
+            var at = player.Transform.Position;
+            if (last is { } before) walked += Vector3.Distance(before, at);
+            last = at;
+            carried |= player.aiTake;
+            var tools = player.GetComponent<WeaponChange>()!;
+            sprayed |= tools.waterGun!.GetComponent<WeaponController>()!.setEffect;
+            axeSwung |= tools.axe!.ActiveInHierarchy && tools.axe.GetComponent<AxeController>()!.startAttack;
+        });
+        var result = Assert.Single(run.Results);
+        Assert.True(result.Done && result.Stars >= 1, result.ToString() + "\n" + string.Join("\n", lines));
+        Assert.Equal(1, doorsAtStart);
+        Assert.Empty(GameObject.FindObjectsOfType<DoorScript>());
+        Assert.True(sprayed && axeSwung && carried);
+        Assert.True(walked > 15f, $"walked {walked:0.0} m");
+        Assert.All(mission!.fpsFireList, f => Assert.True(f.health <= 0));
+        Assert.Equal(mission.aiList.Count, mission.aiRescued);
+        Assert.Equal(mission.missionProgressCount, mission.cMissionProgress);
+        Assert.Equal(7, MyGameSaver.CMission);
     }
 }
