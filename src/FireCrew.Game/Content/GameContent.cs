@@ -34,6 +34,7 @@ public static class GameContent
     {
         Register();
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
+        Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
         AudioListener.Volume = MyGameSaver.AudioVolume;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         // The level tracks take a second or so to make: they are made while the player is in the menu.
