@@ -162,8 +162,24 @@ public static class MenuCanvas
         s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
 
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 26f), new(320f, 64f));
+        Confirm(panel.Transform, s);
         panel.GetComponent<NavigationGroup>()!.Default = language.Up;
         menu.panelSettings = panel;
+    }
+
+    // The question before New Game: a shade over the settings and a card with Yes and No.
+    static void Confirm(Transform panel, SettingsScript s)
+    {
+        var shade = AddStretched(panel, "panelConfirm").GameObject.AddComponent<Image>();
+        shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.7f);
+        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(560f, 280f), 0.98f, 24f);
+        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        Label(card.Transform, "Question", TextId.NewGameConfirm, 28, new(0.5f, 1f), new(0f, -26f), new(500f, 110f), Ink, bold: true).ShrinkToFit = true;
+        s.btnNo = WideButton(card.Transform, "btnNo", TextId.No, Edge, new(0.5f, 0f), new(-120f, 30f), new(200f, 66f));
+        s.btnYes = WideButton(card.Transform, "btnYes", TextId.Yes, RedDark, new(0.5f, 0f), new(120f, 30f), new(200f, 66f));
+        shade.GameObject.AddComponent<NavigationGroup>().Default = s.btnNo;
+        shade.GameObject.SetActive(false);
+        s.panelConfirm = shade.GameObject;
     }
 
     static void GaragePanel(Transform root, MainMenuSceneScript menu, GarageScene garage)
