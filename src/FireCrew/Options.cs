@@ -9,7 +9,7 @@ public sealed class Options
           --screenshot PATH     render --frames frames, save the last one as a PNG and exit
           --frames N            frames to render before the screenshot (default 60)
           --scene-test NAME     open a showcase scene: materials, particles, figures, interface,
-                                trucks, missions, hud, town
+                                trucks, missions, hud, town, traffic
           --seed N              seed the game's random numbers
           --autoplay            play missions by themselves and print how each went
           --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)

@@ -1,3 +1,4 @@
+using FireCrew.Content.Ambience;
 using FireCrew.Content.Hud;
 using FireCrew.Content.Missions;
 using FireCrew.Content.Rig;
@@ -22,14 +23,18 @@ public static class MainSceneBuilder
         start.AddComponent<StartPointScript>();
 
         TrafficRoutes.Build();
+        WeatherRig.Build();
+        SpinningProps.Build();
         GameObject.Instantiate(CameraRig.Template);
         GameObject.Instantiate(HudCanvas.Template);
+        GameObject.Instantiate(MinimapCanvas.Template);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
     static void Registry()
     {
         var m = new GameObject("GameManager").AddComponent<MyGameManager>();
+        m.PlayerMap = GameObject.Instantiate(MinimapCanvas.Rig);
         m.playerCarList = [.. TruckTemplates.All];
         m.carWaterList = [.. TruckTemplates.Water];
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
