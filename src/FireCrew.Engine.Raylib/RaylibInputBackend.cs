@@ -36,7 +36,8 @@ public sealed class RaylibInputBackend : IInputBackend
     public void Poll()
     {
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        foreach (var (key, rk) in Keys) EInput.SetKey(key, IsKeyDown(rk));
+        // A tap shorter than a frame still counts as down for that frame.
+        foreach (var (key, rk) in Keys) EInput.SetKey(key, IsKeyDown(rk) || IsKeyPressed(rk));
         PollPad();
         if (GetTouchPointCount() > 0 || touches.Count > 0) PollTouches();
         else PollMouse();

@@ -7,8 +7,8 @@ namespace FireCrew.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib's audio device. Clips upload on first use; a clip's one-shots overlap on a few aliases;
-/// a looping source streams its clip, a one-off source plays an alias of it. The master volume follows
-/// <see cref="AudioListener.Volume"/>. With no device everything is a silent no-op, said once in the log.
+/// a looping source streams its clip, a one-off source plays an alias of it. <see cref="AudioListener.Volume"/> is
+/// folded into each voice (sources may ignore it) and into one-shots when they start. With no device everything is a silent no-op, said once in the log.
 /// Needs no window; create it at start-up, since some systems start mixing a second or so after opening.
 /// </summary>
 public sealed class RaylibSoundBackend : ISoundBackend
@@ -16,7 +16,6 @@ public sealed class RaylibSoundBackend : ISoundBackend
     readonly bool ready;
     readonly Dictionary<AudioClip, ClipUpload> uploads = [];
     readonly List<SourceVoice> voices = [];
-    float master = -1f;
 
     public RaylibSoundBackend()
     {
@@ -67,11 +66,6 @@ public sealed class RaylibSoundBackend : ISoundBackend
     public void Update()
     {
         if (!ready) return;
-        if (AudioListener.Volume != master)
-        {
-            master = AudioListener.Volume;
-            SetMasterVolume(master);
-        }
         for (var i = voices.Count - 1; i >= 0; i--)
         {
             if (voices[i].Source.IsDestroyed || !voices[i].Update(AudioListener.Pause))

@@ -30,6 +30,7 @@ public static partial class RaylibWindow
         }
         SetExitKey(KeyboardKey.Null);
         IsOpen = true;
+        App.Fullscreen = fullscreen;
         if (fullscreen) ToggleFullscreenWindow();
         return true;
     }
@@ -47,7 +48,13 @@ public static partial class RaylibWindow
     public static void HandleFullscreenKeys()
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) ToggleFullscreenWindow();
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) App.Fullscreen = !App.Fullscreen;
+    }
+
+    /// <summary>Makes the window follow <see cref="App.Fullscreen"/> (the keys, the settings screen, the command line).</summary>
+    public static void FollowFullscreen()
+    {
+        if (IsOpen && App.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenWindow();
     }
 
     public static void ToggleFullscreenWindow() => ToggleBorderlessWindowed();

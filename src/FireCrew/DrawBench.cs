@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using FireCrew.Content.Effects;
 using FireCrew.Content.Meshes;
+using FireCrew.Content.Trucks;
 using FireCrew.Engine.Raylib;
 using FireCrew.Engine.Raylib.Drawing;
 
 namespace FireCrew;
 
 /// <summary>
-/// Times drawing a town: 600 buildings, 40 vehicles on the move (a fire engine and 39 cars, or 40 fire engines),
+/// Times drawing a town: 600 buildings, 40 vehicles on the move (the player's truck and 39 cars, or 40 player trucks),
 /// about 2,000 particles, with shadows on and
 /// off; then replays the same frame's draw calls with plain raylib calls to show what the engine adds.
 /// </summary>
@@ -120,7 +121,7 @@ internal static class DrawBench
             var lane = (i % 8 - 4) * 28f + 14f + (i % 2 == 0 ? -2f : 2f);
             var at = new Vector3(lane, 0, -140f + i * 7f);
             var yaw = i % 2 == 0 ? 0f : 180f;
-            var vehicle = i == 0 || allTrucks ? FireTruckModel.Build($"Truck {i}", at, yaw) : CarModel.Build($"Car {i}", at, yaw, paints[i % paints.Length]);
+            var vehicle = i == 0 || allTrucks ? TruckTemplates.Parked(i % TruckTemplates.All.Count, at, yaw) : CarModel.Build($"Car {i}", at, yaw, paints[i % paints.Length]);
             trucks.Add(vehicle.Transform);
         }
         for (var i = 0; i < 8; i++)

@@ -2,22 +2,28 @@ using System.Diagnostics;
 
 namespace FireCrew;
 
-/// <summary>Wall-clock frame times of a windowed run, summed up as fps and percentiles.</summary>
+/// <summary>Wall-clock frame times of a windowed run, summed up as fps and percentiles, also for the driving frames alone.</summary>
 public sealed class FrameStats
 {
-    readonly List<double> frames = new(1 << 14);
+    readonly List<double> frames = new(1 << 14), driving = new(1 << 14);
     readonly Stopwatch clock = Stopwatch.StartNew();
     double last;
 
     /// <summary>Call once per frame; the first second (loading, shader warm-up) is left out.</summary>
-    public void Mark()
+    public void Mark(bool whileDriving = false)
     {
         var now = clock.Elapsed.TotalMilliseconds;
-        if (now > 1000) frames.Add(now - last);
+        if (now > 1000)
+        {
+            frames.Add(now - last);
+            if (whileDriving) driving.Add(now - last);
+        }
         last = now;
     }
 
-    public override string ToString()
+    public override string ToString() => Sum(frames) + (driving.Count > 0 ? $"; driving: {Sum(driving)}" : "");
+
+    static string Sum(List<double> frames)
     {
         if (frames.Count == 0) return "no frames measured";
         var sorted = frames.Order().ToArray();

@@ -18,6 +18,7 @@ public sealed class Options
           --headless            with --autoplay: no window, as fast as the machine runs
           --bench-draw          measure drawing a town-sized scene and print the figures
           --bench-trucks        with --bench-draw: all 40 vehicles are fire engines instead of cars
+          --export-sounds DIR   write every sound and music loop as a WAV file into DIR and exit
           --help                show this text
         """;
 
@@ -33,6 +34,7 @@ public sealed class Options
     public int LastMission { get; private set; } = 3;
     public int Loops { get; private set; } = 1;
     public bool BenchTrucks { get; private set; }
+    public string? ExportSoundsTo { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
@@ -73,6 +75,10 @@ public sealed class Options
                 case "--scene-test":
                     o.SceneTest = Value();
                     if (string.IsNullOrWhiteSpace(o.SceneTest)) { error = "--scene-test needs a scene name"; return null; }
+                    break;
+                case "--export-sounds":
+                    o.ExportSoundsTo = Value();
+                    if (string.IsNullOrWhiteSpace(o.ExportSoundsTo)) { error = "--export-sounds needs a folder"; return null; }
                     break;
                 case "--frames":
                     if (!int.TryParse(Value(), out var f) || f < 1) { error = "--frames needs a whole number of 1 or more"; return null; }

@@ -43,6 +43,7 @@ public static class Program
             return 2;
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
+        if (options.ExportSoundsTo is { } folder) return ExportSounds(folder);
         if (options.BenchDraw) return DrawBench.Run(options.BenchTrucks);
         if (!options.Autoplay) return Run(options);
 
@@ -87,11 +88,12 @@ public static class Program
         for (var frame = 1; !RaylibWindow.CloseRequested && !App.QuitRequested; frame++)
         {
             RaylibWindow.HandleFullscreenKeys();
+            RaylibWindow.FollowFullscreen();
             if (shooting && frame == options.Frames) draw.RequestScreenshot(options.ScreenshotPath!);
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark();
+            stats.Mark(autoplay?.Pilot.Driving ?? false);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         ui.Dispose();
@@ -104,6 +106,20 @@ public static class Program
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;
+    }
+
+    static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var file in Content.Sounds.SoundExport.Export(folder)) Console.WriteLine($"wrote {file}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"FireCrew: could not write the sounds to '{folder}': {e.Message}");
+            return 1;
+        }
     }
 
     // Plays the missions with no window and no sound, a steady 20 frames a second, as fast as the machine runs.

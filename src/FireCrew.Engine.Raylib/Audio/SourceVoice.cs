@@ -58,10 +58,10 @@ internal sealed class SourceVoice
         else ResumeSound(sound);
     }
 
-    // The master volume is the device's; a voice carries only its source's.
+    // A voice carries its source's volume with the listener's folded in (some sources ignore the listener).
     void Apply()
     {
-        var volume = Source.IsDestroyed ? 0f : Source.EffectiveVolume;
+        var volume = Source.IsDestroyed ? 0f : Source.HeardVolume;
         if (streaming)
         {
             SetMusicVolume(music, volume);

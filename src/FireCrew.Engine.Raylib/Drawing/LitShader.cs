@@ -8,53 +8,71 @@ namespace FireCrew.Engine.Raylib.Drawing;
 /// <summary>The sun, sky-ambient and fog shader with its uniform locations, and one material that uses it.</summary>
 internal sealed unsafe class LitShader
 {
+    /// <summary>Which vertices the shader takes: with a model matrix, already in the world (merged statics), or per instance.</summary>
+    public enum Kind { Plain, Static, Instanced }
+
     public readonly Shader Shader;
     public Material Material;
-    readonly int sunDir, sunColor, ambientSky, ambientGround, viewPos, fogColor, fogDensity, shadowMapSize, shadowsOn, shadowMap, dynamicShadowMap, lightVP, emission;
+    readonly int sunDir, sunColor, ambientSky, ambientGround, skyColor, horizonColor, viewPos, fogColor, fogDensity, fogEnd,
+        shadowTexel, shadowsOn, shadowMap, dynamicShadowMap, lightVP, emission;
 
-    public LitShader(bool instanced)
+    public LitShader(Kind kind)
     {
-        Shader = LoadShaderFromMemory(instanced ? ShaderSource.LitInstancedVertex : ShaderSource.LitVertex, ShaderSource.LitFragment);
-        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
+        var vertex = kind switch
+        {
+            Kind.Static => ShaderSource.LitStaticVertex,
+            Kind.Instanced => ShaderSource.LitInstancedVertex,
+            _ => ShaderSource.LitVertex,
+        };
+        Shader = LoadShaderFromMemory(vertex, ShaderSource.LitFragment);
+        if (kind == Kind.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDir = GetShaderLocation(Shader, "sunDir");
         sunColor = GetShaderLocation(Shader, "sunColor");
         ambientSky = GetShaderLocation(Shader, "ambientSky");
         ambientGround = GetShaderLocation(Shader, "ambientGround");
+        skyColor = GetShaderLocation(Shader, "skyColor");
+        horizonColor = GetShaderLocation(Shader, "horizonColor");
         viewPos = GetShaderLocation(Shader, "viewPos");
         fogColor = GetShaderLocation(Shader, "fogColor");
         fogDensity = GetShaderLocation(Shader, "fogDensity");
-        shadowMapSize = GetShaderLocation(Shader, "shadowMapSize");
+        fogEnd = GetShaderLocation(Shader, "fogEnd");
+        shadowTexel = GetShaderLocation(Shader, "shadowTexel");
         shadowsOn = GetShaderLocation(Shader, "shadowsOn");
         shadowMap = GetShaderLocation(Shader, "shadowMap");
         dynamicShadowMap = GetShaderLocation(Shader, "dynamicShadowMap");
         lightVP = GetShaderLocation(Shader, "lightVP");
         emission = GetShaderLocation(Shader, "emission");
+        SetShaderValue(Shader, shadowMap, ShadowMap.StaticUnit, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, dynamicShadowMap, ShadowMap.DynamicUnit, ShaderUniformDataType.Int);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
     public bool IsValid => Shader.Id > 0 && sunDir >= 0;
 
-    public void SetFrame(Vector3 towardsSun, Vector3 sun, Vector3 view)
+    /// <summary>The frame's light, eye and fog; the fog is complete at <paramref name="farPlane"/>.</summary>
+    public void SetFrame(Vector3 towardsSun, Vector3 sun, Vector3 view, float farPlane)
     {
         SetShaderValue(Shader, sunDir, towardsSun, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, sunColor, sun, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, ambientSky, LH.Rgb(RenderSettings.AmbientSkyColor), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, ambientGround, LH.Rgb(RenderSettings.AmbientGroundColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, skyColor, LH.Rgb(RenderSettings.SkyColor), ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, horizonColor, LH.Rgb(RenderSettings.HorizonColor), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, viewPos, view, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogColor, LH.Rgb(RenderSettings.FogColor), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogDensity, RenderSettings.FogDensity, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, fogEnd, farPlane, ShaderUniformDataType.Float);
         SetEmission(Color.Black);
     }
 
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, int mapSize)
+    /// <param name="texel">Width of one shadow-map texel in metres.</param>
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection, float texel)
     {
         SetShaderValue(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;
         SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
-        SetShaderValue(Shader, shadowMap, ShadowMap.StaticUnit, ShaderUniformDataType.Int);
-        SetShaderValue(Shader, dynamicShadowMap, ShadowMap.DynamicUnit, ShaderUniformDataType.Int);
-        SetShaderValue(Shader, shadowMapSize, (float)mapSize, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
     }
 
     Color lastEmission = new(-1, -1, -1);

@@ -15,7 +15,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
     /// <summary>Static cells whose centre is farther than this are drawn as plain boxes.</summary>
     const float FarDistance = 130f;
 
-    readonly LitShader lit, litInstanced;
+    readonly LitShader lit, litStatic, litInstanced;
+    readonly LitShader[] litShaders;
     readonly InstanceGroups instances = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
@@ -39,9 +40,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     public RaylibDrawBackend()
     {
-        lit = new LitShader(instanced: false);
-        litInstanced = new LitShader(instanced: true);
-        if (!lit.IsValid || !litInstanced.IsValid) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
+        lit = new LitShader(LitShader.Kind.Plain);
+        litStatic = new LitShader(LitShader.Kind.Static);
+        litInstanced = new LitShader(LitShader.Kind.Instanced);
+        litShaders = [lit, litStatic, litInstanced];
+        if (litShaders.Any(l => !l.IsValid)) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
         MeshRenderer.CullingRuns = true;
@@ -93,12 +96,12 @@ public sealed class RaylibDrawBackend : IDrawBackend
             DrawDynamicCasters(camera);
             shadows.End();
             if (Recording is not null) Recording.ShadowFocus = focus with { Y = 0 };
-            foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMapSize);
         }
-        else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0);
-
-        lit.SetFrame(towardsSun, sunColor, eye);
-        litInstanced.SetFrame(towardsSun, sunColor, eye);
+        foreach (var l in litShaders)
+        {
+            l.SetShadows(castShadows, shadows.LightViewProjection, shadows.Texel);
+            l.SetFrame(towardsSun, sunColor, eye, camera.FarClip);
+        }
         if (Recording is not null) (Recording.TowardsSun, Recording.SunColor, Recording.Shadows) = (towardsSun, sunColor, castShadows);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         var t = camera.Transform;
@@ -177,7 +180,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         foreach (var (d, b) in visibleBatches)
         {
             var near = d < FarDistance * FarDistance || b.Bounds.Contains(eye);
-            Lit(near ? b.Mesh : b.Far, Matrix4x4.Identity, Color.White, Color.Black);
+            LitStatic(near ? b.Mesh : b.Far);
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -231,6 +234,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
         Recording?.Lit.Add((mesh, rlWorld, color, emission));
     }
 
+    void LitStatic(Raylib_cs.Mesh mesh)
+    {
+        DrawMesh(mesh, litStatic.Material, Matrix4x4.Identity);
+        drawCalls++;
+        Recording?.Lit.Add((mesh, Matrix4x4.Identity, Color.White, Color.Black));
+    }
+
     void DrawTransparent()
     {
         if (transparent.Count == 0) return;
@@ -265,12 +275,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 shadows.BeginDynamic();
                 shadows.End();
                 shadows.Forget();
-                foreach (var l in new[] { lit, litInstanced }) l.SetShadows(true, shadows.LightViewProjection, ShadowMapSize);
             }
-            else foreach (var l in new[] { lit, litInstanced }) l.SetShadows(false, Matrix4x4.Identity, 0);
             var eye = camera.Transform.Position;
-            lit.SetFrame(frame.TowardsSun, frame.SunColor, eye);
-            litInstanced.SetFrame(frame.TowardsSun, frame.SunColor, eye);
+            foreach (var l in litShaders)
+            {
+                l.SetShadows(frame.Shadows, shadows.LightViewProjection, shadows.Texel);
+                l.SetFrame(frame.TowardsSun, frame.SunColor, eye, camera.FarClip);
+            }
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             LH.Begin(LH.Cam(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView));
             if (frame.Shadows) shadows.Bind();
@@ -326,8 +337,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         uploader.UnloadAll();
         particles.Unload();
         shadows.Unload();
-        lit.Unload();
-        litInstanced.Unload();
+        foreach (var l in litShaders) l.Unload();
         MeshRenderer.CullingRuns = false;
     }
 }

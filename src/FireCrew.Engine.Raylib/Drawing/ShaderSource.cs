@@ -11,17 +11,31 @@ internal static class ShaderSource
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
         out vec3 vPos;
         out vec3 vN;
         out vec4 vCol;
-        out vec4 vLight;
         void main() {
-            vec4 wp = matModel * vec4(vertexPosition, 1.0);
-            vPos = wp.xyz;
+            vPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vN = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vCol = vertexColor;
-            vLight = lightVP * wp;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The lit vertex stage for merged static meshes: their vertices are already in the world.</summary>
+    public const string LitStaticVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec3 vPos;
+        out vec3 vN;
+        out vec4 vCol;
+        void main() {
+            vPos = vertexPosition;
+            vN = vertexNormal;
+            vCol = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,67 +49,74 @@ internal static class ShaderSource
         in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform mat4 lightVP;
         out vec3 vPos;
         out vec3 vN;
         out vec4 vCol;
-        out vec4 vLight;
         void main() {
             vec4 wp = instanceTransform * vec4(vertexPosition, 1.0);
             vPos = wp.xyz;
             vN = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             vCol = vertexColor;
-            vLight = lightVP * wp;
             gl_Position = mvp * wp;
         }
         """;
 
+    /// <summary>
+    /// Sun with shadows, a sky-and-ground ambient, a faint rim, fog that is complete at the far plane, and glass:
+    /// a vertex alpha below 1 marks a surface that mirrors the sky by that much more (the material's alpha is the opacity).
+    /// </summary>
     public const string LitFragment = """
         #version 330
         in vec3 vPos;
         in vec3 vN;
         in vec4 vCol;
-        in vec4 vLight;
         uniform vec4 colDiffuse;
         uniform vec3 emission;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
+        uniform vec3 skyColor;
+        uniform vec3 horizonColor;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform float shadowMapSize;
+        uniform float fogEnd;
+        uniform float shadowTexel;
         uniform int shadowsOn;
-        uniform sampler2D shadowMap;
-        uniform sampler2D dynamicShadowMap;
+        uniform mat4 lightVP;
+        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow dynamicShadowMap;
         out vec4 finalColor;
 
-        // 1 where the nearer of the static and the moving casters' depths is not in front of z
-        float tap(vec2 uv, float z) {
-            return step(z, min(texture(shadowMap, uv).r, texture(dynamicShadowMap, uv).r));
-        }
-
-        float lit(vec3 n) {
-            vec3 p = vLight.xyz / vLight.w * 0.5 + 0.5;
+        // Looked up from a point pushed out along the normal (no acne on the casters' own faces); each read
+        // compares four texels and blends them, so the edge is soft. The light is orthographic: no divide.
+        float lit(vec3 n, float ndl) {
+            float k = shadowTexel * (0.5 + 1.5 * (1.0 - ndl));
+            vec3 p = (lightVP * vec4(vPos + n * k, 1.0)).xyz * 0.5 + 0.5;
             if (any(lessThan(p.xy, vec2(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, sunDir)), 0.0006);
-            // 2x2 taps half a texel apart: four neighbouring texels, a soft edge for four fetches
-            float t = 0.5 / shadowMapSize, z = p.z - bias;
-            return (tap(p.xy + vec2(-t, -t), z) + tap(p.xy + vec2(t, -t), z) + tap(p.xy + vec2(-t, t), z) + tap(p.xy + vec2(t, t), z)) * 0.25;
+            vec3 q = vec3(p.xy, p.z - max(0.0025 * (1.0 - ndl), 0.0006));
+            return texture(shadowMap, q) * texture(dynamicShadowMap, q);
         }
 
         void main() {
             vec3 n = normalize(vN);
-            vec4 base = colDiffuse * vCol;
+            vec3 base = colDiffuse.rgb * vCol.rgb;
             float ndl = max(dot(n, sunDir), 0.0);
-            float sh = (shadowsOn == 1 && ndl > 0.0) ? lit(n) : 1.0;
+            float sh = (shadowsOn == 1 && ndl > 0.0) ? lit(n, ndl) : 1.0;
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-            vec3 v = normalize(viewPos - vPos);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0) * 0.12;
-            vec3 c = base.rgb * (ambient + sunColor * ndl * sh) + ambientSky * rim * base.rgb + emission;
-            float d = length(viewPos - vPos) * fogDensity;
-            finalColor = vec4(mix(c, fogColor, clamp(1.0 - exp(-d * d), 0.0, 1.0)), base.a);
+            vec3 toEye = viewPos - vPos;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 1e-4);
+            float grazing = 1.0 - max(dot(n, v), 0.0);
+            vec3 c = base * (ambient + sunColor * ndl * sh + ambientSky * (grazing * grazing * grazing * 0.12)) + emission;
+            vec3 r = reflect(-v, n);
+            vec3 mirrored = mix(horizonColor, skyColor, clamp(r.y * 1.6, 0.0, 1.0)) * (1.0 + min(r.y, 0.0) * 0.7);
+            float glass = (1.0 - vCol.a) * (0.45 + 0.55 * grazing * grazing);
+            c = mix(c, mirrored * (0.7 + 0.3 * sh), glass) + (1.0 - vCol.a) * sh * sunColor * pow(max(dot(r, sunDir), 0.0), 60.0);
+            float d = dist * fogDensity;
+            float fog = max(1.0 - exp(-d * d), smoothstep(fogEnd * 0.6, fogEnd, dist));
+            finalColor = vec4(mix(c, fogColor, fog), colDiffuse.a);
         }
         """;
 

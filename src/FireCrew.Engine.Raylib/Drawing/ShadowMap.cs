@@ -17,6 +17,9 @@ internal sealed unsafe class ShadowMap
     public readonly int Size;
     /// <summary>Width and height of the area the map covers, metres.</summary>
     public readonly float Extent;
+
+    /// <summary>Width of one texel on the ground, metres.</summary>
+    public float Texel => Extent / Size;
     const float Distance = 150f;
     /// <summary>The map's area moves in steps of this many texels, so the static map stays valid between steps.</summary>
     const int StepTexels = 128;
@@ -41,7 +44,8 @@ internal sealed unsafe class ShadowMap
         Extent = extent;
         staticTarget = DepthTarget(size);
         dynamicTarget = DepthTarget(size);
-        IsValid = Rlgl.FramebufferComplete(staticTarget.Id) && Rlgl.FramebufferComplete(dynamicTarget.Id);
+        IsValid = Rlgl.FramebufferComplete(staticTarget.Id) && Rlgl.FramebufferComplete(dynamicTarget.Id)
+            && DepthCompare.Enable(staticTarget.Depth.Id) && DepthCompare.Enable(dynamicTarget.Depth.Id);
         depthShader = LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         DepthMaterial = LoadMaterialDefault();
         DepthMaterial.Shader = depthShader;
@@ -126,11 +130,10 @@ internal sealed unsafe class ShadowMap
     /// <summary>Takes the maps off their texture units, so drawing into them next frame does not also sample them.</summary>
     public static void Unbind()
     {
-        foreach (var unit in new[] { StaticUnit, DynamicUnit })
-        {
-            Rlgl.ActiveTextureSlot(unit);
-            Rlgl.DisableTexture();
-        }
+        Rlgl.ActiveTextureSlot(StaticUnit);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(DynamicUnit);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
     }
 

@@ -52,6 +52,12 @@ public sealed class AudioSource : Behaviour
     /// <summary>The volume heard, before the master volume.</summary>
     public float EffectiveVolume => Mute ? 0f : volume;
 
+    /// <summary>Plays at its own volume whatever the listener's volume (music that has a volume setting of its own).</summary>
+    public bool IgnoreListenerVolume { get; set; }
+
+    /// <summary>The volume that reaches the speakers: the source's, times the listener's unless it ignores that.</summary>
+    public float HeardVolume => EffectiveVolume * (IgnoreListenerVolume ? 1f : AudioListener.Volume);
+
     public void Play()
     {
         if (clip is null || !IsActiveAndEnabled) return;
@@ -86,7 +92,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || Mute) return;
-        AudioListener.Backend.PlayOneShot(oneShot, volume * Mathf.Clamp01(volumeScale), pitch);
+        AudioListener.Backend.PlayOneShot(oneShot, volume * Mathf.Clamp01(volumeScale) * (IgnoreListenerVolume ? 1f : AudioListener.Volume), pitch);
     }
 
     protected internal override void OnEnable()

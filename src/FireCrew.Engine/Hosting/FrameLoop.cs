@@ -21,6 +21,7 @@ internal static class FrameLoop
         Input.Input.BeginFrame();
         input.Poll();
         Input.Input.AfterPoll();
+        Interface.Navigation.Run();
 
         // 2. fixed steps: FixedUpdate of all, the physics step, then its trigger and collision callbacks
         while (Time.TakeFixedStep())

@@ -6,7 +6,7 @@ public static class App
     sealed class State
     {
         public SystemLanguage? EnvironmentLanguage, SystemLanguageOverride;
-        public bool QuitRequested;
+        public bool QuitRequested, Fullscreen;
         public Action? Quitting;
     }
 
@@ -21,6 +21,9 @@ public static class App
     /// <summary>The override if set, else the locale from LC_ALL, LC_MESSAGES or LANG (first non-empty).</summary>
     public static SystemLanguage SystemLanguage =>
         S.SystemLanguageOverride ?? (S.EnvironmentLanguage ??= ParseLocale(EnvironmentLocale()));
+
+    /// <summary>Whether the game wants a fullscreen window; the window follows it each frame.</summary>
+    public static bool Fullscreen { get => S.Fullscreen; set => S.Fullscreen = value; }
 
     /// <summary>Set by <see cref="Quit"/>; the window loop stops when it sees it.</summary>
     public static bool QuitRequested => S.QuitRequested;

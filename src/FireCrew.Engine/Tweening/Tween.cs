@@ -137,7 +137,7 @@ public static class Tween
             S.NullClipLogged = true;
             return;
         }
-        AudioListener.Backend.PlayOneShot(clip, volume);
+        AudioListener.Backend.PlayOneShot(clip, volume * AudioListener.Volume);
     }
 
     // ----- the tween phase -----

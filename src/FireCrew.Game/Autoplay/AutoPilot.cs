@@ -7,7 +7,7 @@ namespace FireCrew.Autoplay;
 /// <summary>
 /// Plays the current mission through the player's own controls: holds the pedal while the truck drives,
 /// presses Continue on the stage-done panel, steers the ladder's joystick until its tip's ray rests on the nearest
-/// waiting rescue point, and steers the cannon's joystick onto the nearest burning fire.
+/// waiting rescue point, steers the cannon's joystick onto the nearest burning fire and walks the on-foot stage.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -21,15 +21,20 @@ public sealed class AutoPilot : Behaviour
     CasualCarController? driver;
     GunScript? gun;
     LadderScript? ladder;
+    readonly FootPilot foot = new();
 
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
+
+    /// <summary>Whether the pedal was held down in the last frame.</summary>
+    public bool Driving { get; private set; }
 
     protected override void Update()
     {
         var gui = MyGUIManager.myGuiManager;
         var mission = MissionScript.cMission;
-        if (!gui.Exists() || !mission.Exists()) return;
+        Driving = false;
+        if (!gui.Exists() || !mission.Exists() || !gui.GameObject.ActiveInHierarchy) return;   // the menu shows, not the HUD
 
         if (IsShown(gui.panelStageDone))
         {
@@ -38,6 +43,13 @@ public sealed class AutoPilot : Behaviour
             return;
         }
         panelSeen = -1;
+
+        if (foot.Steer(mission, out var turn, out var walk))
+        {
+            Steer(turn, walk);
+            pedal?.Release();
+            return;
+        }
 
         var truck = PlayerCar.playerCarGo;
         if (!truck.Exists()) return;
@@ -51,7 +63,8 @@ public sealed class AutoPilot : Behaviour
         if (!pedal.Exists()) pedal = GameObject.FindObjectOfType<Pedal>();
         if (pedal is not null)
         {
-            if (Drive && driver is { stopCar: false }) pedal.Press();
+            Driving = Drive && driver is { stopCar: false };
+            if (Driving) pedal.Press();
             else pedal.Release();
         }
         if (ladder is { ladderEnabled: true } && ladder.ladderPointTransform is { } tip) AimLadder(tip, mission);

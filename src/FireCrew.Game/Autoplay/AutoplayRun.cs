@@ -1,5 +1,6 @@
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Menus;
 using FireCrew.Missions;
 
 namespace FireCrew.Autoplay;
@@ -25,6 +26,7 @@ public sealed class AutoplayRun
     int index, playedInLoop, loop = 1;
     double startedAt, leaveAt;
     Button? leaveButton;
+    MainMenuSceneScript? menuLeft;
 
     public AutoplayRun(int first, int last, Action<string> report, int loops = 1)
     {
@@ -68,6 +70,7 @@ public sealed class AutoplayRun
         switch (phase)
         {
             case Phase.WaitingForMission:
+                if (MenuShown()) break;
                 var mission = MissionScript.cMission;
                 if (mission.Exists() && mission != previous && SceneManager.GetActiveScene().Name == MyLevelLoader.MainScene)
                 {
@@ -90,6 +93,19 @@ public sealed class AutoplayRun
                 break;
         }
         return phase != Phase.Finished;
+    }
+
+    // The game opens on the menu: the run leaves it by its Continue button, once the menu has faded in.
+    bool MenuShown()
+    {
+        var menu = MainMenuSceneScript.mainMenuSceneScript;
+        if (!menu.Exists() || !menu.GameObject.ActiveInHierarchy) return false;
+        if (menu != menuLeft && menu.panelMain.Exists() && menu.panelMain.GetComponent<CanvasGroup>() is { Alpha: >= 1f })
+        {
+            menuLeft = menu;
+            AutoPilot.Press(menu.btnContinue);
+        }
+        return true;
     }
 
     void Watch()

@@ -33,6 +33,8 @@ public static class GameContent
     {
         Register();
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
+        AudioListener.Volume = MyGameSaver.AudioVolume;
+        if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         SceneManager.LoadScene(StartScene);
     }
 }

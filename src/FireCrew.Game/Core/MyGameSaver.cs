@@ -32,6 +32,10 @@ public static class MyGameSaver
     public static int CDifficulty { get => Prefs.GetInt("cDifficulty", 1); set => Prefs.SetInt("cDifficulty", value); }
     public static int CMusic { get => Prefs.GetInt("cMusic", 10); set => Prefs.SetInt("cMusic", value); }
     public static int CShare { get => Prefs.GetInt("cShare", 0); set => Prefs.SetInt("cShare", value); }
+    /// <summary>1 = the window is fullscreen; set on the settings screen.</summary>
+    public static int CFullscreen { get => Prefs.GetInt("cFullscreen", 0); set => Prefs.SetInt("cFullscreen", value); }
+    /// <summary>The listener volume 0..1, set as the sound-effects volume on the settings screen.</summary>
+    public static float AudioVolume { get => Prefs.GetFloat("AudioVolume", 1f); set => Prefs.SetFloat("AudioVolume", value); }
     public static int doneMissions { get => Prefs.GetInt("doneMissions", 0); set => Prefs.SetInt("doneMissions", value); }
 
     /// <summary>The language chosen in the settings, 0..3. Setting it also switches the display language at once.</summary>

@@ -109,10 +109,10 @@ public static class TextId
     public const int MissionFlatFireInfo = 103;
     public const int MissionOfficeTowerFire = 104;
     public const int MissionOfficeTowerFireInfo = 105;
-    public const int MissionCafeFire = 106;
-    public const int MissionCafeFireInfo = 107;
-    public const int MissionOfficeFire = 108;
-    public const int MissionOfficeFireInfo = 109;
+    public const int MissionHouseFire = 106;
+    public const int MissionHouseFireInfo = 107;
+    public const int MissionCornerShopFire = 108;
+    public const int MissionCornerShopFireInfo = 109;
     public const int MissionHotelFire = 110;
     public const int MissionHotelFireInfo = 111;
     public const int MissionTowerFire = 112;
@@ -129,6 +129,13 @@ public static class TextId
     public const int TipAxeDoor = 123;
     public const int TipCarrySafe = 124;
     public const int TipClockStarts = 125;
+    public const int SoundVolume = 126;
+    public const int Fullscreen = 127;
+    public const int NextMissionTruck = 128;
+    public const int NoAdverts = 129;
+    public const int NoAdvertsNote = 130;
+    public const int MenuKeysHint = 131;
+    public const int Missions = 132;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -47,6 +47,11 @@ public sealed class MyGUIManager : Behaviour
     public List<GameObject> mdStarsList = [];
     public Action? sdAction;
 
+    /// <summary>Restart, on the pause panel: the same mission again from its start.</summary>
+    public Button? btnPRestart;
+    /// <summary>Menu, on the pause panel: back to the main menu (the mission starts fresh when play resumes).</summary>
+    public Button? btnPMenu;
+
     /// <summary>The mission-done panel's line with the money the new stars earn.</summary>
     public Text? textReward;
     /// <summary>The mission-failed panel's line that says why.</summary>
@@ -70,6 +75,8 @@ public sealed class MyGUIManager : Behaviour
         Wire(btnSDContinue, OnStageDoneContinue);
         Wire(btnMDContinue, OnLeave);
         Wire(btnMFRestart, OnLeave);
+        Wire(btnPRestart, OnPauseRestart);
+        Wire(btnPMenu, OnPauseMenu);
         panelMissionProgress?.SetActive(false);
         btnPause?.GameObject.SetActive(false);
         if (tapTextGameObject.Exists()) MyUIHelper.ShowPanel(tapTextGameObject);
@@ -126,9 +133,29 @@ public sealed class MyGUIManager : Behaviour
         MyLevelLoader.ReloadMainScene();
     }
 
+    // The pause panel's Restart: the current mission is reloaded, fresh.
+    void OnPauseRestart()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound.Click();
+        MyLevelLoader.ReloadMainScene();
+    }
+
+    // The pause panel's Menu: the mission scene reloads showing the main menu.
+    void OnPauseMenu()
+    {
+        if (leaving) return;
+        leaving = true;
+        ClickSound.Click();
+        Menus.MainMenuSceneScript.showMainMenu = true;
+        MyLevelLoader.ReloadMainScene();
+    }
+
     // Esc: opens the pause panel while the mission runs, and closes it again.
     void OnBack()
     {
+        if (leaving) return;
         if (paused) OnResume();
         else if (btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy && !(panelBg.Exists() && panelBg.ActiveSelf)) OnPause();
     }

@@ -11,6 +11,9 @@ public sealed class DestinationPointScript : Behaviour
     /// <summary>The pool template shown above the point while it waits.</summary>
     public const string MarkerName = "DPMarker";
 
+    /// <summary>The size of the point's trigger box.</summary>
+    public static readonly Vector3 TriggerSize = new(3f, 5f, 3f);
+
     public bool activePoint;
     public GameObject? dpMarker;
     public GameObject? playerTransform;
@@ -21,7 +24,7 @@ public sealed class DestinationPointScript : Behaviour
         playerTransform = PlayerCar.playerCarGo;
         dpPosition = Transform.Position;
         var box = GetComponent<BoxCollider>();
-        if (box is not null) box.Size = new Vector3(3f, 5f, 3f);
+        if (box is not null) box.Size = TriggerSize;
         else Log.Error($"destination point '{GameObject.Name}' has no box collider; the truck cannot arrive");
         dpMarker = MySpawnManager.Spawn(MarkerName, dpPosition + new Vector3(0f, 5.75f, 0f), Quaternion.Identity);
         activePoint = true;

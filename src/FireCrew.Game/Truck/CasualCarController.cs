@@ -12,7 +12,10 @@ public sealed class CasualCarController : Behaviour
     internal Vector3 targetPosition;
     public float rotationSpeed = 1.7f;
     public float moveSpeed = 5f;
-    internal float maxDistance = 3.5f;
+    /// <summary>How near the truck must come to a waypoint for it to count.</summary>
+    public const float ArrivalRadius = 3.5f;
+
+    internal float maxDistance = ArrivalRadius;
     internal int cWP;
     internal int wpCount;
     public Transform[] cWheels = [];

@@ -66,7 +66,7 @@ public sealed class GunScript : Behaviour
         gunRotationAudioSource.Clip = manager?.gunRotationSound;
         gunRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
         hasStoika = gunPushka is not null;
-        if (App.Platform != RuntimePlatform.Editor) rotateSpeed = 12f;
+        if (App.Platform == RuntimePlatform.Android) rotateSpeed = 12f;   // a thumb on glass; keys and mice keep the full rate
         gunEnabled = true;
     }
 
@@ -119,6 +119,14 @@ public sealed class GunScript : Behaviour
             mount.Rotate(Vector3.UnitY, gunRotateX);
         }
         else mount.Rotate(new Vector3(gunRotateY, gunRotateX, 0f));
+    }
+
+    /// <summary>Turns the cannon by a drag of the pointer: degrees of yaw and of pitch (positive raises the nozzle).</summary>
+    public void Turn(float yaw, float pitch)
+    {
+        if (!gunEnabled) return;
+        gunRotateX += yaw;
+        gunRotateY = Mathf.Clamp(gunRotateY - pitch, -yMaxRotation, -yMinRotation);
     }
 
     IEnumerator StartShoot()

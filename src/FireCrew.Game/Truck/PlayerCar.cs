@@ -36,6 +36,7 @@ public sealed class PlayerCar : Behaviour
     internal bool setSiren;
     internal bool siren;
     internal bool setRadio;
+    bool listening;
 
     public PlayerCar() => playerCar = this;
 
@@ -45,17 +46,26 @@ public sealed class PlayerCar : Behaviour
         playerCarGo = GameObject;
         goTransform = Transform;
         casualCarController = GetComponent<CasualCarController>();
+        ListenForMissionStart();
         var cameraManager = GameObject.FindObjectOfType<CameraManager>();
         if (cameraManager is null) return;
         cameraManager.rulCameraTransform = rulCamPosition;
         cameraManager.bumperCameraTransform = bumperCamera;
     }
 
+    // The mission is placed before the truck, so listening from here hears the start it announces in its own Start.
+    bool ListenForMissionStart()
+    {
+        if (listening || !MissionScript.cMission.Exists()) return listening;
+        MissionScript.cMission.onMissionStart += () => SetRadio(true);
+        return listening = true;
+    }
+
     protected override void Start()
     {
         InvokeRepeating(nameof(Siren), 0.1f, 0.25f);
         InvokeRepeating(nameof(CheckY), 1f, 1f);
-        if (MissionScript.cMission.Exists()) MissionScript.cMission.onMissionStart += () => SetRadio(true);
+        ListenForMissionStart();
     }
 
     protected override void Update() => Lights();

@@ -1,6 +1,7 @@
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Core;
+using FireCrew.Menus;
 using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.Tests.Core;
@@ -26,12 +27,26 @@ public sealed class AutoplayTests : GameTest
         return run;
     }
 
+    // The game opens on the menu, whose scene holds a mission and a truck of its own that never play: play is a scene
+    // whose menu hid itself, once its mission is in.
+    static bool InMenu => !(MainMenuSceneScript.mainMenuSceneScript.Exists() && !MainMenuSceneScript.mainMenuSceneScript.GameObject.ActiveInHierarchy
+        && MissionScript.cMission.Exists());
+
     static bool Driving => PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.GetComponent<CasualCarController>()!.startMove;
 
     [Fact]
-    public void MissionsZeroToThree_AreDoneWithStars_PaidAndAdvanced()
+    public void MissionsZeroToThree_AreDoneWithStars_PaidAndAdvanced_WithAFullBarAndTheRadioOn()
     {
-        var run = Play(0, 3);
+        var won = new Dictionary<MissionScript, (int Progress, int Total)>();
+        var radioWhileDriving = new HashSet<MissionScript>();
+        var run = Play(0, 3, _ =>
+        {
+            var mission = MissionScript.cMission;
+            if (!mission.Exists()) return;
+            if (Driving && PlayerCar.playerCar!.radioAudioSource is { IsPlaying: true }) radioWhileDriving.Add(mission);
+            if (MyGUIManager.myGuiManager is { panelMissionDone.ActiveInHierarchy: true } && !won.ContainsKey(mission))
+                won[mission] = (mission.cMissionProgress, mission.missionProgressCount);
+        });
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
@@ -39,6 +54,9 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(4, MyGameSaver.CMission);          // on to the first ladder mission
         Assert.Equal("4 passed, 0 failed", lines[^1]);
+        Assert.Equal(4, won.Count);
+        Assert.All(won.Values, w => Assert.Equal(w.Total, w.Progress));
+        Assert.Equal(4, radioWhileDriving.Count);
     }
 
     [Fact]
@@ -48,7 +66,7 @@ public sealed class AutoplayTests : GameTest
         int mostOut = 0, atStart = -1;
         var run = Play(1, 1, _ =>
         {
-            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene) return;
+            if (SceneManager.GetActiveScene().Name != MyLevelLoader.MainScene || InMenu) return;
             var all = SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<CarAIScript>(includeInactive: true)).ToList();
             if (atStart < 0 && all.Count > 0) atStart = all.Count;
             made.UnionWith(all);
@@ -57,7 +75,7 @@ public sealed class AutoplayTests : GameTest
         Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
         Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
         Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
-        Assert.Equal(atStart, made.Count);
+        Assert.True(atStart == made.Count, $"{made.Count} cars made, {atStart} at the start");
     }
 
     [Fact]
@@ -73,6 +91,7 @@ public sealed class AutoplayTests : GameTest
         var cannonChecked = false;
         var run = Play(4, 4, _ =>
         {
+            if (InMenu) return;
             var gui = MyGUIManager.myGuiManager;
             var shown = gui.Exists() && gui.panelStageDone!.ActiveInHierarchy;
             if (shown && !panelUp) stagePanels++;
@@ -102,6 +121,7 @@ public sealed class AutoplayTests : GameTest
         Assert.True(ladderUsed && cannonChecked);
         Assert.Equal(2, stagePanels);                     // on arrival, and when the last window is done
         Assert.Equal(progressAtSite + 3 * 2 + 5, mission!.cMissionProgress);   // two windows and the burning car
+        Assert.Equal(mission.missionProgressCount, mission.cMissionProgress);   // the drive counted every waypoint: a full bar
         Assert.Equal("1 passed, 0 failed", lines[^1]);
     }
 

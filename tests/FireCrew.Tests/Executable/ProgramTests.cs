@@ -30,6 +30,42 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains($"there are {count} missions, numbered 0-{count - 1}", error.ToString());
     }
 
+    [Fact]
+    public void ExportSounds_WritesAValidWavForEveryClip()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "firecrew-sounds-" + Guid.NewGuid().ToString("N"), "made");
+        try
+        {
+            Assert.Equal(0, FireCrew.Program.Main(["--export-sounds", folder]));
+            foreach (var name in FireCrew.Content.Sounds.SoundLibrary.Names)
+            {
+                var clip = FireCrew.Content.Sounds.SoundLibrary.Get(name);
+                var wav = File.ReadAllBytes(Path.Combine(folder, name + ".wav"));
+                Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+                Assert.Equal(wav.Length - 8, BitConverter.ToInt32(wav, 4));
+                Assert.Equal("WAVEfmt ", System.Text.Encoding.ASCII.GetString(wav, 8, 8));
+                Assert.Equal((1, 1, 44100, 88200, 16), (BitConverter.ToInt16(wav, 20), BitConverter.ToInt16(wav, 22), BitConverter.ToInt32(wav, 24),
+                    BitConverter.ToInt32(wav, 28), BitConverter.ToInt16(wav, 34)));      // PCM, mono, 44.1 kHz, 16 bits
+                Assert.Equal("data", System.Text.Encoding.ASCII.GetString(wav, 36, 4));
+                Assert.Equal(clip.Samples.Length * 2, BitConverter.ToInt32(wav, 40));
+                var samples = new short[clip.Samples.Length];
+                Buffer.BlockCopy(wav, 44, samples, 0, wav.Length - 44);
+                Assert.Equal(clip.Samples, samples);
+            }
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ExportSounds_WithoutAFolder_IsRefused()
+    {
+        Assert.Equal(2, FireCrew.Program.Main(["--export-sounds"]));
+        Assert.Contains("--export-sounds needs a folder", error.ToString());
+    }
+
     public static TheoryData<int, int, int, string?> Ranges => new()
     {
         { 0, 3, 4, null },

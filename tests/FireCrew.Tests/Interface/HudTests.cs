@@ -61,6 +61,43 @@ public sealed class HudTests : ViewTest
     }
 
     [Fact]
+    public void TheCannonsSight_ShowsOverItsAim_TurnsFireColouredOnAFire_AndHidesOutOfCannonMode()
+    {
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 2f, -5f);   // behind the nozzle, on its line
+        var mount = new GameObject("Cannon");
+        mount.Transform.Position = new Vector3(0f, 2f, 0f);
+        var gun = mount.AddComponent<GunScript>();
+        gun.bulletSpawnPoint = new GameObject("Nozzle", mount.Transform).Transform;
+        var fire = new GameObject("Fire") { Tag = "Fire" };
+        fire.Transform.Position = new Vector3(3f, 2f, 20f);
+        fire.AddComponent<BoxCollider>().Size = new Vector3(2f, 2f, 2f);
+        var reticle = hud.GetComponentInChildren<AimReticle>()!;
+        var sight = reticle.sight!;
+        host.Step();
+        Assert.False(sight.GameObject.ActiveSelf);          // driving: no sight
+
+        gun.SetGun();                                       // aiming down +Z at nothing: the sight sits far out on the nozzle's line
+        host.StepFrames(2);
+        Assert.True(sight.GameObject.ActiveSelf);
+        var middle = Canvas.ReferenceSize / 2f;
+        Assert.Equal(middle.X, sight.AnchoredPosition.X, 0);
+        Assert.Equal(middle.Y, sight.AnchoredPosition.Y, 0);
+        Assert.Equal(reticle.freeColor, reticle.ring!.Color);
+
+        gun.Turn(MathF.Atan2(3f, 19f) * Mathf.Rad2Deg, 0f); // onto the fire, to the right of the middle
+        host.StepFrames(3);
+        Assert.True(gun.shoot);
+        Assert.Equal(reticle.fireColor, reticle.ring.Color);
+        Assert.True(sight.AnchoredPosition.X > middle.X + 50f);
+
+        gun.DisableGun();
+        host.Step();
+        Assert.False(sight.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCanvas_IsTheHud_AndEveryPartIsBound()
     {
         Assert.Same(hud, MyGUIManager.myGuiManager);

@@ -1,4 +1,5 @@
 using FireCrew.Content.Missions;
+using FireCrew.Content.Trucks;
 using FireCrew.Content.Town;
 using FireCrew.Core;
 using FireCrew.Missions;
@@ -9,8 +10,8 @@ namespace FireCrew.Tests.Missions;
 /// <summary>Each shipped mission played from the mission scene's start-up to the done panel, with a stand-in truck.</summary>
 public sealed class MissionPlayTests : MissionTest
 {
-    /// <summary>A truck the size of the first pumper: "Player" trigger on the root, solid "TruckBody" child, driven along the route at 12 m/s.</summary>
-    static readonly Template StandInTruck = new("PlayerTruck1", root =>
+    /// <summary>A truck as long as the mission's own: "Player" trigger on the root, solid "TruckBody" child, driven along the route at 12 m/s.</summary>
+    static Template StandInTruck(float length) => new("PlayerTruck1", root =>
     {
         root.Tag = "Player";
         root.AddComponent<Rigidbody>().IsKinematic = true;
@@ -18,7 +19,7 @@ public sealed class MissionPlayTests : MissionTest
         PlayerCar.playerCarGo = root;
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Size = new Vector3(2.5f, 3.5f, 8.2f);
+        trigger.Size = new Vector3(2.5f, 3.5f, length);
         trigger.Center = new Vector3(0, 1.75f, 0);
         var body = new GameObject("TruckBody", root.Transform) { Tag = "TruckBody" };
         var solid = body.AddComponent<BoxCollider>();
@@ -37,7 +38,7 @@ public sealed class MissionPlayTests : MissionTest
         MyGameSaver.CMission = index;
         var registry = Registry();
         registry.world1MissionList = MissionTemplates.World1MissionList();
-        registry.playerCarList = [StandInTruck];
+        registry.playerCarList = [StandInTruck(TruckTemplates.Looks[index / 2].Length)];
         var start = new GameObject("StartPoint");
         start.Transform.SetPositionAndRotation(TownMap.FireStationExit, Quat.Euler(0, TownMap.FireStationHeading, 0));
         start.AddComponent<StartPointScript>();

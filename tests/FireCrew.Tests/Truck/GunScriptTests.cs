@@ -1,5 +1,6 @@
 using FireCrew.Content.Effects;
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.Truck;
 
@@ -51,7 +52,7 @@ public sealed class GunScriptTests : TruckTest
         var gun = Cannon(water: 250);
         Assert.Equal(250, gun.startBullets);
         Assert.Equal(250, gun.bullets);
-        Assert.Equal(12f, gun.rotateSpeed);   // anywhere but the editor
+        Assert.Equal(25f, gun.rotateSpeed);   // on the desktop; 12 on a phone
     }
 
     [Theory]
@@ -142,7 +143,7 @@ public sealed class GunScriptTests : TruckTest
         Input.SetVirtualAxis(Input.Horizontal, 0f);
         host.Step();
         var heading = MathF.Atan2(nozzle.Forward.X, nozzle.Forward.Z) * Mathf.Rad2Deg;
-        Assert.Equal(12f, heading, 0.5f);   // 12°/s to the right, no pitch yet
+        Assert.Equal(25f, heading, 0.5f);   // 25°/s to the right, no pitch yet
         Assert.Equal(0f, nozzle.Forward.Y, 3);
 
         Input.SetVirtualAxis(Input.Vertical, 1f);   // up: the nozzle rises to its 50° limit and stays
@@ -150,7 +151,7 @@ public sealed class GunScriptTests : TruckTest
         Assert.Equal(-50f, gun.gunRotateY);
         Assert.Equal(MathF.Sin(50f * Mathf.Deg2Rad), nozzle.Forward.Y, 3);
         heading = MathF.Atan2(nozzle.Forward.X, nozzle.Forward.Z) * Mathf.Rad2Deg;
-        Assert.Equal(12f, heading, 0.5f);
+        Assert.Equal(25f, heading, 0.5f);
 
         Input.SetVirtualAxis(Input.Vertical, -1f);   // down: sinks to 15° below the rest direction
         host.StepSeconds(8f);
@@ -160,7 +161,40 @@ public sealed class GunScriptTests : TruckTest
         Input.SetVirtualAxis(Input.Vertical, 0f);
         Input.SetVirtualAxis(Input.Horizontal, -1f);   // yaw has no limit
         host.StepSeconds(40f);
-        Assert.InRange(gun.gunRotateX, 12f - 12f * 40f - 1f, 12f - 12f * 40f + 1f);
+        Assert.InRange(gun.gunRotateX, 25f - 25f * 40f - 1f, 25f - 25f * 40f + 1f);
+    }
+
+    [Fact]
+    public void DraggingTheOpenScreen_TurnsTheCannon_AndRaisesItOnlyToItsLimit()
+    {
+        var gun = Cannon();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var pad = UiFactory.AddStretched(canvas.Transform, "AimPad").GameObject;
+        pad.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        var aim = pad.AddComponent<AimPad>();
+        host.Step();
+        var at = new Vector2(640f, 360f);
+
+        EventSystem.PointerDown(1, at);
+        EventSystem.PointerMove(1, at += new Vector2(100f * Canvas.Scale, 0f));   // 100 reference pixels to the right
+        host.Step();
+        Assert.Equal(100f * aim.degreesPerPixel, gun.gunRotateX, 3);
+        var nozzle = gun.bulletSpawnPoint!;
+        Assert.Equal(100f * aim.degreesPerPixel, MathF.Atan2(nozzle.Forward.X, nozzle.Forward.Z) * Mathf.Rad2Deg, 0.5f);
+
+        EventSystem.PointerMove(1, at += new Vector2(0f, -2000f));   // far up: the nozzle stops at its 50° limit
+        host.Step();
+        Assert.Equal(-50f, gun.gunRotateY);
+        EventSystem.PointerUp(1, at);
+        EventSystem.PointerMove(1, at + new Vector2(300f, 0f));      // released: moving no longer turns it
+        host.Step();
+        Assert.Equal(100f * aim.degreesPerPixel, gun.gunRotateX, 3);
+
+        gun.DisableGun();
+        EventSystem.PointerDown(1, at);
+        EventSystem.PointerMove(1, at + new Vector2(300f, 0f));      // out of cannon mode nothing turns
+        Assert.Equal(100f * aim.degreesPerPixel, gun.gunRotateX, 3);
     }
 
     [Theory]

@@ -11,4 +11,6 @@ public enum ParticlePreset
     Rain,
     Splinters,
     Dust,
+    Splash,
+    Steam,
 }

@@ -40,17 +40,18 @@ public static class ParticlePresets
                 e.ColorOverLife = [new(0.22f, 0.21f, 0.2f, 0f), new(0.2f, 0.19f, 0.19f, 0.55f), new(0.32f, 0.31f, 0.31f, 0.35f), new(0.45f, 0.45f, 0.46f, 0f)];
                 break;
             case ParticlePreset.WaterJet:
-                e.EmissionRate = 110f; e.MaxParticles = 200; e.Direction = Vector3.UnitZ;
-                e.Lifetime = new(1.0f, 1.25f); e.StartSpeed = new(17f, 19f); e.StartSize = new(0.22f, 0.32f);
-                e.EndSizeFactor = 2.6f; e.SpreadAngle = 2.2f; e.Gravity = new(0, -9.81f, 0); e.Drag = 0.1f;
-                e.StretchSeconds = 0.05f; e.Blend = ParticleBlend.Alpha;
-                e.ColorOverLife = [new(0.85f, 0.93f, 1f, 0.85f), new(0.8f, 0.9f, 1f, 0.6f), new(0.9f, 0.95f, 1f, 0f)];
+                // Dense streaks that overlap into one stream; the jet's aim sets their direction, speed and flight time.
+                e.EmissionRate = 150f; e.MaxParticles = 240; e.Direction = Vector3.UnitZ;
+                e.Lifetime = new(1.0f, 1.0f); e.StartSpeed = new(18f, 18f); e.StartSize = new(0.18f, 0.24f);
+                e.EndSizeFactor = 3.2f; e.SpreadAngle = 0.7f; e.Gravity = new(0, -9.81f, 0);
+                e.StretchSeconds = 0.07f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.86f, 0.93f, 1f, 0.95f), new(0.78f, 0.88f, 1f, 0.85f), new(0.88f, 0.94f, 1f, 0.55f)];
                 break;
             case ParticlePreset.Spray:
-                e.EmissionRate = 70f; e.MaxParticles = 80; e.Direction = Vector3.UnitZ;
-                e.Lifetime = new(0.35f, 0.55f); e.StartSpeed = new(6f, 8f); e.StartSize = new(0.08f, 0.14f);
-                e.EndSizeFactor = 5f; e.SpreadAngle = 8f; e.Gravity = new(0, -2f, 0); e.Drag = 1.2f; e.Blend = ParticleBlend.Alpha;
-                e.ColorOverLife = [new(0.95f, 0.97f, 1f, 0.8f), new(0.92f, 0.95f, 1f, 0.45f), new(0.95f, 0.97f, 1f, 0f)];
+                e.EmissionRate = 30f; e.MaxParticles = 30; e.Direction = Vector3.UnitZ;
+                e.Lifetime = new(0.25f, 0.4f); e.StartSpeed = new(5f, 7f); e.StartSize = new(0.06f, 0.1f);
+                e.EndSizeFactor = 3f; e.SpreadAngle = 6f; e.Gravity = new(0, -2f, 0); e.Drag = 1.2f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.95f, 0.97f, 1f, 0.6f), new(0.92f, 0.95f, 1f, 0.3f), new(0.95f, 0.97f, 1f, 0f)];
                 break;
             case ParticlePreset.Rain:
                 e.EmissionRate = 1200f; e.MaxParticles = 2000; e.Direction = -Vector3.UnitY;
@@ -65,6 +66,20 @@ public static class ParticlePresets
                 e.EndSizeFactor = 0.8f; e.SpreadAngle = 65f; e.Direction = Vector3.UnitZ * -1f; e.Gravity = new(0, -9.81f, 0);
                 e.MaxSpin = 720f; e.Blend = ParticleBlend.Alpha;
                 e.ColorOverLife = [new(0.85f, 0.68f, 0.42f, 1f), new(0.78f, 0.6f, 0.36f, 1f), new(0.7f, 0.52f, 0.3f, 0f)];
+                break;
+            case ParticlePreset.Splash:
+                e.EmissionRate = 60f; e.MaxParticles = 60;
+                e.Lifetime = new(0.35f, 0.7f); e.StartSpeed = new(2.5f, 5f); e.StartSize = new(0.18f, 0.32f);
+                e.EndSizeFactor = 3f; e.SpreadAngle = 55f; e.EmitBox = new(0.5f, 0.1f, 0.5f); e.Gravity = new(0, -9.81f, 0);
+                e.Drag = 0.6f; e.MaxSpin = 60f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.95f, 0.97f, 1f, 0.9f), new(0.9f, 0.95f, 1f, 0.6f), new(0.95f, 0.97f, 1f, 0f)];
+                break;
+            case ParticlePreset.Steam:
+                e.EmissionRate = 16f; e.MaxParticles = 36;
+                e.Lifetime = new(1.1f, 1.8f); e.StartSpeed = new(1.8f, 3f); e.StartSize = new(0.7f, 1.1f);
+                e.EndSizeFactor = 3.5f; e.SpreadAngle = 30f; e.EmitBox = new(0.8f, 0.2f, 0.8f); e.Gravity = new(0.2f, 1.2f, 0f);
+                e.Drag = 0.5f; e.MaxSpin = 40f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.95f, 0.95f, 0.96f, 0f), new(0.92f, 0.93f, 0.95f, 0.7f), new(0.85f, 0.86f, 0.88f, 0.35f), new(0.8f, 0.8f, 0.82f, 0f)];
                 break;
             case ParticlePreset.Dust:
                 e.EmissionRate = 12f; e.MaxParticles = 50;

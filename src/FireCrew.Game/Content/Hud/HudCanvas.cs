@@ -27,6 +27,11 @@ public static class HudCanvas
 
         var main = AddStretched(root.Transform, "panelMain");
         hud.panelMain = main.GameObject;
+        var aimPad = AddStretched(main.Transform, "AimPad").GameObject.AddComponent<Image>();   // under every control
+        aimPad.Color = Color.White.WithAlpha(0f);
+        aimPad.GameObject.AddComponent<AimPad>();
+        aimPad.GameObject.SetActive(false);
+        Sight(main.Transform);
         Progress(main.Transform, hud);
         Driving(main.Transform, hud);
         Cannon(main.Transform, hud);
@@ -152,7 +157,26 @@ public static class HudCanvas
         hud.sliderWater = Bar(water, "sliderWater", new(1f, 0.5f), new(-16f, 0f), new(90f, 12f), Water, 1f);
         water.GameObject.SetActive(false);
 
-        hud.gunControllerList = [pad.GameObject, water.GameObject];
+        hud.gunControllerList = [main.Find("AimPad")!.GameObject, pad.GameObject, water.GameObject];
+    }
+
+    // The cannon's sight: a ring with a centre dot that follows the aim while the cannon is in use.
+    static void Sight(Transform main)
+    {
+        var reticle = AddStretched(main, "Reticle").GameObject.AddComponent<AimReticle>();
+        var sight = AddRect(reticle.Transform, "Sight", Vector2.Zero, Vector2.Zero, new(64f, 64f));
+        sight.Pivot = new(0.5f, 0.5f);
+        var ring = AddImage(sight.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(64f, 64f), Ink, ImageShape.Ring);
+        ring.Thickness = 5f;
+        ring.ShadowDistance = 2f;
+        ring.RaycastTarget = false;
+        var centre = AddImage(sight.Transform, "Centre", new(0.5f, 0.5f), Vector2.Zero, new(12f, 12f), Ink, ImageShape.Circle);
+        centre.ShadowDistance = 2f;
+        centre.RaycastTarget = false;
+        sight.GameObject.SetActive(false);
+        reticle.sight = sight;
+        reticle.ring = ring;
+        reticle.centre = centre;
     }
 
     // The speed readout; nothing shows it during the missions so far.
@@ -182,12 +206,15 @@ public static class HudCanvas
 
     static void PausePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelPause", new(460f, 300f));
+        var (panel, card) = Modal(root, "panelPause", new(480f, 390f));
         Badge(card, GameIcons.Pause, Red);
         Label(card, "Title", TextId.Paused, 46, new(0.5f, 1f), new(0f, -58f), new(400f, 56f), Ink, bold: true);
         var mission = Readout(card, "Mission", "", 22, new(0.5f, 1f), new(0f, -116f), new(400f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
         mission.GameObject.AddComponent<MissionNumberText>();
-        hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 118f), new(320f, 72f));
+        hud.btnPRestart = WideButton(card, "btnPRestart", TextId.Restart, Edge, new(0.5f, 0f), new(-86f, 32f), new(160f, 62f));
+        hud.btnPMenu = WideButton(card, "btnPMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(86f, 32f), new(160f, 62f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnPResume;
         hud.panelPause = panel;
     }
 
@@ -198,6 +225,7 @@ public static class HudCanvas
         Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(450f, 60f), Ink, bold: true).ShrinkToFit = true;
         Label(card, "Next", TextId.NextStage, 22, new(0.5f, 1f), new(0f, -122f), new(440f, 32f), Muted);
         hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnSDContinue;
         hud.panelStageDone = panel;
     }
 
@@ -221,6 +249,7 @@ public static class HudCanvas
         Icon(reward, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
         hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
         hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnMDContinue;
         hud.panelMissionDone = panel;
     }
 
@@ -232,6 +261,7 @@ public static class HudCanvas
         hud.textFailReason = Readout(card, "textFailReason", "", 24, new(0.5f, 1f), new(0f, -122f), new(460f, 34f), Muted, TextAnchor.MiddleCenter,
             bold: false);
         hud.btnMFRestart = WideButton(card, "btnMFRestart", TextId.Restart, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnMFRestart;
         hud.panelMissionF = panel;
     }
 }

@@ -1,5 +1,6 @@
 using FireCrew.Content.Effects;
 using FireCrew.Content.Meshes;
+using FireCrew.Content.Trucks;
 using FireCrew.Content.Templates;
 using FireCrew.Core;
 using FireCrew.Interface;
@@ -44,7 +45,7 @@ public static class HudShowcase
             Effect("Smoke", ParticlePreset.Smoke, new Vector3(0f, 1.8f, 0f), 1f, fire.Transform);
         }
 
-        FireTruckModel.Build("Truck", new Vector3(-2.2f, 0f, 2f), 0f);
+        TruckTemplates.Parked(0, new Vector3(-2.2f, 0f, 2f), 0f);
         new GameObject("HudShowcaseDriver").AddComponent<HudShowcaseDriver>();
     }
 

@@ -33,7 +33,7 @@ public static class HudStyle
         return card;
     }
 
-    /// <summary>A modal panel: a stretched holder (what is shown and hidden) with an opaque card in its middle and a red strip along the card's top.</summary>
+    /// <summary>A modal panel: a stretched holder (what is shown and hidden, and what the keyboard and gamepad navigate) with an opaque card in its middle and a red strip along the card's top.</summary>
     public static (GameObject Panel, Transform Card) Modal(Transform parent, string name, Vector2 size)
     {
         var panel = AddStretched(parent, name).GameObject;
@@ -43,6 +43,7 @@ public static class HudStyle
         var strip = AddImage(card.Transform, "Strip", new(0.5f, 1f), new(0f, -10f), new(size.X - 120f, 5f), Red, ImageShape.RoundedRectangle);
         strip.CornerRadius = 2.5f;
         strip.RaycastTarget = false;
+        panel.AddComponent<NavigationGroup>();
         panel.SetActive(false);
         return (panel, card.Transform);
     }

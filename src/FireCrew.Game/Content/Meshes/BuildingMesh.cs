@@ -3,7 +3,7 @@ namespace FireCrew.Content.Meshes;
 /// <summary>Town buildings made from boxes: walls, window rows, a door, a flat roof with a parapet or a pitched roof.</summary>
 public static class BuildingMesh
 {
-    static readonly Color Glass = new(0.22f, 0.3f, 0.38f);
+    static readonly Color Glass = new(0.22f, 0.3f, 0.38f, 0.45f);   // alpha below 1: mirrors the sky
     static readonly Color Frame = new(0.92f, 0.9f, 0.86f);
     static readonly Color Door = new(0.35f, 0.24f, 0.16f);
     static readonly Color RoofTiles = new(0.55f, 0.25f, 0.18f);

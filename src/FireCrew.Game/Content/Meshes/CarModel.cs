@@ -5,7 +5,7 @@ namespace FireCrew.Content.Meshes;
 /// <summary>A town car: one body mesh (body, cabin, windows, lights) and four wheel objects. Faces +Z, stands on y = 0.</summary>
 public static class CarModel
 {
-    static readonly Color Glass = new(0.16f, 0.2f, 0.26f);
+    static readonly Color Glass = new(0.16f, 0.2f, 0.26f, 0.5f);   // alpha below 1: mirrors the sky
     static readonly Color Dark = new(0.1f, 0.1f, 0.11f);
     static readonly ConcurrentDictionary<Color, Mesh> Bodies = new();
     static readonly Lazy<Mesh> Wheel = new(() => new MeshBuilder("car wheel")

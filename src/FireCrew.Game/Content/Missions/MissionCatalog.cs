@@ -1,7 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using FireCrew.Content.Interiors;
+using FireCrew.Content.Town;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
+using FireCrew.Missions;
 using FireCrew.Truck;
 
 namespace FireCrew.Content.Missions;
@@ -17,14 +20,18 @@ public static class MissionCatalog
     /// <summary>Missions use truck number (mission index / 2); trucks below this one have no ladder.</summary>
     public const int FirstLadderTruck = 2;
 
+    /// <summary>
+    /// How far the truck drives past the moment its body enters the destination before it counts the last waypoint
+    /// (and stops): more than nothing, or it would stop short of the destination; little enough that it still counts
+    /// in the moment before the stage panel stops the game, so the drive adds every waypoint.
+    /// </summary>
+    public const float MinLastCount = 0.1f, MaxLastCount = 0.5f;
+
     /// <summary>Half the size of a ladder point's box, metres: the ray meets the box this much before its centre.</summary>
     public const float PointHalfSize = 0.8f;
 
     /// <summary>How far below the flat ladder a point may sit, degrees: its box still reaches up into the aim ray.</summary>
     public const float LowestAim = 2f;
-
-    /// <summary>The truck stops up to this far short of its last waypoint, so the route must end this near the destination.</summary>
-    public const float MaxRouteEndGap = 3.5f;
 
     /// <summary>Mission titles in the text table: one title and one description per mission, from the car fire on.</summary>
     public const int TitleCount = (TextId.MissionTowerFire - TextId.MissionCarFire) / 2 + 1;
@@ -129,13 +136,7 @@ public static class MissionCatalog
             broken.Add($"its title is text {m.Title}; mission {index} takes text {TextId.MissionCarFire + 2 * index} (the car fire's title + 2 × index)");
 
         if (m.Route.Count < 2) broken.Add($"its route has {m.Route.Count} waypoint(s); a route needs at least 2");
-        else
-        {
-            var end = m.Route[^1] - m.Destination.Position;
-            var gap = new Vector2(end.X, end.Z).Length();
-            if (gap > MaxRouteEndGap)
-                broken.Add($"its route ends {gap:0.0} m from the destination; the truck only reaches the destination when the route ends within {MaxRouteEndGap} m of it");
-        }
+        else if (RouteEnd(m, index) is { } end) broken.Add(end);
 
         if (!(0 < m.Star3Time && m.Star3Time <= m.Star2Time && m.Star2Time <= m.Star1Time))
             broken.Add($"its star times must be 0 < star3Time <= star2Time <= star1Time (they are {m.Star3Time}, {m.Star2Time}, {m.Star1Time})");
@@ -151,11 +152,98 @@ public static class MissionCatalog
         if (truck < TruckTemplates.Looks.Count && TruckTemplates.Looks[truck] is { Ladder: true } look)
             CheckLadderReach(m, look, broken);
 
+        var before = broken.Count;
         if (m.People.Count > 0 && m.IndoorFires.Count == 0)
             broken.Add("it has people to carry out but no indoor fire, so the on-foot stage is never offered and the people cannot be reached");
         if ((m.People.Count > 0 || m.IndoorFires.Count > 0) && m.FpsSpawnPoint is null)
             broken.Add("it has an on-foot stage (indoor fires or people) but no fpsSpawnPoint for the player to come in at");
+        if (broken.Count == before) CheckOnFoot(m, broken);   // the building's rules once the stage itself can be played
         return broken;
+    }
+
+    /// <summary>How far from its walls the player, a fire or a person must stand in a room.</summary>
+    const float RoomMargin = 0.3f;
+    /// <summary>How far a door may be from the middle of its doorway.</summary>
+    const float DoorSlack = 0.3f;
+
+    // The on-foot objects against the building's plan: inside rooms, reachable, doors in doorways, the safe point outside.
+    static void CheckOnFoot(MissionData m, List<string> broken)
+    {
+        var onFoot = m.IndoorFires.Count > 0 || m.People.Count > 0 || m.Doors.Count > 0;
+        if (!onFoot) return;
+        if (m.Building is null)
+        {
+            broken.Add("it has an on-foot stage but names no building to play it in");
+            return;
+        }
+        var building = TownMap.Building(m.Building);
+        if (building is null)
+        {
+            broken.Add($"its building '{m.Building}' is not one of the town's: {string.Join(", ", TownMap.Buildings.Select(b => b.Name))}");
+            return;
+        }
+        var plan = building.Plan;
+        string At(Vector3 p) => $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})";
+
+        Room? start = null;
+        if (m.FpsSpawnPoint is { } spawn)
+        {
+            start = plan.RoomAt(building.ToPlan(spawn.Position), RoomMargin);
+            if (start is null) broken.Add($"its fpsSpawnPoint {At(spawn.Position)} is not inside a room of {building.Name}");
+        }
+        for (var i = 0; i < m.IndoorFires.Count; i++)
+            if (plan.RoomAt(building.ToPlan(m.IndoorFires[i].Position), RoomMargin) is null)
+                broken.Add($"indoor fire {i} at {At(m.IndoorFires[i].Position)} is not inside a room of {building.Name}");
+        for (var i = 0; i < m.People.Count; i++)
+        {
+            var room = plan.RoomAt(building.ToPlan(m.People[i].Position), RoomMargin);
+            if (room is null) broken.Add($"person {i} at {At(m.People[i].Position)} is not inside a room of {building.Name}");
+            else if (start is not null && plan.Way(start, room) is null)
+                broken.Add($"person {i} in the {room.Name} cannot be reached from the {start.Name}, where the player comes in");
+        }
+        for (var i = 0; i < m.Doors.Count; i++)
+        {
+            var door = m.Doors[i];
+            var frame = MissionTemplates.NearestFrame(building, door.Position);
+            if (frame is null || Vector2.Distance(frame.Centre, building.ToPlan(door.Position)) > DoorSlack)
+                broken.Add($"door {i} at {At(door.Position)} is not in a doorway of {building.Name}");
+            else if (m.Doors.Take(i).Any(d => MissionTemplates.NearestFrame(building, d.Position) == frame))
+                broken.Add($"door {i} shares its doorway with an earlier door");
+            if (door.Health < 1) broken.Add($"door {i} has health {door.Health}, so the axe can never break it");
+        }
+        if (m.People.Count > 0)
+        {
+            if (m.SafePoint is not { } safe) broken.Add("it has people to carry out but no safePoint to bring them to");
+            else if (plan.Covers(building.ToPlan(safe), 1f))
+                broken.Add($"its safePoint {At(safe)} is not outside {building.Name}");
+            else if (start is not null && plan.Way(start, null) is null)
+                broken.Add($"there is no way out of {building.Name} from the {start.Name} to the safe point");
+        }
+    }
+
+    /// <summary>
+    /// The route must end just short of the destination on its last leg: the truck counts the last waypoint
+    /// <see cref="CasualCarController.ArrivalRadius"/> short of it and stops there, so its body (half the truck's
+    /// length ahead of its centre) must just have entered the destination's trigger by then.
+    /// </summary>
+    static string? RouteEnd(MissionData m, int index)
+    {
+        var last = m.Route[^1];
+        var leg = last - m.Route[^2];
+        leg.Y = 0f;
+        if (leg.LengthSquared() < 1e-4f) return "its last two waypoints are in the same place";
+        var along = Vector3.Normalize(leg);
+        var toDestination = m.Destination.Position - last;
+        toDestination.Y = 0f;
+        var ahead = Vector3.Dot(toDestination, along);
+        var aside = (toDestination - ahead * along).Length();
+        var truck = TruckTemplates.Looks[Math.Min(index / 2, TruckTemplates.Looks.Count - 1)];
+        var reach = DestinationPointScript.TriggerSize.Z / 2f + truck.Length / 2f - CasualCarController.ArrivalRadius;
+        var past = reach - ahead;
+        if (aside <= DestinationPointScript.TriggerSize.X / 2f && past >= MinLastCount && past <= MaxLastCount) return null;
+        return $"its route ends {ahead:0.00} m before the destination and {aside:0.00} m beside it; with truck {index / 2} " +
+               $"({truck.Length} m long) the last waypoint must lie on the last leg {reach - MaxLastCount:0.00} to {reach - MinLastCount:0.00} m " +
+               "before the destination, so the truck counts it just after it arrives";
     }
 
     /// <summary>

@@ -22,4 +22,10 @@ public sealed class MissionData
     public List<PersonData> People { get; set; } = [];
     /// <summary>Where the on-foot player comes in; needed when there are indoor fires or people.</summary>
     public PlacementData? FpsSpawnPoint { get; set; }
+    /// <summary>The building the on-foot stage plays in: one of the town's enterable buildings.</summary>
+    public string? Building { get; set; }
+    /// <summary>Doors in the building's doorways, broken with the axe; the doorway's centre gives each one's place.</summary>
+    public List<DoorData> Doors { get; set; } = [];
+    /// <summary>Outside, where carried people are brought.</summary>
+    public Vector3? SafePoint { get; set; }
 }

@@ -18,7 +18,7 @@ public static class MissionMarkers
         root.Layer = Physics.IgnoreRaycastLayer;   // the cannon and aim rays pass through it
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(3f, 5f, 3f);
+        box.Size = DestinationPointScript.TriggerSize;
         root.AddComponent<DestinationPointScript>();
         var look = new GameObject("Ring", root.Transform);
         var r = look.AddComponent<MeshRenderer>();
@@ -57,6 +57,30 @@ public static class MissionMarkers
         var glow = new GameObject("Glow", look.Transform).AddComponent<Glow>();
         glow.Color = Beacon.WithAlpha(0.5f);
         glow.Size = 3f;
+    });
+
+    static readonly Color Safe = new(0.3f, 1f, 0.4f);
+
+    /// <summary>The safe point's marker, shown while someone is carried: a green ring on the ground and a beacon over it.</summary>
+    public static readonly Template SafePointMarker = new("SafePointMarker", root =>
+    {
+        root.Layer = Physics.IgnoreRaycastLayer;
+        var ring = root.AddComponent<MeshRenderer>();
+        ring.Mesh = RingShape.Value;
+        ring.CastShadows = false;
+        ring.SharedMaterial = new Material(Safe) { Emission = Safe * 0.7f };
+        root.Transform.LocalScale = new Vector3(0.6f, 1f, 0.6f);
+        var beacon = new GameObject("Beacon", root.Transform);
+        beacon.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        beacon.AddComponent<SceneMarkerScript>();
+        var look = new GameObject("Marker", beacon.Transform);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = BeaconShape.Value;
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(Safe) { Emission = Safe * 0.8f };
+        var glow = new GameObject("Glow", look.Transform).AddComponent<Glow>();
+        glow.Color = Safe.WithAlpha(0.45f);
+        glow.Size = 2.5f;
     });
 
     /// <summary>A balcony slab with a railing, in the frame of a ladder point (people stand 0.8 m below its centre, the wall 0.9 m behind).</summary>

@@ -1,6 +1,9 @@
+using System.Collections.Concurrent;
 using FireCrew.Content.Effects;
 using FireCrew.Content.Figures;
+using FireCrew.Content.Interiors;
 using FireCrew.Content.Sounds;
+using FireCrew.Content.Town;
 using FireCrew.Missions;
 
 namespace FireCrew.Content.Missions;
@@ -41,6 +44,11 @@ public static class MissionTemplates
             var p = data.People[i];
             mission.aiList.Add(BuildPerson(root.Transform, $"Person{i}", p.Position, p.Heading, p.Pose, p.Coughing, pickUp: true));
         }
+        var building = data.Building is { } name ? TownMap.Building(name) : null;
+        for (var i = 0; i < data.Doors.Count; i++) BuildDoor(root.Transform, building, data.Doors[i], $"Door{i}");
+        if (data.SafePoint is { } safe) BuildSafePoint(root.Transform, safe);
+        if (building is not null)
+            foreach (var fire in mission.fpsFireList) AddHaze(fire, building);
         if (data.FpsSpawnPoint is { } spawn)
         {
             var point = new GameObject("FPSSpawnPoint", root.Transform);
@@ -154,6 +162,91 @@ public static class MissionTemplates
         ai.startAnimation = pose;
         ai.coughingSound = coughing;
         return go;
+    }
+
+    /// <summary>A door in the doorway nearest its position, square to the wall, which takes axe blows.</summary>
+    static GameObject BuildDoor(Transform parent, EnterableBuilding? building, DoorData data, string name)
+    {
+        var go = new GameObject(name, parent);
+        var width = 0.95f;
+        var yaw = 0f;
+        var at = data.Position;
+        if (building is not null && NearestFrame(building, data.Position) is { } frame)
+        {
+            width = frame.Width - 0.04f;
+            yaw = building.Yaw + (frame.AlongX ? 0f : 90f);
+            at = building.ToWorld(frame.Centre);
+        }
+        go.Transform.SetPositionAndRotation(at, Quat.Euler(0f, yaw, 0f));
+        var size = new Vector3(width, InteriorPlan.DoorHeight - 0.04f, 0.06f);
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Center = new Vector3(0f, size.Y / 2 + 0.02f, 0f);
+        var look = go.AddComponent<MeshRenderer>();
+        look.Mesh = DoorMesh(width);
+        go.AddComponent<DoorScript>().doorHealth = data.Health;
+        return go;
+    }
+
+    internal static DoorFrame? NearestFrame(EnterableBuilding building, Vector3 world)
+    {
+        var p = building.ToPlan(world);
+        return building.Plan.Frames.MinBy(f => Vector2.Distance(f.Centre, p));
+    }
+
+    static readonly ConcurrentDictionary<float, Lazy<Mesh>> DoorMeshes = new();
+
+    static Mesh DoorMesh(float width) => DoorMeshes.GetOrAdd(width, w => new Lazy<Mesh>(() => MakeDoor(w))).Value;
+
+    // A panelled wooden door with a brass handle on both faces.
+    static Mesh MakeDoor(float width)
+    {
+        var wood = new Color(0.5f, 0.3f, 0.16f);
+        var h = InteriorPlan.DoorHeight - 0.04f;
+        var b = new MeshBuilder("door").Box(new Vector3(width, h, 0.06f), wood, Matrix4x4.CreateTranslation(0f, h / 2 + 0.02f, 0f));
+        foreach (var y in new[] { 0.6f, 1.45f })
+            b.Box(new Vector3(width - 0.3f, 0.6f, 0.08f), wood * 0.8f, Matrix4x4.CreateTranslation(0f, y, 0f));
+        b.Box(new Vector3(0.12f, 0.04f, 0.14f), new Color(0.85f, 0.7f, 0.25f), Matrix4x4.CreateTranslation(width / 2 - 0.14f, 1.0f, 0f));
+        return b.ToMesh();
+    }
+
+    /// <summary>
+    /// The drop-off for carried people: a trigger the player walks into, and as child 0 the marker shown while
+    /// someone is carried (a green ring on the ground and a beacon over it).
+    /// </summary>
+    static void BuildSafePoint(Transform parent, Vector3 position)
+    {
+        var go = new GameObject("SafePoint", parent) { Layer = Physics.IgnoreRaycastLayer };
+        go.Transform.Position = position;
+        var box = go.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(2.4f, 3f, 2.4f);
+        box.Center = new Vector3(0f, 1.5f, 0f);
+        var marker = GameObject.Instantiate(MissionMarkers.SafePointMarker, go.Transform);
+        marker.Transform.LocalPosition = Vector3.Zero;
+        go.AddComponent<AIDestinationPointScript>();
+    }
+
+    // Smoke hanging under the ceiling of the room a fire burns in; it clears with the fire's flames.
+    static void AddHaze(FireScript fire, EnterableBuilding building)
+    {
+        var room = building.Plan.RoomAt(building.ToPlan(fire.Transform.Position));
+        if (room is null || !fire.particleGameObject.Exists()) return;
+        var haze = Effect("Haze", fire.particleGameObject.Transform, Vector3.Zero, ParticlePreset.Smoke);
+        haze.Transform.Position = building.ToWorld(room.Centre, building.Plan.Height - 0.7f);
+        haze.Transform.Rotation = Quat.Euler(0f, building.Yaw, 0f);
+        var size = new Vector3(room.X1 - room.X0 - 0.8f, 0.5f, room.Z1 - room.Z0 - 0.8f);
+        haze.EmitBox = size;
+        haze.Direction = Vector3.UnitY;
+        haze.StartSpeed = new Vector2(0.02f, 0.08f);
+        haze.StartSize = new Vector2(1.4f, 2f);
+        haze.EndSizeFactor = 1.6f;
+        haze.Lifetime = new Vector2(4f, 6f);
+        haze.Gravity = Vector3.Zero;
+        haze.EmissionRate = Math.Clamp(size.X * size.Z * 0.5f, 4f, 14f);
+        haze.MaxParticles = 60;
+        haze.ColorOverLife = [new Color(0.25f, 0.24f, 0.23f, 0f), new Color(0.27f, 0.26f, 0.25f, 0.42f), new Color(0.3f, 0.29f, 0.28f, 0f)];
+        haze.Prewarm = true;
     }
 
     static ParticleEffect Effect(string name, Transform parent, Vector3 at, ParticlePreset preset)

@@ -1,4 +1,5 @@
 using FireCrew.Content.Meshes;
+using FireCrew.Content.Trucks;
 using FireCrew.Core;
 using FireCrew.Showcase;
 
@@ -24,7 +25,7 @@ public static class MissionsShowcase
             var arrow = GameObject.Instantiate(MissionMarkers.WPArrow, new Vector3(-24f + 8f * i, 0f, -1.75f), Quaternion.Identity);
             arrow.Transform.LookAt(new Vector3(20f, 0f, -1.75f));
         }
-        FireTruckModel.Build("Truck", new Vector3(-12f, 0f, -1.75f), 90f);
+        TruckTemplates.Parked(0, new Vector3(-12f, 0f, -1.75f), 90f);
 
         MissionTemplates.BuildFire(null, new FireData { Model = BurningProps.Car, Position = new Vector3(-9f, 0.15f, 6.5f), Heading = 90f }, "Car fire");
         MissionTemplates.BuildFire(null, new FireData { Model = BurningProps.Skip, Position = new Vector3(-2f, 0.15f, 6.5f), Heading = 90f }, "Skip fire");

@@ -20,7 +20,7 @@ public static class CameraRig
         var camera = root.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.NearClip = 0.3f;
-        camera.FarClip = 600f;
+        camera.FarClip = 360f;   // the fog is complete there
         root.AddComponent<CameraManager>();
         root.AddComponent<KaldoCarCamera>().Enabled = false;
         root.AddComponent<StartMissionCamera>();

@@ -1,6 +1,8 @@
 using FireCrew.Content.Ambience;
 using FireCrew.Content.Hud;
+using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
+using FireCrew.Content.OnFoot;
 using FireCrew.Content.Rig;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Town;
@@ -13,6 +15,8 @@ namespace FireCrew.Content.Scenes;
 /// <summary>The mission scene, thrown away and built again for every mission attempt.</summary>
 public static class MainSceneBuilder
 {
+    public const float SirenVolume = 0.6f;
+
     public static void Build(Scene scene)
     {
         Registry();
@@ -25,9 +29,10 @@ public static class MainSceneBuilder
         TrafficRoutes.Build();
         WeatherRig.Build();
         SpinningProps.Build();
-        GameObject.Instantiate(CameraRig.Template);
-        GameObject.Instantiate(HudCanvas.Template);
+        var camera = GameObject.Instantiate(CameraRig.Template);
+        var hud = GameObject.Instantiate(HudCanvas.Template);
         GameObject.Instantiate(MinimapCanvas.Template);
+        MenuScene.Build(camera, hud);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
@@ -40,6 +45,8 @@ public static class MainSceneBuilder
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
         m.wpArrowPrefab = MissionMarkers.WPArrow;
         m.aimPrefab = TruckTemplates.Aim;
+        m.fpsPlayerPrefab = FpsPlayer.Template;
+        m.aiSoundPrefab = CoughSound.Template;
 
         m.winSound = SoundLibrary.Get(SoundLibrary.Win);
         m.fSound = SoundLibrary.Get(SoundLibrary.Fail);
@@ -57,7 +64,7 @@ public static class MainSceneBuilder
         m.fireAdditionalVolume = 0.8f;
         m.carAIHornVolume = 0.7f;
         m.fpsHitVolume = 0.6f;
-        m.sirenVolume = 0.6f;
+        m.sirenVolume = SirenVolume;
         m.radioVolume = 0.35f;
 
         m.carAIPrefabs = [.. TrafficCars.All];

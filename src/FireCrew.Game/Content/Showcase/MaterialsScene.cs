@@ -2,7 +2,7 @@ using FireCrew.Content.Meshes;
 
 namespace FireCrew.Showcase;
 
-/// <summary>Every primitive and composite mesh on a street, lit with shadows, beside a fire engine with its sirens going.</summary>
+/// <summary>Every primitive and composite mesh on a street, lit with shadows, beside a player truck with its sirens going.</summary>
 internal static class MaterialsScene
 {
     public static void Build()
@@ -12,10 +12,7 @@ internal static class MaterialsScene
         Primitives();
         Buildings();
 
-        var truck = FireTruckModel.Build("FireTruck", new Vector3(2.5f, 0, 2.2f), 72f);
-        var blink = truck.AddComponent<SirenBlink>();
-        blink.lSiren = truck.Transform.Find("lSiren")!.GameObject;
-        blink.rSiren = truck.Transform.Find("rSiren")!.GameObject;
+        Content.Trucks.TruckTemplates.Parked(1, new Vector3(2.5f, 0, 2.2f), 72f);
     }
 
     static void Street()

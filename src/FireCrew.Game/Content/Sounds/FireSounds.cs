@@ -5,16 +5,23 @@ namespace FireCrew.Content.Sounds;
 /// <summary>Fire and water: the crackle of a burning fire, a flare-up and the hose jet.</summary>
 internal static class FireSounds
 {
-    /// <summary>Low roar with random crackles and pops, 4 s looped.</summary>
+    /// <summary>
+    /// A roar with random crackles and pops, 4 s looped. The pops are far louder than the roar; a soft limit keeps
+    /// their snap but takes their tops off, so the fire as a whole can sit loud enough to hear beside the truck.
+    /// </summary>
     public static AudioClip Crackle()
     {
         var length = Samples(4f);
         var buffer = new float[length + Samples(0.15f)];
         var noise = new Noise(23);
         var roar = Filter.LowPass(260f);
+        var body = Filter.LowPass(900f);
         var flicker = Filter.LowPass(3f);
         for (var i = 0; i < buffer.Length; i++)
-            buffer[i] = roar.Process(noise.Next()) * (0.9f + 4f * flicker.Process(noise.Next()));
+        {
+            var n = noise.Next();
+            buffer[i] = (roar.Process(n) + 0.35f * body.Process(n)) * (0.9f + 4f * flicker.Process(noise.Next()));
+        }
         var pops = 70;
         for (var p = 0; p < pops; p++)
         {
@@ -26,7 +33,8 @@ internal static class FireSounds
             for (var j = 0; j < Samples(tau * 8f); j++)
                 buffer[at + j] += loud * tone.Process(noise.Next()) * Decay(j / (float)Rate, tau);
         }
-        return ToClip("fire", CrossfadeLoop(buffer, length), 0.8f);
+        for (var i = 0; i < buffer.Length; i++) buffer[i] = MathF.Tanh(buffer[i] / 0.6f);
+        return ToClip("fire", CrossfadeLoop(buffer, length), 0.62f);
     }
 
     /// <summary>A rush of air and flame that swells and dies, over a low thump.</summary>

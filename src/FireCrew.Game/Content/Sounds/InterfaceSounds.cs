@@ -18,18 +18,21 @@ internal static class InterfaceSounds
         return ToClip("click", Fades(buffer, 0.001f), 0.7f);
     }
 
-    /// <summary>Two bright notes, B5 then E6.</summary>
+    /// <summary>Two bright notes, B5 then E6, the first gliding into the second in 3 ms so the change makes no click.</summary>
     public static AudioClip Coin()
     {
         var buffer = new float[Samples(0.5f)];
+        var phase = 0f;
         for (var i = 0; i < buffer.Length; i++)
         {
             var t = (float)i / Rate;
-            var hz = t < 0.08f ? Midi(83) : Midi(88);
+            var hz = Midi(83) + (Midi(88) - Midi(83)) * Math.Clamp((t - 0.08f) / 0.003f, 0f, 1f);
             var env = t < 0.08f ? 1f : Decay(t - 0.08f, 0.13f);
-            buffer[i] = (Square(t * hz) * 0.5f + Sine(t * hz * 2f) * 0.3f) * env;
+            buffer[i] = (SoftSquare(phase, hz) * 0.5f + Sine(phase * 2f) * 0.3f) * env;
+            phase += hz / Rate;
+            phase -= MathF.Floor(phase);
         }
-        return ToClip("coin", Fades(buffer), 0.6f);
+        return ToClip("coin", Fades(buffer), 0.38f);
     }
 
     /// <summary>A bright arpeggio up to a held major chord.</summary>

@@ -10,6 +10,17 @@ internal static class Synth
     public static float Sine(float phase) => MathF.Sin(phase * MathF.Tau);
     public static float Saw(float phase) => 2f * (phase - MathF.Floor(phase)) - 1f;
     public static float Square(float phase) => phase - MathF.Floor(phase) < 0.5f ? 1f : -1f;
+    /// <summary>
+    /// A square wave of a tone at <paramref name="hz"/> made of its overtones below 16 kHz only, so none folds back as
+    /// a whine; the top ones fade out from 12 kHz, so a tone that changes pitch loses them smoothly.
+    /// </summary>
+    public static float SoftSquare(float phase, float hz)
+    {
+        var sum = 0f;
+        for (var k = 1; k * hz < 16000f; k += 2) sum += Math.Clamp((16000f - k * hz) / 4000f, 0f, 1f) * Sine(phase * k) / k;
+        return sum * 4f / MathF.PI;
+    }
+
     public static float Triangle(float phase) => 1f - 4f * MathF.Abs(phase - MathF.Floor(phase + 0.5f));
 
     public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);

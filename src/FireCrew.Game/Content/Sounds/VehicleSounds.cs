@@ -5,24 +5,36 @@ namespace FireCrew.Content.Sounds;
 /// <summary>The truck and the traffic: siren, radio, diesel engine, horns and the turning motor of the ladder and cannon.</summary>
 internal static class VehicleSounds
 {
-    /// <summary>A rising and falling wail, one 3.2 s sweep, looped.</summary>
+    /// <summary>
+    /// A rising and falling wail, one 3.2 s sweep, looped. The pitch is trimmed so the sweep holds a whole number of
+    /// cycles, which makes the clip exactly periodic: it loops with no crossfade (a crossfade of a tone swells or
+    /// dips where the two copies meet out of phase). Overtones stay below half the sample rate so nothing aliases.
+    /// </summary>
     public static AudioClip Siren()
     {
         const float period = 3.2f;
         var length = Samples(period);
-        var buffer = new float[length + Samples(0.08f)];
-        var lowPass = Filter.LowPass(3200f);
-        var phase = 0f;
-        for (var i = 0; i < buffer.Length; i++)
+        var cycles = 0.0;
+        for (var i = 0; i < length; i++) cycles += SirenHz((float)i / Rate, period) / Rate;
+        var trim = (float)(Math.Round(cycles) / cycles);
+        var buffer = new float[length];
+        var phase = 0.0;
+        for (var i = 0; i < length; i++)
         {
-            var t = (float)i / Rate;
-            var sweep = 0.5f - 0.5f * MathF.Cos(MathF.Tau * t / period);
-            var hz = 620f + 780f * MathF.Pow(sweep, 0.8f);
-            phase += hz / Rate;
-            var tone = MathF.Tanh(2.5f * Sine(phase)) + 0.3f * Sine(phase * 2f) + 0.12f * Saw(phase * 3f);
-            buffer[i] = lowPass.Process(tone);
+            var p = (float)(phase - Math.Floor(phase));
+            var overtones = 0f;
+            for (var k = 1; k <= 4; k++) overtones += Sine(p * 3f * k) / k;
+            buffer[i] = MathF.Tanh(2.5f * Sine(p)) + 0.3f * Sine(p * 2f) + 0.08f * overtones;
+            phase += SirenHz((float)i / Rate, period) * trim / Rate;
         }
-        return ToClip("siren", CrossfadeLoop(buffer, length), 0.8f);
+        Circular(buffer, Filter.LowPass(3200f));
+        return ToClip("siren", buffer, 0.35f);
+    }
+
+    static float SirenHz(float t, float period)
+    {
+        var sweep = 0.5f - 0.5f * MathF.Cos(MathF.Tau * t / period);
+        return 620f + 780f * MathF.Pow(sweep, 0.8f);
     }
 
     /// <summary>Muffled dispatcher voices: syllables through shifting formants, band-limited, with squelch between phrases.</summary>
@@ -61,7 +73,7 @@ internal static class VehicleSounds
             var hiss = noise.Next() * (talking ? 0.04f : 0.1f);
             buffer[i] = MathF.Tanh(3f * band.Process(speech + hiss));
         }
-        return ToClip("radio", CrossfadeLoop(buffer, length), 0.7f);
+        return ToClip("radio", CrossfadeLoop(buffer, length), 0.9f);
     }
 
     /// <summary>
@@ -84,9 +96,9 @@ internal static class VehicleSounds
                 var knock = Decay(t, 0.012f) * (Sine(t * 55f) + 0.5f * Sine(t * 110f + 0.3f)) + Decay(t, 0.004f) * noise.Next() * 0.5f;
                 buffer[(k * period + j) % length] += strength[k] * knock;
             }
-        for (var i = 0; i < length; i++) buffer[i] += 0.25f * Sine(i * 15f / Rate) + 0.15f * Sine(i * 60f / Rate);
+        for (var i = 0; i < length; i++) buffer[i] += 0.15f * Sine(i * 60f / Rate);
         Circular(buffer, Filter.LowPass(420f, 0.9f));
-        return ToClip("engine", buffer, 0.85f);
+        return ToClip("engine", buffer, 0.5f);
     }
 
     /// <summary>Car horns: two-tone and single, short and double beeps.</summary>
@@ -110,7 +122,7 @@ internal static class VehicleSounds
             var tone = Square(t * spec.A) * 0.6f + Saw(t * spec.B) * 0.5f + Sine(t * spec.A * 2f) * 0.2f;
             buffer[i] = lowPass.Process(MathF.Tanh(1.5f * tone) * on);
         }
-        return ToClip("horn" + (variant + 1), Fades(buffer), 0.85f);
+        return ToClip("horn" + (variant + 1), Fades(buffer), 0.43f);
     }
 
     /// <summary>An electric drive with gears, 1 s looped (all parts are whole cycles per second).</summary>
@@ -128,7 +140,7 @@ internal static class VehicleSounds
             buffer[i] = whine + hum + teeth + noise.Next() * 0.05f;
         }
         Circular(buffer, Filter.LowPass(1800f));
-        return ToClip("motor", buffer, 0.7f);
+        return ToClip("motor", buffer, 0.55f);
     }
 
     static float Gate(float t, float start, float end) =>

@@ -1,3 +1,4 @@
+using FireCrew.Content.Interiors;
 using static FireCrew.Content.Town.TownMap;
 
 namespace FireCrew.Content.Town;
@@ -120,6 +121,7 @@ internal static class TownBlocks
                 && MathF.Abs(Vector3.Dot(rel, outward)) < lot.Depth / 2 + 2f)
                 return;
         }
+        var claimed = Buildings.Any(b => Overlaps(b, centre, outward, along, lot));
         var position = new Vector3(centre.X, KerbHeight, centre.Z);
         var yaw = Yaw(-outward);
         var size = new Vector3(lot.Width, lot.Height, lot.Depth);
@@ -131,6 +133,13 @@ internal static class TownBlocks
             "office" => TownBuildingMesh.Office(random, size, lot.Floors, TownPalette.Pick(random, TownPalette.OfficeWalls)),
             _ => TownBuildingMesh.Flats(random, size, lot.Floors, TownPalette.Pick(random, TownPalette.TownWalls)),
         };
+        if (claimed)
+        {
+            // An enterable building stands here instead. The lot still takes its garden's random draws, so the rest
+            // of the town comes out as it would without it.
+            if (lot.Setback > 0f && random.Next(3) == 0) { random.Range(4f, 5.5f); random.Range(0f, 360f); }
+            return;
+        }
         var box = lot.Kind == "house" ? size with { Y = size.Y + 2f } : size;
         TownBuilder.Solid(parent, $"{lot.Kind} {parent.ChildCount}", mesh, position, yaw, box);
         if (lot.Setback > 0f) FrontGarden(parent, random, lot, centre, outward, along);
@@ -150,6 +159,16 @@ internal static class TownBlocks
         if (random.Next(3) == 0)
             TownBuilder.Static(parent, "garden tree", StreetMeshes.Tree(random.Range(4f, 5.5f), 0.8f),
                 Lift(centre + outward * (lot.Depth / 2 + 2.2f) + along * (lot.Width / 2 - 1.8f)), random.Range(0f, 360f));
+    }
+
+    // Whether a lot (its garden included) and an enterable building's footprint, with half a metre round it, overlap.
+    static bool Overlaps(EnterableBuilding building, Vector3 centre, Vector3 outward, Vector3 along, Lot lot)
+    {
+        var corners = building.Corners().ToList();
+        float reachAlong = lot.Width / 2 + 0.5f, reachIn = lot.Depth / 2 + 0.5f, reachOut = lot.Depth / 2 + lot.Setback + 0.5f;
+        float minA = corners.Min(c => Vector3.Dot(c - centre, along)), maxA = corners.Max(c => Vector3.Dot(c - centre, along));
+        float minQ = corners.Min(c => Vector3.Dot(c - centre, outward)), maxQ = corners.Max(c => Vector3.Dot(c - centre, outward));
+        return maxA > -reachAlong && minA < reachAlong && maxQ > -reachIn && minQ < reachOut;
     }
 
     static Vector3 Lift(Vector3 p) => new(p.X, KerbHeight, p.Z);

@@ -1,3 +1,5 @@
+using FireCrew.Content.Interiors;
+
 namespace FireCrew.Content.Town;
 
 /// <summary>
@@ -16,7 +18,9 @@ public static class TownBuilder
         var root = new GameObject(RootName);
         Sky(root.Transform);
         TownGround.Build(Group(root, "Ground"), random);
-        TownBlocks.Build(Group(root, "Buildings"), random);
+        var buildings = Group(root, "Buildings");
+        TownBlocks.Build(buildings, random);
+        foreach (var building in TownMap.Buildings) InteriorBuilder.Build(buildings, building);
         TownStreets.Build(Group(root, "Streets"), random);
         TownWorks.Build(Group(root, "Road works"));
         return root;

@@ -1,3 +1,5 @@
+using FireCrew.Content.Interiors;
+
 namespace FireCrew.Content.Town;
 
 /// <summary>
@@ -61,6 +63,17 @@ public static class TownMap
         new("CornerShop", "shop", 22, 21, 0.3f, 12.2f),
         new("OldCar", "car", 10, 5, 0.55f, ParkingOffset),
     ];
+
+    /// <summary>The buildings the player can walk into, each standing on the lot behind its front wall.</summary>
+    public static IReadOnlyList<EnterableBuilding> Buildings { get; } =
+    [
+        // east of the avenue north of the centre, behind its front garden
+        new("ElmHouse", InteriorPlans.House, new(RoadHalfWidth + PavementWidth + 5f, KerbHeight, 112.5f), 90f),
+        // south of the street east of the centre, right on the pavement
+        new("HarbourShop", InteriorPlans.Shop, new(112.5f, KerbHeight, -(RoadHalfWidth + PavementWidth)), 180f),
+    ];
+
+    public static EnterableBuilding? Building(string name) => Buildings.FirstOrDefault(b => b.Name == name);
 
     public static MissionSite? Site(string name) => Sites.FirstOrDefault(s => s.Name == name);
 

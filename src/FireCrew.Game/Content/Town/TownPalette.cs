@@ -24,8 +24,9 @@ internal static class TownPalette
     public static readonly Color Iron = new(0.18f, 0.19f, 0.2f);
     public static readonly Color Wood = new(0.55f, 0.36f, 0.2f);
 
-    public static readonly Color Glass = new(0.2f, 0.28f, 0.36f);
-    public static readonly Color OfficeGlass = new(0.3f, 0.45f, 0.6f);
+    // Glass: a vertex alpha below 1 makes the surface mirror the sky by that much more.
+    public static readonly Color Glass = new(0.2f, 0.28f, 0.36f, 0.45f);
+    public static readonly Color OfficeGlass = new(0.3f, 0.45f, 0.6f, 0.35f);
     public static readonly Color Frame = new(0.93f, 0.92f, 0.88f);
     public static readonly Color Door = new(0.36f, 0.24f, 0.15f);
     public static readonly Color FlatRoof = new(0.42f, 0.41f, 0.4f);

@@ -25,8 +25,11 @@ internal static class LadderModel
     static readonly Color Steel = new(0.3f, 0.31f, 0.33f);
     static readonly Color Ram = TruckMeshes.Chrome;
 
-    /// <summary>Builds the ladder on a truck's root; returns the stowed tip's position in the truck's frame.</summary>
-    public static Vector3 Build(GameObject root, TruckLook look)
+    /// <summary>
+    /// Builds the ladder on a truck's root; returns the stowed tip's position in the truck's frame. A ladder that is
+    /// not <paramref name="working"/> (a parked truck's) is the model alone, without its <see cref="LadderScript"/>.
+    /// </summary>
+    public static Vector3 Build(GameObject root, TruckLook look, bool working = true)
     {
         var ring = new GameObject(Turntable, root.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, TruckLook.BodyTop + 0.1f, look.TurntableZ);
@@ -35,7 +38,7 @@ internal static class LadderModel
         var basePart = new GameObject(TruckBuilder.Ladder, root.Transform);
         basePart.Transform.LocalPosition = new Vector3(0f, look.LadderY, look.TurntableZ);
         basePart.AddComponent<MeshRenderer>().Mesh = BaseMesh(look.Paint);
-        var ladder = basePart.AddComponent<LadderScript>();
+        var ladder = working ? basePart.AddComponent<LadderScript>() : null;
 
         var length = look.LadderLength;
         var basket = look.Cannon == CannonPlace.Basket;
@@ -53,10 +56,13 @@ internal static class LadderModel
             sections[i] = section.Transform;
             parent = section.Transform;
         }
-        ladder.aTransform = sections[0];
-        ladder.cTransform = sections[1];
-        ladder.dTransform = sections[2];
-        ladder.fTransform = sections[3];
+        if (ladder is not null)
+        {
+            ladder.aTransform = sections[0];
+            ladder.cTransform = sections[1];
+            ladder.dTransform = sections[2];
+            ladder.fTransform = sections[3];
+        }
 
         var tip = sections[^1].GetChild(0);
         var platform = new GameObject(Platform, sections[^1]);

@@ -59,11 +59,11 @@ internal static class TruckBuilder
         car.bumperCamera = Anchor(root, BumperCamera, new Vector3(0f, 1.05f, front + 0.4f));
         car.manModel = DriverFigure(root, new Vector3(-0.55f, 1.2f, front - 1.2f));
 
-        car.frontLights = LightSet(root, "frontLights", true, HeadlightColor, 1.4f, TruckMeshes.Lamp(new Vector3(0.3f, 0.2f, 0.05f)),
+        car.frontLights = LightSet(root, "frontLights", true, HeadlightColor, 1.4f, new Vector3(0.3f, 0.2f, 0.05f),
             new Vector3(-0.93f, 1.3f, front + 0.05f), new Vector3(0.93f, 1.3f, front + 0.05f));
-        car.stopLights = LightSet(root, "stopLights", false, BrakeColor, 1.1f, TruckMeshes.Lamp(new Vector3(0.26f, 0.18f, 0.05f)),
+        car.stopLights = LightSet(root, "stopLights", false, BrakeColor, 1.1f, new Vector3(0.26f, 0.18f, 0.05f),
             new Vector3(-1f, 2.12f, look.Rear - 0.04f), new Vector3(1f, 2.12f, look.Rear - 0.04f));
-        car.backLights = LightSet(root, "backLights", false, ReverseColor, 0.8f, TruckMeshes.Lamp(new Vector3(0.26f, 0.16f, 0.05f)),
+        car.backLights = LightSet(root, "backLights", false, ReverseColor, 0.8f, new Vector3(0.26f, 0.16f, 0.05f),
             new Vector3(-1f, 1.94f, look.Rear - 0.04f), new Vector3(1f, 1.94f, look.Rear - 0.04f));
         Sirens(root, car, look);
 
@@ -87,6 +87,14 @@ internal static class TruckBuilder
         trigger.IsTrigger = true;
         trigger.Size = size;
         trigger.Center = centre;
+    }
+
+    static ParticleEffect Effect(Transform parent, string name, ParticlePreset preset)
+    {
+        var effect = new GameObject(name, parent).AddComponent<ParticleEffect>();
+        effect.Preset = preset;
+        effect.PlayOnAwake = false;
+        return effect;
     }
 
     static Transform Anchor(GameObject root, string name, Vector3 at)
@@ -144,26 +152,32 @@ internal static class TruckBuilder
     }
 
     /// <summary>A pair of lamps under one switchable object.</summary>
-    static GameObject LightSet(GameObject root, string name, bool on, Color color, float glow, Mesh mesh, params Vector3[] at)
+    static GameObject LightSet(GameObject root, string name, bool on, Color color, float glow, Vector3 size, params Vector3[] at)
     {
         var set = new GameObject(name, root.Transform);
-        foreach (var p in at) Lamp(set, "Lamp", mesh, p, color, glow);
+        Lamps(set, "Lamps", color, at.Select(p => (size, p, glow)).ToArray());
         set.SetActive(on);
         return set;
     }
 
-    /// <summary>A lit lamp: an emissive mesh with a halo child named "Glow".</summary>
-    static void Lamp(GameObject parent, string name, Mesh mesh, Vector3 at, Color color, float glowSize)
+    /// <summary>
+    /// Lit lamps of one colour as one emissive renderer (a child named <paramref name="name"/>), with a halo child
+    /// named "Glow" of the given width at each lamp.
+    /// </summary>
+    static void Lamps(GameObject parent, string name, Color color, params (Vector3 Size, Vector3 At, float Glow)[] lamps)
     {
         var go = new GameObject(name, parent.Transform);
-        go.Transform.LocalPosition = at;
         var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
+        r.Mesh = TruckMeshes.Lamps([.. lamps.Select(l => (l.Size, l.At))]);
         r.CastShadows = false;
         r.SharedMaterial = new Material(color) { Emission = color * 0.9f };
-        var halo = new GameObject("Glow", go.Transform).AddComponent<Glow>();
-        halo.Color = color.WithAlpha(0.6f);
-        halo.Size = glowSize;
+        foreach (var (_, at, size) in lamps)
+        {
+            var halo = new GameObject("Glow", go.Transform).AddComponent<Glow>();
+            halo.Transform.LocalPosition = at;
+            halo.Color = color.WithAlpha(0.6f);
+            halo.Size = size;
+        }
     }
 
     /// <summary>
@@ -173,24 +187,34 @@ internal static class TruckBuilder
     static void Sirens(GameObject root, PlayerCar car, TruckLook look)
     {
         var front = look.CabFront;
-        var bar = TruckMeshes.Lamp(new Vector3(0.88f, 0.17f, 0.32f));
-        var flasher = TruckMeshes.Lamp(new Vector3(0.22f, 0.14f, 0.05f));
+        var bar = new Vector3(0.88f, 0.17f, 0.32f);
+        var flasher = new Vector3(0.22f, 0.14f, 0.05f);
         var top = TruckLook.CabTop + 0.15f;
         car.lSiren = new GameObject("lSiren", root.Transform);
-        Lamp(car.lSiren, "Bar", bar, new Vector3(-0.47f, top, front - 0.45f), SirenRed, 1.7f);
-        Lamp(car.lSiren, "Grille", flasher, new Vector3(-0.93f, 1.58f, front + 0.04f), SirenRed, 1.0f);
+        Lamps(car.lSiren, "Lamps", SirenRed, (bar, new Vector3(-0.47f, top, front - 0.45f), 1.7f), (flasher, new Vector3(-0.93f, 1.58f, front + 0.04f), 1.0f));
         car.rSiren = new GameObject("rSiren", root.Transform);
-        Lamp(car.rSiren, "Bar", bar, new Vector3(0.47f, top, front - 0.45f), SirenBlue, 1.7f);
-        Lamp(car.rSiren, "Grille", flasher, new Vector3(0.93f, 1.58f, front + 0.04f), SirenBlue, 1.0f);
+        Lamps(car.rSiren, "Lamps", SirenBlue, (bar, new Vector3(0.47f, top, front - 0.45f), 1.7f), (flasher, new Vector3(0.93f, 1.58f, front + 0.04f), 1.0f));
 
         var beacons = new GameObject("Beacons", root.Transform);
         var flicker = beacons.AddComponent<Flicker>();
-        var beacon = TruckMeshes.Beacon();
         var y = TruckLook.BodyTop + 0.09f;
         flicker.lSiren = new GameObject("lSiren", beacons.Transform);
-        Lamp(flicker.lSiren, "Beacon", beacon, new Vector3(1f, y, look.Rear + 0.3f), SirenBlue, 1.6f);
+        Beacon(flicker.lSiren, new Vector3(1f, y, look.Rear + 0.3f), SirenBlue);
         flicker.rSiren = new GameObject("rSiren", beacons.Transform);
-        Lamp(flicker.rSiren, "Beacon", beacon, new Vector3(-1f, y, look.Rear + 0.3f), SirenRed, 1.6f);
+        Beacon(flicker.rSiren, new Vector3(-1f, y, look.Rear + 0.3f), SirenRed);
+    }
+
+    static void Beacon(GameObject parent, Vector3 at, Color color)
+    {
+        var go = new GameObject("Beacon", parent.Transform);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = TruckMeshes.Beacon();
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(color) { Emission = color * 0.9f };
+        var halo = new GameObject("Glow", go.Transform).AddComponent<Glow>();
+        halo.Color = color.WithAlpha(0.6f);
+        halo.Size = 1.6f;
     }
 
     /// <summary>The water cannon: a turning mount and, on the roof monitors, a separate barrel that takes the pitch.</summary>
@@ -228,6 +252,9 @@ internal static class TruckBuilder
         var spray = new GameObject("Spray", jet.Transform).AddComponent<ParticleEffect>();
         spray.Preset = ParticlePreset.Spray;
         spray.PlayOnAwake = false;
+        var aim = jet.GameObject.AddComponent<WaterJetAim>();
+        aim.splash = Effect(jet.Transform, "Splash", ParticlePreset.Splash);
+        aim.steam = Effect(jet.Transform, "Steam", ParticlePreset.Steam);
         gun.waterEffect = jet;
         return gun;
     }

@@ -29,6 +29,13 @@ internal static class TruckMeshes
     static Matrix4x4 AlongX(float x, float y, float z) => Matrix4x4.CreateRotationZ(MathF.PI / 2f) * At(x, y, z);
     static Matrix4x4 AlongZ(float x, float y, float z) => Matrix4x4.CreateRotationX(MathF.PI / 2f) * At(x, y, z);
 
+    /// <summary>A flat rectangle facing out along ±X or ±Z (<paramref name="outward"/>): four vertices where a thin box takes 24.</summary>
+    static void Face(MeshBuilder b, Vector3 outward, float across, float up, Color color, Vector3 centre)
+    {
+        if (MathF.Abs(outward.X) > 0.5f) b.Plane(up, across, color, Matrix4x4.CreateRotationZ(-MathF.Sign(outward.X) * MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre));
+        else b.Plane(across, up, color, Matrix4x4.CreateRotationX(MathF.Sign(outward.Z) * MathF.PI / 2f) * Matrix4x4.CreateTranslation(centre));
+    }
+
     // ----- bodywork -----
 
     public static Mesh Body(TruckLook look) => Cached("body " + look.Name, () => BuildBody(look));
@@ -44,7 +51,7 @@ internal static class TruckMeshes
 
         // chassis, bumpers and steps
         b.Box(new Vector3(w - 0.5f, 0.32f, k.Length - 0.5f), Dark, At(0, 0.78f, 0));
-        b.RoundedBox(new Vector3(w + 0.06f, 0.34f, 0.32f), 0.06f, Chrome, At(0, 0.86f, front + 0.14f));
+        b.RoundedBox(new Vector3(w + 0.06f, 0.34f, 0.32f), 0.06f, Chrome, At(0, 0.86f, front + 0.14f), 1);
         b.Box(new Vector3(w, 0.26f, 0.36f), Aluminium, At(0, 0.72f, rear - 0.12f));          // rear step
         foreach (var s in new[] { -1f, 1f })
             b.Box(new Vector3(0.22f, 0.06f, 0.7f), Aluminium, At(s * (hw - 0.05f), 0.55f, front - 0.55f));   // cab step
@@ -75,8 +82,8 @@ internal static class TruckMeshes
         var windowHeight = top - roofDepth - sill;
         var windowMid = sill + windowHeight / 2f;
 
-        b.RoundedBox(new Vector3(w, sill - floor, length), 0.12f, k.Paint, At(0, (floor + sill) / 2f, mid));
-        b.RoundedBox(new Vector3(w, roofDepth, length), 0.12f, k.CabRoof, At(0, top - roofDepth / 2f, mid));
+        b.RoundedBox(new Vector3(w, sill - floor, length), 0.12f, k.Paint, At(0, (floor + sill) / 2f, mid), 2);
+        b.RoundedBox(new Vector3(w, roofDepth, length), 0.12f, k.CabRoof, At(0, top - roofDepth / 2f, mid), 2);
         // pillars: front corners, the door post and the back wall
         foreach (var s in new[] { -1f, 1f })
         {
@@ -84,7 +91,7 @@ internal static class TruckMeshes
             b.Box(new Vector3(0.12f, windowHeight, 0.14f), k.CabRoof, At(s * (hw - 0.06f), windowMid, front - 1.25f));
             // mirror on its arm
             b.Box(new Vector3(0.32f, 0.04f, 0.04f), Dark, At(s * (hw + 0.14f), 2.25f, front - 0.1f));
-            b.RoundedBox(new Vector3(0.1f, 0.42f, 0.2f), 0.03f, Dark, At(s * (hw + 0.3f), 2.2f, front - 0.1f));
+            b.RoundedBox(new Vector3(0.1f, 0.42f, 0.2f), 0.03f, Dark, At(s * (hw + 0.3f), 2.2f, front - 0.1f), 1);
             // door handle and door seam
             b.Box(new Vector3(0.03f, 0.04f, 0.22f), Chrome, At(s * (hw + 0.01f), 1.6f, front - 1.05f));
             b.Box(new Vector3(0.02f, sill - floor - 0.1f, 0.03f), Dark, At(s * (hw + 0.005f), (floor + sill) / 2f, front - 1.3f));
@@ -99,26 +106,26 @@ internal static class TruckMeshes
             b.Box(new Vector3(0.55f, 0.15f, 0.55f), Interior, At(x, 1.35f, front - 1.2f));
             b.Box(new Vector3(0.55f, 0.75f, 0.12f), Interior, At(x, 1.75f, front - 1.5f));
         }
-        b.Cylinder(0.17f, 0.04f, Dark, Matrix4x4.CreateRotationX(-1.1f) * At(-0.55f, 1.95f, front - 0.6f), 14);   // steering wheel
+        b.Cylinder(0.17f, 0.04f, Dark, Matrix4x4.CreateRotationX(-1.1f) * At(-0.55f, 1.95f, front - 0.6f), 8);   // steering wheel
 
         // face: grille, badge, headlight housings, indicators
         b.Box(new Vector3(1.4f, 0.62f, 0.04f), Dark, At(0, 1.42f, front + 0.01f));
-        for (var i = 0; i < 6; i++) b.Box(new Vector3(1.36f, 0.035f, 0.06f), Chrome, At(0, 1.17f + i * 0.1f, front + 0.02f));
+        for (var i = 0; i < 6; i++) Face(b, Vector3.UnitZ, 1.36f, 0.035f, Chrome, new Vector3(0, 1.17f + i * 0.1f, front + 0.035f));
         b.Box(new Vector3(1.46f, 0.05f, 0.06f), Chrome, At(0, 1.75f, front + 0.02f));
-        b.Cylinder(0.1f, 0.04f, Gold, AlongZ(0, 1.95f, front + 0.02f), 16);
+        b.Cylinder(0.1f, 0.04f, Gold, AlongZ(0, 1.95f, front + 0.02f), 8);
         foreach (var s in new[] { -1f, 1f })
         {
-            b.RoundedBox(new Vector3(0.42f, 0.28f, 0.06f), 0.04f, Chrome, At(s * 0.93f, 1.3f, front + 0.01f));
+            b.RoundedBox(new Vector3(0.42f, 0.28f, 0.06f), 0.04f, Chrome, At(s * 0.93f, 1.3f, front + 0.01f), 1);
             b.Box(new Vector3(0.16f, 0.1f, 0.05f), DimAmber, At(s * 0.93f, 1.07f, front + 0.02f));
             b.Box(new Vector3(0.2f, 0.12f, 0.05f), s < 0 ? DimRed : DimBlue, At(s * 0.93f, 1.58f, front + 0.02f));
         }
         // light bar, with its dim lenses (the lit ones are the siren lamps)
-        b.RoundedBox(new Vector3(1.9f, 0.08f, 0.38f), 0.03f, Dark, At(0, top + 0.04f, front - 0.45f));
-        b.RoundedBox(new Vector3(0.86f, 0.15f, 0.3f), 0.05f, DimRed, At(-0.47f, top + 0.15f, front - 0.45f));
-        b.RoundedBox(new Vector3(0.86f, 0.15f, 0.3f), 0.05f, DimBlue, At(0.47f, top + 0.15f, front - 0.45f));
+        b.RoundedBox(new Vector3(1.9f, 0.08f, 0.38f), 0.03f, Dark, At(0, top + 0.04f, front - 0.45f), 1);
+        b.RoundedBox(new Vector3(0.86f, 0.15f, 0.3f), 0.05f, DimRed, At(-0.47f, top + 0.15f, front - 0.45f), 1);
+        b.RoundedBox(new Vector3(0.86f, 0.15f, 0.3f), 0.05f, DimBlue, At(0.47f, top + 0.15f, front - 0.45f), 1);
         if (k.AirHorns)
             foreach (var s in new[] { -1f, 1f })
-                b.Tube(0.09f, 0.04f, 0.55f, Chrome, AlongZ(s * 0.75f, top + 0.12f, front - 1.2f), 12);
+                b.Tube(0.09f, 0.04f, 0.55f, Chrome, AlongZ(s * 0.75f, top + 0.12f, front - 1.2f), 8);
     }
 
     static void Lockers(MeshBuilder b, TruckLook k, float bodyFront, float rear)
@@ -142,7 +149,7 @@ internal static class TruckMeshes
                 {
                     b.Box(new Vector3(0.03f, height, doorLength), Aluminium, At(s * (hw + 0.012f), y, z));
                     for (var ry = bottom + 0.06f; ry < doorTop - 0.04f; ry += 0.085f)
-                        b.Box(new Vector3(0.045f, 0.018f, doorLength - 0.02f), Chrome, At(s * (hw + 0.02f), ry, z));
+                        Face(b, Vector3.UnitX * s, doorLength - 0.02f, 0.018f, Chrome, new Vector3(s * (hw + 0.03f), ry, z));
                     b.Box(new Vector3(0.05f, 0.06f, doorLength), Chrome, At(s * (hw + 0.025f), bottom + 0.05f, z));   // lift bar
                 }
                 else
@@ -171,7 +178,7 @@ internal static class TruckMeshes
                 foreach (var row in new[] { 0, 1 })
                 {
                     var colour = (i + row) % 2 == 0 ? yellow : second;
-                    b.Box(new Vector3(0.02f, cell, cell), colour, At(s * (w / 2f + 0.045f), 2.55f + row * cell, rear + (i + 0.5f) * cell));
+                    Face(b, Vector3.UnitX * s, cell, cell, colour, new Vector3(s * (w / 2f + 0.055f), 2.55f + row * cell, rear + (i + 0.5f) * cell));
                 }
     }
 
@@ -193,7 +200,7 @@ internal static class TruckMeshes
         }
         // fuel tank and battery box between the axles on the left, air tank on the right
         var between = (k.FrontAxle + axles.Max()) / 2f;
-        b.Cylinder(0.26f, 0.9f, Aluminium, AlongZ(-(hw - 0.35f), 0.62f, between), 16);
+        b.Cylinder(0.26f, 0.9f, Aluminium, AlongZ(-(hw - 0.35f), 0.62f, between), 10);
         b.Box(new Vector3(0.4f, 0.4f, 0.55f), Dark, At(hw - 0.35f, 0.62f, between));
     }
 
@@ -207,19 +214,19 @@ internal static class TruckMeshes
             for (var j = 0; j < 2; j++)
             {
                 var colour = (i + j) % 2 == 0 ? new Color(1f, 0.85f, 0.05f) : new Color(0.85f, 0.08f, 0.06f);
-                b.Box(new Vector3(cell, cell, 0.02f), colour, At(-hw + (i + 0.5f) * cell, 1.05f + j * cell, face));
+                Face(b, -Vector3.UnitZ, cell, cell, colour, new Vector3(-hw + (i + 0.5f) * cell, 1.05f + j * cell, face - 0.01f));
             }
         foreach (var s in new[] { -1f, 1f })
         {
-            b.RoundedBox(new Vector3(0.36f, 0.62f, 0.06f), 0.04f, Chrome, At(s * (hw - 0.25f), 1.95f, face));
+            b.RoundedBox(new Vector3(0.36f, 0.62f, 0.06f), 0.04f, Chrome, At(s * (hw - 0.25f), 1.95f, face), 1);
             b.Box(new Vector3(0.24f, 0.16f, 0.05f), DimRed, At(s * (hw - 0.25f), 2.12f, face - 0.02f));
             b.Box(new Vector3(0.24f, 0.14f, 0.05f), DimWhite, At(s * (hw - 0.25f), 1.94f, face - 0.02f));
             b.Box(new Vector3(0.24f, 0.12f, 0.05f), DimAmber, At(s * (hw - 0.25f), 1.78f, face - 0.02f));
-            b.Cylinder(0.11f, 0.14f, s < 0 ? DimRed : DimBlue, At(s * (hw - 0.25f), TruckLook.BodyTop + 0.08f, rear + 0.3f), 14);   // rear beacons
+            b.Cylinder(0.11f, 0.14f, s < 0 ? DimRed : DimBlue, At(s * (hw - 0.25f), TruckLook.BodyTop + 0.08f, rear + 0.3f), 8);   // rear beacons
         }
         // rear compartment shutter between the lamp columns
         b.Box(new Vector3(1.4f, 1.35f, 0.03f), Aluminium, At(0, 2.2f, face));
-        for (var y = 1.6f; y < 2.85f; y += 0.09f) b.Box(new Vector3(1.36f, 0.02f, 0.045f), Chrome, At(0, y, face - 0.01f));
+        for (var y = 1.6f; y < 2.85f; y += 0.09f) Face(b, -Vector3.UnitZ, 1.36f, 0.02f, Chrome, new Vector3(0, y, face - 0.02f));
     }
 
     static void Roof(MeshBuilder b, TruckLook k, float bodyFront, float rear)
@@ -231,13 +238,13 @@ internal static class TruckMeshes
         {
             b.Cylinder(0.025f, length - 0.2f, Chrome, AlongZ(s * (hw - 0.08f), top + 0.28f, mid), 8);       // hand rail
             for (var z = rear + 0.2f; z < bodyFront - 0.1f; z += 1.1f)
-                b.Cylinder(0.02f, 0.28f, Chrome, At(s * (hw - 0.08f), top + 0.14f, z), 6);
+                b.Cylinder(0.02f, 0.28f, Chrome, At(s * (hw - 0.08f), top + 0.14f, z), 4);
         }
         if (k.Ladder)
         {
             // turntable and its housing, the rest the stowed ladder lies on over the cab
-            b.Cylinder(0.85f, 0.22f, Dark, At(0, top + 0.11f, k.TurntableZ), 28);
-            b.Cylinder(0.78f, 0.08f, Chrome, At(0, top + 0.25f, k.TurntableZ), 28);
+            b.Cylinder(0.85f, 0.22f, Dark, At(0, top + 0.11f, k.TurntableZ), 16);
+            b.Cylinder(0.78f, 0.08f, Chrome, At(0, top + 0.25f, k.TurntableZ), 16);
             b.Box(new Vector3(0.5f, k.LadderY - TruckLook.CabTop - 0.1f, 0.25f), Dark,
                 At(0, (k.LadderY + TruckLook.CabTop) / 2f - 0.05f, k.CabFront - 0.9f));
             b.Box(new Vector3(1.2f, 0.08f, 0.3f), Chrome, At(0, k.LadderY - 0.12f, k.CabFront - 0.9f));
@@ -250,7 +257,7 @@ internal static class TruckMeshes
                 At(-0.82f + i * 0.25f, top + 0.2f, rear + length * 0.3f));
         foreach (var x in new[] { 0.62f, 1.06f }) b.Box(new Vector3(0.06f, 0.08f, length - 0.3f), Aluminium, At(x, top + 0.35f, mid));
         for (var z = rear + 0.3f; z < bodyFront - 0.2f; z += 0.32f)
-            b.Cylinder(0.02f, 0.44f, Aluminium, AlongX(0.84f, top + 0.35f, z), 6);
+            b.Cylinder(0.02f, 0.44f, Aluminium, AlongX(0.84f, top + 0.35f, z), 4);
     }
 
     static void Reels(MeshBuilder b, TruckLook k, float rear)
@@ -260,9 +267,9 @@ internal static class TruckMeshes
         foreach (var s in new[] { -1f, 1f })
         {
             var x = s * (hw - 0.42f);
-            b.Cylinder(0.36f, 0.05f, Chrome, AlongX(x - 0.2f, 1.35f, rear - 0.32f), 20);
-            b.Cylinder(0.36f, 0.05f, Chrome, AlongX(x + 0.2f, 1.35f, rear - 0.32f), 20);
-            b.Cylinder(0.28f, 0.36f, Hose, AlongX(x, 1.35f, rear - 0.32f), 20);
+            b.Cylinder(0.36f, 0.05f, Chrome, AlongX(x - 0.2f, 1.35f, rear - 0.32f), 12);
+            b.Cylinder(0.36f, 0.05f, Chrome, AlongX(x + 0.2f, 1.35f, rear - 0.32f), 12);
+            b.Cylinder(0.28f, 0.36f, Hose, AlongX(x, 1.35f, rear - 0.32f), 12);
             b.Cylinder(0.06f, 0.5f, Dark, AlongX(x, 1.35f, rear - 0.32f), 8);
         }
     }
@@ -274,10 +281,11 @@ internal static class TruckMeshes
         var back = front - TruckLook.CabLength;
         var height = top - sill;
         var y = sill + height / 2f;
+        var mirror = Color.White.WithAlpha(0.6f);   // a vertex alpha below 1 mirrors the sky
         return new MeshBuilder("truck glass")
-            .Box(new Vector3(TruckLook.Width - 0.24f, height, 0.03f), Color.White, At(0, y, front - 0.06f))
-            .Box(new Vector3(0.03f, height, TruckLook.CabLength - 0.3f), Color.White, At(-hw + 0.04f, y, (front + back) / 2f))
-            .Box(new Vector3(0.03f, height, TruckLook.CabLength - 0.3f), Color.White, At(hw - 0.04f, y, (front + back) / 2f))
+            .Box(new Vector3(TruckLook.Width - 0.24f, height, 0.03f), mirror, At(0, y, front - 0.06f))
+            .Box(new Vector3(0.03f, height, TruckLook.CabLength - 0.3f), mirror, At(-hw + 0.04f, y, (front + back) / 2f))
+            .Box(new Vector3(0.03f, height, TruckLook.CabLength - 0.3f), mirror, At(hw - 0.04f, y, (front + back) / 2f))
             .ToMesh();
     });
 
@@ -290,25 +298,28 @@ internal static class TruckMeshes
         var hub = chromeHub ? Chrome : new Color(0.75f, 0.75f, 0.72f);
         var b = new MeshBuilder("truck wheel");
         var width = twin ? 0.56f : 0.34f;
-        b.Cylinder(r, width, Tyre, AlongX(0, 0, 0), 22);
-        if (twin) b.Cylinder(r * 0.95f, 0.04f, Dark, AlongX(0, 0, 0), 22);   // the groove between the twins
+        b.Cylinder(r, width, Tyre, AlongX(0, 0, 0), 14);
+        if (twin) b.Cylinder(r * 0.95f, 0.04f, Dark, AlongX(0, 0, 0), 14);   // the groove between the twins
         foreach (var s in new[] { -1f, 1f })
         {
-            b.Cylinder(r * 0.62f, 0.02f, hub, AlongX(s * width / 2f, 0, 0), 18);
-            b.Cylinder(r * 0.22f, 0.08f, Dark, AlongX(s * width / 2f, 0, 0), 10);
-            for (var i = 0; i < 8; i++)   // wheel nuts show the wheel turning
-            {
-                var a = i * MathF.Tau / 8f;
-                b.Cylinder(0.025f, 0.09f, hub, AlongX(s * width / 2f, MathF.Cos(a) * 0.17f, MathF.Sin(a) * 0.17f), 6);
-            }
-            b.Box(new Vector3(0.03f, 0.05f, r * 1.1f), hub * 0.7f, At(s * (width / 2f + 0.005f), 0, 0));   // a spoke bar
+            b.Cylinder(r * 0.62f, 0.02f, hub, AlongX(s * width / 2f, 0, 0), 10);
+            b.Cylinder(r * 0.22f, 0.08f, Dark, AlongX(s * width / 2f, 0, 0), 6);
+            // two crossed bars on the hub show the wheel turning
+            b.Box(new Vector3(0.03f, 0.05f, r * 1.1f), hub * 0.7f, At(s * (width / 2f + 0.005f), 0, 0));
+            b.Box(new Vector3(0.03f, r * 1.1f, 0.05f), hub * 0.7f, At(s * (width / 2f + 0.005f), 0, 0));
         }
         return b.ToMesh();
     });
 
-    public static Mesh Lamp(Vector3 size) => Cached($"lamp {size}", () => new MeshBuilder("lamp").RoundedBox(size, MathF.Min(size.X, size.Y) * 0.25f, Color.White).ToMesh());
+    /// <summary>Lamp lenses of the given sizes at the given places, in one mesh.</summary>
+    public static Mesh Lamps((Vector3 Size, Vector3 At)[] lamps) => Cached("lamps " + string.Join(" ", lamps), () =>
+    {
+        var b = new MeshBuilder("lamps");
+        foreach (var (size, at) in lamps) b.RoundedBox(size, MathF.Min(size.X, size.Y) * 0.25f, Color.White, Matrix4x4.CreateTranslation(at), 1);
+        return b.ToMesh();
+    });
 
-    public static Mesh Beacon() => Cached("beacon", () => new MeshBuilder("beacon").Cylinder(0.12f, 0.16f, Color.White, null, 14).ToMesh());
+    public static Mesh Beacon() => Cached("beacon", () => new MeshBuilder("beacon").Cylinder(0.12f, 0.16f, Color.White, null, 8).ToMesh());
 
     // ----- water cannon -----
 
@@ -316,7 +327,7 @@ internal static class TruckMeshes
     public static Mesh CannonMount(bool withBarrel) => Cached($"cannon mount {withBarrel}", () =>
     {
         var b = new MeshBuilder("cannon mount");
-        b.Cylinder(0.2f, 0.22f, Chrome, At(0, -0.25f, 0), 16);
+        b.Cylinder(0.2f, 0.22f, Chrome, At(0, -0.25f, 0), 10);
         b.Box(new Vector3(0.44f, 0.08f, 0.3f), Chrome, At(0, -0.12f, 0));
         foreach (var s in new[] { -1f, 1f }) b.Box(new Vector3(0.05f, 0.3f, 0.2f), Chrome, At(s * 0.2f, 0, 0));
         if (withBarrel) AddBarrel(b);
@@ -335,10 +346,10 @@ internal static class TruckMeshes
 
     static void AddBarrel(MeshBuilder b)
     {
-        b.Sphere(0.13f, Chrome, null, 14, 8);
-        b.Cylinder(0.08f, 0.65f, new Color(0.82f, 0.1f, 0.08f), AlongZ(0, 0, 0.35f), 14);
-        b.Tube(0.09f, 0.05f, 0.28f, Chrome, AlongZ(0, 0, BarrelLength - 0.14f), 14);
-        b.Cylinder(0.1f, 0.05f, Dark, AlongZ(0, 0, 0.12f), 14);
+        b.Sphere(0.13f, Chrome, null, 8, 5);
+        b.Cylinder(0.08f, 0.65f, new Color(0.82f, 0.1f, 0.08f), AlongZ(0, 0, 0.35f), 8);
+        b.Tube(0.09f, 0.05f, 0.28f, Chrome, AlongZ(0, 0, BarrelLength - 0.14f), 8);
+        b.Cylinder(0.1f, 0.05f, Dark, AlongZ(0, 0, 0.12f), 8);
     }
 
     // ----- aerial ladder -----

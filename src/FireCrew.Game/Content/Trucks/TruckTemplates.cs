@@ -51,4 +51,17 @@ public static class TruckTemplates
     public static readonly Template Aim = new("Aim", AimMarker.Build);
 
     static Template Make(TruckLook look) => new(look.Name, root => TruckBuilder.Build(root, look));
+
+    /// <summary>
+    /// A player truck standing still with its siren lights going, for showcases and the drawing benchmark: the
+    /// template's own truck with its body kinematic (it moves only where it is put), its route driver and cannon off.
+    /// </summary>
+    public static GameObject Parked(int index, Vector3 position, float yaw)
+    {
+        var truck = GameObject.Instantiate(All[index], position, Quat.Euler(0f, yaw, 0f));
+        truck.GetComponent<Rigidbody>()!.IsKinematic = true;
+        truck.GetComponent<Truck.CasualCarController>()!.Enabled = false;
+        truck.GetComponentInChildren<Truck.GunScript>()!.Enabled = false;
+        return truck;
+    }
 }

@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
 using FireCrew.Content.Missions;
+using FireCrew.Content.Trucks;
 using FireCrew.Content.Town;
 using FireCrew.Core;
 using FireCrew.Missions;
+using FireCrew.Truck;
 using FireCrew.Tests.Missions;
 
 namespace FireCrew.Tests.Content.Missions;
@@ -75,13 +77,20 @@ public sealed class MissionCatalogTests : MissionTest
     {
         foreach (var m in MissionCatalog.BuiltIn)
         {
-            var drive = m.Route.Zip(m.Route.Skip(1)).Sum(leg => Vector3.Distance(leg.First, leg.Second)) - MissionCatalog.MaxRouteEndGap;
-            var fastest = drive / FastestTruck + m.Fires.Sum(f => f.Health * ShotInterval);
+            var drive = m.Route.Zip(m.Route.Skip(1)).Sum(leg => Vector3.Distance(leg.First, leg.Second)) - CasualCarController.ArrivalRadius;
+            var fastest = drive / FastestTruck + m.Fires.Sum(f => f.Health * ShotInterval) + OnFootSeconds(m);
             Assert.True(m.Star3Time > fastest * 1.15f, $"{m.Name}: three stars take {m.Star3Time} s, the best run takes {fastest:0} s");
             Assert.True(m.Star3Time < fastest * 2f, $"{m.Name}: three stars in {m.Star3Time} s are too easy for a {fastest:0} s run");
             Assert.True(m.Star1Time >= 2 * m.Star3Time, $"{m.Name}: the time limit leaves no room");
         }
     }
+
+    /// <summary>
+    /// The best on-foot stage: the extinguisher's five shots a second on every indoor fire, three quick blows a door,
+    /// and a walk in, from room to room and out again with each person.
+    /// </summary>
+    static float OnFootSeconds(MissionData m) => m.IndoorFires.Count + m.People.Count == 0 ? 0f
+        : m.IndoorFires.Sum(f => f.Health * 0.2f) + m.Doors.Count * 1.5f + 4f * (m.IndoorFires.Count + m.People.Count) + 4f * m.People.Count;
 
     static bool OnRoad(Vector3 p) =>
         MathF.Abs(p.X) <= TownMap.PlateauHalfSize && MathF.Abs(p.Z) <= TownMap.PlateauHalfSize
@@ -101,7 +110,7 @@ public sealed class MissionCatalogTests : MissionTest
           "title": 94,
           "destination": { "position": [0, 0, 18], "heading": 0 },
           "star1Time": 90, "star2Time": 50, "star3Time": 30,
-          "route": [[0, 0, 0], [0, 0, 10], [0, 0, 20]],
+          "route": [[0, 0, 0], [0, 0, 10], [0, 0, 16.2]],
           "fires": [{ "model": "car", "position": [8, 0, 18], "health": 25 }]
         }]
         """;
@@ -128,7 +137,9 @@ public sealed class MissionCatalogTests : MissionTest
                 m["fpsSpawnPoint"] = JsonNode.Parse("""{ "position": [2, 0, 18], "heading": 90 }""");
             }), "no indoor fire" },
         { Broken(m => m["indoorFires"] = JsonNode.Parse("""[{ "position": [4, 0, 18], "health": 5 }]""")), "fpsSpawnPoint" },
-        { Broken(m => m["destination"]!["position"] = JsonNode.Parse("[0, 0, 40]")), "ends 20.0 m from the destination" },
+        { Broken(m => m["destination"]!["position"] = JsonNode.Parse("[0, 0, 40]")), "ends 23.80 m before the destination" },
+        { Broken(m => m["route"]![2] = JsonNode.Parse("[0, 0, 20]")), "1.60 to 2.00 m before the destination" },
+        { Broken(m => m["destination"]!["position"] = JsonNode.Parse("[2, 0, 18]")), "2.00 m beside it" },
         { Broken(m => m["title"] = 96), "takes text 94" },
         { Broken(m => m["name"] = ""), "no name" },
         { Broken(m => m["route"] = null), "cannot be read" },
@@ -171,6 +182,7 @@ public sealed class MissionCatalogTests : MissionTest
             var m = JsonNode.Parse(SoundMission)![0]!.DeepClone();
             m["title"] = TextId.MissionCarFire + 2 * i;
             m["ladderPoints"] = JsonNode.Parse("""[{ "position": [10, 8, 20], "people": 2 }]""");
+            m["route"]![2]![2] = 18f - (TruckTemplates.Looks[i / 2].Length / 2f - 2.3f);   // the longer truck stops further back
             five.Add(m);
         }
         var problems = new List<string>();
@@ -199,6 +211,7 @@ public sealed class MissionCatalogTests : MissionTest
             var m = JsonNode.Parse(SoundMission)![0]!.DeepClone();
             m["title"] = TextId.MissionCarFire + 2 * i;
             if (i == 4) m["ladderPoints"] = JsonNode.Parse($$"""[{ "position": [10, 8, 20] }, { "position": {{position}} }]""");
+            m["route"]![2]![2] = 18f - (TruckTemplates.Looks[i / 2].Length / 2f - 2.3f);
             five.Add(m);
         }
         var problems = new List<string>();

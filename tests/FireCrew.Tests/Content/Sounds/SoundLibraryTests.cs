@@ -1,4 +1,6 @@
+using FireCrew.Content.Scenes;
 using FireCrew.Content.Sounds;
+using FireCrew.Content.Trucks;
 
 namespace FireCrew.Tests.Content.Sounds;
 
@@ -49,6 +51,22 @@ public sealed class SoundLibraryTests
     {
         Assert.Equal(SoundLibrary.Make(name).Samples, SoundLibrary.Make(name).Samples);
         Assert.Same(SoundLibrary.Get(name), SoundLibrary.Get(name));
+    }
+
+    [Fact]
+    public void TheSirenAndTheEngineHum_SitUnderTheMusic()
+    {
+        var music = SoundLibrary.LevelTracks.Append(SoundLibrary.MenuTheme).Min(Decibels);
+        var siren = Decibels(SoundLibrary.Siren) + 20 * Math.Log10(MainSceneBuilder.SirenVolume);
+        var engine = Decibels(SoundLibrary.Engine) + 20 * Math.Log10(TruckBuilder.EngineVolume);
+        Assert.True(siren <= music - 2, $"the siren as the truck plays it ({siren:0.0} dB) is not under the quietest music ({music:0.0} dB)");
+        Assert.True(engine <= music - 3, $"the engine as the truck plays it ({engine:0.0} dB) is not well under the music ({music:0.0} dB)");
+    }
+
+    static double Decibels(string name)
+    {
+        var samples = SoundLibrary.Get(name).Samples;
+        return 20 * Math.Log10(Math.Sqrt(samples.Average(s => (double)s * s)) / short.MaxValue);
     }
 
     [Fact]

@@ -104,4 +104,18 @@ public sealed class TruckTemplateTests : TruckTest
                 Assert.False(hit.Collider.Transform.IsChildOf(truck.Transform), $"pitch {pitch}: hit {hit.Collider.Name} at {hit.Point}");
         }
     }
+
+    /// <summary>Software GL is bound by vertices: a truck is a few thousand of them in a handful of renderers (the aerial ladder has a model of its own).</summary>
+    [Theory]
+    [MemberData(nameof(Trucks))]
+    public void EachTruck_IsAFewThousandVerticesInFewRenderers(int index)
+    {
+        var truck = GameObject.Instantiate(TruckTemplates.All[index]);
+        var ladder = truck.Transform.Find("Ladder");
+        var drawn = truck.GetComponentsInChildren<MeshRenderer>().Where(r => ladder is null || !r.Transform.IsChildOf(ladder)).ToList();
+        var vertices = drawn.Sum(r => r is SkinnedMeshRenderer s ? s.Parts.Sum(p => p.Item2.VertexCount) : r.Mesh?.VertexCount ?? 0);
+
+        Assert.InRange(vertices, 1000, 12000);
+        Assert.InRange(drawn.Count, 1, 18);
+    }
 }

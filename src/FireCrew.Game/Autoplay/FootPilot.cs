@@ -1,0 +1,154 @@
+using FireCrew.Content.Interiors;
+using FireCrew.Content.Town;
+using FireCrew.Missions;
+using FireCrew.OnFoot;
+
+namespace FireCrew.Autoplay;
+
+/// <summary>
+/// Plays the on-foot stage through the walking controls: walks from room to room through the doorways, stands at a
+/// door until the axe has broken it, faces each indoor fire from a few metres until the extinguisher has put it out,
+/// walks up to each person and carries them out to the safe point.
+/// </summary>
+internal sealed class FootPilot
+{
+    const float SprayStandOff = 3.4f;   // beyond the view check's reach, so the extinguisher comes back from the axe
+    const float PickUpStandOff = 1.5f;
+    const float DoorStandOff = 1.5f;
+    const float Arrived = 0.3f;
+    const float AimDegreesForFullStick = 8f, WalkWithin = 10f;
+
+    FPSController? player;
+    EnterableBuilding? building;
+    Room? lastRoom;
+    DoorFrame? passing;               // a doorway being walked through, and the side it is left on
+    float passSide;
+
+    /// <summary>Steers the player this frame; false when nobody is on foot.</summary>
+    public bool Steer(MissionScript mission, out float turn, out float walk)
+    {
+        turn = walk = 0f;
+        if (!player.Exists())
+        {
+            // A new mission's player: find the building it came into.
+            player = GameObject.FindObjectOfType<FPSController>();
+            building = player is null ? null
+                : TownMap.Buildings.FirstOrDefault(b => b.Plan.Covers(b.ToPlan(player.Transform.Position)));
+            lastRoom = null;
+            passing = null;
+        }
+        if (player is null || !player.cCam.Exists()) return false;
+        if (building is null) return true;
+
+        var at = building.ToPlan(player.Transform.Position);
+        var room = building.Plan.RoomAt(at);
+        if (room is not null || !building.Plan.Covers(at)) lastRoom = room;
+
+        if (!Goal(mission, out var goal, out var look, out var standOff)) return true;
+        var goalPlan = building.ToPlan(goal);
+        var goalRoom = building.Plan.RoomAt(goalPlan);
+
+        if (passing is not null)
+        {
+            // Straight through the doorway to a point just beyond it.
+            var beyond = passing.Centre + passing.Normal * passSide * 0.8f;
+            if (Vector2.Distance(at, beyond) < Arrived) passing = null;
+            else
+            {
+                Head(building.ToWorld(beyond), out turn, out walk);
+                return true;
+            }
+        }
+        var way = building.Plan.Way(lastRoom, goalRoom);
+        if (way is { Count: > 0 })
+        {
+            var frame = way[0];
+            var side = Vector2.Dot(frame.Centre - at, frame.Normal) >= 0f ? 1f : -1f;
+            var door = DoorIn(frame);
+            var before = frame.Centre - frame.Normal * side * (door is null ? 0.8f : DoorStandOff);
+            if (Vector2.Distance(at, before) >= Arrived)
+            {
+                Head(building.ToWorld(before), out turn, out walk);
+                return true;
+            }
+            if (door is not null)
+            {
+                Face(door.Transform.Position, out turn);   // the axe breaks it
+                return true;
+            }
+            passing = frame;
+            passSide = side;
+            return true;
+        }
+
+        // In the goal's room: stand off from it and face it.
+        var target = standOff > 0f ? StandPoint(goalPlan, at, standOff, goalRoom) : goalPlan;
+        if (Vector2.Distance(at, target) >= Arrived) Head(building.ToWorld(target), out turn, out walk);
+        else if (standOff > 0f) Face(look, out turn);
+        return true;
+    }
+
+    // What to do next: put out the nearest fire, else fetch a person, else carry them out.
+    bool Goal(MissionScript mission, out Vector3 goal, out Vector3 look, out float standOff)
+    {
+        goal = look = Vector3.Zero;
+        standOff = 0f;
+        if (player!.aiTake)
+        {
+            var safe = GameObject.FindObjectOfType<AIDestinationPointScript>();
+            if (safe is null) return false;
+            goal = look = safe.Transform.Position;
+            return true;
+        }
+        var from = player.Transform.Position;
+        var fire = mission.fpsFireList.Where(f => f.Exists() && f.health >= 1 && f.GameObject.ActiveInHierarchy)
+            .MinBy(f => Vector3.DistanceSquared(f.Transform.Position, from));
+        if (fire is not null)
+        {
+            goal = fire.Transform.Position;
+            look = fire.colliderGameObject.Exists() ? fire.colliderGameObject.Transform.Position : goal;
+            standOff = SprayStandOff;
+            return true;
+        }
+        var person = mission.aiList.Where(p => p.Exists() && p.ActiveInHierarchy && p.GetComponent<CapsuleCollider>() is { Enabled: true })
+            .MinBy(p => Vector3.DistanceSquared(p.Transform.Position, from));
+        if (person is null) return false;
+        goal = person.Transform.Position;
+        look = goal + Vector3.UnitY * 0.9f;
+        standOff = PickUpStandOff;
+        return true;
+    }
+
+    // A point standOff from the goal towards where the player is, kept inside the room.
+    static Vector2 StandPoint(Vector2 goal, Vector2 at, float standOff, Room? room)
+    {
+        var away = at - goal;
+        away = away.LengthSquared() > 1e-4f ? Vector2.Normalize(away) : Vector2.UnitY;
+        var point = goal + away * standOff;
+        return room?.Clamp(point, 0.45f) ?? point;
+    }
+
+    DoorScript? DoorIn(DoorFrame frame)
+    {
+        var centre = building!.ToWorld(frame.Centre);
+        foreach (var door in GameObject.FindObjectsOfType<DoorScript>())
+            if (door.Exists() && Vector3.Distance(door.Transform.Position, centre) < 0.3f) return door;
+        return null;
+    }
+
+    void Head(Vector3 point, out float turn, out float walk)
+    {
+        var error = Face(point, out turn);
+        walk = MathF.Abs(error) < WalkWithin ? 1f : 0f;
+    }
+
+    float Face(Vector3 point, out float turn)
+    {
+        var to = point - player!.Transform.Position;
+        var want = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+        var have = Quat.ToEuler(player.Transform.Rotation).Y;
+        var error = Mathf.DeltaAngle(have, want);
+        turn = Math.Clamp(error / AimDegreesForFullStick, -1f, 1f);
+        return error;
+    }
+}

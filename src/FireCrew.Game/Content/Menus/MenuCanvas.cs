@@ -1,0 +1,284 @@
+using FireCrew.Content.Icons;
+using FireCrew.Content.Missions;
+using FireCrew.Content.Sounds;
+using FireCrew.Content.Trucks;
+using FireCrew.Core;
+using FireCrew.Menus;
+using static FireCrew.Content.Hud.HudStyle;
+using static FireCrew.Engine.Interface.UiFactory;
+
+namespace FireCrew.Content.Menus;
+
+/// <summary>
+/// "CanvasMenu": the menu overlay of the mission scene, laid out for 1280×720 and readable down to 800×600. The main
+/// panel (title, Continue, Garage, Settings, Quit) on the left over the town; the top bar with Back and the screen's
+/// title; the settings card; the garage's truck card and browse arrows with the money panel; the level select with
+/// the missions' best stars. The root carries <see cref="MainMenuSceneScript"/>, <see cref="GarageScene"/> and
+/// <see cref="GarageSceneSettings"/>.
+/// </summary>
+public static class MenuCanvas
+{
+    public const string Name = "CanvasMenu";
+    public const int SortOrder = 20;
+
+    /// <summary>Prices in money units: one unit per new star, 30 stars over the ten missions, so the last truck takes most of them.</summary>
+    public static readonly int[] Prices = [0, 4, 9, 15, 22];
+
+    static readonly string[] LanguageNames = ["English", "Русский", "Español", "Deutsch"];
+    static readonly int[] TruckNames = [TextId.LightPumper, TextId.HeavyPumper, TextId.LadderTruck, TextId.TowerLadder, TextId.HeavyLadder];
+    static readonly Color Panel = Color.FromHex("#223041");
+
+    public static readonly Template Template = new(Name, Build);
+
+    static void Build(GameObject root)
+    {
+        root.AddComponent<Canvas>().SortOrder = SortOrder;
+        var menu = root.AddComponent<MainMenuSceneScript>();
+        var garage = root.AddComponent<GarageScene>();
+        var prices = root.AddComponent<GarageSceneSettings>();
+        prices.carPriceList = [.. Prices];
+        prices.carUpgrBarList = [.. TruckTemplates.Looks.Select(Bars)];
+
+        MainPanel(root.Transform, menu);
+        SettingsPanel(root.Transform, menu);
+        GaragePanel(root.Transform, menu, garage);
+        LevelPanel(root.Transform, menu);
+        TopPanel(root.Transform, menu);
+        MoneyPanel(root.Transform, menu, garage);
+    }
+
+    // Speed, water and ladder on a 0..1 scale, from the truck's own figures.
+    static GarageSceneSettings.CarUpgrBar Bars(TruckLook look) => new()
+    {
+        uPB1 = Math.Clamp((look.MoveSpeed - 8f) / 5f, 0.1f, 1f),
+        uPB2 = Math.Clamp(look.Water / 400f, 0.1f, 1f),
+        uPB3 = look.Ladder ? Math.Clamp(look.LadderLength / 10f, 0.1f, 1f) : 0f,
+    };
+
+    static GameObject Screen(Transform root, string name)
+    {
+        var panel = AddStretched(root, name).GameObject;
+        panel.AddComponent<NavigationGroup>();
+        panel.SetActive(false);
+        return panel;
+    }
+
+    static void MainPanel(Transform root, MainMenuSceneScript menu)
+    {
+        var panel = Screen(root, "panelMain");
+        var column = Card(panel.Transform, "Column", new(0f, 0.5f), new(48f, 0f), new(470f, 640f), 0.8f, 26f).Transform;
+        Icon(column, "Flame", GameIcons.Flame, Flame, new(0.5f, 1f), new(-150f, -34f), 74f);
+        var logo = AddText(column, "Logo", "FireCrew", 70, new(0.5f, 1f), new(36f, -30f), new(330f, 84f), Ink, TextAnchor.MiddleLeft, bold: true);
+        logo.ShadowDistance = 3f;
+        var strip = AddImage(column, "Strip", new(0.5f, 1f), new(0f, -128f), new(390f, 5f), Red, ImageShape.RoundedRectangle);
+        strip.CornerRadius = 2.5f;
+
+        menu.btnContinue = WideButton(column, "btnContinue", TextId.Continue, Red, new(0.5f, 1f), new(0f, -166f), new(390f, 86f));
+        var mission = Readout(column, "Mission", "", 21, new(0.5f, 1f), new(0f, -258f), new(390f, 30f), Muted, TextAnchor.MiddleCenter, bold: false);
+        mission.GameObject.AddComponent<MissionNumberLabel>().withTitle = true;
+        menu.btnGarage = WideButton(column, "btnGarage", TextId.Garage, Edge, new(0.5f, 1f), new(0f, -306f), new(390f, 74f));
+        menu.btnSettings = WideButton(column, "btnSettings", TextId.Settings, Edge, new(0.5f, 1f), new(0f, -392f), new(390f, 74f));
+        menu.btnX = WideButton(column, "btnX", TextId.Quit, SlateDeep, new(0.5f, 1f), new(0f, -478f), new(390f, 74f));
+        Label(column, "Keys", TextId.MenuKeysHint, 17, new(0.5f, 0f), new(0f, 18f), new(430f, 40f), Muted).ShrinkToFit = true;
+        panel.GetComponent<NavigationGroup>()!.Default = menu.btnContinue;
+        menu.panelMain = panel;
+    }
+
+    static void TopPanel(Transform root, MainMenuSceneScript menu)
+    {
+        var panel = Screen(root, "panelTop");
+        var bar = Card(panel.Transform, "Bar", new(0.5f, 1f), Vector2.Zero, new(1280f, 84f), 0.9f, 0f);
+        bar.GetComponent<RectTransform>()!.AnchorMin = new(0f, 1f);
+        bar.GetComponent<RectTransform>()!.AnchorMax = new(1f, 1f);
+        bar.GetComponent<RectTransform>()!.SizeDelta = new(0f, 84f);
+        menu.btnBack = WideButton(bar.Transform, "btnBack", TextId.Back, Edge, new(0f, 0.5f), new(18f, 0f), new(190f, 58f));
+        var arrow = Icon(menu.btnBack.Transform, "Arrow", GameIcons.Arrow, Ink, new(0f, 0.5f), new(14f, 0f), 26f);
+        arrow.Rotation = 180f;
+        menu.titleText = Readout(bar.Transform, "titleText", "", 40, new(0.5f, 0.5f), Vector2.Zero, new(620f, 60f), Ink, TextAnchor.MiddleCenter);
+        menu.panelTop = panel;
+    }
+
+    static void MoneyPanel(Transform root, MainMenuSceneScript menu, GarageScene garage)
+    {
+        var panel = AddStretched(root, "panelMoney").GameObject;
+        var card = Card(panel.Transform, "Money", new(1f, 1f), new(-18f, -13f), new(210f, 58f), 0.95f, 29f).Transform;
+        Icon(card, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(12f, 0f), 40f);
+        garage.playerMoneyLabel = Readout(card, "playerMoneyLabel", "0", 32, new(0f, 0.5f), new(62f, 0f), new(130f, 44f), Gold);
+        panel.SetActive(false);
+        menu.panelMoney = panel;
+    }
+
+    // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
+    static (Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
+    {
+        var y = -34f - index * 64f;
+        var row = AddRect(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 56f)).Transform;
+        if (index % 2 == 0) AddImage(row, "Stripe", Vector2.Zero, Vector2.Zero, Vector2.Zero, Ink.WithAlpha(0.04f), ImageShape.RoundedRectangle)
+            .GetComponent<RectTransform>()!.Stretch();
+        Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 48f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        var down = StepButton(row, "Down", new(-262f, 0f), 180f);
+        var up = StepButton(row, "Up", new(-24f, 0f), 0f);
+        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 48f)).Transform;
+        return (down, up, value);
+    }
+
+    static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
+    {
+        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 52f);
+        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
+        return button;
+    }
+
+    static Text Value(Transform at) => Readout(at, "Text", "", 28, new(0.5f, 0.5f), Vector2.Zero, new(150f, 46f), Gold, TextAnchor.MiddleCenter);
+
+    static List<GameObject> Choices(Transform at, params int[] textIds) =>
+        [.. textIds.Select(id => Label(at, "Choice", id, 28, new(0.5f, 0.5f), Vector2.Zero, new(150f, 46f), Gold, bold: true).GameObject)];
+
+    static void SettingsPanel(Transform root, MainMenuSceneScript menu)
+    {
+        var panel = Screen(root, "panelSettings");
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(820f, 590f), 0.95f, 24f);
+        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        var c = card.Transform;
+        var s = panel.AddComponent<SettingsScript>();
+
+        var language = Row(c, 0, TextId.Language);
+        (s.btnLR, s.btnLL) = (language.Down, language.Up);      // the button on the right raises the language index
+        s.cLanguageList = [.. LanguageNames.Select(n => Readout(language.Value, "Language", n, 28, new(0.5f, 0.5f), Vector2.Zero, new(150f, 46f), Gold,
+            TextAnchor.MiddleCenter).GameObject)];
+        var car = Row(c, 1, TextId.DrivingSensitivity);
+        (s.btnCarSensL, s.btnCarSensR, s.carSensText) = (car.Down, car.Up, Value(car.Value));
+        var look = Row(c, 2, TextId.LookSensitivity);
+        (s.btnFPSSensL, s.btnFPSSensR, s.fpsSensText) = (look.Down, look.Up, Value(look.Value));
+        var music = Row(c, 3, TextId.MusicVolume);
+        (s.btnML, s.btnMR, s.musicText) = (music.Down, music.Up, Value(music.Value));
+        var sound = Row(c, 4, TextId.SoundVolume);
+        (s.btnSoundL, s.btnSoundR, s.soundText) = (sound.Down, sound.Up, Value(sound.Value));
+        var shadows = Row(c, 5, TextId.Shadows);
+        (s.btnShL, s.btnShR) = (shadows.Down, shadows.Up);
+        s.cShadowsList = Choices(shadows.Value, TextId.Off, TextId.On);
+        var full = Row(c, 6, TextId.Fullscreen);
+        (s.btnFullL, s.btnFullR) = (full.Down, full.Up);
+        s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
+
+        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 26f), new(320f, 64f));
+        panel.GetComponent<NavigationGroup>()!.Default = language.Up;
+        menu.panelSettings = panel;
+    }
+
+    static void GaragePanel(Transform root, MainMenuSceneScript menu, GarageScene garage)
+    {
+        var panel = Screen(root, "panelGarage");
+        garage.btnL = Browse(panel.Transform, "btnL", new(0f, 0.5f), new(26f, 40f), 180f);
+        garage.btnR = Browse(panel.Transform, "btnR", new(1f, 0.5f), new(-26f, 40f), 0f);
+
+        var card = Card(panel.Transform, "Card", new(0.5f, 0f), new(0f, 16f), new(900f, 236f), 0.93f, 22f).Transform;
+        garage.carName = Readout(card, "carName", "", 38, new(0f, 1f), new(28f, -14f), new(480f, 52f), Ink);
+        string[] captions = ["SpeedCaption", "WaterCaption", "LadderCaption"];
+        int[] captionIds = [TextId.Speed, TextId.Water, TextId.Ladder];
+        Color[] fills = [Red, Water, Gold];
+        var bars = new Slider[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var y = -84f - i * 40f;
+            Label(card, captions[i], captionIds[i], 22, new(0f, 1f), new(28f, y), new(150f, 32f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+            bars[i] = Bar(card, "uPB" + (i + 1), new(0f, 1f), new(190f, y - 8f), new(300f, 16f), fills[i], 0f);
+        }
+        (garage.uPB1, garage.uPB2, garage.uPB3) = (bars[0], bars[1], bars[2]);
+        garage.nextTruckText = Readout(card, "nextTruckText", "", 19, new(0f, 0f), new(28f, 12f), new(480f, 28f), Muted, bold: false);
+
+        var side = AddRect(card, "State", new(1f, 0.5f), new(-26f, 0f), new(340f, 200f)).Transform;
+        garage.btnPlay = WideButton(side, "btnPlay", TextId.Play, Green, new(0.5f, 0.5f), new(0f, 20f), new(300f, 82f));
+        garage.btnBuy = WideButton(side, "btnBuy", TextId.Buy, Red, new(0.5f, 0.5f), new(0f, 36f), new(300f, 74f));
+        // The price hangs under the Buy button and shows and hides with it.
+        var price = AddRect(garage.btnBuy.Transform, "Price", new(0.5f, 0f), new(0f, -48f), new(300f, 42f)).Transform;
+        Label(price, "Caption", TextId.Price, 24, new(0.5f, 0.5f), new(-80f, 0f), new(120f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
+        Icon(price, "Coin", GameIcons.Coin, Gold, new(0.5f, 0.5f), new(4f, 0f), 32f);
+        garage.carPrice = Readout(price, "carPrice", "", 30, new(0.5f, 0.5f), new(72f, 0f), new(90f, 40f), Gold);
+        garage.btnAds = WideButton(side, "btnAds", TextId.NoAdverts, SlateDeep, new(0.5f, 0.5f), new(0f, -82f), new(220f, 44f));
+        garage.btnAds.GetComponentInChildren<Text>(true)!.FontSize = 20;
+        var note = Card(panel.Transform, "adsNote", new(0.5f, 0f), new(0f, 262f), new(640f, 44f), 0.95f, 22f);
+        Label(note.Transform, "Text", TextId.NoAdvertsNote, 20, new(0.5f, 0.5f), Vector2.Zero, new(620f, 38f), Ink).ShrinkToFit = true;
+        note.GameObject.SetActive(false);
+        garage.adsNote = note.GameObject;
+
+        var locked = AddRect(side, "lockCarGo", new(0.5f, 0.5f), Vector2.Zero, new(320f, 190f)).GameObject;
+        Icon(locked.Transform, "Lock", GameIcons.Lock, Muted, new(0.5f, 1f), new(0f, -6f), 76f);
+        Label(locked.Transform, "Locked", TextId.Locked, 30, new(0.5f, 0.5f), new(0f, -22f), new(320f, 40f), Ink, bold: true);
+        Label(locked.Transform, "Why", TextId.BuyPreviousFirst, 20, new(0.5f, 0f), new(0f, 8f), new(320f, 50f), Muted).ShrinkToFit = true;
+        locked.SetActive(false);
+        garage.lockCarGo = locked;
+
+        garage.carNameList = [.. TruckNames];
+        garage.buySound = SoundLibrary.Get(SoundLibrary.Win);
+        var poses = new GameObject("GarageCameraPoses");
+        for (var i = 0; i < TruckTemplates.Looks.Count; i++)
+        {
+            var pose = new GameObject("Pose" + i, poses.Transform);
+            var (position, rotation) = GarageFleet.CameraPose(i);
+            pose.Transform.SetPositionAndRotation(position, rotation);
+            garage.cameraPos.Add(pose);
+        }
+        panel.GetComponent<NavigationGroup>()!.Default = garage.btnPlay;
+        menu.panelGarage = panel;
+    }
+
+    static Button Browse(Transform parent, string name, Vector2 anchor, Vector2 position, float arrowTurn)
+    {
+        var button = RoundButton(parent, name, Slate.WithAlpha(0.9f), anchor, position, 88f);
+        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 40f).Rotation = arrowTurn;
+        return button;
+    }
+
+    static void LevelPanel(Transform root, MainMenuSceneScript menu)
+    {
+        var panel = Screen(root, "panelSelectLevel");
+        var levels = panel.AddComponent<SelectLevelScript>();
+        levels.btnVillage = LevelButton(panel.Transform, "btnVillage", TextId.Village, TextId.Play, Green, new(-230f, -112f));
+        levels.btnCity = LevelButton(panel.Transform, "btnCity", TextId.City, TextId.ComingSoon, Edge, new(230f, -112f));
+        levels.btnCity.Interactable = false;          // not built yet: it looks unavailable and does nothing
+
+        var list = Card(panel.Transform, "Missions", new(0.5f, 0f), new(0f, 18f), new(1180f, 300f), 0.92f, 22f).Transform;
+        Label(list, "Caption", TextId.Missions, 24, new(0f, 1f), new(24f, -8f), new(300f, 36f), Muted, TextAnchor.MiddleLeft, bold: true);
+        var missions = MissionCatalog.BuiltIn;
+        for (var i = 0; i < missions.Count; i++)
+        {
+            var x = 20f + (i % 5) * 230f;
+            var y = -52f - (i / 5) * 120f;
+            var cell = Card(list, "Mission" + i, new(0f, 1f), new(x, y), new(218f, 108f), 0.9f, 14f);
+            cell.Color = Panel;
+            cell.GradientBottom = SlateDeep;
+            var mark = AddImage(cell.Transform, "Current", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
+            mark.GetComponent<RectTransform>()!.Stretch(-3f);
+            mark.FillAmount = 0f;
+            mark.OutlineWidth = 3f;
+            mark.OutlineColor = Red;
+            mark.CornerRadius = 17f;
+            mark.RaycastTarget = false;
+            var number = Readout(cell.Transform, "Number", "", 17, new(0f, 1f), new(12f, -6f), new(194f, 24f), Muted, bold: false);
+            number.GameObject.AddComponent<MissionNumberLabel>().mission = i;
+            Label(cell.Transform, "Title", missions[i].Title, 19, new(0f, 1f), new(12f, -30f), new(194f, 42f), Ink, TextAnchor.UpperLeft, bold: true)
+                .ShrinkToFit = true;
+            var row = new SelectLevelScript.MissionRow { currentMark = mark.GameObject };
+            for (var s = 0; s < 3; s++)
+                row.stars.Add(Icon(cell.Transform, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 0f), new(12f + s * 34f, 6f), 30f));
+            levels.missionRows.Add(row);
+        }
+        panel.GetComponent<NavigationGroup>()!.Default = levels.btnVillage;
+        menu.panelSelectLevel = panel;
+    }
+
+    static Button LevelButton(Transform parent, string name, int titleId, int captionId, Color color, Vector2 position)
+    {
+        var button = AddButton(parent, name, "", new(0.5f, 1f), position, new(420f, 150f), color, 44);
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = 24f;
+        image.OutlineWidth = 2f;
+        image.OutlineColor = color * 1.25f;
+        var title = button.GetComponentInChildren<Text>(true)!;
+        title.GetComponent<RectTransform>()!.Place(new(0.5f, 1f), new(0f, -16f), new(380f, 70f));
+        title.GameObject.AddComponent<LocalizationText>().cId = titleId;
+        Label(button.Transform, "Caption", captionId, 24, new(0.5f, 0f), new(0f, 18f), new(380f, 40f), Ink.WithAlpha(0.85f));
+        return button;
+    }
+}

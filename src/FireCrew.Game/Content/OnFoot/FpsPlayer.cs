@@ -1,0 +1,152 @@
+using FireCrew.Content.Effects;
+using FireCrew.Content.Sounds;
+using FireCrew.Content.Tools;
+using FireCrew.OnFoot;
+
+namespace FireCrew.Content.OnFoot;
+
+/// <summary>
+/// The registry's <c>fpsPlayerPrefab</c>: a firefighter seen from inside the breathing mask. The root walks (tag
+/// "Player", a character mover, footsteps, the tool switcher); its camera at eye height carries the mask and the
+/// tool holder with the extinguisher, the axe and the carry place.
+/// </summary>
+public static class FpsPlayer
+{
+    public const float EyeHeight = 1.6f;
+    /// <summary>The fixed view pitch: a little down, so fires and people on the floor come into the centre.</summary>
+    public const float ViewPitch = 7f;
+    /// <summary>How far ahead of the eye the extinguisher's aim crosses the centre of the view.</summary>
+    public const float AimDistance = 3.2f;
+
+    static readonly Color Rubber = new(0.07f, 0.07f, 0.08f);
+    static readonly Lazy<Mesh> MaskShape = new(MaskMesh), ExtinguisherShape = new(ToolMeshes.Extinguisher), AxeShape = new(ToolMeshes.Axe);
+
+    public static readonly Template Template = new("FPSPlayer", Build);
+
+    /// <summary>The splinters thrown where an axe blow lands.</summary>
+    public static readonly Template Splinters = new("Splinters", root =>
+    {
+        var e = root.AddComponent<ParticleEffect>();
+        e.Preset = ParticlePreset.Splinters;
+        e.Direction = Vector3.UnitY;   // out of the door, along the hit normal
+        e.Lifetime = new Vector2(0.25f, 0.3f);
+    });
+
+    static void Build(GameObject root)
+    {
+        root.Tag = "Player";
+        var mover = root.AddComponent<CharacterMover>();
+        mover.Radius = 0.3f;
+        mover.Height = 1.8f;
+        mover.Center = new Vector3(0f, 0.9f, 0f);
+        var steps = root.AddComponent<AudioSource>();
+        steps.PlayOnAwake = false;
+        steps.Volume = 0.5f;
+        var body = root.AddComponent<MeshRenderer>();
+        body.Mesh = Primitives.Capsule(0.3f, 1.8f);
+        var tools = root.AddComponent<WeaponChange>();
+        var player = root.AddComponent<FPSController>();
+        player.footstepSound = SoundLibrary.Get(SoundLibrary.Footstep);
+        player.cameraRotateX = ViewPitch;
+
+        var eye = new GameObject("FPSCamera", root.Transform) { Tag = "MainCamera" };
+        eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
+        eye.Transform.LocalRotation = Quat.Euler(ViewPitch, 0f, 0f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 62f;
+        camera.NearClip = 0.05f;
+        camera.FarClip = 260f;
+
+        var mask = new GameObject("Mask", eye.Transform);
+        mask.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        var maskLook = mask.AddComponent<MeshRenderer>();
+        maskLook.Mesh = MaskShape.Value;
+        maskLook.CastShadows = false;
+        var breathing = mask.AddComponent<AudioSource>();
+        breathing.Clip = SoundLibrary.Get(SoundLibrary.Breathing);
+        breathing.Loop = true;
+        breathing.PlayOnAwake = false;
+        breathing.Volume = 0.45f;
+        eye.AddComponent<FPSMask>().fpsMask = mask;
+
+        var sway = new GameObject("Tools", eye.Transform);
+        sway.AddComponent<WeaponSmouth>();
+        var holder = new GameObject("Holder", sway.Transform);
+        tools.cwGameObject = holder;
+        tools.waterGun = Extinguisher(holder.Transform);
+        tools.axe = Axe(holder.Transform);
+        tools.axe.SetActive(false);
+        var carry = new GameObject("CarryPlace", holder.Transform);
+        carry.Transform.LocalPosition = new Vector3(0.05f, -0.62f, 0.75f);
+        carry.Transform.LocalRotation = Quat.Euler(0f, -90f, 0f);
+        tools.aiPlace = carry;
+    }
+
+    // Low on the right, nozzle up-front, its aim crossing the view's centre a few metres ahead.
+    static GameObject Extinguisher(Transform holder)
+    {
+        var go = new GameObject("Extinguisher", holder);
+        go.Transform.LocalPosition = new Vector3(0.26f, -0.62f, 0.55f);
+        var look = go.AddComponent<MeshRenderer>();
+        look.Mesh = ExtinguisherShape.Value;
+        look.CastShadows = false;
+        var sound = go.AddComponent<AudioSource>();
+        sound.Clip = SoundLibrary.Get(SoundLibrary.Water);
+        sound.Loop = true;
+        sound.PlayOnAwake = false;
+        sound.Volume = 0.6f;
+        var gun = go.AddComponent<WeaponController>();
+
+        var nozzle = new GameObject("Nozzle", go.Transform);
+        nozzle.Transform.LocalPosition = new Vector3(0f, 0.46f, 0.4f);
+        var from = go.Transform.LocalPosition + nozzle.Transform.LocalPosition;
+        nozzle.Transform.LocalRotation = Quat.LookRotation(new Vector3(0f, 0f, AimDistance) - from);
+        gun.bulletSpawnPoint = nozzle;
+
+        var spray = new GameObject("WaterSpray", nozzle.Transform);
+        var effect = spray.AddComponent<ParticleEffect>();
+        effect.Preset = ParticlePreset.Spray;
+        effect.PlayOnAwake = false;
+        gun.waterEffect = spray;
+        return go;
+    }
+
+    // The axe held on the right, head up; its ray runs along the view from the eye.
+    static GameObject Axe(Transform holder)
+    {
+        var go = new GameObject("Axe", holder);
+        var axe = go.AddComponent<AxeController>();
+        var model = new GameObject("AxeModel", go.Transform);
+        model.Transform.LocalPosition = new Vector3(0.3f, -0.55f, 0.5f);
+        model.Transform.LocalRotation = Quat.Euler(-20f, -15f, 12f);
+        var look = model.AddComponent<MeshRenderer>();
+        look.Mesh = AxeShape.Value;
+        look.CastShadows = false;
+        model.AddComponent<Animator>();
+        model.AddComponent<AxeSwing>();
+        axe.animObject = model;
+        var aim = new GameObject("AxeAim", go.Transform);
+        aim.Transform.LocalPosition = new Vector3(0f, 0f, 0.1f);
+        axe.ao = aim;
+        axe.particleHit = Splinters;
+        return go;
+    }
+
+    // The inside of the mask: a dark seal round the edge of the view and the filter below it.
+    static Mesh MaskMesh()
+    {
+        var b = new MeshBuilder("mask from inside");
+        static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+        b.Box(new Vector3(0.9f, 0.1f, 0.04f), Rubber, At(0f, 0.205f, 0f));
+        b.Box(new Vector3(0.9f, 0.12f, 0.04f), Rubber, At(0f, -0.215f, 0f));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(0.12f, 0.5f, 0.04f), Rubber, At(side * 0.37f, 0f, 0f));
+            // rounded inner corners
+            b.Box(new Vector3(0.12f, 0.12f, 0.04f), Rubber, Matrix4x4.CreateRotationZ(MathF.PI / 4) * At(side * 0.29f, 0.15f, 0f));
+            b.Box(new Vector3(0.14f, 0.14f, 0.04f), Rubber, Matrix4x4.CreateRotationZ(MathF.PI / 4) * At(side * 0.28f, -0.16f, 0f));
+        }
+        b.Cylinder(0.05f, 0.05f, new Color(0.3f, 0.3f, 0.32f), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0f, -0.17f, 0.02f), 12);
+        return b.ToMesh();
+    }
+}

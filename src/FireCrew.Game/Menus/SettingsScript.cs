@@ -1,0 +1,144 @@
+using FireCrew.Ambience;
+using FireCrew.Core;
+using FireCrew.Interface;
+
+namespace FireCrew.Menus;
+
+/// <summary>
+/// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
+/// sound-effects volume, shadows, fullscreen) and New Game. The values are edited here and stored only when the
+/// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
+/// </summary>
+public sealed class SettingsScript : Behaviour
+{
+    public List<GameObject> cLanguageList = [];
+    public List<GameObject> cShadowsList = [];
+    public Button? btnLL, btnLR;
+    public Button? btnCarSensL, btnCarSensR;
+    public Button? btnFPSSensL, btnFPSSensR;
+    public Button? btnML, btnMR;
+    public Button? btnShL, btnShR;
+    public Button? btnNewGame;
+    public Text? carSensText;
+    public Text? fpsSensText;
+    public Text? musicText;
+    public int cLanguage;
+    public int cCarSens;
+    public int cFPSSens;
+    public int cMusic;
+    public int cSh;
+
+    /// <summary>Sound-effects volume in tenths, stored as the listener volume "AudioVolume".</summary>
+    public Button? btnSoundL, btnSoundR;
+    public Text? soundText;
+    public int cSound;
+    /// <summary>Fullscreen: index 0 shown when windowed, 1 when fullscreen.</summary>
+    public List<GameObject> cFullscreenList = [];
+    public Button? btnFullL, btnFullR;
+    public int cFullscreen;
+
+    bool wired;
+
+    protected override void OnEnable()
+    {
+        if (!wired)
+        {
+            wired = true;
+            Step(btnLL, () => cLanguage = Math.Clamp(cLanguage + 1, 0, Math.Max(0, cLanguageList.Count - 1)));
+            Step(btnLR, () => cLanguage = Math.Clamp(cLanguage - 1, 0, Math.Max(0, cLanguageList.Count - 1)));
+            Step(btnCarSensL, () => cCarSens = Math.Clamp(cCarSens - 1, 1, 10));
+            Step(btnCarSensR, () => cCarSens = Math.Clamp(cCarSens + 1, 1, 10));
+            Step(btnFPSSensL, () => cFPSSens = Math.Clamp(cFPSSens - 1, 1, 10));
+            Step(btnFPSSensR, () => cFPSSens = Math.Clamp(cFPSSens + 1, 1, 10));
+            Step(btnML, () => cMusic = Math.Clamp(cMusic - 1, 0, 10));
+            Step(btnMR, () => cMusic = Math.Clamp(cMusic + 1, 0, 10));
+            Step(btnShL, () => cSh = Math.Clamp(cSh - 1, 0, 1));
+            Step(btnShR, () => cSh = Math.Clamp(cSh + 1, 0, 1));
+            Step(btnSoundL, () => cSound = Math.Clamp(cSound - 1, 0, 10));
+            Step(btnSoundR, () => cSound = Math.Clamp(cSound + 1, 0, 10));
+            Step(btnFullL, () => cFullscreen = Math.Clamp(cFullscreen - 1, 0, 1));
+            Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
+            btnNewGame?.OnClick.AddListener(OnNewGame);
+        }
+        LoadSettings();
+        SetSettings();
+    }
+
+    void Step(Button? button, Action change)
+    {
+        if (button is null)
+        {
+            Log.Warn("SettingsScript: a step button is missing; its row cannot change");
+            return;
+        }
+        button.OnClick.AddListener(() =>
+        {
+            ClickSound.Click();
+            change();
+            SetSettings();
+        });
+    }
+
+    /// <summary>Reads the stored values into the edited ones.</summary>
+    public void LoadSettings()
+    {
+        cLanguage = GameLocalization.LoadCGL();
+        cCarSens = MyGameSaver.CCarSens;
+        cFPSSens = MyGameSaver.CFPSSens;
+        cMusic = MyGameSaver.CMusic;
+        cSh = MyGameSaver.CShadows;
+        cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
+        cFullscreen = App.Fullscreen ? 1 : 0;
+        if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
+    }
+
+    /// <summary>Shows the edited values.</summary>
+    public void SetSettings()
+    {
+        ShowOnly(cLanguageList, cLanguage);
+        if (carSensText.Exists()) carSensText.Value = cCarSens.ToString();
+        if (fpsSensText.Exists()) fpsSensText.Value = cFPSSens.ToString();
+        if (musicText.Exists()) musicText.Value = cMusic * 10 + "%";
+        if (soundText.Exists()) soundText.Value = cSound * 10 + "%";
+        ShowOnly(cShadowsList, cSh);
+        ShowOnly(cFullscreenList, cFullscreen);
+    }
+
+    static void ShowOnly(List<GameObject> list, int index)
+    {
+        foreach (var go in list) go.SetActive(false);
+        if (index >= 0 && index < list.Count) list[index].SetActive(true);
+    }
+
+    /// <summary>Stores and applies the edited values; a new language reloads the mission scene.</summary>
+    public void SaveSettings()
+    {
+        MyGameSaver.CMusic = cMusic;
+        MyGameSaver.CCarSens = cCarSens;
+        MyGameSaver.CFPSSens = cFPSSens;
+        MyGameSaver.CShadows = cSh;
+        MyGameSaver.AudioVolume = cSound / 10f;
+        MyGameSaver.CFullscreen = cFullscreen;
+        AudioListener.Volume = cSound / 10f;
+        App.Fullscreen = cFullscreen == 1;
+        GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume();
+        Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;
+        if (GameLocalization.LoadCGL() != cLanguage)
+        {
+            MyGameSaver.CLanguage = cLanguage;
+            GameLocalization.cgl = cLanguage;
+            GameLocalization.SavedCGL(cLanguage);
+            MyLevelLoader.ReloadMainScene();
+        }
+    }
+
+    // Wipes the progress (the language, controls, difficulty and music settings stay) and reloads on the menu.
+    void OnNewGame()
+    {
+        ClickSound.Click();
+        LoadSettings();
+        MyGameSaver.NewGame();
+        SetSettings();
+        MyLevelLoader.ReloadMainScene();
+    }
+}

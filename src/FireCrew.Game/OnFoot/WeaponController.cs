@@ -1,0 +1,101 @@
+using System.Collections;
+using FireCrew.Interface;
+using FireCrew.Missions;
+using FireCrew.Truck;
+
+namespace FireCrew.OnFoot;
+
+/// <summary>The water extinguisher: sprays by itself whenever a fire is in its aim, with the water left in the truck's tank.</summary>
+public sealed class WeaponController : Behaviour
+{
+    public Template? bullet;
+    public float bulletForce;
+    public int bullets = 100;
+    public float shootSpeed = 0.2f;
+    /// <summary>The nozzle; its forward axis is the aim.</summary>
+    public GameObject? bulletSpawnPoint;
+    public float rotateSpeed = 55f;
+    public int startBullets;
+    public bool shoot;
+    public bool startShoot;
+    public GameObject? waterEffect;
+    public bool unlimitBullets;
+    public AudioSource? wAudioSource;
+    public bool isInit;
+    public bool setEffect;
+    public ParticleEffect? wParticleEmitter;
+    public RaycastHit raycastHit;
+
+    protected override void OnEnable()
+    {
+        startShoot = false;   // a routine cut off when the tool was put away leaves it set
+        if (isInit) return;
+        if (GameObject.FindObjectOfType<GunScript>() is { } cannon)
+        {
+            bullets = cannon.bullets;
+            startBullets = cannon.startBullets;
+        }
+        wParticleEmitter = waterEffect.Exists() ? waterEffect.GetComponent<ParticleEffect>() : null;
+        wAudioSource = GetComponent<AudioSource>();
+        isInit = true;
+    }
+
+    protected override void Update()
+    {
+        shoot = false;
+        if (bulletSpawnPoint.Exists()
+            && Physics.Raycast(bulletSpawnPoint.Transform.Position, bulletSpawnPoint.Transform.Forward, out raycastHit)
+            && raycastHit.Collider.GameObject.CompareTag("Fire"))
+        {
+            shoot = true;
+            SetEffect(true);
+            if (!startShoot) StartCoroutine(StartShoot());
+        }
+        else SetEffect(false);
+    }
+
+    /// <summary>Spray and sound on or off, switched only on a change.</summary>
+    public void SetEffect(bool a)
+    {
+        if (a == setEffect) return;
+        if (a)
+        {
+            wAudioSource?.Play();
+            wParticleEmitter?.Play(true);
+        }
+        else
+        {
+            wParticleEmitter?.Stop(true);
+            wAudioSource?.Pause();
+        }
+        setEffect = a;
+    }
+
+    IEnumerator StartShoot()
+    {
+        startShoot = true;
+        Shoot();
+        yield return new WaitForSeconds(shootSpeed);
+        startShoot = false;
+    }
+
+    /// <summary>One shot of water at what the aim ray hit.</summary>
+    public void Shoot()
+    {
+        if (!unlimitBullets) bullets -= 1;
+        var target = raycastHit.Collider;
+        if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
+        MyGUIManager.myGuiManager?.SetWater(bullets, startBullets);
+        // The shot that empties the tank still lands on the fire before the mission fails.
+        if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission(FailCause.Water);
+    }
+
+    public void EnableGun() => waterEffect?.SetActive(true);
+
+    public void DisableGun()
+    {
+        shoot = false;
+        wAudioSource?.Pause();
+        waterEffect?.SetActive(false);
+    }
+}

@@ -1,0 +1,89 @@
+using FireCrew.Content.Menus;
+using FireCrew.Core;
+
+namespace FireCrew.Tests.Menus;
+
+/// <summary>The garage's browsing, states and purchase, pressed as a player presses them.</summary>
+public sealed class GarageTests : MenuTest
+{
+    public GarageTests() => Click(Menu.btnGarage, 0.8f);
+
+    static bool Visible(Button? b) => Shown(b?.GameObject);
+    static bool Locked => Shown(Garage.lockCarGo);
+
+    void GoTo(int truck)
+    {
+        while (Garage.CurrentCar != truck) Click(Garage.btnR, 0f);
+        host.StepSeconds(0.8f);
+    }
+
+    [Fact]
+    public void BrowsingWrapsBothWays_AndTheCameraFliesToEachTruck()
+    {
+        var trucks = Garage.cameraPos.Count;
+        Assert.Equal(5, trucks);
+        Click(Garage.btnL, 0.8f);
+        Assert.Equal(trucks - 1, Garage.CurrentCar);
+        Assert.True(Vector3.Distance(Menu.menuCamera!.Transform.Position, Garage.cameraPos[trucks - 1].Transform.Position) < 0.01f);
+        Click(Garage.btnR, 0.8f);
+        Assert.Equal(0, Garage.CurrentCar);
+    }
+
+    [Fact]
+    public void TruckZero_IsOwned_NeverPricedOrLocked()
+    {
+        Assert.Equal(0, Garage.CurrentCar);
+        Assert.True(Visible(Garage.btnPlay));
+        Assert.False(Visible(Garage.btnBuy) || Locked || Visible(Garage.btnAds));
+        Assert.Equal("Light pumper", Garage.carName!.Value);
+    }
+
+    [Fact]
+    public void BuyIsEnabledAtExactlyThePrice_NotOneUnitLess()
+    {
+        MyGameSaver.PlayerMoney = MenuCanvas.Prices[1] - 1;
+        GoTo(1);
+        Assert.True(Visible(Garage.btnBuy) && !Garage.btnBuy!.Interactable);
+        Assert.Equal(MenuCanvas.Prices[1].ToString(), Garage.carPrice!.Value);
+        Click(Garage.btnBuy, 0f);
+        Assert.False(MyGameSaver.GetPlayerCars(1));
+
+        MyGameSaver.PlayerMoney = MenuCanvas.Prices[1];
+        Click(Garage.btnL, 0f);
+        GoTo(1);
+        Assert.True(Garage.btnBuy.Interactable);
+        sound.OneShots.Clear();
+        Click(Garage.btnBuy);
+        Assert.Equal(0, MyGameSaver.PlayerMoney);
+        Assert.Equal("0", Garage.playerMoneyLabel!.Value);
+        Assert.Equal(1, MyGameSaver.PlayerCCar);
+        Assert.True(Visible(Garage.btnPlay));
+        Assert.False(Visible(Garage.btnBuy) || Visible(Garage.btnAds));
+        Assert.Contains(sound.OneShots, s => s.Clip == Garage.buySound);
+    }
+
+    [Fact]
+    public void ATruckWhosePredecessorIsNotOwned_ShowsTheLock_NeitherBuyNorPlay_WhateverTheMoney()
+    {
+        MyGameSaver.PlayerMoney = 999;
+        GoTo(3);
+        Assert.True(Locked);
+        Assert.False(Visible(Garage.btnBuy) || Visible(Garage.btnPlay));
+    }
+
+    [Fact]
+    public void TheAdvertButton_SaysPlainlyItEarnsNothing()
+    {
+        MyGameSaver.PlayerMoney = 2;
+        GoTo(1);
+        Click(Garage.btnAds);
+        Assert.Equal(2, MyGameSaver.PlayerMoney);
+        Assert.True(Shown(Garage.adsNote));
+    }
+
+    [Fact]
+    public void TheGarageSaysWhichTruckTheNextMissionUses()
+    {
+        Assert.Equal("Next mission's truck: Light pumper", Garage.nextTruckText!.Value);
+    }
+}

@@ -1,0 +1,116 @@
+using FireCrew.Core;
+
+namespace FireCrew.Tests.Menus;
+
+/// <summary>The settings rows: clamped steps, the texts shown, stored only on Back; New Game.</summary>
+public sealed class SettingsTests : MenuTest
+{
+    public SettingsTests()
+    {
+        Click(Menu.btnSettings);
+    }
+
+    static Button Button(string name) => (Button)typeof(FireCrew.Menus.SettingsScript).GetField(name)!.GetValue(Settings)!;
+
+    void Press(string button, int times = 1)
+    {
+        for (var i = 0; i < times; i++) Click(Button(button), 0f);
+    }
+
+    public static TheoryData<string, string, string, int, int> Ends => new()
+    {
+        // button down, button up, field, lowest, highest
+        { "btnCarSensL", "btnCarSensR", "cCarSens", 1, 10 },
+        { "btnFPSSensL", "btnFPSSensR", "cFPSSens", 1, 10 },
+        { "btnML", "btnMR", "cMusic", 0, 10 },
+        { "btnSoundL", "btnSoundR", "cSound", 0, 10 },
+        { "btnShL", "btnShR", "cSh", 0, 1 },
+        { "btnFullL", "btnFullR", "cFullscreen", 0, 1 },
+        { "btnLR", "btnLL", "cLanguage", 0, 3 },         // the language pair runs the other way round
+    };
+
+    [Theory]
+    [MemberData(nameof(Ends))]
+    public void EveryRow_StopsAtBothEnds(string down, string up, string field, int lowest, int highest)
+    {
+        int Value() => (int)typeof(FireCrew.Menus.SettingsScript).GetField(field)!.GetValue(Settings)!;
+        Press(up, 12);
+        Assert.Equal(highest, Value());
+        Press(down, 12);
+        Assert.Equal(lowest, Value());
+    }
+
+    [Fact]
+    public void TheLanguagePair_LRaisesTheIndex_AndShowsEachLanguagesOwnName()
+    {
+        Settings.cLanguage = 3;
+        Press("btnLL");
+        Assert.Equal(3, Settings.cLanguage);
+        Press("btnLR");
+        Assert.Equal(2, Settings.cLanguage);
+        Assert.Equal("Español", Assert.Single(Settings.cLanguageList, l => l.ActiveSelf).GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void Music_ShowsTenthsAsPercent_70AndZero()
+    {
+        Press("btnML", 3);
+        Assert.Equal("70%", Settings.musicText!.Value);
+        Press("btnML", 9);
+        Assert.Equal("0%", Settings.musicText.Value);
+    }
+
+    [Fact]
+    public void Stepping_StoresNothing_BackStoresAll_WithoutAReloadWhenTheLanguageStays()
+    {
+        Press("btnCarSensR", 2);
+        Press("btnMR");            // already at 10
+        Press("btnML", 3);
+        Press("btnSoundL", 4);
+        Press("btnShL");
+        Assert.Equal(5, MyGameSaver.CCarSens);
+        Assert.Equal(10, MyGameSaver.CMusic);
+        Assert.Equal(1f, MyGameSaver.AudioVolume);
+
+        Click(Menu.btnBack, 1f);
+        Assert.Equal(7, MyGameSaver.CCarSens);
+        Assert.Equal(7, MyGameSaver.CMusic);
+        Assert.Equal(0.6f, MyGameSaver.AudioVolume, 3);
+        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0, MyGameSaver.CShadows);
+        Assert.Equal(ShadowQuality.Off, Quality.Shadows);
+        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
+        Assert.Equal(["panelMain"], Screens());
+    }
+
+    [Fact]
+    public void ANewLanguage_ReloadsTheSceneOnTheMenu_WithEveryTextInIt()
+    {
+        Press("btnLL", 1);                     // English → Russian
+        var before = Menu;
+        Click(Menu.btnBack, 0f);
+        Assert.Equal(1, GameLocalization.cgl);
+        Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
+        Assert.Equal("Продолжить", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal(1, MyGameSaver.CLanguage);
+    }
+
+    [Fact]
+    public void NewGame_WipesProgressKeepingTheKeptKeys_AndReloadsOnTheMenu()
+    {
+        MyGameSaver.CMission = 5;
+        MyGameSaver.PlayerMoney = 12;
+        MyGameSaver.SetPlayerCars(1);
+        MyGameSaver.CMusic = 4;
+        var before = Menu;
+        Click(Settings.btnNewGame, 0f);
+        Assert.Equal(0, MyGameSaver.CMission);
+        Assert.Equal(0, MyGameSaver.PlayerMoney);
+        Assert.False(MyGameSaver.GetPlayerCars(1));
+        foreach (var key in new[] { "cLanguage", "cControls", "cDifficulty", "cMusic" }) Assert.True(Prefs.HasKey(key), key);
+        Assert.Equal(4, MyGameSaver.CMusic);
+        Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
+        Assert.Equal(["panelMain"], Screens());
+    }
+}
