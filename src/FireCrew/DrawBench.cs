@@ -14,8 +14,10 @@ namespace FireCrew;
 /// </summary>
 internal static class DrawBench
 {
-    const int Warmup = 90, Measured = 600;
+    const int Warmup = 90, Measured = 300;
     const string SceneName = "draw bench";
+
+    const int Cycles = 8, Block = 40, Dropped = 5;
 
     public static int Run(bool allTrucks)
     {
@@ -26,29 +28,61 @@ internal static class DrawBench
         SceneManager.Register(SceneName, _ => BuildTown(trucks, allTrucks));
         SceneManager.LoadScene(SceneName);
         host.Step(1f / 60f);
+        void Frame() { Drive(trucks); host.Step(1f / 60f); }
 
-        Console.WriteLine($"draw bench: {RaylibWindow.Width}x{RaylibWindow.Height}, {Environment.ProcessorCount} cores, {Measured} frames per run");
-        Console.WriteLine("run                      fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  particles");
+        Console.WriteLine($"draw bench: {RaylibWindow.Width}x{RaylibWindow.Height}, {Environment.ProcessorCount} cores");
+        // The settings take turns in short blocks, so a machine that gets busier or quieter meanwhile moves them all alike.
+        (string Name, QualityLevel Level, ShadowQuality Shadows)[] settings =
+        [
+            ("low", QualityLevel.Low, ShadowQuality.Hard),
+            ("medium", QualityLevel.Medium, ShadowQuality.Hard),
+            ("high", QualityLevel.High, ShadowQuality.Hard),
+            ("medium, no shadows", QualityLevel.Medium, ShadowQuality.Off),
+        ];
+        var times = settings.Select(_ => new List<double>()).ToArray();
+        var stats = new DrawStats[settings.Length];
+        Time(Warmup, 0, Frame);
+        for (var c = 0; c < Cycles; c++)
+            for (var i = 0; i < settings.Length; i++)
+            {
+                (Quality.Level, Quality.Shadows) = (settings[i].Level, settings[i].Shadows);
+                times[i].AddRange(Time(Dropped, Block, Frame));
+                stats[i] = draw.LastFrame;
+            }
+        Console.WriteLine($"{Cycles} turns of {Block} frames each:");
+        Console.WriteLine("quality                  fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  vertices  particles");
+        for (var i = 0; i < settings.Length; i++)
+            Report(settings[i].Name, times[i], $"{stats[i].DrawCalls,5}  {stats[i].ShadowDrawCalls,12}  {stats[i].Vertices,8}  {stats[i].Particles,9}");
+
+        // what the engine adds over plain raylib calls: the full-size view straight to the window, as the replay draws it
+        Quality.Level = QualityLevel.Low;
+        Quality.RenderScale = 1f;
+        Console.WriteLine("engine against the same frame replayed with plain raylib calls (full-size view, no smoothing):");
         foreach (var shadows in new[] { ShadowQuality.Hard, ShadowQuality.Off })
         {
             Quality.Shadows = shadows;
-            var engine = Time(Warmup, Measured, () => { Drive(trucks); host.Step(1f / 60f); });
-            var stats = draw.LastFrame;
-            Report($"engine, shadows {shadows}", engine, $"{stats.DrawCalls,5}  {stats.ShadowDrawCalls,12}  {stats.Particles,9}");
-
+            var engine = new List<double>();
+            var raw = new List<double>();
             var replay = new DrawReplay();
             draw.Recording = replay;
             host.Step(1f / 60f);
             draw.Recording = null;
-            var raw = Time(Warmup / 3, Measured, () => draw.Replay(replay));
+            for (var c = 0; c < Cycles; c++)
+            {
+                engine.AddRange(Time(Dropped, Block, () => host.Step(1f / 60f)));
+                draw.PrepareReplay(replay);
+                raw.AddRange(Time(Dropped, Block, () => draw.Replay(replay)));
+            }
+            Report($"engine, shadows {shadows}", engine, $"{draw.LastFrame.DrawCalls,5}");
             Report($"raw raylib, shadows {shadows}", raw, $"{replay.DrawCalls,5}");
             Console.WriteLine($"  engine overhead: {Percentile(engine, 0.5) - Percentile(raw, 0.5):0.00} ms at p50");
         }
-        // where the time goes: the same view with parts of the town switched off
-        Quality.Shadows = ShadowQuality.Hard;
+        Quality.ResetRenderScale();
+        // where the time goes: the same view at the default quality with parts of the town switched off
+        (Quality.Level, Quality.Shadows) = (QualityLevel.Medium, ShadowQuality.Hard);
         var effects = GameObject.FindObjectsOfType<ParticleEffect>().Select(e => e.GameObject).ToList();
         foreach (var e in effects) e.SetActive(false);
-        Report("no particles", Time(Warmup, Measured / 2, () => { Drive(trucks); host.Step(1f / 60f); }), $"{draw.LastFrame.DrawCalls,5}");
+        Report("no particles", Time(Warmup, Measured / 2, Frame), $"{draw.LastFrame.DrawCalls,5}");
         foreach (var t in trucks) t.GameObject.SetActive(false);
         Report("no particles, no vehicles", Time(Warmup, Measured / 2, () => host.Step(1f / 60f)), $"{draw.LastFrame.DrawCalls,5}");
         foreach (var e in effects) e.SetActive(true);

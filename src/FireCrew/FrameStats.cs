@@ -2,28 +2,36 @@ using System.Diagnostics;
 
 namespace FireCrew;
 
-/// <summary>Wall-clock frame times of a windowed run, summed up as fps and percentiles, also for the driving frames alone.</summary>
+/// <summary>Wall-clock frame times of a windowed run, summed up as fps and percentiles, in all, for the driving frames alone and for each stage of play.</summary>
 public sealed class FrameStats
 {
-    readonly List<double> frames = new(1 << 14), driving = new(1 << 14);
+    readonly List<double> frames = new(1 << 14);
+    readonly Dictionary<string, List<double>> stages = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     double last;
 
-    /// <summary>Call once per frame; the first second (loading, shader warm-up) is left out.</summary>
-    public void Mark(bool whileDriving = false)
+    /// <summary>Call once per frame, naming the stage it showed if known; the first second (loading, shader warm-up) is left out.</summary>
+    public void Mark(string? stage = null)
     {
         var now = clock.Elapsed.TotalMilliseconds;
         if (now > 1000)
         {
             frames.Add(now - last);
-            if (whileDriving) driving.Add(now - last);
+            if (stage is not null)
+            {
+                if (!stages.TryGetValue(stage, out var list)) stages[stage] = list = new List<double>(1 << 12);
+                list.Add(now - last);
+            }
         }
         last = now;
     }
 
-    public override string ToString() => Sum(frames) + (driving.Count > 0 ? $"; driving: {Sum(driving)}" : "");
+    /// <summary>One line per stage that had frames, in the order the stages first came.</summary>
+    public IEnumerable<string> StageLines() => stages.Select(s => $"  {s.Key}: {Summary(s.Value)}");
 
-    static string Sum(List<double> frames)
+    public override string ToString() => Summary(frames) + (stages.TryGetValue("drive", out var driving) ? $"; driving: {Summary(driving)}" : "");
+
+    static string Summary(List<double> frames)
     {
         if (frames.Count == 0) return "no frames measured";
         var sorted = frames.Order().ToArray();

@@ -10,6 +10,8 @@ public sealed class Options
           --frames N            frames to render before the screenshot (default 60)
           --scene-test NAME     open a showcase scene: materials, particles, figures, interface,
                                 trucks, missions, hud, town, traffic
+          --quality LEVEL       graphics quality low, medium or high (kept for the next runs)
+          --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, this run only
           --seed N              seed the game's random numbers
           --autoplay            play missions by themselves and print how each went
           --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)
@@ -27,6 +29,8 @@ public sealed class Options
     public int Frames { get; private set; } = 60;
     public string? SceneTest { get; private set; }
     public int? Seed { get; private set; }
+    public QualityLevel? Quality { get; private set; }
+    public float? RenderScale { get; private set; }
     public bool BenchDraw { get; private set; }
     public bool Autoplay { get; private set; }
     public bool Headless { get; private set; }
@@ -87,6 +91,22 @@ public sealed class Options
                 case "--loops":
                     if (!int.TryParse(Value(), out var loops) || loops < 1) { error = "--loops needs a whole number of 1 or more"; return null; }
                     o.Loops = loops;
+                    break;
+                case "--quality":
+                    if (!Enum.TryParse<QualityLevel>(Value(), ignoreCase: true, out var q) || !Enum.IsDefined(q) || int.TryParse(args[i], out _))
+                    {
+                        error = "--quality needs low, medium or high";
+                        return null;
+                    }
+                    o.Quality = q;
+                    break;
+                case "--render-scale":
+                    if (!float.TryParse(Value(), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var scale) || scale < 0.25f || scale > 1f)
+                    {
+                        error = "--render-scale needs a number from 0.25 to 1";
+                        return null;
+                    }
+                    o.RenderScale = scale;
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var s)) { error = "--seed needs a whole number"; return null; }

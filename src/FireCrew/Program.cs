@@ -3,6 +3,7 @@ using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Content.Missions;
+using FireCrew.Core;
 using FireCrew.Showcase;
 
 namespace FireCrew;
@@ -77,6 +78,9 @@ public static class Program
         var host = new GameHost(draw, sound, input, headless: false);
         GameContent.Prepare();
         ShowcaseScenes.Register();
+        if (options.Quality is { } quality) MyGameSaver.CQuality = (int)quality;
+        Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
+        if (options.RenderScale is { } scale) Quality.RenderScale = scale;
         if (options.SceneTest is { } name) SceneTests[name]();
         else GameContent.Boot();
         var autoplay = options.Autoplay ? new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops) : null;
@@ -93,16 +97,18 @@ public static class Program
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark(autoplay?.Pilot.Driving ?? false);
+            stats.Mark(autoplay?.Pilot.Stage);
             if (autoplay is not null && !autoplay.Tick()) break;
         }
+        var settings = $"quality {Quality.Level}, render scale {Quality.RenderScale:0.##}, shadows {Quality.Shadows}";
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
         if (shooting) Console.WriteLine(saved ? $"saved {options.ScreenshotPath}" : $"FireCrew: screenshot {options.ScreenshotPath} failed");
         if (autoplay is not null)
         {
-            Console.WriteLine($"shadows {Quality.Shadows}: {stats}");
+            Console.WriteLine($"{settings}: {stats}");
+            foreach (var line in stats.StageLines()) Console.WriteLine(line);
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;

@@ -17,6 +17,17 @@ internal sealed unsafe class InstanceGroups
 
     public int Count => used.Count;
 
+    /// <summary>Vertices of every instance gathered.</summary>
+    public int Vertices
+    {
+        get
+        {
+            var n = 0;
+            foreach (var key in used) n += key.Mesh.Mesh.VertexCount * groups[key].Count;
+            return n;
+        }
+    }
+
     /// <summary>Adds one renderer's world matrix in raylib's layout.</summary>
     public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld)
     {
@@ -52,10 +63,11 @@ internal sealed unsafe class InstanceGroups
         return used.Count;
     }
 
-    public static void Draw(Raylib_cs.Mesh mesh, Material material, List<Matrix4x4> transforms)
+    public static void Draw(Raylib_cs.Mesh mesh, Material material, List<Matrix4x4> transforms) => Draw(mesh, material, CollectionsMarshal.AsSpan(transforms));
+
+    public static void Draw(Raylib_cs.Mesh mesh, Material material, ReadOnlySpan<Matrix4x4> transforms)
     {
-        var span = CollectionsMarshal.AsSpan(transforms);
-        fixed (Matrix4x4* p = span) DrawMeshInstanced(mesh, material, p, span.Length);
+        fixed (Matrix4x4* p = transforms) DrawMeshInstanced(mesh, material, p, transforms.Length);
     }
 
     public void Clear()

@@ -113,8 +113,11 @@ internal sealed class ParticleDrawer
             var p = g.Transform.Position;
             if (!frustum.Intersects(new Bounds(p - new Vector3(half), p + new Vector3(half)))) continue;
             var toEye = eye - p;
+            // A halo seen from within a few of its sizes (the cab under the siren bar) fades out rather than flood the view.
+            var near = Math.Clamp((toEye.Length() - 2f * half) / (2f * half), 0f, 1f);
+            if (near <= 0f) continue;
             if (toEye.LengthSquared() > 1e-4f) p += Vector3.Normalize(toEye) * MathF.Min(half, toEye.Length() * 0.5f);
-            var col = LH.ToRl(g.Color);
+            var col = LH.ToRl(g.Color.WithAlpha(g.Color.A * near));
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
             Corner(0, 0, p - right * half - up * half);
             Corner(0, 1, p - right * half + up * half);

@@ -12,8 +12,6 @@ public sealed class RaylibDrawBackend : IDrawBackend
 {
     const int ShadowMapSize = 1024;
     const float ShadowExtent = 80f;
-    /// <summary>Static cells whose centre is farther than this are drawn as plain boxes.</summary>
-    const float FarDistance = 130f;
 
     readonly LitShader lit, litStatic, litInstanced;
     readonly LitShader[] litShaders;
@@ -25,7 +23,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
     readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = [];
     readonly List<(float Distance, StaticBatch Batch)> visibleBatches = [];
     string? screenshotPath;
-    int frames, drawCalls, shadowCalls, renderers;
+    readonly SceneTarget sceneTarget = new();
+    int frames, drawCalls, shadowCalls, renderers, vertices;
 
     /// <summary>Drawn after the 3D scene in each frame, with 2D state restored (the interface goes here).</summary>
     public Action? DrawOverlay { get; set; }
@@ -55,7 +54,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     public void Draw()
     {
-        drawCalls = shadowCalls = renderers = 0;
+        drawCalls = shadowCalls = renderers = vertices = 0;
         if (++frames % 600 == 0) uploader.Sweep();
         statics.Refresh();
 
@@ -67,14 +66,39 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawOverlay?.Invoke();
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         EndDrawing();
-        LastFrame = new DrawStats(drawCalls, shadowCalls, statics.Batches.Count, renderers, particles.Drawn);
+        LastFrame = new DrawStats(drawCalls, shadowCalls, statics.Batches.Count, renderers, particles.Drawn, vertices);
     }
 
     void DrawWorld(Camera camera)
     {
-        camera.Aspect = GetScreenWidth() / (float)Math.Max(1, GetScreenHeight());
-        DrawSky(camera);
+        int windowWidth = GetScreenWidth(), windowHeight = GetScreenHeight();
+        camera.Aspect = windowWidth / (float)Math.Max(1, windowHeight);
+        var castShadows = PrepareLight(camera);
 
+        // the shadow maps are drawn first: texture modes do not nest
+        var scale = Quality.RenderScale;
+        var smooth = Quality.AntiAliasing;
+        var scaled = SceneTarget.Needed(scale, smooth);
+        var (w, h) = scaled ? sceneTarget.Begin(windowWidth, windowHeight, scale, smooth) : (windowWidth, windowHeight);
+        if (scaled) ClearBackground(LH.ToRl(RenderSettings.HorizonColor));
+        DrawSky(camera, w, h);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        var t = camera.Transform;
+        var eye = t.Position;
+        LH.Begin(LH.Cam(eye, eye + t.Forward, t.Up, camera.FieldOfView));
+        if (castShadows) shadows.Bind();
+        DrawOpaque(camera);
+        DrawTransparent();
+        particles.Draw(camera);
+        LH.End();
+        if (castShadows) ShadowMap.Unbind();
+        Rlgl.SetClipPlanes(0.01, 1000);
+        if (scaled) sceneTarget.End(windowWidth, windowHeight);
+    }
+
+    /// <summary>Draws the shadow maps when shadows are on and hands the frame's light and eye to the lit shaders.</summary>
+    bool PrepareLight(Camera camera)
+    {
         var sun = Light.Sun;
         var towardsSun = sun?.TowardsLight ?? Vector3.Normalize(new Vector3(0.4f, 1f, -0.3f));
         var sunColor = sun is null ? Vector3.Zero : LH.Rgb(sun.Color) * sun.Intensity;
@@ -103,27 +127,25 @@ public sealed class RaylibDrawBackend : IDrawBackend
             l.SetFrame(towardsSun, sunColor, eye, camera.FarClip);
         }
         if (Recording is not null) (Recording.TowardsSun, Recording.SunColor, Recording.Shadows) = (towardsSun, sunColor, castShadows);
-        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-        var t = camera.Transform;
-        LH.Begin(LH.Cam(eye, eye + t.Forward, t.Up, camera.FieldOfView));
-        if (castShadows) shadows.Bind();
-        DrawOpaque(camera);
-        DrawTransparent();
-        particles.Draw(camera);
-        LH.End();
-        if (castShadows) ShadowMap.Unbind();
-        Rlgl.SetClipPlanes(0.01, 1000);
+        return castShadows;
     }
 
-    // Sky: zenith colour fading to the horizon colour at the horizon's height on screen.
-    void DrawSky(Camera camera)
+    // Sky: zenith colour fading to the horizon colour at the horizon's height, and a soft glow round the sun.
+    void DrawSky(Camera camera, int w, int h)
     {
-        int w = GetScreenWidth(), h = GetScreenHeight();
         var flat = camera.Transform.Forward with { Y = 0 };
         if (flat.LengthSquared() < 1e-4f) flat = Vector3.UnitZ;
-        var horizon = camera.WorldToViewportPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+        var eye = camera.Transform.Position;
+        var horizon = camera.WorldToViewportPoint(eye + Vector3.Normalize(flat) * 1000f);
         var y = (int)Math.Clamp((1f - horizon.Y) * h, -h, 2f * h);
         if (y > 0) DrawRectangleGradientV(0, 0, w, y, LH.ToRl(RenderSettings.SkyColor), LH.ToRl(RenderSettings.HorizonColor));
+        if (Light.Sun is not { } sun) return;
+        var p = camera.WorldToViewportPoint(eye + sun.TowardsLight * 1000f);
+        if (p.Z <= 0f) return;
+        var glow = Color.Lerp(RenderSettings.HorizonColor, sun.Color, 0.6f);
+        var at = new Vector2(p.X * w, (1f - p.Y) * h);
+        DrawCircleGradient((int)at.X, (int)at.Y, h * 0.45f, LH.ToRl(glow.WithAlpha(0.45f)), LH.ToRl(glow.WithAlpha(0f)));
+        DrawCircleGradient((int)at.X, (int)at.Y, h * 0.05f, LH.ToRl(Color.White.WithAlpha(0.95f)), LH.ToRl(sun.Color.WithAlpha(0f)));
     }
 
     void DrawStaticCasters(Camera camera)
@@ -177,10 +199,12 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (seen) visibleBatches.Add((Vector3.DistanceSquared(eye, b.Bounds.Center), b));
         }
         visibleBatches.Sort((x, y) => x.Distance.CompareTo(y.Distance));
-        foreach (var (d, b) in visibleBatches)
+        // the cell's level of detail by the distance to its nearest point
+        float detail = Quality.DetailDistance, box = Quality.BoxDistance;
+        foreach (var (_, b) in visibleBatches)
         {
-            var near = d < FarDistance * FarDistance || b.Bounds.Contains(eye);
-            LitStatic(near ? b.Mesh : b.Far);
+            var d = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.Bounds.Min, b.Bounds.Max));
+            LitStatic(d < detail * detail ? b.Mesh : d < box * box ? b.Middle : b.Far);
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -204,6 +228,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
             else instances.Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
         }
         drawCalls += instances.DrawLit(litInstanced, Recording);
+        vertices += instances.Vertices;
         instances.Clear();
     }
 
@@ -231,6 +256,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         lit.SetEmission(emission);
         DrawMesh(mesh, lit.Material, rlWorld);
         drawCalls++;
+        vertices += mesh.VertexCount;
         Recording?.Lit.Add((mesh, rlWorld, color, emission));
     }
 
@@ -238,6 +264,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
     {
         DrawMesh(mesh, litStatic.Material, Matrix4x4.Identity);
         drawCalls++;
+        vertices += mesh.VertexCount;
         Recording?.Lit.Add((mesh, Matrix4x4.Identity, Color.White, Color.Black));
     }
 
@@ -251,8 +278,29 @@ public sealed class RaylibDrawBackend : IDrawBackend
     }
 
     /// <summary>
-    /// Draws a recorded frame again with plain raylib calls: the same meshes, matrices, colours, shadow pass and
-    /// particles, but no scene walk, culling or matrix building. The camera must still be where it was recorded.
+    /// Draws a recorded frame's shadow casters into the maps once, for <see cref="Replay"/>: the engine keeps its
+    /// static map between the map's steps too, so a replay that drew every caster each frame would not be a fair match.
+    /// </summary>
+    public void PrepareReplay(DrawReplay frame)
+    {
+        if (!frame.Shadows) return;
+        // every recorded caster goes into the static map; the moving one stays empty
+        shadows.Forget();
+        shadows.Place(frame.ShadowFocus, frame.TowardsSun, 0);
+        shadows.BeginStatic();
+        foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
+        foreach (var g in frame.Instanced)
+            if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, g.Worlds);
+        shadows.End();
+        shadows.BeginDynamic();
+        shadows.End();
+        shadows.Forget();
+    }
+
+    /// <summary>
+    /// Draws a recorded frame again with plain raylib calls, straight to the window: the same meshes, matrices,
+    /// colours and particles over the maps <see cref="PrepareReplay"/> drew, but no scene walk, culling or matrix
+    /// building. The camera must still be where it was recorded.
     /// </summary>
     public void Replay(DrawReplay frame)
     {
@@ -261,21 +309,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         var camera = Camera.Main;
         if (camera is not null)
         {
-            DrawSky(camera);
-            if (frame.Shadows)
-            {
-                // every recorded caster goes into the static map; the moving one stays empty
-                shadows.Forget();
-                shadows.Place(frame.ShadowFocus, frame.TowardsSun, 0);
-                shadows.BeginStatic();
-                foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
-                foreach (var g in frame.Instanced)
-                    if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, [.. g.Worlds]);
-                shadows.End();
-                shadows.BeginDynamic();
-                shadows.End();
-                shadows.Forget();
-            }
+            DrawSky(camera, GetScreenWidth(), GetScreenHeight());
             var eye = camera.Transform.Position;
             foreach (var l in litShaders)
             {
@@ -287,19 +321,21 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (frame.Shadows) shadows.Bind();
             foreach (var (mesh, m, color, emission) in frame.Lit)
             {
-                lit.SetColor(color);
-                lit.SetEmission(emission);
-                DrawMesh(mesh, lit.Material, m);
+                var shader = m.IsIdentity ? litStatic : lit;
+                shader.SetColor(color);
+                shader.SetEmission(emission);
+                DrawMesh(mesh, shader.Material, m);
             }
             foreach (var g in frame.Instanced)
             {
                 if (g.Depth) continue;
                 litInstanced.SetColor(g.Color);
                 litInstanced.SetEmission(g.Emission);
-                InstanceGroups.Draw(g.Mesh, litInstanced.Material, [.. g.Worlds]);
+                InstanceGroups.Draw(g.Mesh, litInstanced.Material, g.Worlds);
             }
             particles.Draw(camera);
             LH.End();
+            if (frame.Shadows) ShadowMap.Unbind();
             Rlgl.SetClipPlanes(0.01, 1000);
         }
         EndDrawing();
@@ -337,6 +373,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         uploader.UnloadAll();
         particles.Unload();
         shadows.Unload();
+        sceneTarget.Unload();
         foreach (var l in litShaders) l.Unload();
         MeshRenderer.CullingRuns = false;
     }

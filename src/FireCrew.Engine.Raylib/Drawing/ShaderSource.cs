@@ -140,4 +140,41 @@ internal static class ShaderSource
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
         """;
+
+    /// <summary>
+    /// Light FXAA: nine reads and no search loop. Blends along the local edge direction, and falls back to the
+    /// narrower blend where the wide one would leave the neighbourhood's range. Writes alpha 1.
+    /// </summary>
+    public const string FxaaLiteFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 rcpFrame;
+        out vec4 finalColor;
+        const vec3 LUMA = vec3(0.299, 0.587, 0.114);
+        float L(vec2 o) { return dot(texture(texture0, fragTexCoord + o * rcpFrame).rgb, LUMA); }
+        void main() {
+            vec2 uv = fragTexCoord;
+            float lM = dot(texture(texture0, uv).rgb, LUMA);
+            float lNW = L(vec2(-1.0, 1.0)), lNE = L(vec2(1.0, 1.0)), lSW = L(vec2(-1.0, -1.0)), lSE = L(vec2(1.0, -1.0));
+            float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
+            float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
+            vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
+            float reduce = max((lNW + lNE + lSW + lSE) * (0.25 / 8.0), 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * rcpFrame;
+            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
+            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+            float lB = dot(b, LUMA);
+            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+        }
+        """;
+
+    /// <summary>A copy that writes alpha 1.</summary>
+    public const string OpaqueCopyFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb, 1.0); }
+        """;
 }

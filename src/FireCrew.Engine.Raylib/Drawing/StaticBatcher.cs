@@ -9,6 +9,8 @@ namespace FireCrew.Engine.Raylib.Drawing;
 internal sealed class StaticBatcher
 {
     const float CellSize = 48f;
+    /// <summary>Renderers smaller than this across are boxes already in the middle distance.</summary>
+    const float SmallSize = 1.5f;
 
     readonly List<StaticBatch> batches = [];
     int version = -1;
@@ -38,6 +40,7 @@ internal sealed class StaticBatcher
     void Build(List<MeshRenderer> renderers, bool castShadows, int layer)
     {
         var builder = new MeshBuilder("static batch");
+        var middle = new MeshBuilder("static batch middle");
         var far = new MeshBuilder("static batch far");
         var members = new List<MeshRenderer>();
         foreach (var r in renderers)
@@ -46,18 +49,24 @@ internal sealed class StaticBatcher
             if (mesh.VertexCount > Mesh.MaxVertices) continue;
             if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices)
             {
-                Finish(builder, far, castShadows, layer, members);
+                Finish(builder, middle, far, castShadows, layer, members);
                 builder = new MeshBuilder("static batch");
+                middle = new MeshBuilder("static batch middle");
                 far = new MeshBuilder("static batch far");
                 members = [];
             }
             var world = r.Transform.LocalToWorldMatrix;
             builder.Add(mesh, r.SharedMaterial.Color, world);
             var box = mesh.Bounds.Transformed(world);
-            far.Box(Vector3.Max(box.Size, new Vector3(0.01f)), Average(mesh) * r.SharedMaterial.Color, Matrix4x4.CreateTranslation(box.Center));
+            var size = Vector3.Max(box.Size, new Vector3(0.01f));
+            var average = Average(mesh) * r.SharedMaterial.Color;
+            var centre = Matrix4x4.CreateTranslation(box.Center);
+            far.Box(size, average, centre);
+            if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= SmallSize) middle.Add(mesh.Simpler ?? mesh, r.SharedMaterial.Color, world);
+            else middle.Box(size, average, centre);
             members.Add(r);
         }
-        if (members.Count > 0) Finish(builder, far, castShadows, layer, members);
+        if (members.Count > 0) Finish(builder, middle, far, castShadows, layer, members);
     }
 
     static Color Average(Mesh mesh)
@@ -68,11 +77,12 @@ internal sealed class StaticBatcher
         return new Color(r / n, g / n, b / n);
     }
 
-    void Finish(MeshBuilder builder, MeshBuilder far, bool castShadows, int layer, List<MeshRenderer> members)
+    void Finish(MeshBuilder builder, MeshBuilder middle, MeshBuilder far, bool castShadows, int layer, List<MeshRenderer> members)
     {
         var merged = builder.ToMesh();
         if (merged.VertexCount == 0) return;
-        batches.Add(new StaticBatch(MeshUploader.Upload(merged), MeshUploader.Upload(far.ToMesh()), merged.Bounds, castShadows, layer, [.. members]));
+        batches.Add(new StaticBatch(MeshUploader.Upload(merged), MeshUploader.Upload(middle.ToMesh()), MeshUploader.Upload(far.ToMesh()),
+            merged.Bounds, castShadows, layer, [.. members]));
     }
 
     public void Clear()
@@ -80,6 +90,7 @@ internal sealed class StaticBatcher
         foreach (var b in batches)
         {
             UnloadMesh(b.Mesh);
+            UnloadMesh(b.Middle);
             UnloadMesh(b.Far);
         }
         batches.Clear();

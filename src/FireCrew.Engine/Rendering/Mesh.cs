@@ -19,6 +19,12 @@ public sealed class Mesh
     public int VertexCount => Vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 
+    /// <summary>
+    /// A version with fewer vertices for the middle distance, or null to use this one there. The drawing uses it for
+    /// merged static geometry between the quality's detail and box distances.
+    /// </summary>
+    public Mesh? Simpler { get; init; }
+
     /// <summary>The backend's uploaded copy, made on first draw.</summary>
     internal object? Uploaded;
 

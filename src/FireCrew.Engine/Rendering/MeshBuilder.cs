@@ -17,7 +17,8 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
 
-    public Mesh ToMesh() => new(name, [.. vertices], [.. normals], [.. colors], [.. indices]);
+    /// <param name="simpler">A version with fewer vertices for the middle distance (see <see cref="Mesh.Simpler"/>).</param>
+    public Mesh ToMesh(Mesh? simpler = null) => new(name, [.. vertices], [.. normals], [.. colors], [.. indices]) { Simpler = simpler };
 
     public MeshBuilder Box(Vector3 size, Color color, Matrix4x4? at = null)
     {

@@ -23,6 +23,9 @@ public sealed class AutoPilot : Behaviour
     LadderScript? ladder;
     readonly FootPilot foot = new();
 
+    /// <summary>What the pilot did in the last frame: "drive", "panel", "ladder", "cannon" or "on foot"; none while it waited (for frame-time figures by stage).</summary>
+    public string? Stage { get; private set; }
+
     /// <summary>Whether the pilot holds the pedal to drive (a pilot that never drives lets the countdown run out).</summary>
     public bool Drive { get; set; } = true;
 
@@ -34,10 +37,12 @@ public sealed class AutoPilot : Behaviour
         var gui = MyGUIManager.myGuiManager;
         var mission = MissionScript.cMission;
         Driving = false;
+        Stage = null;
         if (!gui.Exists() || !mission.Exists() || !gui.GameObject.ActiveInHierarchy) return;   // the menu shows, not the HUD
 
         if (IsShown(gui.panelStageDone))
         {
+            Stage = "panel";
             Steer(0f, 0f);
             if (Waited()) Press(gui.btnSDContinue);
             return;
@@ -46,6 +51,7 @@ public sealed class AutoPilot : Behaviour
 
         if (foot.Steer(mission, out var turn, out var walk))
         {
+            Stage = "on foot";
             Steer(turn, walk);
             pedal?.Release();
             return;
@@ -67,6 +73,7 @@ public sealed class AutoPilot : Behaviour
             if (Driving) pedal.Press();
             else pedal.Release();
         }
+        Stage = ladder is { ladderEnabled: true } ? "ladder" : gun is { gunEnabled: true } ? "cannon" : Driving ? "drive" : null;
         if (ladder is { ladderEnabled: true } && ladder.ladderPointTransform is { } tip) AimLadder(tip, mission);
         else Aim(gun, mission);
     }

@@ -25,6 +25,8 @@ public static class MyGameSaver
 
     public static int PlayerCCar { get => Prefs.GetInt("playerCCar", 0); set => Prefs.SetInt("playerCCar", value); }
     public static int CShadows { get => Prefs.GetInt("cShadows", 1); set => Prefs.SetInt("cShadows", value); }
+    /// <summary>Graphics quality: 0 low, 1 medium, 2 high. A machine setting: a new game keeps it.</summary>
+    public static int CQuality { get => Prefs.GetInt("cQuality", 1); set => Prefs.SetInt("cQuality", value); }
     public static int CDay { get => Prefs.GetInt("cDay", 0); set => Prefs.SetInt("cDay", value); }
     public static int CControls { get => Prefs.GetInt("cControls", 0); set => Prefs.SetInt("cControls", value); }
     public static int CCarSens { get => Prefs.GetInt("cCarSens", 5); set => Prefs.SetInt("cCarSens", value); }
@@ -90,10 +92,12 @@ public static class MyGameSaver
         var controls = CControls;
         var difficulty = CDifficulty;
         var music = CMusic;
+        var quality = CQuality;
         Prefs.DeleteAll();
         Prefs.SetInt("cLanguage", language);
         Prefs.SetInt("cControls", controls);
         Prefs.SetInt("cDifficulty", difficulty);
         Prefs.SetInt("cMusic", music);
+        Prefs.SetInt("cQuality", quality);
     }
 }

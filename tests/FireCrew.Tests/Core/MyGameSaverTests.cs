@@ -119,11 +119,13 @@ public sealed class MyGameSaverTests : GameTest
         MyGameSaver.CShadows = 0;
         MyGameSaver.CCarSens = 9;
         MyGameSaver.CFPSSens = 2;
+        MyGameSaver.CQuality = 0;
         GameLocalization.SavedCGL(3);
 
         MyGameSaver.NewGame();
 
         Assert.Equal(3, MyGameSaver.CLanguage);
+        Assert.Equal(0, MyGameSaver.CQuality);            // a setting of the machine, not of the game
         Assert.Equal(4, MyGameSaver.CMusic);
         Assert.Equal(2, MyGameSaver.CControls);
         foreach (var key in new[] { "playerMoney", "mission2", "pcars_3", "cMission", "ALevel", "cShadows", "cCarSens", "cFPSSens", "CGL" })

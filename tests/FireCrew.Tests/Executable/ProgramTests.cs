@@ -81,4 +81,27 @@ public sealed class ProgramTests : IDisposable
     [MemberData(nameof(Ranges))]
     public void RangeProblem_NamesTheListsSize(int first, int last, int count, string? expected) =>
         Assert.Equal(expected, AutoplayRun.RangeProblem(first, last, count));
+
+    [Theory]
+    [InlineData("--quality", "ultra", "--quality needs low, medium or high")]
+    [InlineData("--quality", "3", "--quality needs low, medium or high")]
+    [InlineData("--render-scale", "0.1", "--render-scale needs a number from 0.25 to 1")]
+    [InlineData("--render-scale", "big", "--render-scale needs a number from 0.25 to 1")]
+    public void ABadGraphicsOption_IsRefusedWithWhatItNeeds(string option, string value, string message)
+    {
+        Assert.Equal(2, FireCrew.Program.Main([option, value]));
+        Assert.Contains(message, error.ToString());
+    }
+
+    [Theory]
+    [InlineData("low", QualityLevel.Low)]
+    [InlineData("Medium", QualityLevel.Medium)]
+    [InlineData("HIGH", QualityLevel.High)]
+    public void TheQualityOption_TakesALevelByName(string value, QualityLevel level)
+    {
+        var options = FireCrew.Options.Parse(["--quality", value, "--render-scale", "0.6"], out var problem);
+        Assert.Null(problem);
+        Assert.Equal(level, options!.Quality);
+        Assert.Equal(0.6f, options.RenderScale);
+    }
 }

@@ -46,10 +46,12 @@ public sealed class CameraManagerTests : ViewTest
         pedal.GameObject.AddComponent<KaldoUIController>();
         host.Step();
 
-        Near(new Vector3(10f, 25f, -5f), rig.Transform.Position, 0.6f);    // 25 m up and 25 m behind the site (one frame turned)
-        Assert.Equal(35f, rig.Transform.EulerAngles.X, 1);                 // looking down
-        host.StepSeconds(1.25f);                                          // a quarter turn
-        Near(new Vector3(-15f, 25f, 20f), rig.Transform.Position, 0.6f);
+        var orbit = rig.GetComponent<StartMissionCamera>()!;
+        var site = new Vector3(10f, 0f, 20f);
+        Near(site + new Vector3(0f, orbit.yPosition, orbit.zPosition), rig.Transform.Position, 0.6f);    // up and behind the site (one frame turned)
+        Assert.Equal(orbit.xRotation, rig.Transform.EulerAngles.X, 1);                                  // looking down
+        host.StepSeconds(orbit.rotationTime / 4f);                                                      // a quarter turn
+        Near(site + new Vector3(orbit.zPosition, orbit.yPosition, 0f), rig.Transform.Position, 0.6f);
         Assert.True(rig.GetComponent<StartMissionCamera>()!.Enabled);
 
         EngineInput.SetKey(Key.Space, true);                              // the first press of the pedal
@@ -58,7 +60,7 @@ public sealed class CameraManagerTests : ViewTest
         Assert.True(rig.GetComponent<KaldoCarCamera>()!.Enabled);
         Assert.Equal(KaldoCarCamera.PivotName, rig.Transform.Parent?.GameObject.Name);
         host.StepSeconds(3f);
-        Assert.True(Vector3.Distance(rig.Transform.Position, Vector3.Zero) < 10f, $"the chase camera trails the truck, at {rig.Transform.Position}");
+        Assert.True(Vector3.Distance(rig.Transform.Position, Vector3.Zero) < 14f, $"the chase camera trails the truck, at {rig.Transform.Position}");
     }
 
     [Fact]
@@ -174,10 +176,21 @@ public sealed class CameraManagerTests : ViewTest
         host.StepSeconds(12f);
         var chase = rig.GetComponent<KaldoCarCamera>()!;
         var pivot = chase.cameraTransform!;
-        Assert.Equal(2f + 4.14f - 1f, pivot.Position.Y, 2);
-        var behind = truck.Transform.Position - truck.Transform.Forward * 8.17f;
+        Assert.Equal(2f + chase.height - 1f, pivot.Position.Y, 2);
+        var behind = truck.Transform.Position - truck.Transform.Forward * chase.distance;
         Near(new Vector3(behind.X, pivot.Position.Y, behind.Z), pivot.Position, 0.05f);
         Near(pivot.Position, rig.Transform.Position, 1e-3f);
+    }
+
+    [Fact]
+    public void TheChaseView_StartsBehindTheTruck_WithoutSwingingInFromTheOrigin()
+    {
+        var truck = Truck(new Vector3(60f, 2f, -40f));
+        truck.Transform.Rotation = Quat.Euler(0f, 120f, 0f);
+        var rig = ChaseRig();                                  // one chase frame drawn
+        var chase = rig.GetComponent<KaldoCarCamera>()!;
+        var behind = truck.Transform.Position - truck.Transform.Forward * chase.distance;
+        Near(new Vector3(behind.X, 2f + chase.height - 1f, behind.Z), rig.Transform.Position, 0.05f);
     }
 
     [Fact]

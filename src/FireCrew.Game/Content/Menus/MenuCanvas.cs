@@ -195,6 +195,10 @@ public static class MenuCanvas
         Label(price, "Caption", TextId.Price, 24, new(0.5f, 0.5f), new(-80f, 0f), new(120f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
         Icon(price, "Coin", GameIcons.Coin, Gold, new(0.5f, 0.5f), new(4f, 0f), 32f);
         garage.carPrice = Readout(price, "carPrice", "", 30, new(0.5f, 0.5f), new(72f, 0f), new(90f, 40f), Gold);
+        var shortOfMoney = Label(side, "notEnoughMoney", TextId.NotEnoughMoney, 20, new(0.5f, 0.5f), new(0f, 87f), new(320f, 26f), Flame);
+        shortOfMoney.ShrinkToFit = true;
+        shortOfMoney.GameObject.SetActive(false);
+        garage.notEnoughMoney = shortOfMoney.GameObject;
         garage.btnAds = WideButton(side, "btnAds", TextId.NoAdverts, SlateDeep, new(0.5f, 0.5f), new(0f, -82f), new(220f, 44f));
         garage.btnAds.GetComponentInChildren<Text>(true)!.FontSize = 20;
         var note = Card(panel.Transform, "adsNote", new(0.5f, 0f), new(0f, 262f), new(640f, 44f), 0.95f, 22f);

@@ -33,8 +33,9 @@ public static class MissionMarkers
         root.Layer = Physics.IgnoreRaycastLayer;
         var box = root.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Center = new Vector3(0f, 1.5f, 0f);
-        box.Size = new Vector3(3f, 3f, 2f);
+        // The box reaches 6 m back towards the truck, so the arrow goes before it can come through the windscreen in the cab view.
+        box.Center = new Vector3(0f, 1.5f, -2.5f);
+        box.Size = new Vector3(3f, 3f, 7f);
         root.AddComponent<ArrowScript>();
         var look = new GameObject("Arrow", root.Transform);
         look.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);

@@ -11,6 +11,10 @@ public static class CameraRig
     public const string Name = "Main Camera";
     /// <summary>How many truck models the cannon view has a look-at offset for.</summary>
     public const int TruckModels = 5;
+    /// <summary>The opening fly-round: height over the site and distance from it, metres, and the downward tilt, degrees; high enough to clear every roof.</summary>
+    public const float OrbitHeight = 50f, OrbitBack = -32f, OrbitTilt = 57.4f;
+    /// <summary>The camera's vertical field of view, degrees; the chase view widens it with speed.</summary>
+    public const float FieldOfView = 50f;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -18,12 +22,20 @@ public static class CameraRig
     {
         root.Tag = "MainCamera";
         var camera = root.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = FieldOfView;
         camera.NearClip = 0.3f;
         camera.FarClip = 360f;   // the fog is complete there
         root.AddComponent<CameraManager>();
-        root.AddComponent<KaldoCarCamera>().Enabled = false;
-        root.AddComponent<StartMissionCamera>();
+        var chase = root.AddComponent<KaldoCarCamera>();
+        chase.distance = 11.5f;      // far and high enough that the road ahead shows over the cab
+        chase.height = 5.6f;
+        chase.heightOffset = 2.6f;
+        chase.Enabled = false;
+        var orbit = root.AddComponent<StartMissionCamera>();
+        orbit.yPosition = OrbitHeight;
+        orbit.zPosition = OrbitBack;
+        orbit.xRotation = OrbitTilt;
+        orbit.rotationTime = 14f;   // a slow look round the site rather than a spin
         var gun = root.AddComponent<GunCamera>();
         // The cannon view looks at a point 8 m out along the nozzle on every truck.
         for (var i = 0; i < TruckModels; i++) gun.positionList.Add(new Vector3(0f, 0f, 8f));

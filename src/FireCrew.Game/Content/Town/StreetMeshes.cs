@@ -23,7 +23,12 @@ internal static class StreetMeshes
         b.Box(new Vector3(0.3f, 0.12f, 0.05f), new Color(0.7f, 0.05f, 0.05f), At(-0.65f, 0.72f, -2.11f));
         b.Box(new Vector3(0.3f, 0.12f, 0.05f), new Color(0.7f, 0.05f, 0.05f), At(0.65f, 0.72f, -2.11f));
         Wheels(b, 0.78f, 1.35f, 0.34f);
-        return b.ToMesh();
+        var simpler = new MeshBuilder("parked car, simpler")
+            .Box(new Vector3(1.8f, 0.8f, 4.2f), paint, At(0, 0.53f, 0))
+            .Box(new Vector3(1.6f, 0.4f, 2.1f), TownPalette.Glass, At(0, 1.13f, -0.2f))
+            .Box(new Vector3(1.6f, 0.12f, 2.1f), paint, At(0, 1.39f, -0.2f))
+            .ToMesh();
+        return b.ToMesh(simpler);
     }
 
     public static Mesh Van(Color paint)
@@ -87,33 +92,45 @@ internal static class StreetMeshes
     public static Mesh Tree(float height, float spread)
     {
         var s = height / 6f;
+        var simpler = new MeshBuilder("tree, simpler")
+            .Box(new Vector3(0.3f * s, 2.8f * s, 0.3f * s), TownPalette.Bark, At(0, 1.4f * s, 0))
+            .Sphere(1.75f * s * spread, TownPalette.Leaves, At(0.15f * s, 3.9f * s, 0.1f * s), 6, 4)
+            .ToMesh();
         return new MeshBuilder("tree")
             .Tube(0.2f * s, 0.13f * s, 2.8f * s, TownPalette.Bark, At(0, 1.4f * s, 0), 6)
             .Sphere(1.6f * s * spread, TownPalette.Leaves, At(0, 3.6f * s, 0), 9, 6)
             .Sphere(1.15f * s * spread, TownPalette.Leaves * 1.15f, At(0.5f * s, 4.6f * s, 0.3f * s), 8, 6)
-            .ToMesh();
+            .ToMesh(simpler);
     }
 
     public static Mesh Pine(float height)
     {
         var s = height / 8f;
+        var simpler = new MeshBuilder("pine, simpler")
+            .Box(new Vector3(0.3f * s, 1.6f * s, 0.3f * s), TownPalette.Bark, At(0, 0.8f * s, 0))
+            .Cone(2f * s, 6.2f * s, TownPalette.Pine, At(0, 4.7f * s, 0), 5)
+            .ToMesh();
         return new MeshBuilder("pine")
             .Cylinder(0.18f * s, 1.6f * s, TownPalette.Bark, At(0, 0.8f * s, 0), 6)
             .Cone(2f * s, 4f * s, TownPalette.Pine, At(0, 3.2f * s, 0), 8)
             .Cone(1.5f * s, 3.4f * s, TownPalette.Pine * 1.12f, At(0, 5.4f * s, 0), 8)
-            .ToMesh();
+            .ToMesh(simpler);
     }
 
     /// <summary>A lamp post whose arm reaches out over +Z.</summary>
     public static Mesh Lamp()
     {
+        var simpler = new MeshBuilder("lamp, simpler")
+            .Box(new Vector3(0.14f, 6f, 0.14f), TownPalette.Iron, At(0, 3f, 0))
+            .Box(new Vector3(0.3f, 0.16f, 1.9f), TownPalette.Iron, At(0, 5.9f, 0.9f))
+            .ToMesh();
         return new MeshBuilder("lamp")
             .Cylinder(0.14f, 0.5f, TownPalette.Iron, At(0, 0.25f, 0), 6)
             .Cylinder(0.07f, 6f, TownPalette.Iron, At(0, 3f, 0), 6)
             .Box(new Vector3(0.08f, 0.08f, 1.4f), TownPalette.Iron, At(0, 5.95f, 0.65f))
             .Box(new Vector3(0.34f, 0.16f, 0.7f), TownPalette.Iron, At(0, 5.88f, 1.35f))
             .Box(new Vector3(0.26f, 0.03f, 0.55f), new Color(1f, 0.95f, 0.78f), At(0, 5.79f, 1.35f))
-            .ToMesh();
+            .ToMesh(simpler);
     }
 
     public static Mesh Bin()

@@ -1,5 +1,8 @@
+using FireCrew.Content.Missions;
+using FireCrew.Content.Rig;
 using FireCrew.Content.Town;
 using FireCrew.Tests.Core;
+using Physics = FireCrew.Engine.Physics.Physics;
 using static FireCrew.Content.Town.TownMap;
 
 namespace FireCrew.Tests.Content.Town;
@@ -69,7 +72,13 @@ public sealed class TownSceneTests : GameTest
     [Fact]
     public void Scenery_IsStatic()
     {
-        var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
+        var all = GameObject.FindObjectsOfType<MeshRenderer>().ToList();
+        // The rooms of the buildings one can walk into give off a little light, which merged scenery does not keep:
+        // one plain renderer each.
+        var rooms = all.Where(r => r.GameObject.Name == "Rooms").ToList();
+        Assert.Equal(Buildings.Count, rooms.Count);
+        Assert.All(rooms, r => Assert.True(!r.IsStatic && !r.CastShadows && r.SharedMaterial.Emission != Color.Black));
+        var renderers = all.Except(rooms).ToList();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => Assert.True(r.IsStatic, r.GameObject.Name));
         Assert.All(renderers, r => Assert.True(r.Mesh!.VertexCount <= Mesh.MaxVertices, r.GameObject.Name));
@@ -87,4 +96,49 @@ public sealed class TownSceneTests : GameTest
         .Select(r => $"{r.GameObject.Name}@{r.Transform.Position}:{r.Mesh!.VertexCount}"));
 
     static int[] Via(MissionSite site) => (int[])TownMapTests.SiteRoutes().First(row => (string)row[0] == site.Name)[1];
+
+    static bool IsTree(GameObject go) => go.Name.EndsWith(" tree");
+
+    [Fact]
+    public void EveryMissionsFires_BurnClearOfTheTownsTrees()
+    {
+        var trees = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => IsTree(r.GameObject)).ToList();
+        Assert.NotEmpty(trees);
+        foreach (var (m, index) in MissionCatalog.BuiltIn.Select((m, i) => (m, i)))
+            foreach (var fire in m.Fires.Concat(m.IndoorFires))
+                foreach (var spot in fire.FlareUp is { } flare ? new[] { fire.Position, flare } : [fire.Position])
+                    foreach (var tree in trees)
+                    {
+                        var canopy = tree.Mesh!.Bounds.Size.X / 2f * tree.Transform.LossyScale.X;
+                        var at = tree.Transform.Position;
+                        var apart = new Vector2(spot.X - at.X, spot.Z - at.Z).Length();
+                        Assert.True(apart > canopy + FireClearance,
+                            $"mission {index} '{m.Name}': a fire at {spot} burns {apart:0.0} m from a {tree.GameObject.Name} at {at} ({canopy:0.0} m canopy)");
+                    }
+    }
+
+    /// <summary>How far a fire's flames reach out from its centre, metres.</summary>
+    const float FireClearance = 1.5f;
+
+    [Fact]
+    public void TheOpeningFlyRound_NeverEntersABuilding_AndMostlySeesTheSite_OverEveryMission()
+    {
+        foreach (var (m, index) in MissionCatalog.BuiltIn.Select((m, i) => (m, i)))
+        {
+            var site = m.Destination.Position;
+            var blocked = 0;
+            const int Steps = 72;
+            for (var step = 0; step < Steps; step++)
+            {
+                var turn = Quat.Euler(0f, step * 360f / Steps, 0f);
+                var eye = site + Vector3.Transform(new Vector3(0f, CameraRig.OrbitHeight, CameraRig.OrbitBack), turn);
+                // Anything standing at the camera's spot reaches above it when seen from high over it.
+                var top = Physics.Raycast(eye with { Y = 500f }, -Vector3.UnitY, out var roof, 500f) ? roof.Point.Y : float.NegativeInfinity;
+                Assert.True(top < eye.Y - 1f, $"mission {index} '{m.Name}': the fly-round at {step * 360 / Steps}° is inside {roof.Collider?.GameObject.Name} (top {top:0.0} m)");
+                var look = site + Vector3.UnitY - eye;
+                if (Physics.Raycast(eye, look, out _, look.Length() - 4f)) blocked++;
+            }
+            Assert.True(blocked <= Steps / 4, $"mission {index} '{m.Name}': buildings hide the site on {blocked} of {Steps} steps of the fly-round");
+        }
+    }
 }
