@@ -76,7 +76,7 @@ public sealed class AutoplayTests : GameTest
         Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
         Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
         Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
-        Assert.Equal(atStart, made.Count);
+        Assert.True(atStart == made.Count, $"{made.Count} cars made, {atStart} at the start");
     }
 
     [Fact]
