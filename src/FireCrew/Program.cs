@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using FireCrew.Engine.Raylib;
 using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
@@ -22,6 +24,8 @@ public static class Program
         ["hud"] = Content.Hud.HudShowcase.Open,
         ["town"] = Content.Town.TownShowcase.Open,
     };
+
+    static string Starts => $"FireCrew {typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?"} starts";
 
     public static int Main(string[] args)
     {
@@ -75,6 +79,9 @@ public static class Program
         var ui = new RaylibInterfaceRenderer();
         draw.DrawOverlay = ui.Draw;
         var host = new GameHost(draw, sound, input, headless: false);
+        var (monitorWidth, monitorHeight) = RaylibWindow.MonitorSize;
+        Log.Info($"{Starts} on {RuntimeInformation.OSDescription}; display {monitorWidth}x{monitorHeight}, window {RaylibWindow.Width}x{RaylibWindow.Height}; "
+            + $"GL renderer {RaylibWindow.Renderer}; audio {(sound.IsReady ? "on the default output device" : "none")}");
         GameContent.Prepare();
         ShowcaseScenes.Register();
         if (options.Quality is { } quality) MyGameSaver.CQuality = (int)quality;
@@ -100,6 +107,7 @@ public static class Program
             if (autoplay is not null && !autoplay.Tick()) break;
         }
         var settings = $"quality {Quality.Level}, render scale {Quality.RenderScale:0.##}, shadows {Quality.Shadows}";
+        Log.Info(RaylibWindow.CloseRequested ? "FireCrew exits: the window was closed" : "FireCrew exits");
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
@@ -131,13 +139,16 @@ public static class Program
     static int AutoplayHeadless(Options options)
     {
         using var host = GameHost.CreateHeadless(1f / 20f);
+        Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription}; no display, no audio");
         ParticleEffect.SimulateParticles = false;
         GameContent.Boot();
         var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (run.Tick()) host.Step();
         Console.WriteLine($"{Time.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.00} s ({Time.GameTime / clock.Elapsed.TotalSeconds:0}x real time)");
-        return AutoplayCode(run);
+        var code = AutoplayCode(run);
+        Log.Info($"FireCrew exits: autoplay over, code {code}");
+        return code;
     }
 
     /// <summary>Heap growth beyond this over a soak of several loops fails it.</summary>
