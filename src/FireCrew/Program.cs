@@ -49,14 +49,15 @@ public static class Program
         if (options.Seed is { } seed) Rand.Seed(seed);
         if (options.ExportSoundsTo is { } folder) return ExportSounds(folder);
         if (options.BenchDraw) return DrawBench.Run(options.BenchTrucks);
-        if (!options.Autoplay) return Run(options);
+        if (!options.Autoplay && options.ReloadStress == 0) return Run(options);
 
-        // Autoplay plays in a data folder of its own, so the player's progress and settings are never touched.
+        // Autoplay and the reload stress play in a data folder of their own, so the player's progress and settings are never touched.
         var scratch = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("FIRECREW_DATA_DIR"))
             ? Directory.CreateTempSubdirectory("firecrew-autoplay-").FullName : null;
         if (scratch is not null) Prefs.DataDirectory = scratch;
         try
         {
+            if (options.ReloadStress > 0) return ReloadStressHeadless(options.ReloadStress);
             if (AutoplayRun.RangeProblem(options.FirstMission, options.LastMission, MissionCatalog.BuiltIn.Count) is { } problem)
             {
                 Console.Error.WriteLine($"FireCrew: {problem}");
@@ -138,7 +139,7 @@ public static class Program
     // Plays the missions with no window and no sound, a steady 20 frames a second, as fast as the machine runs.
     static int AutoplayHeadless(Options options)
     {
-        using var host = GameHost.CreateHeadless(1f / 20f);
+        using var host = new GameHost(new NullDrawBackend(), new NullSoundBackend { Remember = false }, new NullInputBackend(), headless: true) { FrameTime = 1f / 20f };
         Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription}; no display, no audio");
         ParticleEffect.SimulateParticles = false;
         GameContent.Boot();
@@ -149,6 +150,26 @@ public static class Program
         var code = AutoplayCode(run);
         Log.Info($"FireCrew exits: autoplay over, code {code}");
         return code;
+    }
+
+    // Reloads the mission scene again and again with no window; fails if objects, pooled instances or the heap grow.
+    static int ReloadStressHeadless(int reloads)
+    {
+        using var host = new GameHost(new NullDrawBackend(), new NullSoundBackend { Remember = false }, new NullInputBackend(), headless: true) { FrameTime = 1f / 20f };
+        ParticleEffect.SimulateParticles = false;
+        Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription} for {reloads} reloads");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var samples = ReloadStress.Run(host, reloads, Console.WriteLine);
+        if (samples is null) return 1;
+        var (second, last) = (samples[1], samples[^1]);
+        double Growth(double from, double to) => 100.0 * (to - from) / from;
+        var heap = Growth(second.Heap!.Value, last.Heap!.Value);
+        Console.WriteLine($"{reloads} reloads in {clock.Elapsed.TotalSeconds:0.0} s; from the second reload to the last: objects alive {second.ObjectsAlive} -> {last.ObjectsAlive}, "
+            + $"pooled {second.Pooled} -> {last.Pooled}, managed heap {heap:+0.0;-0.0}%");
+        var flat = last.ObjectsAlive <= second.ObjectsAlive && last.Pooled <= second.Pooled && heap <= HeapGrowthLimit;
+        if (!flat) Console.WriteLine("something grows from one reload to the next");
+        Log.Info($"FireCrew exits: reload stress over, code {(flat ? 0 : 1)}");
+        return flat ? 0 : 1;
     }
 
     /// <summary>Heap growth beyond this over a soak of several loops fails it.</summary>
