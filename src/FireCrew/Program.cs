@@ -108,6 +108,7 @@ public static class Program
         {
             Console.WriteLine($"{settings}: {stats}");
             foreach (var line in stats.StageLines()) Console.WriteLine(line);
+            Console.WriteLine($"  {stats.Allocation}");
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;
