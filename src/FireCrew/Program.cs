@@ -21,6 +21,7 @@ public static class Program
         ["missions"] = () => { Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(Content.Missions.MissionsShowcase.Name); },
         ["hud"] = Content.Hud.HudShowcase.Open,
         ["town"] = Content.Town.TownShowcase.Open,
+        ["traffic"] = Content.Traffic.TrafficShowcase.Open,
     };
 
     public static int Main(string[] args)

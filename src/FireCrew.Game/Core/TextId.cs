@@ -136,6 +136,11 @@ public static class TextId
     public const int NoAdvertsNote = 130;
     public const int MenuKeysHint = 131;
     public const int Missions = 132;
+    public const int NextLadder = 133;
+    public const int NextCannon = 134;
+    public const int NextOnFoot = 135;
+    public const int MoneyTotal = 136;
+    public const int MissionTitleLine = 137;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

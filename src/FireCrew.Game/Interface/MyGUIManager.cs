@@ -54,6 +54,10 @@ public sealed class MyGUIManager : Behaviour
 
     /// <summary>The mission-done panel's line with the money the new stars earn.</summary>
     public Text? textReward;
+    /// <summary>The player's money, on the mission-done panel.</summary>
+    public Text? textMoney;
+    /// <summary>What the stage after the stage-done panel is, on that panel.</summary>
+    public Text? textNextStage;
     /// <summary>The mission-failed panel's line that says why.</summary>
     public Text? textFailReason;
 
@@ -232,10 +236,23 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Pauses and shows the stage-done panel; its Continue runs <paramref name="a"/>.</summary>
     public void ShowStageDone(Action a)
     {
+        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStage(MissionScript.cMission));
         PauseGame(true);
         Show(panelStageDone);
         Show(panelBg);
         sdAction = a;
+    }
+
+    /// <summary>
+    /// The work that the stage-done panel leads to: the ladder while a rescue point waits, then the cannon while an
+    /// outdoor fire burns, else the on-foot stage.
+    /// </summary>
+    static int NextStage(MissionScript? mission)
+    {
+        if (!mission.Exists()) return TextId.NextStage;
+        if (mission.ladderPointList.Any(p => p.Exists() && p.ActiveInHierarchy)) return TextId.NextLadder;
+        if (mission.carFireList.Any(f => f.Exists() && f.health >= 1)) return TextId.NextCannon;
+        return TextId.NextOnFoot;
     }
 
     /// <summary>Pauses and shows the mission-done panel with the stars the mission earned lit one by one.</summary>
@@ -259,6 +276,7 @@ public sealed class MyGUIManager : Behaviour
             var reward = MissionScript.cMission.Exists() ? MissionScript.cMission.moneyEarned : 0;
             textReward.Value = string.Format(GameLocalization.GetCL(TextId.Reward), reward > 0 ? "+" + reward : "0");
         }
+        if (textMoney.Exists()) textMoney.Value = string.Format(GameLocalization.GetCL(TextId.MoneyTotal), MyGameSaver.PlayerMoney);
         if (mdStarsList.Count == 0 || mdStarsList[0].GetComponent<Image>() is not { } first)
             Log.Warn("MyGUIManager: the mission-done panel has no stars to light");
         else

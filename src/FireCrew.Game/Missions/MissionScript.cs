@@ -105,7 +105,13 @@ public sealed class MissionScript : Behaviour
         foreach (var point in ladderPointList)
             if (point.Exists() && point.ActiveInHierarchy) return;
         GameObject.FindObjectOfType<LadderScript>()?.DisableLadder();
-        if (carFireList.Count > 0) ShowStageDone(() => PlayerCar.playerCar?.SetWaterGun());
+        // The outdoor fires crackle in the cannon stage whichever stage came before it.
+        if (carFireList.Count > 0)
+            ShowStageDone(() =>
+            {
+                StartCarMission();
+                PlayerCar.playerCar?.SetWaterGun();
+            });
         CheckFire();
     }
 

@@ -159,7 +159,8 @@ public sealed class FPSController : Behaviour
     /// <summary>Starts carrying the person found by the view check.</summary>
     public void TakeAI()
     {
-        if (!canTake) return;
+        // A pick-up already under way (or someone carried) is never doubled.
+        if (!canTake || aiTake) return;
         canTake = false;
         aiTake = true;
         GameObject.FindObjectOfType<AIDestinationPointScript>()?.ActivatePoint();

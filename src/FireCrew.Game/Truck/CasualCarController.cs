@@ -105,6 +105,10 @@ public sealed class CasualCarController : Behaviour
     /// <summary>Stops the truck for good and its engine sound.</summary>
     public void StopCar()
     {
+        // Stopped on arrival before the last waypoints were counted (a site with nothing for the cannon): the drive
+        // is over, so they count now and the route still adds one point per waypoint.
+        if (!stopCar && startMove && wpCount - cWP > 0 && MissionScript.cMission.Exists())
+            MissionScript.cMission.AddMissionProgress(wpCount - cWP);
         stopCar = true;
         aSource?.Stop();
     }

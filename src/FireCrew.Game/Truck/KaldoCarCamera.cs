@@ -22,6 +22,8 @@ public sealed class KaldoCarCamera : Behaviour
     internal float tiltAngle;
     internal Transform? cameraTransform;
     internal CasualCarController? casualCarController;
+    /// <summary>The pivot has been put behind the truck once; from then on it only follows.</summary>
+    bool placed;
 
     float Speed => casualCarController.Exists() ? casualCarController.speed : 0f;
 
@@ -58,9 +60,11 @@ public sealed class KaldoCarCamera : Behaviour
         if (!playerCar.Exists() || !playerRigid.Exists() || !cameraTransform.Exists()) return;
         var wantedYaw = playerCar.EulerAngles.Y;
         var wantedHeight = playerCar.Position.Y + height;
-        var yaw = Mathf.LerpAngle(cameraTransform.EulerAngles.Y, wantedYaw, rotationDamping * Time.DeltaTime);
         var speedDrop = Mathf.Lerp(-1f, 0f, Speed * 3f / 20f);
-        var y = Mathf.Lerp(cameraTransform.Position.Y, wantedHeight + speedDrop, heightDamping * Time.DeltaTime);
+        // A new pivot starts where it would settle, so the first chase frame does not swing in from the world's origin.
+        var yaw = placed ? Mathf.LerpAngle(cameraTransform.EulerAngles.Y, wantedYaw, rotationDamping * Time.DeltaTime) : wantedYaw;
+        var y = placed ? Mathf.Lerp(cameraTransform.Position.Y, wantedHeight + speedDrop, heightDamping * Time.DeltaTime) : wantedHeight + speedDrop;
+        placed = true;
 
         var position = playerCar.Position - Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, yaw, 0f)) * distance;
         cameraTransform.Position = position with { Y = y };

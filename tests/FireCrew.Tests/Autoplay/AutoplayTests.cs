@@ -4,6 +4,7 @@ using FireCrew.Core;
 using FireCrew.Menus;
 using FireCrew.Interface;
 using FireCrew.Missions;
+using FireCrew.OnFoot;
 using FireCrew.Tests.Core;
 using FireCrew.Traffic;
 using FireCrew.Truck;
@@ -75,7 +76,7 @@ public sealed class AutoplayTests : GameTest
         Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
         Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
         Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
-        Assert.Equal(atStart, made.Count);
+        Assert.True(atStart == made.Count, $"{made.Count} cars made, {atStart} at the start");
     }
 
     [Fact]
@@ -162,5 +163,54 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(1, MyGameSaver.CMission);
         Assert.Equal(-1, MyGameSaver.GetMissionStars(1));
         Assert.Equal("0 passed, 1 failed", lines[^1]);
+    }
+
+    [Theory]
+    [InlineData(6)]     // the house: on foot only
+    [InlineData(8)]     // the flats: ladder, cannon, then on foot
+    public void AnOnFootMission_IsPlayedThroughTheControls_DoorsBrokenFiresOutAndPeopleCarriedOut(int index)
+    {
+        MyGameSaver.CMission = index;
+        MissionScript? mission = null;
+        FPSController? player = null;
+        var doorsAtStart = -1;
+        var walked = 0f;
+        var carried = false;
+        var sprayed = false;
+        var axeSwung = false;
+        var outdoorOutBeforeInside = true;
+        Vector3? last = null;
+        var run = Play(index, index, _ =>
+        {
+            if (InMenu) return;
+            mission ??= MissionScript.cMission;
+            if (mission is null) return;
+            player ??= GameObject.FindObjectOfType<FPSController>();
+            if (player is null || !player.Exists()) return;
+            if (doorsAtStart < 0)
+            {
+                doorsAtStart = GameObject.FindObjectsOfType<DoorScript>().Count();
+                outdoorOutBeforeInside = mission.carFireList.All(f => f.health <= 0) && mission.ladderPointList.All(p => !p.ActiveSelf);
+            }
+            var at = player.Transform.Position;
+            if (last is { } before) walked += Vector3.Distance(before, at);
+            last = at;
+            carried |= player.aiTake;
+            var tools = player.GetComponent<WeaponChange>()!;
+            sprayed |= tools.waterGun!.GetComponent<WeaponController>()!.setEffect;
+            axeSwung |= tools.axe!.ActiveInHierarchy && tools.axe.GetComponent<AxeController>()!.startAttack;
+        });
+        var result = Assert.Single(run.Results);
+        Assert.True(result.Done && result.Stars >= 1, result.ToString() + "\n" + string.Join("\n", lines));
+        Assert.Equal(index == 6, mission!.fpsMissionOnly);
+        Assert.True(outdoorOutBeforeInside, "the on-foot stage came before the ladder and the cannon were done");
+        Assert.True(doorsAtStart >= 1);
+        Assert.Empty(GameObject.FindObjectsOfType<DoorScript>());
+        Assert.True(sprayed && axeSwung && carried);
+        Assert.True(walked > 15f, $"walked {walked:0.0} m");
+        Assert.All(mission.fpsFireList, f => Assert.True(f.health <= 0));
+        Assert.Equal(mission.aiList.Count, mission.aiRescued);
+        Assert.Equal(mission.missionProgressCount, mission.cMissionProgress);
+        Assert.Equal(index + 1, MyGameSaver.CMission);
     }
 }

@@ -125,6 +125,52 @@ public sealed class HudTests : ViewTest
     }
 
     [Fact]
+    public void ThePrompt_NamesTheMissionCountedFromOne_WithItsBriefing()
+    {
+        host.StepSeconds(Fade);
+        var brief = hud.tapTextGameObject!.GetComponentInChildren<MissionBriefText>()!;
+        Assert.Equal("Mission 1: Car on fire", brief.title!.Value);
+        Assert.Equal(GameLocalization.GetCL(TextId.MissionCarFire + 1), brief.briefing!.Value);
+        Assert.StartsWith("A car is burning", brief.briefing.Value);
+
+        MyGameSaver.CMission = 2;
+        hud.tapTextGameObject.SetActive(false);
+        hud.tapTextGameObject.SetActive(true);
+        Assert.Equal("Mission 3: " + GameLocalization.GetCL(TextId.MissionCarFire + 4), brief.title.Value);
+    }
+
+    public static TheoryData<string, int> NextStages => new()
+    {
+        { "a window waits", TextId.NextLadder },
+        { "a fire burns outside", TextId.NextCannon },
+        { "only indoor fires", TextId.NextOnFoot },
+    };
+
+    [Theory]
+    [MemberData(nameof(NextStages))]
+    public void TheStageDonePanel_SaysWhatComesNext(string state, int next)
+    {
+        var mission = Mission(Vector3.Zero);
+        var window = new GameObject("Window");
+        var outside = new GameObject("Car fire").AddComponent<FireScript>();
+        mission.ladderPointList.Add(window);
+        mission.carFireList.Add(outside);
+        if (state != "a window waits") window.SetActive(false);
+        if (state == "only indoor fires") outside.health = 0;
+
+        hud.ShowStageDone(() => { });
+        Assert.Equal(GameLocalization.GetCL(next), hud.textNextStage!.Value);
+    }
+
+    [Fact]
+    public void TheMissionDonePanel_ShowsThePlayersMoney()
+    {
+        MyGameSaver.PlayerMoney = 7;
+        hud.SetDoneMissionStars(2);
+        Assert.Equal("Your money: 7", hud.textMoney!.Value);
+    }
+
+    [Fact]
     public void SetStartMission_HidesThePrompt_ShowsTheProgressAndPause_AndAsksForTheBanner()
     {
         Start();

@@ -1,4 +1,6 @@
+using FireCrew.Content.Figures;
 using FireCrew.Content.Missions;
+using FireCrew.Content.Sounds;
 using FireCrew.Core;
 using FireCrew.Missions;
 using FireCrew.OnFoot;
@@ -227,5 +229,34 @@ public sealed class DestinationTests : MissionTest
         person.AddComponent<AIScript>();
         host.Step();
         Assert.False(capsule.Enabled);
+    }
+
+    [Fact]
+    public void ThePeopleAtALadderPoint_WaveAndCall_LouderAsTheCameraNears_AndFallSilentWhenBroughtDown()
+    {
+        var mission = Arrival(Data(outdoor: 1, ladder: 2));
+        var point = mission.ladderPointList[0];
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent<Camera>();
+        var call = point.GetComponent<AudioSource>()!;
+        Assert.Equal(SoundLibrary.Get(SoundLibrary.HelpCall), call.Clip);
+        Assert.True(call.IsPlaying && call.Loop);
+        Assert.All(point.GetComponentsInChildren<Animator>(), a => Assert.Equal((int)FigurePose.WavingForHelp, a.GetInteger("a")));
+
+        var volumes = new List<float>();
+        foreach (var distance in new[] { 60f, 30f, 5f })
+        {
+            camera.Transform.Position = point.Transform.Position + new Vector3(distance, 0f, 0f);
+            host.Step();
+            volumes.Add(call.Volume);
+        }
+        Assert.Equal(0f, volumes[0]);                                      // out of earshot
+        Assert.True(volumes[1] > 0f && volumes[2] > volumes[1], string.Join(", ", volumes));
+        Assert.True(volumes[2] <= MissionTemplates.HelpCallVolume);
+
+        point.GetComponent<LadderDestinationPointScript>()!.LadderDP();
+        host.StepSeconds(0.3f);
+        Assert.False(call.IsPlaying);                                      // they have climbed down
+        Assert.True(mission.Transform.Find(point.Name + " Balcony")!.GameObject.ActiveInHierarchy);   // the balcony stays
     }
 }

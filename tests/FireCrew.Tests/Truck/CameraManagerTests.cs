@@ -183,6 +183,17 @@ public sealed class CameraManagerTests : ViewTest
     }
 
     [Fact]
+    public void TheChaseView_StartsBehindTheTruck_WithoutSwingingInFromTheOrigin()
+    {
+        var truck = Truck(new Vector3(60f, 2f, -40f));
+        truck.Transform.Rotation = Quat.Euler(0f, 120f, 0f);
+        var rig = ChaseRig();                                  // one chase frame drawn
+        var chase = rig.GetComponent<KaldoCarCamera>()!;
+        var behind = truck.Transform.Position - truck.Transform.Forward * chase.distance;
+        Near(new Vector3(behind.X, 2f + chase.height - 1f, behind.Z), rig.Transform.Position, 0.05f);
+    }
+
+    [Fact]
     public void SidewaysSpeed_TiltsTheChaseCamera_ButNeverMoreThanTenDegrees()
     {
         var truck = Truck();

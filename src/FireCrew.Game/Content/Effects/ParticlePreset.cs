@@ -13,4 +13,7 @@ public enum ParticlePreset
     Dust,
     Splash,
     Steam,
+    FlameCore,
+    FlameTongues,
+    Embers,
 }

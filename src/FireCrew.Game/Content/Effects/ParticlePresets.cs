@@ -33,11 +33,12 @@ public static class ParticlePresets
                 e.ColorOverLife = [new(1f, 0.5f, 0.12f, 0f), new(1f, 0.42f, 0.08f, 0.36f), new(0.85f, 0.2f, 0.04f, 0.3f), new(0.35f, 0.05f, 0.02f, 0f)];
                 break;
             case ParticlePreset.Smoke:
-                e.EmissionRate = 7f; e.MaxParticles = 40;
-                e.Lifetime = new(3f, 4.5f); e.StartSpeed = new(0.9f, 1.5f); e.StartSize = new(0.9f, 1.3f);
-                e.EndSizeFactor = 3.5f; e.SpreadAngle = 18f; e.EmitBox = new(0.8f, 0.2f, 0.8f);
-                e.Gravity = new(0.35f, 0.25f, 0.1f); e.Drag = 0.15f; e.MaxSpin = 25f; e.Blend = ParticleBlend.Alpha;
-                e.ColorOverLife = [new(0.22f, 0.21f, 0.2f, 0f), new(0.2f, 0.19f, 0.19f, 0.55f), new(0.32f, 0.31f, 0.31f, 0.35f), new(0.45f, 0.45f, 0.46f, 0f)];
+                // Thick and dark where it leaves the flames, thinning and greying as it climbs and drifts.
+                e.EmissionRate = 11f; e.MaxParticles = 60;
+                e.Lifetime = new(3.2f, 4.8f); e.StartSpeed = new(1.1f, 1.8f); e.StartSize = new(1.2f, 1.7f);
+                e.EndSizeFactor = 3.8f; e.SpreadAngle = 16f; e.EmitBox = new(0.8f, 0.2f, 0.8f);
+                e.Gravity = new(0.35f, 0.3f, 0.1f); e.Drag = 0.15f; e.MaxSpin = 25f; e.Blend = ParticleBlend.Alpha;
+                e.ColorOverLife = [new(0.12f, 0.11f, 0.1f, 0f), new(0.14f, 0.13f, 0.13f, 0.78f), new(0.26f, 0.25f, 0.25f, 0.5f), new(0.42f, 0.42f, 0.43f, 0f)];
                 break;
             case ParticlePreset.WaterJet:
                 // Dense streaks that overlap into one stream; the jet's aim sets their direction, speed and flight time.
@@ -80,6 +81,27 @@ public static class ParticlePresets
                 e.EndSizeFactor = 3.5f; e.SpreadAngle = 30f; e.EmitBox = new(0.8f, 0.2f, 0.8f); e.Gravity = new(0.2f, 1.2f, 0f);
                 e.Drag = 0.5f; e.MaxSpin = 40f; e.Blend = ParticleBlend.Alpha;
                 e.ColorOverLife = [new(0.95f, 0.95f, 0.96f, 0f), new(0.92f, 0.93f, 0.95f, 0.7f), new(0.85f, 0.86f, 0.88f, 0.35f), new(0.8f, 0.8f, 0.82f, 0f)];
+                break;
+            case ParticlePreset.FlameCore:
+                e.EmissionRate = 30f; e.MaxParticles = 30;
+                e.Lifetime = new(0.35f, 0.6f); e.StartSpeed = new(0.6f, 1.1f); e.StartSize = new(0.55f, 0.8f);
+                e.EndSizeFactor = 0.45f; e.SpreadAngle = 8f; e.Gravity = new(0, 1.5f, 0); e.MaxSpin = 60f; e.Blend = ParticleBlend.Additive;
+                e.ColorOverLife = [new(1f, 0.85f, 0.45f, 0f), new(1f, 0.8f, 0.4f, 0.55f), new(1f, 0.55f, 0.15f, 0.3f), new(0.9f, 0.3f, 0.05f, 0f)];
+                break;
+            case ParticlePreset.FlameTongues:
+                // Streaks along their climb: tall licking flames rather than round blobs.
+                e.EmissionRate = 26f; e.MaxParticles = 30;
+                e.Lifetime = new(0.5f, 0.85f); e.StartSpeed = new(2.2f, 3.4f); e.StartSize = new(0.35f, 0.55f);
+                e.EndSizeFactor = 0.35f; e.SpreadAngle = 12f; e.Gravity = new(0, 2f, 0); e.StretchSeconds = 0.22f;
+                e.Blend = ParticleBlend.Additive;
+                e.ColorOverLife = [new(1f, 0.7f, 0.25f, 0f), new(1f, 0.55f, 0.12f, 0.5f), new(0.95f, 0.3f, 0.05f, 0.3f), new(0.5f, 0.08f, 0.02f, 0f)];
+                break;
+            case ParticlePreset.Embers:
+                e.EmissionRate = 14f; e.MaxParticles = 28;
+                e.Lifetime = new(1.0f, 1.8f); e.StartSpeed = new(1.5f, 3f); e.StartSize = new(0.05f, 0.09f);
+                e.EndSizeFactor = 0.6f; e.SpreadAngle = 25f; e.Gravity = new(0.3f, 1.2f, 0f); e.Drag = 0.4f;
+                e.StretchSeconds = 0.05f; e.Blend = ParticleBlend.Additive;
+                e.ColorOverLife = [new(1f, 0.8f, 0.35f, 1f), new(1f, 0.55f, 0.15f, 0.8f), new(0.8f, 0.25f, 0.05f, 0f)];
                 break;
             case ParticlePreset.Dust:
                 e.EmissionRate = 12f; e.MaxParticles = 50;

@@ -104,12 +104,15 @@ public static class HudCanvas
         var view = RoundButton(buttons.Transform, "btnView", Slate.WithAlpha(0.9f), new(0.5f, 1f), Vector2.Zero, 68f);
         CameraIcon(view.Transform, Ink);
         view.OnClick.AddListener(ChangeView);
+        view.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.CameraButton;
         var siren = RoundButton(buttons.Transform, "btnSiren", Slate.WithAlpha(0.9f), new(0.5f, 0.5f), Vector2.Zero, 68f);
         SirenIcon(siren.Transform, Red, Ink);
         siren.OnClick.AddListener(ToggleSiren);
+        siren.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.SirenButton;
         var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
         HeadlightIcon(lights.Transform, Gold);
         lights.OnClick.AddListener(ToggleLights);
+        lights.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.LightsButton;
 
         hud.carControllerList = [pedal.GameObject, buttons.GameObject];
     }
@@ -187,9 +190,19 @@ public static class HudCanvas
         group.GameObject.SetActive(false);
     }
 
+    // The waiting screen: the mission's title and briefing at the top, the pedal prompt low beside the pedal, the site clear between.
     static void TapPrompt(Transform main, MyGUIManager hud)
     {
-        var prompt = Card(main, "TapPrompt", new(0.5f, 0f), new(0f, 120f), new(600f, 70f), 0.88f, 35f);
+        var waiting = AddStretched(main, "TapPrompt");
+        var brief = Card(waiting.Transform, "Briefing", new(0.5f, 1f), new(0f, -18f), new(820f, 104f), 0.88f, 22f);
+        brief.OutlineColor = Gold.WithAlpha(0.7f);
+        brief.OutlineWidth = 2f;
+        var texts = brief.GameObject.AddComponent<MissionBriefText>();
+        texts.title = Readout(brief.Transform, "Title", "", 32, new(0.5f, 1f), new(0f, -10f), new(780f, 44f), Gold, TextAnchor.MiddleCenter);
+        texts.briefing = Readout(brief.Transform, "Briefing", "", 21, new(0.5f, 0f), new(0f, 12f), new(780f, 40f), Ink, TextAnchor.MiddleCenter,
+            bold: false);
+
+        var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
         prompt.OutlineColor = Red;
         prompt.OutlineWidth = 2.5f;
         Label(prompt.Transform, "Text", TextId.HoldPedal, 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, bold: true).ShrinkToFit = true;
@@ -200,8 +213,8 @@ public static class HudCanvas
         nudge.moveFrom = false;
         nudge.moveVector3 = new Vector3(-6f, 0f, 0f);
         nudge.moveTime = 0.45f;
-        prompt.GameObject.SetActive(false);
-        hud.tapTextGameObject = prompt.GameObject;
+        waiting.GameObject.SetActive(false);
+        hud.tapTextGameObject = waiting.GameObject;
     }
 
     static void PausePanel(Transform root, MyGUIManager hud)
@@ -220,10 +233,13 @@ public static class HudCanvas
 
     static void StageDonePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelStageDone", new(500f, 290f));
+        var (panel, card) = Modal(root, "panelStageDone", new(560f, 320f));
         Badge(card, GameIcons.Check, Green);
-        Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(450f, 60f), Ink, bold: true).ShrinkToFit = true;
-        Label(card, "Next", TextId.NextStage, 22, new(0.5f, 1f), new(0f, -122f), new(440f, 32f), Muted);
+        Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(500f, 60f), Ink, bold: true).ShrinkToFit = true;
+        var next = Readout(card, "Next", "", 24, new(0.5f, 1f), new(0f, -124f), new(500f, 64f), Gold, TextAnchor.MiddleCenter, bold: true);
+        next.ShrinkToFit = false;
+        next.Wrap = true;
+        hud.textNextStage = next;
         hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnSDContinue;
         hud.panelStageDone = panel;
@@ -245,9 +261,10 @@ public static class HudCanvas
         }
         hud.mdStarsList = stars;
 
-        var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 126f), new(270f, 44f)).Transform;
+        var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 150f), new(270f, 44f)).Transform;
         Icon(reward, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
         hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
+        hud.textMoney = Readout(card, "textMoney", "", 22, new(0.5f, 0f), new(0f, 114f), new(300f, 26f), Muted, TextAnchor.MiddleCenter, bold: false);
         hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnMDContinue;
         hud.panelMissionDone = panel;

@@ -90,7 +90,10 @@ public static class MissionTemplates
         flames.EmissionRate *= denser;
         flames.MaxParticles = (int)(flames.MaxParticles * denser);
         flames.Prewarm = true;
-        Effect("Smoke", flames.Transform, new Vector3(0f, 1.6f, 0f), ParticlePreset.Smoke).Prewarm = true;
+        FlameLayers(flames, denser);
+        var smoke = Effect("Smoke", flames.Transform, new Vector3(0f, 1.6f, 0f), ParticlePreset.Smoke);
+        smoke.EmitBox = Vector3.Max(smoke.EmitBox, spread / scale * 0.7f);   // a wide fire sends up a wide column
+        smoke.Prewarm = true;
         fire.particleGameObject = flames.GameObject;
 
         var hit = new GameObject("HitVolume", go.Transform) { Tag = "Fire" };
@@ -110,7 +113,7 @@ public static class MissionTemplates
             sound.Clip = SoundLibrary.Get(SoundLibrary.Fire);
             sound.Loop = true;
             sound.PlayOnAwake = false;
-            Effect("Flames", flare.Transform, Vector3.Zero, ParticlePreset.Flames);
+            FlameLayers(Effect("Flames", flare.Transform, Vector3.Zero, ParticlePreset.Flames), 1f);
             Effect("Smoke", flare.Transform, new Vector3(0f, 1.4f, 0f), ParticlePreset.Smoke);
             fire.additionalFire = flare;
         }
@@ -247,6 +250,22 @@ public static class MissionTemplates
         haze.MaxParticles = 60;
         haze.ColorOverLife = [new Color(0.25f, 0.24f, 0.23f, 0f), new Color(0.27f, 0.26f, 0.25f, 0.42f), new Color(0.3f, 0.29f, 0.28f, 0f)];
         haze.Prewarm = true;
+    }
+
+    /// <summary>
+    /// Gives soft flames a shape: a bright core low down, tall tongues licking up out of it and sparks rising above,
+    /// each over the flames' own ground and shrinking with them.
+    /// </summary>
+    static void FlameLayers(ParticleEffect flames, float denser)
+    {
+        foreach (var (name, preset, box) in new[] { ("Core", ParticlePreset.FlameCore, 0.6f), ("Tongues", ParticlePreset.FlameTongues, 0.8f), ("Embers", ParticlePreset.Embers, 1f) })
+        {
+            var layer = Effect(name, flames.Transform, Vector3.Zero, preset);
+            layer.EmitBox = flames.EmitBox * new Vector3(box, 1f, box);
+            layer.EmissionRate *= denser;
+            layer.MaxParticles = (int)(layer.MaxParticles * denser);
+            layer.Prewarm = true;
+        }
     }
 
     static ParticleEffect Effect(string name, Transform parent, Vector3 at, ParticlePreset preset)

@@ -21,6 +21,9 @@ public static class FpsPlayer
     static readonly Color Rubber = new(0.07f, 0.07f, 0.08f);
     static readonly Lazy<Mesh> MaskShape = new(MaskMesh), ExtinguisherShape = new(ToolMeshes.Extinguisher), AxeShape = new(ToolMeshes.Axe);
 
+    /// <summary>What is held right in front of the eye catches some light even in a dark room.</summary>
+    static readonly Material InHand = new(Color.White) { Emission = new Color(0.3f, 0.3f, 0.3f) };
+
     public static readonly Template Template = new("FPSPlayer", Build);
 
     /// <summary>The splinters thrown where an axe blow lands.</summary>
@@ -77,7 +80,7 @@ public static class FpsPlayer
         tools.axe = Axe(holder.Transform);
         tools.axe.SetActive(false);
         var carry = new GameObject("CarryPlace", holder.Transform);
-        carry.Transform.LocalPosition = new Vector3(0.05f, -0.62f, 0.75f);
+        carry.Transform.LocalPosition = new Vector3(0.1f, -0.78f, 0.85f);
         carry.Transform.LocalRotation = Quat.Euler(0f, -90f, 0f);
         tools.aiPlace = carry;
     }
@@ -86,10 +89,11 @@ public static class FpsPlayer
     static GameObject Extinguisher(Transform holder)
     {
         var go = new GameObject("Extinguisher", holder);
-        go.Transform.LocalPosition = new Vector3(0.26f, -0.62f, 0.55f);
+        go.Transform.LocalPosition = new Vector3(0.3f, -0.7f, 0.62f);
         var look = go.AddComponent<MeshRenderer>();
         look.Mesh = ExtinguisherShape.Value;
         look.CastShadows = false;
+        look.SharedMaterial = InHand;
         var sound = go.AddComponent<AudioSource>();
         sound.Clip = SoundLibrary.Get(SoundLibrary.Water);
         sound.Loop = true;
@@ -122,6 +126,7 @@ public static class FpsPlayer
         var look = model.AddComponent<MeshRenderer>();
         look.Mesh = AxeShape.Value;
         look.CastShadows = false;
+        look.SharedMaterial = InHand;
         model.AddComponent<Animator>();
         model.AddComponent<AxeSwing>();
         axe.animObject = model;
@@ -132,21 +137,18 @@ public static class FpsPlayer
         return go;
     }
 
-    // The inside of the mask: a dark seal round the edge of the view and the filter below it.
+    // The edge of the mask's visor: dark rubber in the corners of the view and along its foot.
     static Mesh MaskMesh()
     {
         var b = new MeshBuilder("mask from inside");
-        static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
-        b.Box(new Vector3(0.9f, 0.1f, 0.04f), Rubber, At(0f, 0.205f, 0f));
-        b.Box(new Vector3(0.9f, 0.12f, 0.04f), Rubber, At(0f, -0.215f, 0f));
+        static Matrix4x4 At(float x, float y, float z, float turn = 0f) => Matrix4x4.CreateRotationZ(turn) * Matrix4x4.CreateTranslation(x, y, z);
+        b.Box(new Vector3(0.9f, 0.04f, 0.02f), Rubber, At(0f, -0.205f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
-            b.Box(new Vector3(0.12f, 0.5f, 0.04f), Rubber, At(side * 0.37f, 0f, 0f));
-            // rounded inner corners
-            b.Box(new Vector3(0.12f, 0.12f, 0.04f), Rubber, Matrix4x4.CreateRotationZ(MathF.PI / 4) * At(side * 0.29f, 0.15f, 0f));
-            b.Box(new Vector3(0.14f, 0.14f, 0.04f), Rubber, Matrix4x4.CreateRotationZ(MathF.PI / 4) * At(side * 0.28f, -0.16f, 0f));
+            b.Box(new Vector3(0.14f, 0.04f, 0.02f), Rubber, At(side * 0.33f, 0.19f, 0f, side * 0.55f));
+            b.Box(new Vector3(0.14f, 0.05f, 0.02f), Rubber, At(side * 0.33f, -0.19f, 0f, -side * 0.5f));
+            b.Box(new Vector3(0.06f, 0.5f, 0.02f), Rubber, At(side * 0.45f, 0f, 0f));
         }
-        b.Cylinder(0.05f, 0.05f, new Color(0.3f, 0.3f, 0.32f), Matrix4x4.CreateRotationX(MathF.PI / 2) * At(0f, -0.17f, 0.02f), 12);
         return b.ToMesh();
     }
 }

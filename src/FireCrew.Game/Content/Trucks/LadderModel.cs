@@ -7,14 +7,14 @@ namespace FireCrew.Content.Trucks;
 /// (it carries the <see cref="LadderScript"/>), four nested sections ("LadderA", "LadderC", "LadderD", "LadderF")
 /// that slide out of each other, and on the last one the tip ("LadderTip", its first child) with a platform or
 /// the rescue basket. Stowed, it lies flat over the roof and the cab, pointing forward. Kept to a few hundred
-/// vertices a part: six renderers, about 2,000 vertices in all.
+/// vertices a part: seven renderers, about 1,800 vertices in all (2,200 with the basket).
 /// </summary>
 internal static class LadderModel
 {
     public const string Turntable = "LadderTurntable", Tip = "LadderTip", Platform = "TipPlatform";
     public static readonly string[] SectionNames = ["LadderA", "LadderC", "LadderD", "LadderF"];
 
-    const float RungSpacing = 0.6f;
+    const float RungSpacing = 0.75f;
     /// <summary>The first section's rest place along the base, each further section's start along the one below it, and how far the tip stands back from the last one's end.</summary>
     const float FirstSectionZ = -0.3f, SectionStep = 0.12f, TipBack = 0.33f;
 

@@ -72,7 +72,13 @@ public sealed class TownSceneTests : GameTest
     [Fact]
     public void Scenery_IsStatic()
     {
-        var renderers = GameObject.FindObjectsOfType<MeshRenderer>();
+        var all = GameObject.FindObjectsOfType<MeshRenderer>().ToList();
+        // The rooms of the buildings one can walk into give off a little light, which merged scenery does not keep:
+        // one plain renderer each.
+        var rooms = all.Where(r => r.GameObject.Name == "Rooms").ToList();
+        Assert.Equal(Buildings.Count, rooms.Count);
+        Assert.All(rooms, r => Assert.True(!r.IsStatic && !r.CastShadows && r.SharedMaterial.Emission != Color.Black));
+        var renderers = all.Except(rooms).ToList();
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => Assert.True(r.IsStatic, r.GameObject.Name));
         Assert.All(renderers, r => Assert.True(r.Mesh!.VertexCount <= Mesh.MaxVertices, r.GameObject.Name));

@@ -1,0 +1,166 @@
+using FireCrew.Missions;
+using FireCrew.OnFoot;
+
+namespace FireCrew.Tests.OnFoot;
+
+public sealed class FPSControllerTests : OnFootTest
+{
+    int Footsteps(FPSController player) => Sound.Plays.Count(p => p.Source == player.aSource);
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.3f, true)]
+    [InlineData(0.02f, true)]
+    [InlineData(-0.5f, true)]
+    [InlineData(0.01f, false)]     // walks, but counts as standing: no footsteps
+    [InlineData(-0.01f, false)]
+    public void AnyForwardInput_WalksAtFullSpeed_AndFootstepsComeAfterHalfASecond(float forward, bool footsteps)
+    {
+        var player = Player();
+        Walk(forward);
+        host.StepSeconds(0.46f);
+        Assert.Equal(0, Footsteps(player));
+        var z = player.Transform.Position.Z;
+        host.StepSeconds(0.3f);
+        Assert.Equal(1.5f * MathF.Sign(forward), player.Transform.Position.Z - z, 0.12f);   // 5 m/s whatever the deflection
+        Assert.Equal(0f, player.Transform.Position.X, 0.01f);
+        Assert.Equal(footsteps ? 1 : 0, Footsteps(player));
+        Assert.Equal(!footsteps, player.s);
+    }
+
+    [Fact]
+    public void StandingOrTurningOnTheSpot_MakesNoFootsteps_AndAFullStickTurns50DegreesASecond()
+    {
+        var player = Player();
+        Assert.Equal(50f, player.rotateSpeed);
+        Walk(0f, 1f);
+        host.StepSeconds(1f);
+        Assert.Equal(50f, Quat.ToEuler(player.Transform.Rotation).Y, 1.5f);
+        Assert.Equal(0f, player.Transform.Position.Length(), 0.01f);
+        Assert.Equal(0, Footsteps(player));
+        Assert.True(player.s);
+        Assert.Equal(FireCrew.Content.OnFoot.FpsPlayer.ViewPitch, Quat.ToEuler(player.cCam!.Transform.Rotation).X, 0.5f);
+    }
+
+    [Fact]
+    public void TheViewPitch_StaysWithin45Degrees()
+    {
+        var player = Player();
+        player.cameraRotateX = 80f;
+        host.Step();
+        Assert.Equal(45f, player.cameraRotateX);
+        Assert.Equal(45f, Quat.ToEuler(player.cCam!.Transform.Rotation).X, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(2.2f, true)]
+    [InlineData(2.9f, false)]
+    public void APersonInTheView_IsPickedUpWithin2_5m(float distance, bool picked)
+    {
+        var safe = SafePoint();
+        var person = Person(distance);
+        var player = Player();
+        host.StepSeconds(1.05f);                         // the first check
+        Assert.Equal(picked, player.aiTake);
+        Assert.Equal(picked, safe.activePoint);
+        if (!picked) return;
+        var tools = Tools(player);
+        Assert.True(tools.hideW);
+        host.StepSeconds(0.3f);
+        Assert.Same(tools.aiPlace!.Transform, person.Transform.Parent);
+        Assert.Equal(Vector3.Zero, person.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0.5f), person.Transform.LocalScale);
+        Assert.False(person.GetComponent<CapsuleCollider>()!.Enabled);
+    }
+
+    [Fact]
+    public void WhileSomeoneIsCarried_ASecondPickUpAttachesNothing_AndDoorsAndPeopleInViewAreIgnored()
+    {
+        SafePoint();
+        var person = Person(1.5f);
+        var player = Player();
+        host.StepSeconds(1.05f);
+        Assert.True(player.aiTake);
+        player.canTake = true;                           // a second pick-up asked for while the first is under way
+        player.aiGameObject = Person(1.5f);
+        player.TakeAI();
+        host.StepSeconds(0.3f);
+        var tools = Tools(player);
+        Assert.Single(tools.aiPlace!.Transform.Children);
+        Assert.Same(person.Transform, tools.aiPlace.Transform.GetChild(0));
+
+        Door(1.2f, health: 0);
+        host.StepSeconds(1f);
+        Assert.False(player.axe);
+        Assert.Equal(1, tools.currentWeapon);
+    }
+
+    [Fact]
+    public void AFireTooClose_SoundsAtThe5thCheck_ThenAtEvery10th()
+    {
+        Fire(0.5f);
+        Player();
+        host.StepSeconds(1.9f);                          // four checks
+        Assert.Equal(0, OneShots(hitSound));
+        host.StepSeconds(0.2f);                          // the fifth
+        Assert.Equal([(hitSound, 0.6f)], Sound.OneShots.Where(s => s.Clip == hitSound));
+        host.StepSeconds(2.3f);                          // the fourteenth
+        Assert.Equal(1, OneShots(hitSound));
+        host.StepSeconds(0.2f);                          // the fifteenth
+        Assert.Equal(2, OneShots(hitSound));
+    }
+
+    [Fact]
+    public void AFireFartherThan0_75m_MakesNoHitSound()
+    {
+        Fire(1.2f);
+        Player();
+        host.StepSeconds(6f);
+        Assert.Equal(0, OneShots(hitSound));
+    }
+
+    [Fact]
+    public void ADoorInView_CallsTheAxeOnce_AWallKeepsIt_AndAnEmptyViewBringsTheExtinguisherBack()
+    {
+        var door = Door(1.5f, health: 0);                // never breaks, still draws the axe
+        var player = Player();
+        var tools = Tools(player);
+        host.StepSeconds(1.05f);
+        Assert.True(player.axe);
+        Assert.Equal(0, tools.currentWeapon);
+        host.StepSeconds(0.75f);
+        Assert.True(tools.axe!.ActiveSelf);
+        Assert.False(tools.waterGun!.ActiveSelf);
+        for (var i = 0; i < 120; i++)                    // more checks on the door: the holder stays up
+        {
+            host.Step();
+            Assert.Equal(0f, tools.cwGameObject!.Transform.LocalPosition.Y, 0.001f);
+        }
+
+        GameObject.Destroy(door.GameObject);
+        var wall = Wall(1.5f);
+        host.StepSeconds(1f);
+        Assert.True(player.axe);
+        Assert.True(tools.axe.ActiveSelf);
+
+        GameObject.Destroy(wall);
+        host.StepSeconds(0.3f);
+        Assert.False(player.axe);
+        Assert.Equal(1, tools.currentWeapon);
+        host.StepSeconds(0.75f);
+        Assert.True(tools.waterGun.ActiveSelf);
+        Assert.False(tools.axe.ActiveSelf);
+    }
+
+    [Fact]
+    public void GoingOnFoot_SwitchesTheTruckCameraAndCannonOff_AndShowsTheOnFootControls()
+    {
+        var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
+        host.Step();
+        Player();
+        host.StepSeconds(1f);
+        Assert.False(rig.ActiveSelf);
+        Assert.All(hud.gunControllerList, c => Assert.True(c.ActiveSelf));
+        Assert.All(hud.carControllerList, c => Assert.False(c.ActiveSelf));
+    }
+}
