@@ -9,7 +9,7 @@ public sealed class Options
           --screenshot PATH     render --frames frames, save the last one as a PNG and exit
           --frames N            frames to render before the screenshot (default 60)
           --scene-test NAME     open a showcase scene: materials, particles, figures, interface,
-                                trucks, missions, hud, town
+                                trucks, missions, hud, town, traffic
           --quality LEVEL       graphics quality low, medium or high (kept for the next runs)
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, this run only
           --seed N              seed the game's random numbers

@@ -23,6 +23,7 @@ public static class Program
         ["missions"] = () => { Content.Missions.MissionsShowcase.Register(); SceneManager.LoadScene(Content.Missions.MissionsShowcase.Name); },
         ["hud"] = Content.Hud.HudShowcase.Open,
         ["town"] = Content.Town.TownShowcase.Open,
+        ["traffic"] = Content.Traffic.TrafficShowcase.Open,
     };
 
     static string Starts => $"FireCrew {typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?"} starts";
@@ -117,6 +118,7 @@ public static class Program
         {
             Console.WriteLine($"{settings}: {stats}");
             foreach (var line in stats.StageLines()) Console.WriteLine(line);
+            Console.WriteLine($"  {stats.Allocation}");
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;

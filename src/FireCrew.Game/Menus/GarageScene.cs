@@ -38,6 +38,8 @@ public sealed class GarageScene : Behaviour
     public Text? carName;
     /// <summary>Says which truck the next mission will use (missions choose their own truck).</summary>
     public Text? nextTruckText;
+    /// <summary>Shown over the Buy button while the money does not reach the price.</summary>
+    public GameObject? notEnoughMoney;
     /// <summary>Shown after the advert button is pressed: there are no adverts, so nothing is won.</summary>
     public GameObject? adsNote;
 
@@ -87,12 +89,14 @@ public sealed class GarageScene : Behaviour
             SetShown(btnBuy, false);
             SetShown(btnAds, false);
             lockCarGo?.SetActive(false);
+            notEnoughMoney?.SetActive(false);
         }
         else if (cCar <= 0 || MyGameSaver.GetPlayerCars(cCar - 1))
         {
             lockCarGo?.SetActive(false);
             SetShown(btnBuy, true);
             if (btnBuy.Exists()) btnBuy.Interactable = MyGameSaver.PlayerMoney >= Price;
+            notEnoughMoney?.SetActive(MyGameSaver.PlayerMoney < Price);
             SetShown(btnPlay, false);
             SetShown(btnAds, true);
             if (carPrice.Exists()) carPrice.Value = Price.ToString();
@@ -100,6 +104,7 @@ public sealed class GarageScene : Behaviour
         else
         {
             lockCarGo?.SetActive(true);
+            notEnoughMoney?.SetActive(false);
             SetShown(btnBuy, false);
             SetShown(btnPlay, false);
             SetShown(btnAds, false);

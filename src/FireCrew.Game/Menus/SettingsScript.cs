@@ -37,6 +37,10 @@ public sealed class SettingsScript : Behaviour
     public Button? btnFullL, btnFullR;
     public int cFullscreen;
 
+    /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
+    public GameObject? panelConfirm;
+    public Button? btnYes, btnNo;
+
     bool wired;
 
     protected override void OnEnable()
@@ -58,7 +62,13 @@ public sealed class SettingsScript : Behaviour
             Step(btnSoundR, () => cSound = Math.Clamp(cSound + 1, 0, 10));
             Step(btnFullL, () => cFullscreen = Math.Clamp(cFullscreen - 1, 0, 1));
             Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
-            btnNewGame?.OnClick.AddListener(OnNewGame);
+            btnNewGame?.OnClick.AddListener(AskNewGame);
+            btnYes?.OnClick.AddListener(OnNewGame);
+            btnNo?.OnClick.AddListener(() =>
+            {
+                ClickSound.Click();
+                CloseConfirm();
+            });
         }
         LoadSettings();
         SetSettings();
@@ -132,10 +142,29 @@ public sealed class SettingsScript : Behaviour
         }
     }
 
+    protected override void OnDisable() => panelConfirm?.SetActive(false);
+
+    // A wipe cannot be undone: New Game asks first.
+    void AskNewGame()
+    {
+        ClickSound.Click();
+        if (panelConfirm.Exists()) MyUIHelper.ShowPanel(panelConfirm);
+        else OnNewGame();
+    }
+
+    /// <summary>Closes the New Game question if it is open; true when it was.</summary>
+    public bool CloseConfirm()
+    {
+        if (!panelConfirm.Exists() || !panelConfirm.ActiveSelf) return false;
+        MyUIHelper.HidePanel(panelConfirm);
+        return true;
+    }
+
     // Wipes the progress (the language, controls, difficulty and music settings stay) and reloads on the menu.
     void OnNewGame()
     {
         ClickSound.Click();
+        panelConfirm?.SetActive(false);
         LoadSettings();
         MyGameSaver.NewGame();
         SetSettings();

@@ -97,6 +97,20 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Fact]
+    public void NewGamesQuestion_NoOrEsc_KeepTheProgress()
+    {
+        MyGameSaver.PlayerMoney = 12;
+        Click(Settings.btnNewGame);
+        Click(Settings.btnNo);
+        Assert.False(Shown(Settings.panelConfirm));
+        Click(Settings.btnNewGame);
+        Tap(Key.Escape);
+        Assert.False(Shown(Settings.panelConfirm));
+        Assert.Equal(["panelTop", "panelSettings"], Screens());   // Esc closed the question, not the screen
+        Assert.Equal(12, MyGameSaver.PlayerMoney);
+    }
+
+    [Fact]
     public void NewGame_WipesProgressKeepingTheKeptKeys_AndReloadsOnTheMenu()
     {
         MyGameSaver.CMission = 5;
@@ -104,7 +118,10 @@ public sealed class SettingsTests : MenuTest
         MyGameSaver.SetPlayerCars(1);
         MyGameSaver.CMusic = 4;
         var before = Menu;
-        Click(Settings.btnNewGame, 0f);
+        Click(Settings.btnNewGame);
+        Assert.Equal(5, MyGameSaver.CMission);                // it asks first
+        Assert.Same(Settings.btnNo, Navigation.Focused);
+        Click(Settings.btnYes, 0f);
         Assert.Equal(0, MyGameSaver.CMission);
         Assert.Equal(0, MyGameSaver.PlayerMoney);
         Assert.False(MyGameSaver.GetPlayerCars(1));

@@ -162,8 +162,24 @@ public static class MenuCanvas
         s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
 
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 26f), new(320f, 64f));
+        Confirm(panel.Transform, s);
         panel.GetComponent<NavigationGroup>()!.Default = language.Up;
         menu.panelSettings = panel;
+    }
+
+    // The question before New Game: a shade over the settings and a card with Yes and No.
+    static void Confirm(Transform panel, SettingsScript s)
+    {
+        var shade = AddStretched(panel, "panelConfirm").GameObject.AddComponent<Image>();
+        shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.7f);
+        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(560f, 280f), 0.98f, 24f);
+        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        Label(card.Transform, "Question", TextId.NewGameConfirm, 28, new(0.5f, 1f), new(0f, -26f), new(500f, 110f), Ink, bold: true).ShrinkToFit = true;
+        s.btnNo = WideButton(card.Transform, "btnNo", TextId.No, Edge, new(0.5f, 0f), new(-120f, 30f), new(200f, 66f));
+        s.btnYes = WideButton(card.Transform, "btnYes", TextId.Yes, RedDark, new(0.5f, 0f), new(120f, 30f), new(200f, 66f));
+        shade.GameObject.AddComponent<NavigationGroup>().Default = s.btnNo;
+        shade.GameObject.SetActive(false);
+        s.panelConfirm = shade.GameObject;
     }
 
     static void GaragePanel(Transform root, MainMenuSceneScript menu, GarageScene garage)
@@ -195,6 +211,10 @@ public static class MenuCanvas
         Label(price, "Caption", TextId.Price, 24, new(0.5f, 0.5f), new(-80f, 0f), new(120f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
         Icon(price, "Coin", GameIcons.Coin, Gold, new(0.5f, 0.5f), new(4f, 0f), 32f);
         garage.carPrice = Readout(price, "carPrice", "", 30, new(0.5f, 0.5f), new(72f, 0f), new(90f, 40f), Gold);
+        var shortOfMoney = Label(side, "notEnoughMoney", TextId.NotEnoughMoney, 20, new(0.5f, 0.5f), new(0f, 87f), new(320f, 26f), Flame);
+        shortOfMoney.ShrinkToFit = true;
+        shortOfMoney.GameObject.SetActive(false);
+        garage.notEnoughMoney = shortOfMoney.GameObject;
         garage.btnAds = WideButton(side, "btnAds", TextId.NoAdverts, SlateDeep, new(0.5f, 0.5f), new(0f, -82f), new(220f, 44f));
         garage.btnAds.GetComponentInChildren<Text>(true)!.FontSize = 20;
         var note = Card(panel.Transform, "adsNote", new(0.5f, 0f), new(0f, 262f), new(640f, 44f), 0.95f, 22f);

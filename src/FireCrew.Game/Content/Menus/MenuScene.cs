@@ -30,8 +30,10 @@ public static class MenuScene
 
         var levelMusic = new GameObject("LevelMusic");
         levelMusic.AddComponent<AudioSource>().PlayOnAwake = false;
-        levelMusic.AddComponent<MusicScript>().levelMusicClips =
-            [.. SoundLibrary.LevelTracks.Select(t => new MusicScript.MusicStruct { audioClip = SoundLibrary.Get(t), startVolume = 0.8f })];
+        var music = levelMusic.AddComponent<MusicScript>();
+        // The menu never plays the level music, so it does not wait for the tracks to be made.
+        if (!MainMenuSceneScript.showMainMenu)
+            music.levelMusicClips = [.. SoundLibrary.LevelTracks.Select(t => new MusicScript.MusicStruct { audioClip = SoundLibrary.Get(t), startVolume = 0.8f })];
 
         var sirens = Sirens();
         var menu = GameObject.Instantiate(MenuCanvas.Template).GetComponent<MainMenuSceneScript>()!;

@@ -1,3 +1,4 @@
+using FireCrew.Content.Ambience;
 using FireCrew.Content.Hud;
 using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
@@ -26,8 +27,11 @@ public static class MainSceneBuilder
         start.AddComponent<StartPointScript>();
 
         TrafficRoutes.Build();
+        WeatherRig.Build();
+        SpinningProps.Build();
         var camera = GameObject.Instantiate(CameraRig.Template);
         var hud = GameObject.Instantiate(HudCanvas.Template);
+        GameObject.Instantiate(MinimapCanvas.Template);
         MenuScene.Build(camera, hud);
     }
 
@@ -35,6 +39,7 @@ public static class MainSceneBuilder
     static void Registry()
     {
         var m = new GameObject("GameManager").AddComponent<MyGameManager>();
+        m.PlayerMap = GameObject.Instantiate(MinimapCanvas.Rig);
         m.playerCarList = [.. TruckTemplates.All];
         m.carWaterList = [.. TruckTemplates.Water];
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
