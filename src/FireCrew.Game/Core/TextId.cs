@@ -141,6 +141,7 @@ public static class TextId
     public const int NextOnFoot = 135;
     public const int MoneyTotal = 136;
     public const int MissionTitleLine = 137;
+    public const int SaveFailed = 138;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =
