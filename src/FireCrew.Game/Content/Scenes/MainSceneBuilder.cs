@@ -31,9 +31,9 @@ public static class MainSceneBuilder
         SpinningProps.Build();
         var camera = GameObject.Instantiate(CameraRig.Template);
         var hud = GameObject.Instantiate(HudCanvas.Template);
-        GameObject.Instantiate(MinimapCanvas.Template);
+        var minimap = GameObject.Instantiate(MinimapCanvas.Template);
         GameObject.Instantiate(SaveNoticeCanvas.Template);
-        MenuScene.Build(camera, hud);
+        MenuScene.Build(camera, hud, minimap);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
