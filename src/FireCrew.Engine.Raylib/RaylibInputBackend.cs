@@ -11,10 +11,12 @@ namespace FireCrew.Engine.Raylib;
 /// Keyboard, mouse, touch and the first gamepad through raylib. Pointers go to the interface's event system: the
 /// mouse as pointer 0, each touch as its own id from 1 (while fingers are down the mouse is ignored, since
 /// platforms mirror the first touch onto it). Esc no longer closes the window: it is the back key.
+/// A key or mouse button that goes down and up again between two frames still counts, once, as its own down and up.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
     static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeyMap();
+    static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
 
     static readonly (PadButton Button, GamepadButton Raylib)[] Buttons =
     [
@@ -29,18 +31,34 @@ public sealed class RaylibInputBackend : IInputBackend
 
     readonly Dictionary<int, Vector2> touches = [];
     readonly List<int> lifted = [];
+    readonly bool buttonEvents;
     Vector2 lastMouse = new(-1, -1);
 
-    public RaylibInputBackend() => SetExitKey(KeyboardKey.Null);
+    public RaylibInputBackend()
+    {
+        SetExitKey(KeyboardKey.Null);
+        buttonEvents = MouseButtonEvents.Install();
+    }
 
     public void Poll()
     {
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
-        // A tap shorter than a frame still counts as down for that frame.
-        foreach (var (key, rk) in Keys) EInput.SetKey(key, IsKeyDown(rk) || IsKeyPressed(rk));
+        PollKeys();
         PollPad();
-        if (GetTouchPointCount() > 0 || touches.Count > 0) PollTouches();
+        if (GetTouchPointCount() > 0 || touches.Count > 0)
+        {
+            while (MouseButtonEvents.TryTake(out _)) { }   // the touches stand for the mouse
+            PollTouches();
+        }
         else PollMouse();
+    }
+
+    // raylib's state misses a key that went down and up since the last frame, but its queue of presses has it.
+    void PollKeys()
+    {
+        foreach (var (key, rk) in Keys) EInput.SetKey(key, IsKeyDown(rk));
+        for (var k = (KeyboardKey)GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)GetKeyPressed())
+            if (KeyOf.TryGetValue(k, out var key)) EInput.KeyTapped(key);
     }
 
     void PollPad()
@@ -60,15 +78,29 @@ public sealed class RaylibInputBackend : IInputBackend
 
     void PollMouse()
     {
-        var position = GetMousePosition();
-        EInput.MousePosition = position;
-        if (position != lastMouse)
+        if (buttonEvents)
         {
-            lastMouse = position;
-            EventSystem.PointerMove(EventSystem.MousePointerId, position);
+            while (MouseButtonEvents.TryTake(out var e))
+            {
+                if (e.Button != (int)MouseButton.Left) continue;
+                MoveMouse(e.Position);
+                if (e.Down) EventSystem.PointerDown(EventSystem.MousePointerId, e.Position);
+                else EventSystem.PointerUp(EventSystem.MousePointerId, e.Position);
+            }
         }
+        var position = GetMousePosition();
+        MoveMouse(position);
+        if (buttonEvents) return;
         if (IsMouseButtonPressed(MouseButton.Left)) EventSystem.PointerDown(EventSystem.MousePointerId, position);
         if (IsMouseButtonReleased(MouseButton.Left)) EventSystem.PointerUp(EventSystem.MousePointerId, position);
+    }
+
+    void MoveMouse(Vector2 position)
+    {
+        EInput.MousePosition = position;
+        if (position == lastMouse) return;
+        lastMouse = position;
+        EventSystem.PointerMove(EventSystem.MousePointerId, position);
     }
 
     void PollTouches()

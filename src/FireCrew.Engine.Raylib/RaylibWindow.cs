@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using FireCrew.Engine.Input;
 using Raylib_cs;
+using EInput = FireCrew.Engine.Input.Input;
 using static Raylib_cs.Raylib;
 
 namespace FireCrew.Engine.Raylib;
@@ -12,7 +14,8 @@ public static partial class RaylibWindow
     /// <summary>Opens the window; false (and a log line) when there is no display to open it on.</summary>
     public static bool Open(int width, int height, string title, bool fullscreen, bool vsync = true)
     {
-        if (!CanOpenWindow())
+        var probe = OpenDisplayProbe();
+        if (probe == IntPtr.Zero)
         {
             Log.Error("no display to open a window on (is DISPLAY set? under a virtual screen use xvfb-run)");
             return false;
@@ -23,6 +26,7 @@ public static partial class RaylibWindow
         if (vsync) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(width, height, title);
+        CloseDisplayProbe(probe);
         if (!IsWindowReady())
         {
             Log.Error("the window could not be created");
@@ -44,11 +48,32 @@ public static partial class RaylibWindow
     public static int Width => GetScreenWidth();
     public static int Height => GetScreenHeight();
 
-    /// <summary>F11 or Alt+Enter switch between a window and a borderless window the size of the monitor.</summary>
+    /// <summary>The size of the monitor the window is on, in pixels.</summary>
+    public static (int Width, int Height) MonitorSize => IsOpen ? (GetMonitorWidth(GetCurrentMonitor()), GetMonitorHeight(GetCurrentMonitor())) : (0, 0);
+
+    /// <summary>The OpenGL renderer and version, as the driver names them (for the log).</summary>
+    public static unsafe string Renderer
+    {
+        get
+        {
+            // raylib exports the GL entry points it loaded; glGetString is one.
+            if (!IsOpen || !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+                || !NativeLibrary.TryGetExport(library, "glad_glGetString", out var slot)) return "unknown";
+            var glGetString = *(delegate* unmanaged<uint, byte*>*)slot;
+            if (glGetString == null) return "unknown";
+            const uint GlRenderer = 0x1F01, GlVersion = 0x1F02;
+            return $"{Marshal.PtrToStringUTF8((nint)glGetString(GlRenderer))}, OpenGL {Marshal.PtrToStringUTF8((nint)glGetString(GlVersion))}";
+        }
+    }
+
+    /// <summary>
+    /// F11 or Alt+Enter switch between a window and a borderless window the size of the monitor. Reads the keys as the
+    /// last frame's input saw them, so a tap quicker than a frame counts too; call once a frame.
+    /// </summary>
     public static void HandleFullscreenKeys()
     {
-        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
-        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter))) App.Fullscreen = !App.Fullscreen;
+        var alt = EInput.GetKey(Key.LeftAlt) || EInput.GetKey(Key.RightAlt);
+        if (EInput.GetKeyDown(Key.F11) || (alt && EInput.GetKeyDown(Key.Enter))) App.Fullscreen = !App.Fullscreen;
     }
 
     /// <summary>Makes the window follow <see cref="App.Fullscreen"/> (the keys, the settings screen, the command line).</summary>
@@ -66,21 +91,24 @@ public static partial class RaylibWindow
         CloseWindow();
     }
 
-    // InitWindow crashes the process when no X display can be opened, so ask X first.
-    static bool CanOpenWindow()
+    // InitWindow crashes the process when no X display can be opened, so ask X first. The probe's connection stays
+    // open until the window has its own: closing it just before, GLFW now and then failed to connect (and crashed).
+    static IntPtr OpenDisplayProbe()
     {
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux()) return 1;
         try
         {
-            var d = XOpenDisplay(IntPtr.Zero);
-            if (d == IntPtr.Zero) return false;
-            XCloseDisplay(d);
-            return true;
+            return XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return IntPtr.Zero;
         }
+    }
+
+    static void CloseDisplayProbe(IntPtr probe)
+    {
+        if (OperatingSystem.IsLinux()) XCloseDisplay(probe);
     }
 
     [LibraryImport("libX11.so.6")]

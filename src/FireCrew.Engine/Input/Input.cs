@@ -78,6 +78,12 @@ public static class Input
     // ----- written by the input backends -----
 
     internal static void SetKey(Key key, bool down) => S.Keys[(int)key] = down;
+
+    /// <summary>
+    /// The key went down (and maybe up again) since the last poll. Called after <see cref="SetKey"/>: a tap too quick
+    /// for the poll to see is down for this frame and up at the next, so it counts once as its own down and up.
+    /// </summary>
+    internal static void KeyTapped(Key key) => S.Keys[(int)key] = true;
     internal static void SetPadButton(PadButton button, bool down) => S.Pad[(int)button] = down;
     internal static void SetPadAxis(PadAxis axis, float value) => S.PadAxes[(int)axis] = value;
 

@@ -12,6 +12,7 @@ public sealed class ScriptedInputBackend : IInputBackend
     enum PointerAction { Down, Move, Up }
 
     readonly HashSet<Key> keys = [];
+    readonly List<Key> taps = [];
     readonly HashSet<PadButton> buttons = [];
     readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
     readonly Queue<(PointerAction Action, int Id, Vector2 Position)> pointerEvents = new();
@@ -20,6 +21,8 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void Press(Key key) => keys.Add(key);
     public void Release(Key key) => keys.Remove(key);
+    /// <summary>A press and release of the key, both before the next poll.</summary>
+    public void Tap(Key key) => taps.Add(key);
     public void Press(PadButton button) => buttons.Add(button);
     public void Release(PadButton button) => buttons.Remove(button);
     public void SetPadAxis(PadAxis axis, float value) => axes[(int)axis] = value;
@@ -41,6 +44,8 @@ public sealed class ScriptedInputBackend : IInputBackend
     public void Poll()
     {
         foreach (var key in Enum.GetValues<Key>()) Input.SetKey(key, keys.Contains(key));
+        foreach (var key in taps) Input.KeyTapped(key);
+        taps.Clear();
         foreach (var button in Enum.GetValues<PadButton>()) Input.SetPadButton(button, buttons.Contains(button));
         for (var i = 0; i < axes.Length; i++) Input.SetPadAxis((PadAxis)i, axes[i]);
         Input.PadConnected = PadConnected;

@@ -7,10 +7,12 @@ public sealed class LadderCamera : Behaviour
 {
     /// <summary>Where the target is hung, in the ladder base's frame.</summary>
     internal static readonly Vector3 TargetOffset = new(0f, 1.5f, 3f);
+    /// <summary>How far behind its target the camera follows, metres.</summary>
+    public const float Distance = 10f;
 
     internal Transform? goTransform;
     internal Transform? target;
-    internal float distance = 10f;
+    internal float distance = Distance;
     internal float height = 5f;
     internal float rotationDamping = 3f;
     internal float heightDamping;

@@ -51,6 +51,13 @@ public sealed class AutoplayTests : GameTest
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
+        var log = ReadLog();
+        foreach (var r in run.Results)
+        {
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' starts, \d+ s on the clock", log);
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' done: {r.Stars} stars? in {r.SecondsUsed} s", log);
+        }
+        Assert.Matches(@"\[INFO\] scene 'MainScene' loaded in \d+ ms", log);
         for (var m = 0; m < 4; m++) Assert.Equal(run.Results[m].Stars, MyGameSaver.GetMissionStars(m));
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(4, MyGameSaver.CMission);          // on to the first ladder mission
@@ -76,7 +83,7 @@ public sealed class AutoplayTests : GameTest
         Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
         Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
         Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
-        Assert.Equal(atStart, made.Count);
+        Assert.True(atStart == made.Count, $"{made.Count} cars made, {atStart} at the start");
     }
 
     [Fact]
@@ -165,10 +172,12 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal("0 passed, 1 failed", lines[^1]);
     }
 
-    [Fact]
-    public void TheHouseFire_IsPlayedOnFootThroughTheControls_DoorBrokenFiresOutAndThePersonCarriedOut()
+    [Theory]
+    [InlineData(6)]     // the house: on foot only
+    [InlineData(8)]     // the flats: ladder, cannon, then on foot
+    public void AnOnFootMission_IsPlayedThroughTheControls_DoorsBrokenFiresOutAndPeopleCarriedOut(int index)
     {
-        MyGameSaver.CMission = 6;
+        MyGameSaver.CMission = index;
         MissionScript? mission = null;
         FPSController? player = null;
         var doorsAtStart = -1;
@@ -176,16 +185,20 @@ public sealed class AutoplayTests : GameTest
         var carried = false;
         var sprayed = false;
         var axeSwung = false;
+        var outdoorOutBeforeInside = true;
         Vector3? last = null;
-        var run = Play(6, 6, _ =>
+        var run = Play(index, index, _ =>
         {
             if (InMenu) return;
             mission ??= MissionScript.cMission;
             if (mission is null) return;
-            Assert.True(mission.fpsMissionOnly);
             player ??= GameObject.FindObjectOfType<FPSController>();
             if (player is null || !player.Exists()) return;
-            if (doorsAtStart < 0) doorsAtStart = GameObject.FindObjectsOfType<DoorScript>().Count();
+            if (doorsAtStart < 0)
+            {
+                doorsAtStart = GameObject.FindObjectsOfType<DoorScript>().Count();
+                outdoorOutBeforeInside = mission.carFireList.All(f => f.health <= 0) && mission.ladderPointList.All(p => !p.ActiveSelf);
+            }
             var at = player.Transform.Position;
             if (last is { } before) walked += Vector3.Distance(before, at);
             last = at;
@@ -196,13 +209,15 @@ public sealed class AutoplayTests : GameTest
         });
         var result = Assert.Single(run.Results);
         Assert.True(result.Done && result.Stars >= 1, result.ToString() + "\n" + string.Join("\n", lines));
-        Assert.Equal(1, doorsAtStart);
+        Assert.Equal(index == 6, mission!.fpsMissionOnly);
+        Assert.True(outdoorOutBeforeInside, "the on-foot stage came before the ladder and the cannon were done");
+        Assert.True(doorsAtStart >= 1);
         Assert.Empty(GameObject.FindObjectsOfType<DoorScript>());
         Assert.True(sprayed && axeSwung && carried);
         Assert.True(walked > 15f, $"walked {walked:0.0} m");
-        Assert.All(mission!.fpsFireList, f => Assert.True(f.health <= 0));
+        Assert.All(mission.fpsFireList, f => Assert.True(f.health <= 0));
         Assert.Equal(mission.aiList.Count, mission.aiRescued);
         Assert.Equal(mission.missionProgressCount, mission.cMissionProgress);
-        Assert.Equal(7, MyGameSaver.CMission);
+        Assert.Equal(index + 1, MyGameSaver.CMission);
     }
 }

@@ -69,4 +69,37 @@ public sealed class BackKeyTests : IDisposable
         Assert.False(hud.panelPause!.ActiveSelf);
         Assert.True(hud.panelStageDone!.ActiveSelf);
     }
+
+    // A quick tap or click: the press and the release both come before the next frame.
+    [Fact]
+    public void ATapOfEscQuickerThanAFrame_PausesAndResumes()
+    {
+        hud.SetStartMission();
+        host.StepSeconds(0.3f);
+        keys.Tap(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.True(hud.panelPause!.ActiveSelf);
+        Assert.Equal(MyGUIManager.PausedTimeScale, Time.TimeScale);
+        keys.Tap(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.False(hud.panelPause.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TenQuickClicksOnPauseAndResume_AllRegister()
+    {
+        hud.SetStartMission();
+        host.StepSeconds(0.3f);
+        for (var i = 0; i < 10; i++)
+        {
+            keys.Click(hud.btnPause!.GetComponent<RectTransform>()!);
+            host.StepSeconds(0.3f);
+            Assert.True(hud.panelPause!.ActiveSelf, $"click {i + 1} on pause");
+            keys.Click(hud.btnPResume!.GetComponent<RectTransform>()!);
+            host.StepSeconds(0.3f);
+            Assert.False(hud.panelPause.ActiveSelf, $"click {i + 1} on resume");
+        }
+        Assert.Equal(1f, Time.TimeScale);
+    }
 }

@@ -266,6 +266,10 @@ public sealed class MissionScriptTests : MissionTest
         mission.CheckLadder();
         Assert.True(StageDoneShown);
         Assert.True(mission.startTimer);   // the outdoor fire still burns
+
+        Assert.False(mission.carFireList[0].aSource!.IsPlaying);
+        ContinueStage();                   // on to the cannon: the fire is heard as in a cannon-only mission
+        Assert.True(mission.carFireList[0].aSource!.IsPlaying);
     }
 
     [Fact]

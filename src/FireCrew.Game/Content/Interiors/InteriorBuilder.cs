@@ -15,9 +15,12 @@ public static class InteriorBuilder
 
     sealed record Look(Color Outside, Color Inside, Color Floor, Color Ceiling, Color Roof);
 
-    static Look For(string kind) => kind == InteriorPlans.ShopKind
-        ? new(new Color(0.62f, 0.4f, 0.3f), new Color(0.85f, 0.84f, 0.78f), new Color(0.56f, 0.58f, 0.6f), new Color(0.9f, 0.9f, 0.88f), TownPalette.FlatRoof)
-        : new(new Color(0.9f, 0.84f, 0.68f), new Color(0.86f, 0.8f, 0.7f), new Color(0.55f, 0.38f, 0.24f), new Color(0.92f, 0.9f, 0.86f), new Color(0.55f, 0.22f, 0.16f));
+    static Look For(string kind) => kind switch
+    {
+        InteriorPlans.ShopKind => new(new Color(0.62f, 0.4f, 0.3f), new Color(0.85f, 0.84f, 0.78f), new Color(0.56f, 0.58f, 0.6f), new Color(0.9f, 0.9f, 0.88f), TownPalette.FlatRoof),
+        InteriorPlans.FlatsKind => new(new Color(0.78f, 0.72f, 0.62f), new Color(0.84f, 0.86f, 0.8f), new Color(0.5f, 0.4f, 0.32f), new Color(0.9f, 0.9f, 0.88f), TownPalette.FlatRoof),
+        _ => new(new Color(0.9f, 0.84f, 0.68f), new Color(0.86f, 0.8f, 0.7f), new Color(0.55f, 0.38f, 0.24f), new Color(0.92f, 0.9f, 0.86f), new Color(0.55f, 0.22f, 0.16f)),
+    };
 
     /// <summary>How much light the rooms give off of themselves, a share of their colour.</summary>
     const float IndoorLight = 0.42f;
@@ -26,7 +29,7 @@ public static class InteriorBuilder
     {
         var plan = building.Plan;
         var look = For(plan.Kind);
-        var outside = plan.Kind == InteriorPlans.ShopKind ? FlatRoof(plan, look) : PitchedRoof(plan, look);
+        var outside = plan.Kind == InteriorPlans.HouseKind ? PitchedRoof(plan, look) : FlatRoof(plan, look);
         var inside = new MeshBuilder($"{building.Name} rooms")
             .Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Height + 0.06f, plan.Depth / 2)));
         var boxes = new List<(Vector3 Centre, Vector3 Size)>();
@@ -41,6 +44,7 @@ public static class InteriorBuilder
         foreach (var wall in plan.InnerWalls) Wall(skins, boxes, plan, wall, look, outer: false);
 
         var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
+        if (plan.UpperFloors > 0) boxes.Add(UpperFloors(outside, plan, look));
         foreach (var (centre, size) in boxes)
         {
             var c = go.AddComponent<BoxCollider>();
@@ -124,6 +128,28 @@ public static class InteriorBuilder
         b.Inside.Box(S(WindowWidth, WindowHeight, 0.02f), new Color(0.72f, 0.84f, 0.95f), At(P(-outward * (T / 2 + 0.01f))));
     }
 
+    // The floors above the rooms, seen only from outside: a solid block with rows of windows, and its collider.
+    static (Vector3, Vector3) UpperFloors(MeshBuilder b, InteriorPlan plan, Look look)
+    {
+        var bottom = plan.Height + 0.12f;
+        var height = plan.UpperFloors * InteriorPlan.FloorHeight;
+        var size = new Vector3(plan.Width + T, height, plan.Depth + T);
+        var centre = new Vector3(0f, bottom + height / 2, plan.Depth / 2);
+        b.Box(size, look.Outside, At(centre));
+        for (var floor = 0; floor < plan.UpperFloors; floor++)
+        {
+            var y = bottom + floor * InteriorPlan.FloorHeight + Sill + WindowHeight / 2;
+            b.Box(new Vector3(plan.Width + T + 0.04f, 0.12f, plan.Depth + T + 0.04f), look.Outside * 0.85f, At(new(0f, bottom + floor * InteriorPlan.FloorHeight, plan.Depth / 2)));
+            for (var x = -plan.Width / 2 + 1.4f; x <= plan.Width / 2 - 1.4f; x += 2.4f)
+                foreach (var z in new[] { -T / 2 - 0.02f, plan.Depth + T / 2 + 0.02f })
+                    b.Box(new Vector3(WindowWidth, WindowHeight, 0.04f), TownPalette.Glass, At(new(x, y, z)));
+            for (var z = 1.4f; z <= plan.Depth - 1.4f; z += 2.4f)
+                foreach (var x in new[] { -plan.Width / 2 - T / 2 - 0.02f, plan.Width / 2 + T / 2 + 0.02f })
+                    b.Box(new Vector3(0.04f, WindowHeight, WindowWidth), TownPalette.Glass, At(new(x, y, z)));
+        }
+        return (centre, size);
+    }
+
     // Two slopes meeting over the middle and stepped gables at the sides.
     static MeshBuilder PitchedRoof(InteriorPlan plan, Look look)
     {
@@ -151,13 +177,14 @@ public static class InteriorBuilder
     static MeshBuilder FlatRoof(InteriorPlan plan, Look look)
     {
         var b = new MeshBuilder($"{plan.Kind} outside");
-        var top = plan.Height + 0.12f;
+        var top = plan.Height + 0.12f + plan.UpperFloors * InteriorPlan.FloorHeight;
         float w = plan.Width + T, d = plan.Depth + T;
         b.Box(new Vector3(w, 0.06f, d), look.Roof, At(new(0f, top + 0.03f, plan.Depth / 2)));
         b.Box(new Vector3(w, 0.7f, T), look.Outside, At(new(0f, top + 0.35f, 0f)));
         b.Box(new Vector3(w, 0.7f, T), look.Outside, At(new(0f, top + 0.35f, plan.Depth)));
         foreach (var side in new[] { -1f, 1f })
             b.Box(new Vector3(T, 0.7f, d), look.Outside, At(new(side * plan.Width / 2, top + 0.35f, plan.Depth / 2)));
+        if (plan.Kind != InteriorPlans.ShopKind) return b;
         var green = new Color(0.16f, 0.36f, 0.26f);
         b.Box(new Vector3(plan.Width * 0.7f, 0.7f, 0.12f), green, At(new(0f, plan.Height - 0.25f, -T / 2 - 0.06f)));
         b.Box(new Vector3(plan.Width * 0.4f, 0.3f, 0.04f), new Color(0.95f, 0.9f, 0.7f), At(new(0f, plan.Height - 0.25f, -T / 2 - 0.14f)));

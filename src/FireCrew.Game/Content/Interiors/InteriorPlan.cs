@@ -9,6 +9,8 @@ public sealed class InteriorPlan
 {
     public const float Wall = 0.2f;
     public const float DoorHeight = 2.1f;
+    /// <summary>Floor to floor above the ground floor.</summary>
+    public const float FloorHeight = 3f;
 
     public required string Kind { get; init; }
     public required float Width { get; init; }
@@ -19,6 +21,8 @@ public sealed class InteriorPlan
     /// <summary>Inner walls; the four outer walls come from the size.</summary>
     public required IReadOnlyList<WallLine> InnerWalls { get; init; }
     public required IReadOnlyList<DoorFrame> Frames { get; init; }
+    /// <summary>Storeys above the rooms, solid, with windows outside.</summary>
+    public int UpperFloors { get; init; }
 
     public DoorFrame Entrance => Frames[0];
 

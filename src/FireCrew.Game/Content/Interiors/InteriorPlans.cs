@@ -3,7 +3,7 @@ namespace FireCrew.Content.Interiors;
 /// <summary>The floor plans of the buildings the player can enter.</summary>
 public static class InteriorPlans
 {
-    public const string HouseKind = "house", ShopKind = "shop";
+    public const string HouseKind = "house", ShopKind = "shop", FlatsKind = "flats";
 
     /// <summary>
     /// A house 10 m square: a hall from the front door, the living room on its left, the kitchen on its right and
@@ -63,5 +63,42 @@ public static class InteriorPlans
         ],
     };
 
-    public static readonly IReadOnlyList<InteriorPlan> All = [House, Shop];
+    /// <summary>
+    /// A block of flats 14 m wide and 12 m deep with three storeys above the ground floor: a hall runs from the
+    /// front door to the back, with a flat of a front room and a back room on each side.
+    /// </summary>
+    public static readonly InteriorPlan Flats = new()
+    {
+        Kind = FlatsKind,
+        Width = 14f,
+        Depth = 12f,
+        Height = 3f,
+        UpperFloors = 3,
+        Rooms =
+        [
+            new("hall", -1.5f, 0f, 1.5f, 12f),
+            new("left front room", -7f, 0f, -1.5f, 6f),
+            new("left back room", -7f, 6f, -1.5f, 12f),
+            new("right front room", 1.5f, 0f, 7f, 6f),
+            new("right back room", 1.5f, 6f, 7f, 12f),
+        ],
+        InnerWalls =
+        [
+            new(new(-1.5f, 0f), new(-1.5f, 12f)),
+            new(new(1.5f, 0f), new(1.5f, 12f)),
+            new(new(-7f, 6f), new(-1.5f, 6f)),
+            new(new(1.5f, 6f), new(7f, 6f)),
+        ],
+        Frames =
+        [
+            new(new(0f, 0f), 1.4f, AlongX: true),        // front door
+            new(new(-1.5f, 3f), 1f, AlongX: false),      // hall - left front room
+            new(new(1.5f, 3f), 1f, AlongX: false),       // hall - right front room
+            new(new(-4.25f, 6f), 1f, AlongX: true),      // left front - left back room
+            new(new(4.25f, 6f), 1f, AlongX: true),       // right front - right back room
+            new(new(-1.5f, 9f), 1f, AlongX: false),      // hall - left back room
+        ],
+    };
+
+    public static readonly IReadOnlyList<InteriorPlan> All = [House, Shop, Flats];
 }

@@ -13,6 +13,8 @@ public static class CameraRig
     public const int TruckModels = 5;
     /// <summary>The opening fly-round: height over the site and distance from it, metres, and the downward tilt, degrees; high enough to clear every roof.</summary>
     public const float OrbitHeight = 50f, OrbitBack = -32f, OrbitTilt = 57.4f;
+    /// <summary>The camera's vertical field of view, degrees; the chase view widens it with speed.</summary>
+    public const float FieldOfView = 50f;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -20,7 +22,7 @@ public static class CameraRig
     {
         root.Tag = "MainCamera";
         var camera = root.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        camera.FieldOfView = FieldOfView;
         camera.NearClip = 0.3f;
         camera.FarClip = 360f;   // the fog is complete there
         root.AddComponent<CameraManager>();

@@ -71,6 +71,10 @@ public static class TownMap
         new("ElmHouse", InteriorPlans.House, new(RoadHalfWidth + PavementWidth + 5f, KerbHeight, 112.5f), 90f),
         // south of the street east of the centre, right on the pavement
         new("HarbourShop", InteriorPlans.Shop, new(112.5f, KerbHeight, -(RoadHalfWidth + PavementWidth)), 180f),
+        // south of the street north-east of the centre
+        new("WharfFlats", InteriorPlans.Flats, new(112.5f, KerbHeight, 75f - (RoadHalfWidth + PavementWidth)), 180f),
+        // east of the avenue east of the centre, south of the wharf flats
+        new("CanalFlats", InteriorPlans.Flats, new(75f + RoadHalfWidth + PavementWidth, KerbHeight, 45f), 90f),
     ];
 
     public static EnterableBuilding? Building(string name) => Buildings.FirstOrDefault(b => b.Name == name);

@@ -1,0 +1,59 @@
+namespace FireCrew.Tests.Engine.Input;
+
+using Input = FireCrew.Engine.Input.Input;
+
+/// <summary>A key pressed and released between two polls.</summary>
+public sealed class KeyTapTests : IDisposable
+{
+    readonly ScriptedInputBackend keys = new();
+    readonly GameHost host;
+    int backs;
+
+    public KeyTapTests()
+    {
+        host = new GameHost(new NullDrawBackend(), new NullSoundBackend(), keys, headless: true);
+        Input.Map = new InputMap().ButtonKeys(Input.BackButton, Key.Escape);
+        Input.Back += () => backs++;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.F11)]
+    [InlineData(Key.Space)]
+    public void ATap_IsDownForOneFrame_ThenUp(Key key)
+    {
+        keys.Tap(key);
+        host.Step();
+        Assert.True(Input.GetKeyDown(key));
+        Assert.True(Input.GetKey(key));
+        host.Step();
+        Assert.True(Input.GetKeyUp(key));
+        Assert.False(Input.GetKey(key));
+        host.Step();
+        Assert.False(Input.GetKeyDown(key) || Input.GetKeyUp(key) || Input.GetKey(key));
+    }
+
+    [Fact]
+    public void EachTapOfTheBackKey_RaisesBackOnce()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            keys.Tap(Key.Escape);
+            host.StepFrames(2);
+        }
+        Assert.Equal(5, backs);
+    }
+
+    [Fact]
+    public void ATapWhileTheKeyIsHeld_ChangesNothing()
+    {
+        keys.Press(Key.Escape);
+        host.Step();
+        keys.Tap(Key.Escape);
+        host.StepFrames(3);
+        Assert.True(Input.GetKey(Key.Escape));
+        Assert.Equal(1, backs);
+    }
+}
