@@ -145,6 +145,7 @@ public static class TextId
     public const int QualityLow = 139;
     public const int QualityMedium = 140;
     public const int QualityHigh = 141;
+    public const int SaveFailed = 142;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

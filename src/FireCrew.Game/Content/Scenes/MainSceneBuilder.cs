@@ -32,6 +32,7 @@ public static class MainSceneBuilder
         var camera = GameObject.Instantiate(CameraRig.Template);
         var hud = GameObject.Instantiate(HudCanvas.Template);
         var minimap = GameObject.Instantiate(MinimapCanvas.Template);
+        GameObject.Instantiate(SaveNoticeCanvas.Template);
         MenuScene.Build(camera, hud, minimap);
     }
 
