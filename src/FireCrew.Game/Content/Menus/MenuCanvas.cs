@@ -80,7 +80,7 @@ public static class MenuCanvas
         menu.btnGarage = WideButton(column, "btnGarage", TextId.Garage, Edge, new(0.5f, 1f), new(0f, -306f), new(390f, 74f));
         menu.btnSettings = WideButton(column, "btnSettings", TextId.Settings, Edge, new(0.5f, 1f), new(0f, -392f), new(390f, 74f));
         menu.btnX = WideButton(column, "btnX", TextId.Quit, SlateDeep, new(0.5f, 1f), new(0f, -478f), new(390f, 74f));
-        Label(column, "Keys", TextId.MenuKeysHint, 17, new(0.5f, 0f), new(0f, 18f), new(430f, 40f), Muted).ShrinkToFit = true;
+        Label(column, "Keys", TextId.MenuKeysHint, 20, new(0.5f, 0f), new(0f, 16f), new(440f, 40f), Muted).ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = menu.btnContinue;
         menu.panelMain = panel;
     }
