@@ -51,6 +51,13 @@ public sealed class AutoplayTests : GameTest
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
+        var log = ReadLog();
+        foreach (var r in run.Results)
+        {
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' starts, \d+ s on the clock", log);
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' done: {r.Stars} stars? in {r.SecondsUsed} s", log);
+        }
+        Assert.Matches(@"\[INFO\] scene 'MainScene' loaded in \d+ ms", log);
         for (var m = 0; m < 4; m++) Assert.Equal(run.Results[m].Stars, MyGameSaver.GetMissionStars(m));
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(4, MyGameSaver.CMission);          // on to the first ladder mission
