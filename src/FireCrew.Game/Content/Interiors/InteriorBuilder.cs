@@ -136,6 +136,8 @@ public static class InteriorBuilder
         var size = new Vector3(plan.Width + T, height, plan.Depth + T);
         var centre = new Vector3(0f, bottom + height / 2, plan.Depth / 2);
         b.Box(size, look.Outside, At(centre));
+        // the first floor's floor, low over the rooms, keeps the sun out of them
+        b.Box(new Vector3(plan.Width + T, 0.08f, plan.Depth + T), look.Outside, At(new(0f, bottom + 0.04f, plan.Depth / 2)));
         for (var floor = 0; floor < plan.UpperFloors; floor++)
         {
             var y = bottom + floor * InteriorPlan.FloorHeight + Sill + WindowHeight / 2;
