@@ -1,3 +1,4 @@
+using FireCrew.Content.Sounds;
 using FireCrew.Content.Fonts;
 using FireCrew.Content.Scenes;
 using FireCrew.Content.Templates;
@@ -36,6 +37,11 @@ public static class GameContent
         Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
         AudioListener.Volume = MyGameSaver.AudioVolume;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
+        // The level tracks take a second or so to make: they are made while the player is in the menu.
+        Task.Run(() =>
+        {
+            foreach (var track in SoundLibrary.LevelTracks) SoundLibrary.Get(track);
+        });
         SceneManager.LoadScene(StartScene);
     }
 }

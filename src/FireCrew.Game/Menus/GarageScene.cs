@@ -29,11 +29,17 @@ public sealed class GarageScene : Behaviour
     public List<GameObject> cameraPos = [];
     GameObject? cameraStartPos;
 
+    // Made when the garage first opens, not when enabled: by then the mission scene is the active one, so the pose
+    // goes with it at the next reload instead of piling up in the town.
+    Transform CameraStartPose => (cameraStartPos ??= new GameObject("GarageCameraStart")).Transform;
+
     /// <summary>Each truck's name, as text ids, by truck index.</summary>
     public List<int> carNameList = [];
     public Text? carName;
     /// <summary>Says which truck the next mission will use (missions choose their own truck).</summary>
     public Text? nextTruckText;
+    /// <summary>Shown over the Buy button while the money does not reach the price.</summary>
+    public GameObject? notEnoughMoney;
     /// <summary>Shown after the advert button is pressed: there are no adverts, so nothing is won.</summary>
     public GameObject? adsNote;
 
@@ -42,7 +48,6 @@ public sealed class GarageScene : Behaviour
 
     protected override void OnEnable()
     {
-        cameraStartPos ??= new GameObject("GarageCameraStart");
         cCar = Math.Clamp(MyGameSaver.PlayerCCar, 0, Math.Max(0, cameraPos.Count - 1));
     }
 
@@ -84,12 +89,14 @@ public sealed class GarageScene : Behaviour
             SetShown(btnBuy, false);
             SetShown(btnAds, false);
             lockCarGo?.SetActive(false);
+            notEnoughMoney?.SetActive(false);
         }
         else if (cCar <= 0 || MyGameSaver.GetPlayerCars(cCar - 1))
         {
             lockCarGo?.SetActive(false);
             SetShown(btnBuy, true);
             if (btnBuy.Exists()) btnBuy.Interactable = MyGameSaver.PlayerMoney >= Price;
+            notEnoughMoney?.SetActive(MyGameSaver.PlayerMoney < Price);
             SetShown(btnPlay, false);
             SetShown(btnAds, true);
             if (carPrice.Exists()) carPrice.Value = Price.ToString();
@@ -97,6 +104,7 @@ public sealed class GarageScene : Behaviour
         else
         {
             lockCarGo?.SetActive(true);
+            notEnoughMoney?.SetActive(false);
             SetShown(btnBuy, false);
             SetShown(btnPlay, false);
             SetShown(btnAds, false);
@@ -142,11 +150,11 @@ public sealed class GarageScene : Behaviour
         if (a)
         {
             if (animation is not null) animation.Enabled = false;
-            cameraStartPos!.Transform.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
+            CameraStartPose.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
             CheckCar();
             MoveGarageCamera();
         }
-        else FlyTo(cameraStartPos!.Transform, () => { if (animation.Exists()) animation.Enabled = true; });
+        else FlyTo(CameraStartPose, () => { if (animation.Exists()) animation.Enabled = true; });
     }
 
     // Position and rotation glide together, eased in and out; the rotation takes the short way round.

@@ -89,7 +89,7 @@ public static class InteriorBuilder
 
         if (!outer) return;
         // A band over the wall's top closes the gap under the ceiling to the sun.
-        Piece(new Skins(b.Outside, b.Outside), [], alongX, across, a0, a1, plan.Height - 0.02f, plan.Height + 0.22f, look, outer: true, outward);
+        Piece(new Skins(b.Outside, b.Outside), [], alongX, across, a0, a1, plan.Height + 0.005f, plan.Height + 0.22f, look, outer: true, outward);
         var joints = plan.InnerWalls.SelectMany(w => new[] { w.From, w.To })
             .Where(p => alongX ? MathF.Abs(p.Y - across) < 0.01f : MathF.Abs(p.X - across) < 0.01f)
             .Select(p => alongX ? p.X : p.Y).ToList();

@@ -273,8 +273,11 @@ public static class MissionCatalog
             if (OffView(m, pivot, at) is { } off)
                 broken.Add($"{where} is {off}; the ladder view would not show the people there");
             var distance = v.Length();
-            if (distance < stowed + PointHalfSize || distance > stowed + LadderScript.RayLength - PointHalfSize)
-                broken.Add($"{where} is {distance:0.0} m from the parked ladder's turntable; the tip's {LadderScript.RayLength:0} m aim ray meets points from {stowed + PointHalfSize:0.0} to {stowed + LadderScript.RayLength - PointHalfSize:0.0} m");
+            // Nearer than its box's corner, the stowed tip would stand inside the box, where the ray cannot meet it.
+            var nearest = stowed + PointHalfSize * MathF.Sqrt(3f);
+            var farthest = stowed + LadderScript.RayLength - PointHalfSize;
+            if (distance < nearest || distance > farthest)
+                broken.Add($"{where} is {distance:0.0} m from the parked ladder's turntable; the tip's {LadderScript.RayLength:0} m aim ray meets points from {nearest:0.0} to {farthest:0.0} m");
         }
     }
 

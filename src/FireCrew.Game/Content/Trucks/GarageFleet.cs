@@ -71,6 +71,8 @@ public static class GarageFleet
         var twoPart = look.Cannon != CannonPlace.Bumper;
         Part(root, "Cannon", TruckMeshes.CannonMount(!twoPart), cannon);
         if (twoPart) Part(root, "Barrel", TruckMeshes.CannonBarrel(), cannon);
+        // Parked for good: drawn with the town's merged scenery and its cached shadows.
+        foreach (var r in root.GetComponentsInChildren<MeshRenderer>(true)) r.IsStatic = true;
         return root;
     }
 
