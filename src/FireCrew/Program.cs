@@ -106,7 +106,8 @@ public static class Program
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
             stats.Mark(autoplay?.Pilot.Stage);
-            if (autoplay is not null && !autoplay.Tick()) break;
+            // A screenshot waits for its frame even when the missions have ended: the last panel stays on screen.
+            if (autoplay is not null && !autoplay.Tick() && !shooting) break;
         }
         var settings = $"quality {Quality.Level}, render scale {Quality.RenderScale:0.##}, shadows {Quality.Shadows}";
         Log.Info(RaylibWindow.CloseRequested ? "FireCrew exits: the window was closed" : "FireCrew exits");
