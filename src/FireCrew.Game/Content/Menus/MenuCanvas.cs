@@ -3,6 +3,7 @@ using FireCrew.Content.Missions;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Menus;
 using static FireCrew.Content.Hud.HudStyle;
 using static FireCrew.Engine.Interface.UiFactory;
@@ -79,7 +80,7 @@ public static class MenuCanvas
         menu.btnGarage = WideButton(column, "btnGarage", TextId.Garage, Edge, new(0.5f, 1f), new(0f, -306f), new(390f, 74f));
         menu.btnSettings = WideButton(column, "btnSettings", TextId.Settings, Edge, new(0.5f, 1f), new(0f, -392f), new(390f, 74f));
         menu.btnX = WideButton(column, "btnX", TextId.Quit, SlateDeep, new(0.5f, 1f), new(0f, -478f), new(390f, 74f));
-        Label(column, "Keys", TextId.MenuKeysHint, 17, new(0.5f, 0f), new(0f, 18f), new(430f, 40f), Muted).ShrinkToFit = true;
+        Label(column, "Keys", TextId.MenuKeysHint, 20, new(0.5f, 0f), new(0f, 16f), new(440f, 40f), Muted).ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = menu.btnContinue;
         menu.panelMain = panel;
     }
@@ -190,6 +191,8 @@ public static class MenuCanvas
         var panel = Screen(root, "panelGarage");
         garage.btnL = Browse(panel.Transform, "btnL", new(0f, 0.5f), new(26f, 40f), 180f);
         garage.btnR = Browse(panel.Transform, "btnR", new(1f, 0.5f), new(-26f, 40f), 0f);
+        garage.btnL.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.PreviousButton;
+        garage.btnR.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.NextButton;
 
         var card = Card(panel.Transform, "Card", new(0.5f, 0f), new(0f, 16f), new(900f, 236f), 0.93f, 22f).Transform;
         garage.carName = Readout(card, "carName", "", 38, new(0f, 1f), new(28f, -14f), new(480f, 52f), Ink);
