@@ -1,3 +1,5 @@
+using FireCrew.Content.Traffic;
+using FireCrew.Core;
 using FireCrew.Traffic;
 
 namespace FireCrew.Tests.Traffic;
@@ -48,6 +50,44 @@ public sealed class CarSpawnerTests : TrafficTest
         Assert.Equal(7f, car.moveSpeed);
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, 40f), car.Transform.Position) < 0.1f, $"at {car.Transform.Position}");
         Assert.False(spawner.IsInvoking(nameof(CarSpawnerScript.CheckAI)));   // one car out at a time
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void ASpawner_TakesATemplateWithACarWaitingInThePool_SoNoneIsMadeDuringPlay(int seed)
+    {
+        registry.carAIPrefabs = [TrafficCars.Saloon, TrafficCars.Van];
+        PlaceTruck(new Vector3(20f, 0f, 40f));
+        host.Step();    // the registry's start readies six of each in the pool
+        var saloons = Enumerable.Range(0, 6).Select(i => MySpawnManager.Spawn(TrafficCars.Saloon, new Vector3(-10f, 0f, 10f * i), Quaternion.Identity)).ToList();
+        Assert.False(MySpawnManager.HasIdle(TrafficCars.Saloon));
+        Rand.Seed(seed);
+        var spawner = SpawnerOn(StraightRoute(10), 4);
+        host.Step();
+
+        var car = Assert.Single(Cars(), c => !saloons.Contains(c.GameObject));
+        Assert.Same(spawner, car.carSpawnerScript);
+        Assert.Same(TrafficCars.Van, spawner.carAI);
+        Assert.Equal(12, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.GetComponent<CarAIScript>() is not null));   // the twelve made at the start
+    }
+
+    [Fact]
+    public void WithEveryPooledCarOut_ASpawnerStillPutsOneOut()
+    {
+        registry.carAIPrefabs = [TrafficCars.Saloon];
+        PlaceTruck(new Vector3(20f, 0f, 40f));
+        host.Step();
+        var all = Enumerable.Range(0, 6).Select(i => MySpawnManager.Spawn(TrafficCars.Saloon, new Vector3(-10f, 0f, 10f * i), Quaternion.Identity)).ToList();
+        var spawner = SpawnerOn(StraightRoute(10), 4);
+        host.Step();
+
+        var car = Assert.Single(Cars(), c => !all.Contains(c.GameObject));
+        Assert.Same(spawner, car.carSpawnerScript);
     }
 
     [Fact]
