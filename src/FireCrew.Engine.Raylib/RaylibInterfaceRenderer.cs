@@ -34,6 +34,7 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         foreach (var item in placed)
         {
             if (item.Graphic is EImage image) DrawImage(image, item.Rect, item.Alpha, item.PixelsPerUnit);
+            else if (item.Graphic is LineMap map) DrawMap(map, item.Rect, item.Alpha);
             else if (item.Graphic is Text t) text.Draw(t, item.Rect, item.Alpha, item.PixelsPerUnit);
         }
         Rlgl.DrawRenderBatchActive();
@@ -94,6 +95,57 @@ public sealed class RaylibInterfaceRenderer : IDisposable
             else if (icon is null && image.Shape == ImageShape.Circle) paint.Ring(centre, side * 0.5f, image.OutlineWidth * ppu);
         }
         paint.SetRotation(0f, default);
+    }
+
+    // Lines as thick segments with round joints, clipped to the box; pinned dots held on its edge.
+    void DrawMap(LineMap map, ScreenRect r, float alpha)
+    {
+        if (r.Width <= 1f || r.Height <= 1f) return;
+        Rlgl.DrawRenderBatchActive();
+        BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        var centre = r.Center;
+        var perMetre = r.Width / MathF.Max(map.MetresAcross, 1f);
+        foreach (var line in map.Lines)
+        {
+            var a = centre + map.ToBox(line.From, r.Width);
+            var b = centre + map.ToBox(line.To, r.Width);
+            var width = MathF.Max(1f, line.Width * perMetre);
+            var color = Drawing.LH.ToRl(line.Color with { A = line.Color.A * alpha });
+            DrawLineEx(a, b, width, color);
+            DrawCircleV(a, width * 0.5f, color);
+            DrawCircleV(b, width * 0.5f, color);
+        }
+        var half = new Vector2(r.Width, r.Height) * 0.5f;
+        foreach (var dot in map.Dots)
+        {
+            var p = map.ToBox(dot.At, r.Width);
+            var radius = MathF.Max(3f, dot.Radius * perMetre);
+            if (dot.Pinned)
+            {
+                var limit = half - new Vector2(radius + 2f);
+                var over = MathF.Max(MathF.Abs(p.X) / MathF.Max(limit.X, 1f), MathF.Abs(p.Y) / MathF.Max(limit.Y, 1f));
+                if (over > 1f) p /= over;
+            }
+            var color = Drawing.LH.ToRl(dot.Color with { A = dot.Color.A * alpha });
+            DrawCircleV(centre + p, radius + 2f, new Raylib_cs.Color(20, 20, 24, (int)(200 * alpha)));
+            DrawCircleV(centre + p, radius, color);
+        }
+        if (map.MarkerMetres > 0f)
+        {
+            var s = MathF.Max(6f, map.MarkerMetres * perMetre);
+            var tip = centre + new Vector2(0f, -s * 0.6f);
+            var left = centre + new Vector2(-s * 0.42f, s * 0.45f);
+            var right = centre + new Vector2(s * 0.42f, s * 0.45f);
+            var back = centre + new Vector2(0f, s * 0.22f);
+            var outline = new Raylib_cs.Color(20, 20, 24, (int)(230 * alpha));
+            var grow = 2.5f;
+            DrawTriangle(tip + new Vector2(0, -grow), left + new Vector2(-grow, grow), right + new Vector2(grow, grow), outline);
+            var fill = Drawing.LH.ToRl(map.MarkerColor with { A = map.MarkerColor.A * alpha });
+            DrawTriangle(tip, left, back, fill);
+            DrawTriangle(tip, back, right, fill);
+        }
+        Rlgl.DrawRenderBatchActive();
+        EndScissorMode();
     }
 
     /// <summary>Frees the fonts; call before CloseWindow (after it the GL context is gone and there is nothing to free).</summary>

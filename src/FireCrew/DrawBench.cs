@@ -41,18 +41,19 @@ internal static class DrawBench
         ];
         var times = settings.Select(_ => new List<double>()).ToArray();
         var stats = new DrawStats[settings.Length];
+        var bytes = settings.Select(_ => new List<long>()).ToArray();
         Time(Warmup, 0, Frame);
         for (var c = 0; c < Cycles; c++)
             for (var i = 0; i < settings.Length; i++)
             {
                 (Quality.Level, Quality.Shadows) = (settings[i].Level, settings[i].Shadows);
-                times[i].AddRange(Time(Dropped, Block, Frame));
+                times[i].AddRange(Time(Dropped, Block, Frame, bytes[i]));
                 stats[i] = draw.LastFrame;
             }
         Console.WriteLine($"{Cycles} turns of {Block} frames each:");
-        Console.WriteLine("quality                  fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  vertices  particles");
+        Console.WriteLine("quality                  fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  vertices  particles  allocated B/frame");
         for (var i = 0; i < settings.Length; i++)
-            Report(settings[i].Name, times[i], $"{stats[i].DrawCalls,5}  {stats[i].ShadowDrawCalls,12}  {stats[i].Vertices,8}  {stats[i].Particles,9}");
+            Report(settings[i].Name, times[i], $"{stats[i].DrawCalls,5}  {stats[i].ShadowDrawCalls,12}  {stats[i].Vertices,8}  {stats[i].Particles,9}  {bytes[i].Sum() / times[i].Count,17}");
 
         // what the engine adds over plain raylib calls: the full-size view straight to the window, as the replay draws it
         Quality.Level = QualityLevel.Low;
@@ -92,17 +93,20 @@ internal static class DrawBench
         return 0;
     }
 
-    static List<double> Time(int warmup, int frames, Action frame)
+    /// <summary>Times the frames after a warm-up; adds the managed memory they allocated to <paramref name="allocated"/>.</summary>
+    static List<double> Time(int warmup, int frames, Action frame, List<long>? allocated = null)
     {
         for (var i = 0; i < warmup; i++) frame();
         var ms = new List<double>(frames);
         var sw = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             sw.Restart();
             frame();
             ms.Add(sw.Elapsed.TotalMilliseconds);
         }
+        allocated?.Add(GC.GetAllocatedBytesForCurrentThread() - before);
         return ms;
     }
 

@@ -9,11 +9,14 @@ public sealed class FrameStats
     readonly Dictionary<string, List<double>> stages = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     double last;
+    readonly Dictionary<string, (long Bytes, int Frames, int Allocating)> allocation = [];
+    long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     /// <summary>Call once per frame, naming the stage it showed if known; the first second (loading, shader warm-up) is left out.</summary>
     public void Mark(string? stage = null)
     {
         var now = clock.Elapsed.TotalMilliseconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         if (now > 1000)
         {
             frames.Add(now - last);
@@ -21,10 +24,17 @@ public sealed class FrameStats
             {
                 if (!stages.TryGetValue(stage, out var list)) stages[stage] = list = new List<double>(1 << 12);
                 list.Add(now - last);
+                var (b, f, a) = allocation.GetValueOrDefault(stage);
+                allocation[stage] = (b + bytes - lastAllocated, f + 1, a + (bytes > lastAllocated ? 1 : 0));
             }
         }
         last = now;
+        lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
+
+    /// <summary>Managed memory each stage's frames allocated on the main thread: on average, and how many frames allocated at all.</summary>
+    public string Allocation => "managed allocation a frame: " + string.Join(", ",
+        allocation.Select(s => $"{s.Key} {s.Value.Bytes / Math.Max(1, s.Value.Frames)} B on average, in {s.Value.Allocating} of {s.Value.Frames} frames"));
 
     /// <summary>One line per stage that had frames, in the order the stages first came.</summary>
     public IEnumerable<string> StageLines() => stages.Select(s => $"  {s.Key}: {Summary(s.Value)}");

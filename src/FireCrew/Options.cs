@@ -9,7 +9,7 @@ public sealed class Options
           --screenshot PATH     render --frames frames, save the last one as a PNG and exit
           --frames N            frames to render before the screenshot (default 60)
           --scene-test NAME     open a showcase scene: materials, particles, figures, interface,
-                                trucks, missions, hud, town
+                                trucks, missions, hud, town, traffic
           --quality LEVEL       graphics quality low, medium or high (kept for the next runs)
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, this run only
           --seed N              seed the game's random numbers
@@ -18,6 +18,8 @@ public sealed class Options
           --loops N             with --autoplay: play the missions N times over and print the managed
                                 heap after each time (default 1)
           --headless            with --autoplay: no window, as fast as the machine runs
+          --reload-stress N     reload the mission scene N times with no window and print what stays
+                                alive: scene objects, pooled objects, the managed heap
           --bench-draw          measure drawing a town-sized scene and print the figures
           --bench-trucks        with --bench-draw: all 40 vehicles are fire engines instead of cars
           --export-sounds DIR   write every sound and music loop as a WAV file into DIR and exit
@@ -37,6 +39,7 @@ public sealed class Options
     public int FirstMission { get; private set; }
     public int LastMission { get; private set; } = 3;
     public int Loops { get; private set; } = 1;
+    public int ReloadStress { get; private set; }
     public bool BenchTrucks { get; private set; }
     public string? ExportSoundsTo { get; private set; }
     public bool Help { get; private set; }
@@ -107,6 +110,10 @@ public sealed class Options
                         return null;
                     }
                     o.RenderScale = scale;
+                    break;
+                case "--reload-stress":
+                    if (!int.TryParse(Value(), out var reloads) || reloads < 2) { error = "--reload-stress needs a whole number of 2 or more"; return null; }
+                    o.ReloadStress = reloads;
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var s)) { error = "--seed needs a whole number"; return null; }

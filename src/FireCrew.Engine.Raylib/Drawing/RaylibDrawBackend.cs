@@ -167,10 +167,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (r is SkinnedMeshRenderer s)
             {
                 if (!frustum.Intersects(s.WorldBounds)) continue;
-                foreach (var (bone, mesh) in s.Parts)
-                {
-                    Cast(uploader.Get(mesh).Mesh, LH.Rl(bone.LocalToWorldMatrix));
-                }
+                var parts = s.Parts;
+                for (var i = 0; i < parts.Count; i++) Cast(uploader.Get(parts[i].Mesh).Mesh, LH.Rl(parts[i].Bone.LocalToWorldMatrix));
                 continue;
             }
             var caster = r.ShadowMesh ?? r.Mesh;
@@ -237,7 +235,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
         var mat = r.SharedMaterial;
         if (r is SkinnedMeshRenderer s)
         {
-            foreach (var (bone, mesh) in s.Parts) Lit(uploader.Get(mesh).Mesh, LH.Rl(bone.LocalToWorldMatrix), mat.Color, mat.Emission);
+            var parts = s.Parts;
+            for (var i = 0; i < parts.Count; i++) Lit(uploader.Get(parts[i].Mesh).Mesh, LH.Rl(parts[i].Bone.LocalToWorldMatrix), mat.Color, mat.Emission);
             return;
         }
         Lit(uploader.Get(r.Mesh!).Mesh, LH.Rl(world), mat.Color, mat.Emission);

@@ -4,7 +4,8 @@ namespace FireCrew.Engine.Raylib.Drawing;
 
 /// <summary>
 /// Merges renderers marked static into a few big meshes, one group per cell of the ground grid (so cells can be
-/// culled), layer and shadow flag. Rebuilt whenever the set of static renderers changes.
+/// culled), layer and shadow flag. When the set of static renderers changes, only the cells whose renderers
+/// changed are merged again (a mission's own scenery coming or going must not rebuild the whole town).
 /// </summary>
 internal sealed class StaticBatcher
 {
@@ -17,14 +18,13 @@ internal sealed class StaticBatcher
 
     public IReadOnlyList<StaticBatch> Batches => batches;
 
-    /// <summary>Changes whenever the batches are rebuilt.</summary>
+    /// <summary>Changes whenever the batches change.</summary>
     public int Version => version;
 
     public void Refresh()
     {
         if (version == MeshRenderer.StaticVersion) return;
         version = MeshRenderer.StaticVersion;
-        Clear();
         var groups = new Dictionary<(int X, int Z, bool Shadows, int Layer), List<MeshRenderer>>();
         foreach (var r in MeshRenderer.Active)
         {
@@ -34,10 +34,27 @@ internal sealed class StaticBatcher
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
             list.Add(r);
         }
-        foreach (var (key, list) in groups) Build(list, key.Shadows, key.Layer);
+        // keep the cells whose renderers are the same as when they were merged
+        var merged = new Dictionary<(int, int, bool, int), HashSet<MeshRenderer>>();
+        foreach (var b in batches)
+        {
+            if (!merged.TryGetValue(b.Key, out var set)) merged[b.Key] = set = [];
+            set.UnionWith(b.Members);
+        }
+        var unchanged = new HashSet<(int, int, bool, int)>();
+        foreach (var (key, set) in merged)
+            if (groups.TryGetValue(key, out var list) && list.Count == set.Count && list.TrueForAll(set.Contains)) unchanged.Add(key);
+        for (var i = batches.Count - 1; i >= 0; i--)
+        {
+            if (unchanged.Contains(batches[i].Key)) continue;
+            Unload(batches[i]);
+            batches.RemoveAt(i);
+        }
+        foreach (var (key, list) in groups)
+            if (!unchanged.Contains(key)) Build(key, list);
     }
 
-    void Build(List<MeshRenderer> renderers, bool castShadows, int layer)
+    void Build((int X, int Z, bool Shadows, int Layer) key, List<MeshRenderer> renderers)
     {
         var builder = new MeshBuilder("static batch");
         var middle = new MeshBuilder("static batch middle");
@@ -49,7 +66,7 @@ internal sealed class StaticBatcher
             if (mesh.VertexCount > Mesh.MaxVertices) continue;
             if (builder.VertexCount + mesh.VertexCount > Mesh.MaxVertices)
             {
-                Finish(builder, middle, far, castShadows, layer, members);
+                Finish(key, builder, middle, far, members);
                 builder = new MeshBuilder("static batch");
                 middle = new MeshBuilder("static batch middle");
                 far = new MeshBuilder("static batch far");
@@ -66,7 +83,7 @@ internal sealed class StaticBatcher
             else middle.Box(size, average, centre);
             members.Add(r);
         }
-        if (members.Count > 0) Finish(builder, middle, far, castShadows, layer, members);
+        if (members.Count > 0) Finish(key, builder, middle, far, members);
     }
 
     static Color Average(Mesh mesh)
@@ -77,22 +94,25 @@ internal sealed class StaticBatcher
         return new Color(r / n, g / n, b / n);
     }
 
-    void Finish(MeshBuilder builder, MeshBuilder middle, MeshBuilder far, bool castShadows, int layer, List<MeshRenderer> members)
+    void Finish((int X, int Z, bool Shadows, int Layer) key, MeshBuilder builder, MeshBuilder middle, MeshBuilder far, List<MeshRenderer> members)
     {
         var merged = builder.ToMesh();
         if (merged.VertexCount == 0) return;
-        batches.Add(new StaticBatch(MeshUploader.Upload(merged), MeshUploader.Upload(middle.ToMesh()), MeshUploader.Upload(far.ToMesh()),
-            merged.Bounds, castShadows, layer, [.. members]));
+        batches.Add(new StaticBatch(key, MeshUploader.Upload(merged), MeshUploader.Upload(middle.ToMesh()), MeshUploader.Upload(far.ToMesh()),
+            merged.Bounds, [.. members]));
+    }
+
+    static void Unload(StaticBatch b)
+    {
+        UnloadMesh(b.Mesh);
+        UnloadMesh(b.Middle);
+        UnloadMesh(b.Far);
     }
 
     public void Clear()
     {
-        foreach (var b in batches)
-        {
-            UnloadMesh(b.Mesh);
-            UnloadMesh(b.Middle);
-            UnloadMesh(b.Far);
-        }
+        foreach (var b in batches) Unload(b);
         batches.Clear();
+        version = -1;
     }
 }

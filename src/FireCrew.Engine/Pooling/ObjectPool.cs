@@ -21,6 +21,17 @@ public static class ObjectPool
     static readonly ClassWide<State> state = new(() => new());
     static State S => state.Value;
 
+    /// <summary>The instances the pool holds, in use or not (ones destroyed with their scene until they are dropped).</summary>
+    public static int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var list in S.Instances.Values) n += list.Count;
+            return n;
+        }
+    }
+
     /// <summary>An active instance of the template at that place, with no parent; reused ones are placed before they are activated.</summary>
     public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {

@@ -282,12 +282,16 @@ internal static class World
 
     public static GameObject? Find(string name)
     {
-        foreach (var scene in SceneManager.AllScenes())
-            foreach (var root in scene.GetRootGameObjects())
+        for (var i = 0; i < SceneManager.AnySceneCount; i++)
+        {
+            if (SceneManager.AnySceneAt(i) is not { } scene) continue;
+            var roots = scene.GetRootGameObjects();
+            for (var j = 0; j < roots.Count; j++)
             {
-                var found = FindIn(root, name);
+                var found = FindIn(roots[j], name);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 
@@ -306,12 +310,16 @@ internal static class World
 
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var scene in SceneManager.AllScenes())
-            foreach (var root in scene.GetRootGameObjects())
+        for (var i = 0; i < SceneManager.AnySceneCount; i++)
+        {
+            if (SceneManager.AnySceneAt(i) is not { } scene) continue;
+            var roots = scene.GetRootGameObjects();
+            for (var j = 0; j < roots.Count; j++)
             {
-                var found = root.GetComponentInChildren<T>();
+                var found = roots[j].GetComponentInChildren<T>();
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 

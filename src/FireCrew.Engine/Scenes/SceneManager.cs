@@ -85,6 +85,12 @@ public static class SceneManager
         if (S.Persistent is not null) yield return S.Persistent;
     }
 
+    /// <summary>The loaded scenes and then the persistent one, by index without allocating: null where there is none.</summary>
+    internal static Scene? AnySceneAt(int index) => index < S.LoadedScenes.Count ? S.LoadedScenes[index] : S.Persistent;
+
+    /// <summary>How many indexes <see cref="AnySceneAt"/> takes.</summary>
+    internal static int AnySceneCount => S.LoadedScenes.Count + 1;
+
     internal static void MoveToPersistent(GameObject go)
     {
         if (go.Transform.Parent is not null)
@@ -114,10 +120,12 @@ public static class SceneManager
         if (mode == LoadSceneMode.Single)
             foreach (var old in S.LoadedScenes.ToArray()) Unload(old);
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = CreateLoaded(name);
         if (mode == LoadSceneMode.Single || S.Active is null) S.Active = scene;
         World.BuildScene(scene, S.Builders[name]);
         S.SceneLoaded?.Invoke(scene, mode);
+        Log.Info($"scene '{name}' loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     static Scene CreateLoaded(string name)

@@ -63,7 +63,7 @@ public sealed class MyGameManager : Behaviour
     /// <summary>Length of the name prefix before a scene-placed truck's number.</summary>
     const int TruckNamePrefix = 11;
     /// <summary>Traffic cars of each template made ready in the pool at the start, so that none is made during play.</summary>
-    const int TrafficPoolPerTemplate = 6;
+    const int TrafficPoolPerTemplate = 8;
 
     public MyGameManager() => myGameManager = this;
 

@@ -175,20 +175,19 @@ public sealed class MyGUIManager : Behaviour
     }
 
     /// <summary>Glides the progress bar to <paramref name="a"/> of <paramref name="c"/>.</summary>
+    Action<float>? showProgress;
+
     public void SetMissionProgress(int a, int c)
     {
         if (!sliderMissionProgress.Exists()) return;
-        var slider = sliderMissionProgress;
         var target = c > 0 ? Mathf.Clamp01(a / (float)c) : 1f;
-        Tween.Value(GameObject, slider.Value, target, ProgressGlideTime, v => slider.Value = v).SetIgnoreTimeScale();
+        Tween.Value(GameObject, sliderMissionProgress.Value, target, ProgressGlideTime, showProgress ??= v => { if (sliderMissionProgress is { } slider) slider.Value = v; }).SetIgnoreTimeScale();
     }
 
     /// <summary>Shows the seconds left as minutes and seconds.</summary>
     public void SetTimer(int a)
     {
-        var minutes = MathF.Floor(a / 60f);
-        var seconds = MathF.Floor(a - minutes * 60f);
-        if (textTime.Exists()) textTime.Value = string.Format("{0:0}:{1:00}", minutes, seconds);
+        if (textTime.Exists()) textTime.Value = ReadoutText.Time(a);
     }
 
     /// <summary>Shows the speed in km/h.</summary>
@@ -209,14 +208,14 @@ public sealed class MyGUIManager : Behaviour
     public void SetWater(int a, int c)
     {
         var share = c != 0 ? a / (float)c : 0f;
-        if (textWater.Exists()) textWater.Value = (int)MathF.Floor(share * 100f) + "%";
+        if (textWater.Exists()) textWater.Value = ReadoutText.Percent((int)MathF.Floor(share * 100f));
         if (sliderWater.Exists()) sliderWater.Value = share;
     }
 
     /// <summary>Shows the fires put out over all fires.</summary>
     public void SetFire(int a, int c)
     {
-        if (textFire.Exists()) textFire.Value = a + "/" + c;
+        if (textFire.Exists()) textFire.Value = ReadoutText.Fraction(a, c);
     }
 
     /// <summary>Shows the share of fire health left on the fire bar.</summary>

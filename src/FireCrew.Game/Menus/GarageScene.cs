@@ -29,6 +29,10 @@ public sealed class GarageScene : Behaviour
     public List<GameObject> cameraPos = [];
     GameObject? cameraStartPos;
 
+    // Made when the garage first opens, not when enabled: by then the mission scene is the active one, so the pose
+    // goes with it at the next reload instead of piling up in the town.
+    Transform CameraStartPose => (cameraStartPos ??= new GameObject("GarageCameraStart")).Transform;
+
     /// <summary>Each truck's name, as text ids, by truck index.</summary>
     public List<int> carNameList = [];
     public Text? carName;
@@ -44,7 +48,6 @@ public sealed class GarageScene : Behaviour
 
     protected override void OnEnable()
     {
-        cameraStartPos ??= new GameObject("GarageCameraStart");
         cCar = Math.Clamp(MyGameSaver.PlayerCCar, 0, Math.Max(0, cameraPos.Count - 1));
     }
 
@@ -147,11 +150,11 @@ public sealed class GarageScene : Behaviour
         if (a)
         {
             if (animation is not null) animation.Enabled = false;
-            cameraStartPos!.Transform.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
+            CameraStartPose.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
             CheckCar();
             MoveGarageCamera();
         }
-        else FlyTo(cameraStartPos!.Transform, () => { if (animation.Exists()) animation.Enabled = true; });
+        else FlyTo(CameraStartPose, () => { if (animation.Exists()) animation.Enabled = true; });
     }
 
     // Position and rotation glide together, eased in and out; the rotation takes the short way round.

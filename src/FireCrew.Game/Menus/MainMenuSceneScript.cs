@@ -172,6 +172,7 @@ public sealed class MainMenuSceneScript : Behaviour
     // Esc and the gamepad's B are the Back button; on the main panel they do nothing.
     void OnBackKey()
     {
+        if (Shown(panelSettings) && panelSettings!.GetComponent<SettingsScript>() is { } settings && settings.CloseConfirm()) return;
         if (Shown(panelTop)) OnBack();
     }
 

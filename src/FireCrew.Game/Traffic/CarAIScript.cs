@@ -15,6 +15,8 @@ public sealed class CarAIScript : Behaviour
     const float ClearSpeed = 7f;
     const int HornAfterBlockedChecks = 25;
     const float HornAfterBump = 1.5f;
+    /// <summary>A wreck is cleared away this long after the crash once no camera sees it, and after the longer time in any case.</summary>
+    const float WreckSeconds = 6f, WreckMostSeconds = 12f;
 
     public MyWPSystem? wp;
     internal Transform? myTransform;
@@ -46,6 +48,7 @@ public sealed class CarAIScript : Behaviour
     RigidbodyConstraints templateConstraints;
     bool templateGravity = true;
     float speedBeforeBump;
+    double crushedAt;
     TweenHandle? bumpWait, bumpHorn;
     readonly Action endBumpWait, hornAfterBump;
 
@@ -87,6 +90,7 @@ public sealed class CarAIScript : Behaviour
         }
         wpCount = wp.Exists() ? wp.GetWPCount() : 0;
         StopAllCoroutines();
+        CancelInvoke(nameof(ClearWreck));
         Tween.Cancel(bumpWait);
         Tween.Cancel(bumpHorn);
         if (wpCount == 0)
@@ -247,5 +251,23 @@ public sealed class CarAIScript : Behaviour
         body.Constraints = RigidbodyConstraints.None;
         body.UseGravity = true;
         body.AddForceAtPosition(dir * 1000f, Transform.TransformPoint(dir));
+        // a wreck left lying would block the cannon's aim or the truck's way for good: it is cleared away after a while
+        crushedAt = Time.GameTime;
+        CancelInvoke(nameof(ClearWreck));
+        Invoke(nameof(ClearWreck), WreckSeconds);
+    }
+
+    /// <summary>Returns a wreck to the pool once no camera sees it (or after <see cref="WreckMostSeconds"/>); its spawner looks again at once.</summary>
+    public void ClearWreck()
+    {
+        if (!stopCar || !startStopAI) return;
+        var renderer = GetComponentInChildren<MeshRenderer>();
+        if (renderer is not null && renderer.IsVisible && Time.GameTime - crushedAt < WreckMostSeconds)
+        {
+            Invoke(nameof(ClearWreck), 1f);
+            return;
+        }
+        MySpawnManager.Despawn(GameObject);
+        carSpawnerScript?.CheckAI();
     }
 }

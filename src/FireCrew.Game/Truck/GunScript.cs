@@ -97,7 +97,7 @@ public sealed class GunScript : Behaviour
         if (shoot)
         {
             SetEffect(true);
-            if (!startShoot) StartCoroutine(StartShoot());
+            if (!startShoot) StartShoot();
         }
         else SetEffect(false);
     }
@@ -129,13 +129,15 @@ public sealed class GunScript : Behaviour
         gunRotateY = Mathf.Clamp(gunRotateY - pitch, -yMaxRotation, -yMinRotation);
     }
 
-    IEnumerator StartShoot()
+    // One shot, then none until shootSpeed has passed: a scheduled call, not a coroutine per shot.
+    void StartShoot()
     {
         startShoot = true;
         Shoot();
-        yield return new WaitForSeconds(shootSpeed);
-        startShoot = false;
+        Invoke(nameof(ShootDone), shootSpeed);
     }
+
+    void ShootDone() => startShoot = false;
 
     void Shoot()
     {

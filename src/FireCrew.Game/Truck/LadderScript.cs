@@ -6,7 +6,7 @@ namespace FireCrew.Truck;
 /// <summary>
 /// The truck's turntable ladder, on its tilting base. In ladder mode the joystick turns and raises it; it extends
 /// by itself while its tip is aimed at a ladder rescue point, reports the point when it gets there (or can go no
-/// further) and snaps back a moment later.
+/// further) and snaps back a moment later. Aimed at no point, it slides back in.
 /// </summary>
 public sealed class LadderScript : Behaviour
 {
@@ -108,6 +108,7 @@ public sealed class LadderScript : Behaviour
         ladderBase.Rotate(new Vector3(gunRotateY, gunRotateX, 0f));
 
         ladderW = false;
+        var aimed = false;
         var tip = ladderPointTransform!;
         if (Physics.Raycast(tip.Position, tip.Forward, out var hit, RayLength))
         {
@@ -116,6 +117,7 @@ public sealed class LadderScript : Behaviour
             var hitObject = hit.Collider.GameObject;
             if (hitObject.CompareTag("LadderDP"))
             {
+                aimed = true;
                 if (aTransform!.LocalPosition.Z < maxZPosition)
                 {
                     var step = SectionSpeed * dt;
@@ -135,7 +137,30 @@ public sealed class LadderScript : Behaviour
                 }
             }
         }
-        SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f || ladderW);
+        // Aimed at no window, the ladder slides back in: swung sideways into a window's opening, its tip could
+        // otherwise stay there for good, where the aim ray cannot meet that window any more.
+        var retracting = !aimed && Retract(SectionSpeed * dt);
+        SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f || ladderW || retracting);
+    }
+
+    // Slides every section back towards its rest place by up to step; false when the ladder already rests.
+    bool Retract(float step)
+    {
+        var out1 = aTransform!.LocalPosition.Z - go2StartPosition.Z;
+        if (out1 <= 0f) return false;
+        if (out1 <= step + 0.0001f)   // the last bit: exactly home, with no rounding left in the upper sections
+        {
+            aTransform.LocalPosition = go2StartPosition;
+            cTransform!.LocalPosition = go3StartPosition;
+            dTransform!.LocalPosition = go4StartPosition;
+            fTransform!.LocalPosition = go5StartPosition;
+            return true;
+        }
+        Extend(aTransform, -step);
+        Extend(cTransform!, -step);
+        Extend(dTransform!, -step);
+        Extend(fTransform!, -step);
+        return true;
     }
 
     // Slides a section out of the one below along its own forward axis.

@@ -51,6 +51,13 @@ public sealed class AutoplayTests : GameTest
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
+        var log = ReadLog();
+        foreach (var r in run.Results)
+        {
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' starts, \d+ s on the clock", log);
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' done: {r.Stars} stars? in {r.SecondsUsed} s", log);
+        }
+        Assert.Matches(@"\[INFO\] scene 'MainScene' loaded in \d+ ms", log);
         for (var m = 0; m < 4; m++) Assert.Equal(run.Results[m].Stars, MyGameSaver.GetMissionStars(m));
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(4, MyGameSaver.CMission);          // on to the first ladder mission
@@ -76,7 +83,7 @@ public sealed class AutoplayTests : GameTest
         Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
         Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
         Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
-        Assert.Equal(atStart, made.Count);
+        Assert.True(atStart == made.Count, $"{made.Count} cars made, {atStart} at the start");
     }
 
     [Fact]

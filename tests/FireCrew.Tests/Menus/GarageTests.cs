@@ -27,6 +27,13 @@ public sealed class GarageTests : MenuTest
         Assert.True(Vector3.Distance(Menu.menuCamera!.Transform.Position, Garage.cameraPos[trucks - 1].Transform.Position) < 0.01f);
         Click(Garage.btnR, 0.8f);
         Assert.Equal(0, Garage.CurrentCar);
+        Tap(Key.E);                                  // the keyboard's and the gamepad's browse buttons
+        Assert.Equal(1, Garage.CurrentCar);
+        input.Press(PadButton.LeftBumper);
+        host.Step();
+        input.Release(PadButton.LeftBumper);
+        host.Step();
+        Assert.Equal(0, Garage.CurrentCar);
     }
 
     [Fact]

@@ -26,6 +26,7 @@ public sealed class SettingsTests : MenuTest
         { "btnSoundL", "btnSoundR", "cSound", 0, 10 },
         { "btnShL", "btnShR", "cSh", 0, 1 },
         { "btnFullL", "btnFullR", "cFullscreen", 0, 1 },
+        { "btnQualityL", "btnQualityR", "cQuality", 0, 2 },
         { "btnLR", "btnLL", "cLanguage", 0, 3 },         // the language pair runs the other way round
     };
 
@@ -68,6 +69,7 @@ public sealed class SettingsTests : MenuTest
         Press("btnML", 3);
         Press("btnSoundL", 4);
         Press("btnShL");
+        Press("btnQualityR");
         Assert.Equal(5, MyGameSaver.CCarSens);
         Assert.Equal(10, MyGameSaver.CMusic);
         Assert.Equal(1f, MyGameSaver.AudioVolume);
@@ -79,6 +81,8 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(0.6f, AudioListener.Volume, 3);
         Assert.Equal(0, MyGameSaver.CShadows);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
+        Assert.Equal(2, MyGameSaver.CQuality);
+        Assert.Equal(QualityLevel.High, Quality.Level);
         Assert.Equal(0.7f, Theme!.Volume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
@@ -97,6 +101,20 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Fact]
+    public void NewGamesQuestion_NoOrEsc_KeepTheProgress()
+    {
+        MyGameSaver.PlayerMoney = 12;
+        Click(Settings.btnNewGame);
+        Click(Settings.btnNo);
+        Assert.False(Shown(Settings.panelConfirm));
+        Click(Settings.btnNewGame);
+        Tap(Key.Escape);
+        Assert.False(Shown(Settings.panelConfirm));
+        Assert.Equal(["panelTop", "panelSettings"], Screens());   // Esc closed the question, not the screen
+        Assert.Equal(12, MyGameSaver.PlayerMoney);
+    }
+
+    [Fact]
     public void NewGame_WipesProgressKeepingTheKeptKeys_AndReloadsOnTheMenu()
     {
         MyGameSaver.CMission = 5;
@@ -104,7 +122,10 @@ public sealed class SettingsTests : MenuTest
         MyGameSaver.SetPlayerCars(1);
         MyGameSaver.CMusic = 4;
         var before = Menu;
-        Click(Settings.btnNewGame, 0f);
+        Click(Settings.btnNewGame);
+        Assert.Equal(5, MyGameSaver.CMission);                // it asks first
+        Assert.Same(Settings.btnNo, Navigation.Focused);
+        Click(Settings.btnYes, 0f);
         Assert.Equal(0, MyGameSaver.CMission);
         Assert.Equal(0, MyGameSaver.PlayerMoney);
         Assert.False(MyGameSaver.GetPlayerCars(1));

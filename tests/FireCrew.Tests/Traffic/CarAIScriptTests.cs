@@ -169,6 +169,32 @@ public sealed class CarAIScriptTests : TrafficTest
         Assert.Single(GameObject.FindObjectsOfType<CrashEffect>());
     }
 
+    [Theory]
+    [InlineData(false, 6.5f)]
+    [InlineData(true, 12.5f)]
+    public void AWreck_IsClearedAway_OnceUnseen_OrAfterAWhileInAnyCase(bool seen, float clearedBy)
+    {
+        var route = StraightRoute(20);
+        var car = CarOn(route, 1);
+        host.Step();
+        MeshRenderer.CullingRuns = true;
+        var renderers = car.GameObject.GetComponentsInChildren<MeshRenderer>();
+        car.CrushCar(car.Transform.Position);
+        void Watch(float seconds)
+        {
+            for (var t = 0f; t < seconds; t += 1f / 60f)
+            {
+                foreach (var r in renderers) r.Seen = seen;
+                PlaceTruck(car.Transform.Position + new Vector3(30f, 0f, 0f));   // near enough that distance alone never returns it
+                host.Step();
+            }
+        }
+        Watch(clearedBy - 1f);
+        Assert.True(car.GameObject.ActiveSelf);     // it lies there for a while first
+        Watch(1.2f);
+        Assert.False(car.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void ADisplayCar_WithoutARoute_TakesTheFirstRouteFromWaypointZero_AndIgnoresBumps()
     {

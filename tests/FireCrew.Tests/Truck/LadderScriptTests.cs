@@ -100,19 +100,42 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Fact]
-    public void AimingAway_StopsTheGrowth_AndTheLadderKeepsItsLength()
+    public void AimingAway_StopsTheGrowth_AndTheLadderSlidesBackIn_AtTheSameSpeed()
     {
         Truck();
         Mission(Point(10f));
         host.StepSeconds(0.5f);
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // 25°/s: off the window within a few frames
-        host.StepSeconds(1f);
-        Input.SetVirtualAxis(Input.Horizontal, 0f);
         var length = ladder.aTransform!.LocalPosition.Z;
-        host.StepSeconds(1f);
-        Assert.Equal(length, ladder.aTransform.LocalPosition.Z);
         Assert.True(length > rest[0].Z + 0.4f);
+
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // 25°/s: off the window within a few frames
+        host.StepSeconds(0.25f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
         Assert.False(ladder.ladderW);
+        Assert.True(ladder.aTransform.LocalPosition.Z < length);
+        Assert.True(ladder.ladderRotationAudioSource!.IsPlaying);   // the motor runs while it slides in
+        host.StepSeconds(1f);
+        Assert.True(Retracted());
+        Assert.False(ladder.ladderRotationAudioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void ATipSwungIntoAWindowsOpening_SlidesBackOut_AndTheWindowIsReachedAfterAll()
+    {
+        Truck();
+        var far = Point(20f);
+        Mission(far);
+        host.StepSeconds(1f);   // four metres out towards the far window
+        far.GameObject.SetActive(false);
+        // A window whose box the tip now stands in: a ray from inside a box never meets it.
+        var window = Box("Near window", "LadderDP", tip.Position + tip.Forward * 0.3f, new Vector3(1.6f, 1.6f, 1.6f));
+        window.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var point = window.AddComponent<LadderDestinationPointScript>();
+        var mission = Mission(point);
+        Assert.True(host.RunUntil(() => !point.activePoint, 60 * 3), "the window was never reached");
+        host.StepSeconds(0.6f);
+        Assert.Equal(3, mission.cMissionProgress);
+        Assert.True(Retracted());
     }
 
     [Theory]
@@ -179,12 +202,13 @@ public sealed class LadderScriptTests : TruckTest
     {
         Truck(restPitch: 350f);
         Mission(Point(12f));
-        Input.SetVirtualAxis(Input.Horizontal, 0.3f);
-        host.StepSeconds(0.8f);
+        host.StepSeconds(0.8f);   // on its way out to the window
         Assert.False(Retracted());
         Assert.True(ladder.ladderRotationAudioSource!.IsPlaying);
 
         ladder.DisableLadder();
+        Input.SetVirtualAxis(Input.Horizontal, 0.3f);
+        Input.SetVirtualAxis(Input.Vertical, 1f);
         host.StepSeconds(1f);
         Assert.True(Retracted());
         Assert.True(Quat.Angle(Quat.Euler(-10f, 0f, 0f), ladder.Transform.LocalRotation) < 0.01f);

@@ -104,12 +104,15 @@ public static class HudCanvas
         var view = RoundButton(buttons.Transform, "btnView", Slate.WithAlpha(0.9f), new(0.5f, 1f), Vector2.Zero, 68f);
         CameraIcon(view.Transform, Ink);
         view.OnClick.AddListener(ChangeView);
+        view.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.CameraButton;
         var siren = RoundButton(buttons.Transform, "btnSiren", Slate.WithAlpha(0.9f), new(0.5f, 0.5f), Vector2.Zero, 68f);
         SirenIcon(siren.Transform, Red, Ink);
         siren.OnClick.AddListener(ToggleSiren);
+        siren.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.SirenButton;
         var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
         HeadlightIcon(lights.Transform, Gold);
         lights.OnClick.AddListener(ToggleLights);
+        lights.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.LightsButton;
 
         hud.carControllerList = [pedal.GameObject, buttons.GameObject];
     }

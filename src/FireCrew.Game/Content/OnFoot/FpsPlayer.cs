@@ -58,7 +58,7 @@ public static class FpsPlayer
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.NearClip = 0.05f;
-        camera.FarClip = 260f;
+        camera.FarClip = 200f;
 
         var mask = new GameObject("Mask", eye.Transform);
         mask.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
@@ -121,7 +121,7 @@ public static class FpsPlayer
         var go = new GameObject("Axe", holder);
         var axe = go.AddComponent<AxeController>();
         var model = new GameObject("AxeModel", go.Transform);
-        model.Transform.LocalPosition = new Vector3(0.3f, -0.55f, 0.5f);
+        model.Transform.LocalPosition = new Vector3(0.34f, -0.8f, 0.55f);
         model.Transform.LocalRotation = Quat.Euler(-20f, -15f, 12f);
         var look = model.AddComponent<MeshRenderer>();
         look.Mesh = AxeShape.Value;

@@ -1,3 +1,4 @@
+using FireCrew.Content.Ambience;
 using FireCrew.Content.Hud;
 using FireCrew.Content.Menus;
 using FireCrew.Content.Missions;
@@ -26,15 +27,20 @@ public static class MainSceneBuilder
         start.AddComponent<StartPointScript>();
 
         TrafficRoutes.Build();
+        WeatherRig.Build();
+        SpinningProps.Build();
         var camera = GameObject.Instantiate(CameraRig.Template);
         var hud = GameObject.Instantiate(HudCanvas.Template);
-        MenuScene.Build(camera, hud);
+        var minimap = GameObject.Instantiate(MinimapCanvas.Template);
+        GameObject.Instantiate(SaveNoticeCanvas.Template);
+        MenuScene.Build(camera, hud, minimap);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.
     static void Registry()
     {
         var m = new GameObject("GameManager").AddComponent<MyGameManager>();
+        m.PlayerMap = GameObject.Instantiate(MinimapCanvas.Rig);
         m.playerCarList = [.. TruckTemplates.All];
         m.carWaterList = [.. TruckTemplates.Water];
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
