@@ -63,9 +63,8 @@ public sealed class CarSpawnerTests : TrafficTest
     {
         registry.carAIPrefabs = [TrafficCars.Saloon, TrafficCars.Van];
         PlaceTruck(new Vector3(20f, 0f, 40f));
-        host.Step();    // the registry's start readies six of each in the pool
-        var saloons = Enumerable.Range(0, 6).Select(i => MySpawnManager.Spawn(TrafficCars.Saloon, new Vector3(-10f, 0f, 10f * i), Quaternion.Identity)).ToList();
-        Assert.False(MySpawnManager.HasIdle(TrafficCars.Saloon));
+        host.Step();    // the registry's start readies some of each in the pool
+        var saloons = EveryWaiting(TrafficCars.Saloon);
         Rand.Seed(seed);
         var spawner = SpawnerOn(StraightRoute(10), 4);
         host.Step();
@@ -73,7 +72,17 @@ public sealed class CarSpawnerTests : TrafficTest
         var car = Assert.Single(Cars(), c => !saloons.Contains(c.GameObject));
         Assert.Same(spawner, car.carSpawnerScript);
         Assert.Same(TrafficCars.Van, spawner.carAI);
-        Assert.Equal(12, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.GetComponent<CarAIScript>() is not null));   // the twelve made at the start
+        Assert.Equal(2 * saloons.Count, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.GetComponent<CarAIScript>() is not null));   // only those made at the start
+    }
+
+    // Takes every car of the template waiting in the pool out, parked in a row beside the truck.
+    static List<GameObject> EveryWaiting(Template template)
+    {
+        var taken = new List<GameObject>();
+        while (MySpawnManager.HasIdle(template))
+            taken.Add(MySpawnManager.Spawn(template, new Vector3(-10f, 0f, 5f * taken.Count), Quaternion.Identity));
+        Assert.NotEmpty(taken);
+        return taken;
     }
 
     [Fact]
@@ -82,7 +91,7 @@ public sealed class CarSpawnerTests : TrafficTest
         registry.carAIPrefabs = [TrafficCars.Saloon];
         PlaceTruck(new Vector3(20f, 0f, 40f));
         host.Step();
-        var all = Enumerable.Range(0, 6).Select(i => MySpawnManager.Spawn(TrafficCars.Saloon, new Vector3(-10f, 0f, 10f * i), Quaternion.Identity)).ToList();
+        var all = EveryWaiting(TrafficCars.Saloon);
         var spawner = SpawnerOn(StraightRoute(10), 4);
         host.Step();
 
