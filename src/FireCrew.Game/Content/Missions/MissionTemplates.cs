@@ -143,7 +143,7 @@ public static class MissionTemplates
         go.AddComponent<LadderDestinationPointScript>();
         for (var i = 0; i < data.People; i++)
         {
-            var standing = go.Transform.TransformPoint(new Vector3(-0.4f + 0.8f * i, -0.8f, 0f));
+            var standing = go.Transform.TransformPoint(new Vector3((i - (data.People - 1) / 2f) * 0.8f, -0.8f, 0f));   // side by side, centred on the point
             BuildPerson(go.Transform, $"Person{i}", standing, data.Heading, AnimEnum.Anim2Mission, coughing: false, pickUp: false);
         }
         var balcony = new GameObject(name + " Balcony", parent).AddComponent<MeshRenderer>();
