@@ -31,6 +31,7 @@ internal sealed class FootPilot
     public bool Steer(MissionScript mission, out float turn, out float walk)
     {
         turn = walk = 0f;
+        if (!mission.startFpsMission) return false;
         if (!player.Exists())
         {
             // A new mission's player: find the building it came into.
