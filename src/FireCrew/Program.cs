@@ -144,7 +144,7 @@ public static class Program
     // Plays the missions with no window and no sound, a steady 20 frames a second, as fast as the machine runs.
     static int AutoplayHeadless(Options options)
     {
-        using var host = new GameHost(new NullDrawBackend(), new NullSoundBackend { Remember = false }, new NullInputBackend(), headless: true) { FrameTime = 1f / 20f };
+        using var host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
         Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription}; no display, no audio");
         ParticleEffect.SimulateParticles = false;
         SoundLibrary.SilentMusic = true;
@@ -161,7 +161,7 @@ public static class Program
     // Reloads the mission scene again and again with no window; fails if objects, pooled instances or the heap grow.
     static int ReloadStressHeadless(int reloads)
     {
-        using var host = new GameHost(new NullDrawBackend(), new NullSoundBackend { Remember = false }, new NullInputBackend(), headless: true) { FrameTime = 1f / 20f };
+        using var host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
         ParticleEffect.SimulateParticles = false;
         SoundLibrary.SilentMusic = true;
         Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription} for {reloads} reloads");

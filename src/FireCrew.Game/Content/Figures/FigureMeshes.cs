@@ -1,17 +1,46 @@
-using System.Collections.Concurrent;
+using System.Collections.Frozen;
 
 namespace FireCrew.Content.Figures;
 
-/// <summary>The part meshes of a figure, one per bone, each in its bone's space; made once per look.</summary>
+/// <summary>
+/// The part meshes of a figure, one per bone, each in its bone's space. Each kit's shape is made once and every look
+/// of it is that shape painted in the look's colours; the firefighter's and every townsperson's are made together on
+/// first use, so however many people come and go, no meshes are added.
+/// </summary>
 internal static class FigureMeshes
 {
-    static readonly ConcurrentDictionary<FigureLook, Mesh[]> Cache = new();
+    static readonly Mesh Nothing = new MeshBuilder("nothing").ToMesh();
+    static readonly FrozenDictionary<FigureLook, Mesh[]> Looks = MakeAll();   // after Nothing, which it uses
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
     static Matrix4x4 Scaled(float sx, float sy, float sz, float x, float y, float z) =>
         Matrix4x4.CreateScale(sx, sy, sz) * At(x, y, z);
 
-    public static Mesh[] For(FigureLook look) => Cache.GetOrAdd(look, Make);
+    /// <summary>The meshes of a look; a look outside the made set is painted afresh over its kit's shape each time.</summary>
+    public static Mesh[] For(FigureLook look) =>
+        Looks.TryGetValue(look, out var meshes) ? meshes : Paint(Looks[look.Firefighter ? FigureLook.FirefighterKit : FigureLook.Civilians[0]], look);
+
+    static FrozenDictionary<FigureLook, Mesh[]> MakeAll()
+    {
+        var civilian = Make(FigureLook.Civilians[0]);
+        var looks = new Dictionary<FigureLook, Mesh[]> { [FigureLook.FirefighterKit] = Make(FigureLook.FirefighterKit), [FigureLook.Civilians[0]] = civilian };
+        foreach (var look in FigureLook.Civilians) looks.TryAdd(look, Paint(civilian, look));
+        return looks.ToFrozenDictionary();
+    }
+
+    // The look's own colours laid over the shape's vertices: the geometry depends on the kit alone, so a fresh build
+    // lists its vertices in the shape's order. Left and right limbs keep sharing one mesh.
+    static Mesh[] Paint(Mesh[] shape, FigureLook look)
+    {
+        var painted = Make(look);
+        var meshes = new Mesh[painted.Length];
+        for (var i = 0; i < painted.Length; i++)
+        {
+            var same = Array.IndexOf(painted, painted[i]);
+            meshes[i] = same < i ? meshes[same] : shape[i].Recoloured(painted[i].Colors);
+        }
+        return meshes;
+    }
 
     static Mesh[] Make(FigureLook look)
     {
@@ -84,8 +113,6 @@ internal static class FigureMeshes
         meshes[(int)FigureJoint.LowerLegL] = meshes[(int)FigureJoint.LowerLegR] = lowerLeg;
         return meshes;
     }
-
-    static readonly Mesh Nothing = new MeshBuilder("nothing").ToMesh();
 
     static Mesh Band(float radius) => new MeshBuilder("band").Cylinder(radius, 0.04f, Color.White, null, 12).ToMesh();
 }
