@@ -25,7 +25,7 @@ public class TrafficBench
     public void Setup()
     {
         Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", Directory.CreateTempSubdirectory("firecrew-bench-").FullName);
-        host = GameHost.CreateHeadless(1f / 60f);
+        host = GameHost.CreateHeadless(1f / 60f, rememberSounds: false);   // a long run: remembered sounds would pile up
         Rand.Seed(11);
         TownBuilder.Build();
         var registry = new GameObject("Game manager").AddComponent<MyGameManager>();

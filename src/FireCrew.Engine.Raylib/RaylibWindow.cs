@@ -33,10 +33,21 @@ public static partial class RaylibWindow
             return false;
         }
         SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
         IsOpen = true;
         App.Fullscreen = fullscreen;
         if (fullscreen) ToggleFullscreenWindow();
         return true;
+    }
+
+    // A window larger than a small screen would hang off its edges, the menus and the HUD with it: shrink it to the screen.
+    static void FitToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (GetScreenWidth() <= mw && GetScreenHeight() <= mh)) return;
+        SetWindowSize(Math.Min(GetScreenWidth(), mw), Math.Min(GetScreenHeight(), mh));
+        SetWindowPosition(0, 0);
     }
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>

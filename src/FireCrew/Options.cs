@@ -16,7 +16,7 @@ public sealed class Options
           --autoplay            play missions by themselves and print how each went
           --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)
           --loops N             with --autoplay: play the missions N times over and print the managed
-                                heap after each time (default 1)
+                                heap, scene objects and pooled objects after each time (default 1)
           --headless            with --autoplay: no window, as fast as the machine runs
           --reload-stress N     reload the mission scene N times with no window and print what stays
                                 alive: scene objects, pooled objects, the managed heap

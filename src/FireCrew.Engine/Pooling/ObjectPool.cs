@@ -57,6 +57,15 @@ public static class ObjectPool
         return reused;
     }
 
+    /// <summary>Whether a spawn of the template would reuse an instance rather than make one.</summary>
+    public static bool HasIdle(Template template)
+    {
+        if (!S.Instances.TryGetValue(template, out var list)) return false;
+        foreach (var obj in list)
+            if (obj.Exists() && !obj.ActiveSelf) return true;
+        return false;
+    }
+
     /// <summary>Deactivates the object for reuse, now or after <paramref name="delay"/> seconds of game time.</summary>
     public static void Despawn(GameObject? obj, float delay = 0f)
     {

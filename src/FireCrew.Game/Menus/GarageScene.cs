@@ -43,6 +43,8 @@ public sealed class GarageScene : Behaviour
     /// <summary>Shown after the advert button is pressed: there are no adverts, so nothing is won.</summary>
     public GameObject? adsNote;
 
+    bool focusParked;
+
     /// <summary>The truck in view.</summary>
     public int CurrentCar => cCar;
 
@@ -74,6 +76,22 @@ public sealed class GarageScene : Behaviour
     int Price => GarageSceneSettings.garageSceneSettings is { } s && cCar < s.carPriceList.Count ? s.carPriceList[cCar] : 0;
 
     void CheckCar()
+    {
+        var focused = Navigation.Focused;
+        var onAction = focused is not null && (focused == btnPlay || focused == btnBuy || (focusParked && focused == btnR));
+        ShowCar();
+        // The keyboard's focus follows the truck's own action (Play, Buy) rather than falling onto a browse arrow; with
+        // no action to take it waits on the next arrow and goes back to the action of the next truck that has one.
+        focusParked = false;
+        if (!onAction) return;
+        var action = Shown(btnPlay) ? btnPlay : Shown(btnBuy) && btnBuy!.Interactable ? btnBuy : null;
+        Navigation.Focus(action ?? btnR);
+        focusParked = action is null;
+    }
+
+    static bool Shown(Button? button) => button.Exists() && button.GameObject.ActiveInHierarchy;
+
+    void ShowCar()
     {
         SetBar();
         if (carName.Exists() && cCar < carNameList.Count) carName.Value = GameLocalization.GetCL(carNameList[cCar]);

@@ -87,6 +87,39 @@ public sealed class AutoplayTests : GameTest
     }
 
     [Fact]
+    public void AWreckInTheLineOfFire_IsAimedRound_AndTheFireStillGoesOut()
+    {
+        GameObject? wreck = null;
+        Vector3 nozzle = default, middle = default;
+        var hiddenChecked = false;
+        var run = Play(1, 1, _ =>
+        {
+            if (wreck is not null)
+            {
+                if (hiddenChecked) return;
+                hiddenChecked = true;
+                Assert.False(Physics.Raycast(nozzle, Vector3.Normalize(middle - nozzle), out var hit) && hit.Collider.GameObject.CompareTag("Fire"));
+                return;
+            }
+            var gun = PlayerCar.playerCarGo?.GetComponentInChildren<GunScript>();
+            if (gun is not { gunEnabled: true } || gun.bulletSpawnPoint is null) return;
+            // A thin wall standing across the way, just over the line from the nozzle to the fire's middle, like a
+            // car thrown there by the truck: the middle is hidden, the top of the fire is not.
+            nozzle = gun.bulletSpawnPoint.Position;
+            middle = MissionScript.cMission!.carFireList.First(f => f.health >= 1).colliderGameObject!.Transform.Position;
+            var at = Vector3.Lerp(nozzle, middle, 0.6f);
+            wreck = new GameObject("Wreck") { Tag = "CarAI" };
+            wreck.Transform.SetPositionAndRotation(at with { Y = 0f }, Quat.LookRotation((middle - nozzle) with { Y = 0f }, Vector3.UnitY));
+            var box = wreck.AddComponent<BoxCollider>();
+            box.Size = new Vector3(4f, at.Y + 0.2f, 0.3f);
+            box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
+        });
+        Assert.True(hiddenChecked);
+        var result = Assert.Single(run.Results);
+        Assert.True(result.Done && result.Stars >= 1, result + "\n" + string.Join("\n", lines));
+    }
+
+    [Fact]
     public void TheFlatsFire_IsPlayedThroughTheControls_LadderRescuesFirst_ThenTheCannon()
     {
         MyGameSaver.CMission = 4;

@@ -14,7 +14,7 @@ public sealed class ReloadStressTests : IDisposable
 {
     readonly TempDataDir data = new();
     // Remembered sound sources would keep their scenes alive.
-    readonly GameHost host = new(new NullDrawBackend(), new NullSoundBackend { Remember = false }, new NullInputBackend(), headless: true) { FrameTime = 1f / 20f };
+    readonly GameHost host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
 
     public void Dispose()
     {

@@ -93,4 +93,24 @@ public sealed class GarageTests : MenuTest
     {
         Assert.Equal("Next mission's truck: Light pumper", Garage.nextTruckText!.Value);
     }
+
+    [Fact]
+    public void TheKeyboardsFocusFollowsTheTrucksAction_EBrowses_EnterBuys_ThenPlays()
+    {
+        MyGameSaver.PlayerMoney = 4;
+        Assert.Same(Garage.btnPlay, Navigation.Focused);
+        Tap(Key.E);
+        Assert.Same(Garage.btnBuy, Navigation.Focused);
+        Tap(Key.Enter);
+        Assert.True(MyGameSaver.GetPlayerCars(1));
+        Assert.Same(Garage.btnPlay, Navigation.Focused);
+        Tap(Key.E);                                   // not enough money: Buy is greyed, the focus waits on the next arrow
+        Assert.Same(Garage.btnR, Navigation.Focused);
+        Tap(Key.Q);
+        Assert.Same(Garage.btnPlay, Navigation.Focused);   // back on a truck it owns: Enter plays
+        Tap(Key.E);
+        Tap(Key.Enter);
+        Assert.Equal(3, Garage.CurrentCar);
+        Assert.Same(Garage.btnR, Navigation.Focused);
+    }
 }

@@ -134,4 +134,25 @@ public sealed class SettingsTests : MenuTest
         Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
         Assert.Equal(["panelMain"], Screens());
     }
+
+    [Fact]
+    public void TheKeyboardFocusesWholeRows_LeftAndRightChangeTheValue_BackReturnsToSettings()
+    {
+        Assert.Same(Settings.btnLL!.Transform.Parent!.GetComponent<Button>(), Navigation.Focused);   // the language row
+        Tap(Key.Down);
+        Tap(Key.Left);
+        Assert.Equal(4, Settings.cCarSens);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal("6", Settings.carSensText!.Value);
+        Tap(Key.Up);
+        Tap(Key.Right);
+        Assert.Equal("Русский", Assert.Single(Settings.cLanguageList, l => l.ActiveSelf).GetComponent<Text>()!.Value);
+        Tap(Key.Left);
+        Assert.Equal(0, Settings.cLanguage);
+
+        Tap(Key.Escape, 1f);
+        Assert.Equal(6, MyGameSaver.CCarSens);
+        Assert.Same(Menu.btnSettings, Navigation.Focused);
+    }
 }

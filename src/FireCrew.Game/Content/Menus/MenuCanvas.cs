@@ -110,17 +110,21 @@ public static class MenuCanvas
     }
 
     // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
-    static (Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
+    static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
     {
         var y = -30f - index * 58f;
-        var row = AddRect(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 52f)).Transform;
-        if (index % 2 == 0) AddImage(row, "Stripe", Vector2.Zero, Vector2.Zero, Vector2.Zero, Ink.WithAlpha(0.04f), ImageShape.RoundedRectangle)
-            .GetComponent<RectTransform>()!.Stretch();
+        // The row is one control for the keyboard and the gamepad: Left and Right step its value.
+        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 52f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+            ImageShape.RoundedRectangle);
+        var row = stripe.Transform;
         Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 48f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
         var down = StepButton(row, "Down", new(-262f, 0f), 180f);
         var up = StepButton(row, "Up", new(-26f, 0f), 0f);
         var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 48f)).Transform;
-        return (down, up, value);
+        stripe.GameObject.AddComponent<Button>();
+        var steps = stripe.GameObject.AddComponent<StepRow>();
+        (steps.Left, steps.Right) = (down, up);
+        return (stripe.GameObject, down, up, value);
     }
 
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
@@ -167,7 +171,7 @@ public static class MenuCanvas
 
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 22f), new(320f, 62f));
         Confirm(panel.Transform, s);
-        panel.GetComponent<NavigationGroup>()!.Default = language.Up;
+        panel.GetComponent<NavigationGroup>()!.Default = language.Row.GetComponent<Button>();
         menu.panelSettings = panel;
     }
 

@@ -156,7 +156,7 @@ public static class MissionTemplates
     {
         var go = new GameObject(name, parent);
         go.Transform.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
-        FigureBuilder.Build(go, FigureLook.Civilian(Rand.Range(0, 60)));
+        FigureBuilder.Build(go, FigureLook.Civilian(Rand.Range(0, FigureLook.CivilianVariants)));
         if (pickUp)
         {
             var capsule = go.AddComponent<CapsuleCollider>();
