@@ -15,7 +15,7 @@ public class SceneReloadBench
     public void Setup()
     {
         Environment.SetEnvironmentVariable("FIRECREW_DATA_DIR", Directory.CreateTempSubdirectory("firecrew-bench-").FullName);
-        host = GameHost.CreateHeadless(1f / 60f);
+        host = GameHost.CreateHeadless(1f / 60f, rememberSounds: false);   // a long run: remembered sounds would pile up
         SceneManager.SceneLoaded += (s, _) => { if (s.Name == MyLevelLoader.MainScene) loads++; };
         GameContent.Boot();
         host.RunUntil(() => loads > 0, 120);

@@ -33,10 +33,21 @@ public static partial class RaylibWindow
             return false;
         }
         SetExitKey(KeyboardKey.Null);
+        FitToMonitor();
         IsOpen = true;
         App.Fullscreen = fullscreen;
         if (fullscreen) ToggleFullscreenWindow();
         return true;
+    }
+
+    // A window larger than a small screen would hang off its edges, the menus and the HUD with it: shrink it to the screen.
+    static void FitToMonitor()
+    {
+        var monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (GetScreenWidth() <= mw && GetScreenHeight() <= mh)) return;
+        SetWindowSize(Math.Min(GetScreenWidth(), mw), Math.Min(GetScreenHeight(), mh));
+        SetWindowPosition(0, 0);
     }
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>
@@ -47,6 +58,24 @@ public static partial class RaylibWindow
 
     public static int Width => GetScreenWidth();
     public static int Height => GetScreenHeight();
+
+    /// <summary>The size of the monitor the window is on, in pixels.</summary>
+    public static (int Width, int Height) MonitorSize => IsOpen ? (GetMonitorWidth(GetCurrentMonitor()), GetMonitorHeight(GetCurrentMonitor())) : (0, 0);
+
+    /// <summary>The OpenGL renderer and version, as the driver names them (for the log).</summary>
+    public static unsafe string Renderer
+    {
+        get
+        {
+            // raylib exports the GL entry points it loaded; glGetString is one.
+            if (!IsOpen || !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)
+                || !NativeLibrary.TryGetExport(library, "glad_glGetString", out var slot)) return "unknown";
+            var glGetString = *(delegate* unmanaged<uint, byte*>*)slot;
+            if (glGetString == null) return "unknown";
+            const uint GlRenderer = 0x1F01, GlVersion = 0x1F02;
+            return $"{Marshal.PtrToStringUTF8((nint)glGetString(GlRenderer))}, OpenGL {Marshal.PtrToStringUTF8((nint)glGetString(GlVersion))}";
+        }
+    }
 
     /// <summary>
     /// F11 or Alt+Enter switch between a window and a borderless window the size of the monitor. Reads the keys as the

@@ -16,8 +16,10 @@ public sealed class Options
           --autoplay            play missions by themselves and print how each went
           --missions A-B        with --autoplay: the missions to play, counted from 0 (default 0-3)
           --loops N             with --autoplay: play the missions N times over and print the managed
-                                heap after each time (default 1)
+                                heap, scene objects and pooled objects after each time (default 1)
           --headless            with --autoplay: no window, as fast as the machine runs
+          --reload-stress N     reload the mission scene N times with no window and print what stays
+                                alive: scene objects, pooled objects, the managed heap
           --bench-draw          measure drawing a town-sized scene and print the figures
           --bench-trucks        with --bench-draw: all 40 vehicles are fire engines instead of cars
           --export-sounds DIR   write every sound and music loop as a WAV file into DIR and exit
@@ -37,6 +39,7 @@ public sealed class Options
     public int FirstMission { get; private set; }
     public int LastMission { get; private set; } = 3;
     public int Loops { get; private set; } = 1;
+    public int ReloadStress { get; private set; }
     public bool BenchTrucks { get; private set; }
     public string? ExportSoundsTo { get; private set; }
     public bool Help { get; private set; }
@@ -107,6 +110,10 @@ public sealed class Options
                         return null;
                     }
                     o.RenderScale = scale;
+                    break;
+                case "--reload-stress":
+                    if (!int.TryParse(Value(), out var reloads) || reloads < 2) { error = "--reload-stress needs a whole number of 2 or more"; return null; }
+                    o.ReloadStress = reloads;
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), out var s)) { error = "--seed needs a whole number"; return null; }

@@ -1,8 +1,11 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
 using FireCrew.Engine.Raylib;
 using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Content.Missions;
+using FireCrew.Content.Sounds;
 using FireCrew.Core;
 using FireCrew.Showcase;
 
@@ -23,6 +26,8 @@ public static class Program
         ["town"] = Content.Town.TownShowcase.Open,
         ["traffic"] = Content.Traffic.TrafficShowcase.Open,
     };
+
+    static string Starts => $"FireCrew {typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?"} starts";
 
     public static int Main(string[] args)
     {
@@ -46,14 +51,15 @@ public static class Program
         if (options.Seed is { } seed) Rand.Seed(seed);
         if (options.ExportSoundsTo is { } folder) return ExportSounds(folder);
         if (options.BenchDraw) return DrawBench.Run(options.BenchTrucks);
-        if (!options.Autoplay) return Run(options);
+        if (!options.Autoplay && options.ReloadStress == 0) return Run(options);
 
-        // Autoplay plays in a data folder of its own, so the player's progress and settings are never touched.
+        // Autoplay and the reload stress play in a data folder of their own, so the player's progress and settings are never touched.
         var scratch = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("FIRECREW_DATA_DIR"))
             ? Directory.CreateTempSubdirectory("firecrew-autoplay-").FullName : null;
         if (scratch is not null) Prefs.DataDirectory = scratch;
         try
         {
+            if (options.ReloadStress > 0) return ReloadStressHeadless(options.ReloadStress);
             if (AutoplayRun.RangeProblem(options.FirstMission, options.LastMission, MissionCatalog.BuiltIn.Count) is { } problem)
             {
                 Console.Error.WriteLine($"FireCrew: {problem}");
@@ -76,6 +82,10 @@ public static class Program
         var ui = new RaylibInterfaceRenderer();
         draw.DrawOverlay = ui.Draw;
         var host = new GameHost(draw, sound, input, headless: false);
+        var (monitorWidth, monitorHeight) = RaylibWindow.MonitorSize;
+        Log.Info($"{Starts} on {RuntimeInformation.OSDescription}; display {monitorWidth}x{monitorHeight}, window {RaylibWindow.Width}x{RaylibWindow.Height}; "
+            + $"GL renderer {RaylibWindow.Renderer}; audio {(sound.IsReady ? "on the default output device" : "none")}");
+        SoundLibrary.SilentMusic = !sound.IsReady;
         GameContent.Prepare();
         ShowcaseScenes.Register();
         if (options.Quality is { } quality) MyGameSaver.CQuality = (int)quality;
@@ -98,9 +108,11 @@ public static class Program
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
             stats.Mark(autoplay?.Pilot.Stage);
-            if (autoplay is not null && !autoplay.Tick()) break;
+            // A screenshot waits for its frame even when the missions have ended: the last panel stays on screen.
+            if (autoplay is not null && !autoplay.Tick() && !shooting) break;
         }
         var settings = $"quality {Quality.Level}, render scale {Quality.RenderScale:0.##}, shadows {Quality.Shadows}";
+        Log.Info(RaylibWindow.CloseRequested ? "FireCrew exits: the window was closed" : "FireCrew exits");
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
@@ -132,14 +144,39 @@ public static class Program
     // Plays the missions with no window and no sound, a steady 20 frames a second, as fast as the machine runs.
     static int AutoplayHeadless(Options options)
     {
-        using var host = GameHost.CreateHeadless(1f / 20f);
+        using var host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
+        Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription}; no display, no audio");
         ParticleEffect.SimulateParticles = false;
+        SoundLibrary.SilentMusic = true;
         GameContent.Boot();
         var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (run.Tick()) host.Step();
         Console.WriteLine($"{Time.GameTime:0} s of game time in {clock.Elapsed.TotalSeconds:0.00} s ({Time.GameTime / clock.Elapsed.TotalSeconds:0}x real time)");
-        return AutoplayCode(run);
+        var code = AutoplayCode(run);
+        Log.Info($"FireCrew exits: autoplay over, code {code}");
+        return code;
+    }
+
+    // Reloads the mission scene again and again with no window; fails if objects, pooled instances or the heap grow.
+    static int ReloadStressHeadless(int reloads)
+    {
+        using var host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
+        ParticleEffect.SimulateParticles = false;
+        SoundLibrary.SilentMusic = true;
+        Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription} for {reloads} reloads");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var samples = ReloadStress.Run(host, reloads, Console.WriteLine);
+        if (samples is null) return 1;
+        var (second, last) = (samples[1], samples[^1]);
+        double Growth(double from, double to) => 100.0 * (to - from) / from;
+        var heap = Growth(second.Heap!.Value, last.Heap!.Value);
+        Console.WriteLine($"{reloads} reloads in {clock.Elapsed.TotalSeconds:0.0} s; from the second reload to the last: objects alive {second.ObjectsAlive} -> {last.ObjectsAlive}, "
+            + $"pooled {second.Pooled} -> {last.Pooled}, managed heap {heap:+0.0;-0.0}%");
+        var flat = last.ObjectsAlive <= second.ObjectsAlive && last.Pooled <= second.Pooled && heap <= HeapGrowthLimit;
+        if (!flat) Console.WriteLine("something grows from one reload to the next");
+        Log.Info($"FireCrew exits: reload stress over, code {(flat ? 0 : 1)}");
+        return flat ? 0 : 1;
     }
 
     /// <summary>Heap growth beyond this over a soak of several loops fails it.</summary>

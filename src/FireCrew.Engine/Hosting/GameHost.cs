@@ -39,8 +39,10 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>A host with no window, no sound and no devices; game errors are thrown, not logged.</summary>
-    public static GameHost CreateHeadless(float frameTime = 1f / 60f) =>
-        new(new NullDrawBackend(), new NullSoundBackend(), new NullInputBackend(), headless: true) { FrameTime = frameTime };
+    /// <param name="rememberSounds">Whether the silent sound keeps what was played (see <see cref="NullSoundBackend.Remember"/>);
+    /// off for long runs, which it would otherwise fill with every scene they have been through.</param>
+    public static GameHost CreateHeadless(float frameTime = 1f / 60f, bool rememberSounds = true) =>
+        new(new NullDrawBackend(), new NullSoundBackend { Remember = rememberSounds }, new NullInputBackend(), headless: true) { FrameTime = frameTime };
 
     public void Step() => Step(FrameTime);
 

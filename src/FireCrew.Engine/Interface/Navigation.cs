@@ -54,12 +54,19 @@ public static class Navigation
             return;
         }
         FindCandidates(s);
+        if (s.Candidates.Count == 0)
+        {
+            // Between two screens (one gone, the next still fading in): keep where the focus was and where it goes back to.
+            s.ReachedBefore.Clear();
+            HideRing(s);
+            return;
+        }
         ChooseFocus(s);
         s.ReachedBefore.Clear();
         s.ReachedBefore.AddRange(s.Reached);
         if (s.Focused is null) { HideRing(s); return; }
         Steer(s);
-        if (s.Focused is not null && SubmitPressed()) Submit(s, s.Focused);
+        if (s.Focused is not null && SubmitPressed()) Submit(s, s.Focused.GetComponent<StepRow>()?.Right ?? s.Focused);
         ShowRing(s);
     }
 
@@ -88,6 +95,7 @@ public static class Navigation
             var control = item.Graphic.GetComponent<Selectable>();
             if (control is null || !control.IsActiveAndEnabled || !control.IsInteractable()) continue;
             if (control.TargetGraphic is { } target && target != item.Graphic) continue;
+            if (RowOf(control.Transform.Parent) is not null) continue;      // a row's step buttons: its row takes the focus
             if (GroupOf(control.Transform) is not { } group || !Reachable(control, item.Rect.Center)) continue;
             var canvas = RootOf(control.Transform);
             if (canvas != topCanvas)
@@ -118,12 +126,16 @@ public static class Navigation
         }
         if (!s.Focused.Exists() || !s.Candidates.Contains(s.Focused))
         {
+            var lost = s.Focused;
             s.Focused = s.Previous.Exists() && s.Candidates.Contains(s.Previous) ? s.Previous : null;
             s.Previous = null;
             if (s.Focused is null)
+            {
                 foreach (var g in s.Reached)
                     if (g.Default is { } d && s.Candidates.Contains(d)) s.Focused = d;
-            if (s.Focused is null && s.Candidates.Count > 0) s.Focused = s.Candidates[0];
+                if (s.Focused is null) s.Focused = s.Candidates[0];
+                if (lost.Exists()) s.Previous = lost;       // a screen with no default: the focus still goes back
+            }
         }
         // The mouse takes the focus to what it moves onto.
         var mouse = Input.Input.MousePosition;
@@ -160,6 +172,11 @@ public static class Navigation
         if (direction == s.HeldDirection && now < s.NextRepeat) return;
         s.NextRepeat = now + (direction == s.HeldDirection ? RepeatPeriod : RepeatDelay);
         s.HeldDirection = direction;
+        if (direction.Y == 0f && s.Focused!.GetComponent<StepRow>() is { } row)
+        {
+            if ((direction.X < 0f ? row.Left : row.Right) is { } step) Submit(s, step);
+            return;
+        }
         if (Nearest(s, s.Focused!, direction) is { } next) s.Focused = next;
     }
 
@@ -278,6 +295,13 @@ public static class Navigation
     {
         for (var p = t; p is not null; p = p.Parent)
             if (p.GameObject.GetComponent<NavigationGroup>() is { } g && g.GameObject.ActiveInHierarchy) return g;
+        return null;
+    }
+
+    static StepRow? RowOf(Transform? t)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p.GameObject.GetComponent<StepRow>() is { } row) return row;
         return null;
     }
 

@@ -1,8 +1,13 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
 namespace FireCrew.Engine.Platform;
 
 /// <summary>
 /// Game log: every line goes to stderr and to firecrew.log in <see cref="Prefs.DataDirectory"/>.
-/// Never throws; if the file can't be opened the log carries on with stderr only.
+/// Never throws; if the file can't be opened the log carries on with stderr only. Each line reaches the file in one
+/// write at its end, so several copies of the game logging to one folder never break into each other's lines.
 /// </summary>
 public static class Log
 {
@@ -10,7 +15,7 @@ public static class Log
     {
         public readonly object Gate = new();
         public readonly HashSet<string> OnceKeys = new(StringComparer.Ordinal);
-        public StreamWriter? File;
+        public SafeFileHandle? File;
         public bool FileFailed;
     }
 
@@ -71,9 +76,9 @@ public static class Log
                 return;
             try
             {
-                file.WriteLine(line);
+                Append(file, Encoding.UTF8.GetBytes(line + "\n"));
             }
-            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
             {
                 CloseFile();
                 S.FileFailed = true;
@@ -82,15 +87,14 @@ public static class Log
         }
     }
 
-    private static StreamWriter? OpenFile()
+    private static SafeFileHandle? OpenFile()
     {
         if (S.File != null || S.FileFailed)
             return S.File;
         var path = Path.Combine(Prefs.DataDirectory, FileName);
         try
         {
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-            S.File = new StreamWriter(stream) { AutoFlush = true };
+            S.File = OperatingSystem.IsLinux() ? OpenAppending(path) : File.OpenHandle(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
@@ -100,16 +104,47 @@ public static class Log
         return S.File;
     }
 
+    // .NET writes at the offset it tracks itself, so another process's lines would be written over; a file opened
+    // for appending has the system put every write at the end as it is then.
+    private static SafeFileHandle OpenAppending(string path)
+    {
+        const int WriteOnly = 0x1, Create = 0x40, Append = 0x400, CloseOnExec = 0x80000;
+        var fd = open(path, WriteOnly | Create | Append | CloseOnExec, 0b110_100_100);
+        if (fd < 0)
+            throw new IOException($"open failed (error {Marshal.GetLastPInvokeError()})");
+        return new SafeFileHandle(fd, ownsHandle: true);
+    }
+
+    private static void Append(SafeFileHandle file, byte[] bytes)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            RandomAccess.Write(file, bytes, RandomAccess.GetLength(file));
+            return;
+        }
+        var done = 0;
+        while (done < bytes.Length)
+        {
+            var n = write((int)file.DangerousGetHandle(), ref bytes[done], bytes.Length - done);
+            if (n < 0)
+            {
+                var error = Marshal.GetLastPInvokeError();
+                if (error == 4) continue;   // interrupted
+                throw new IOException($"write failed (error {error})");
+            }
+            done += (int)n;
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern nint write(int fd, ref byte buffer, nint count);
+
     private static void CloseFile()
     {
-        try
-        {
-            S.File?.Dispose();
-        }
-        catch (IOException)
-        {
-            // Nothing left to do with a file that can't be flushed.
-        }
+        S.File?.Dispose();
         S.File = null;
         S.FileFailed = false;
     }

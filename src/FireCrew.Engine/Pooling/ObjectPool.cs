@@ -21,6 +21,17 @@ public static class ObjectPool
     static readonly ClassWide<State> state = new(() => new());
     static State S => state.Value;
 
+    /// <summary>The instances the pool holds, in use or not (ones destroyed with their scene until they are dropped).</summary>
+    public static int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var list in S.Instances.Values) n += list.Count;
+            return n;
+        }
+    }
+
     /// <summary>An active instance of the template at that place, with no parent; reused ones are placed before they are activated.</summary>
     public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {
@@ -44,6 +55,15 @@ public static class ObjectPool
         t.SetPositionAndRotation(position, rotation);
         reused.SetActive(true);
         return reused;
+    }
+
+    /// <summary>Whether a spawn of the template would reuse an instance rather than make one.</summary>
+    public static bool HasIdle(Template template)
+    {
+        if (!S.Instances.TryGetValue(template, out var list)) return false;
+        foreach (var obj in list)
+            if (obj.Exists() && !obj.ActiveSelf) return true;
+        return false;
     }
 
     /// <summary>Deactivates the object for reuse, now or after <paramref name="delay"/> seconds of game time.</summary>

@@ -44,5 +44,11 @@ public sealed class Mesh
         Bounds = b;
     }
 
+    /// <summary>
+    /// The same shape painted with other vertex colours, one per vertex. The copy shares this mesh's vertex, normal
+    /// and index arrays, so many paint jobs of one shape cost little more than their colours.
+    /// </summary>
+    public Mesh Recoloured(Color[] colors) => new(Name, Vertices, Normals, colors, Indices);
+
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 }

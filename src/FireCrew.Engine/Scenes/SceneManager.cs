@@ -120,10 +120,12 @@ public static class SceneManager
         if (mode == LoadSceneMode.Single)
             foreach (var old in S.LoadedScenes.ToArray()) Unload(old);
 
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var scene = CreateLoaded(name);
         if (mode == LoadSceneMode.Single || S.Active is null) S.Active = scene;
         World.BuildScene(scene, S.Builders[name]);
         S.SceneLoaded?.Invoke(scene, mode);
+        Log.Info($"scene '{name}' loaded in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
     }
 
     static Scene CreateLoaded(string name)

@@ -104,13 +104,13 @@ public sealed class AutoPilot : Behaviour
             Steer(0f, 0f);
             return;
         }
-        var target = NearestBurning(mission, gun.bulletSpawnPoint.Position);
+        var nozzle = gun.bulletSpawnPoint;
+        var target = BurningInSight(mission, nozzle.Position);
         if (target is null)
         {
             Steer(0f, 0f);
             return;
         }
-        var nozzle = gun.bulletSpawnPoint;
         SteerOnto(target.Value - nozzle.Position, nozzle.Forward);
     }
 
@@ -140,23 +140,63 @@ public sealed class AutoPilot : Behaviour
         Steer(Math.Clamp(yawError / AimDegreesForFullStick, -1f, 1f), Math.Clamp(pitchError / AimDegreesForFullStick, -1f, 1f));
     }
 
-    static Vector3? NearestBurning(MissionScript mission, Vector3 from)
+    // Where the jet should go: the nearest burning fire that the nozzle can see, at its middle or, when something
+    // stands in the way (a wreck thrown there, say), at the part of it still in sight nearest its middle; the
+    // nearest fire's middle when none is in sight.
+    static Vector3? BurningInSight(MissionScript mission, Vector3 from)
     {
-        Vector3? best = null;
-        var bestDistance = float.MaxValue;
+        Vector3? nearest = null, seen = null;
+        float nearestDistance = float.MaxValue, seenDistance = float.MaxValue;
         foreach (var fire in mission.carFireList)
         {
             if (!fire.Exists() || fire.health < 1 || !fire.GameObject.ActiveInHierarchy) continue;
-            var point = fire.colliderGameObject.Exists() ? fire.colliderGameObject.Transform.Position : fire.Transform.Position;
-            var d = Vector3.DistanceSquared(point, from);
-            if (d < bestDistance)
+            var volume = fire.colliderGameObject.Exists() ? fire.colliderGameObject : fire.GameObject;
+            var middle = volume.Transform.Position;
+            var d = Vector3.DistanceSquared(middle, from);
+            if (d < nearestDistance)
             {
-                bestDistance = d;
-                best = point;
+                nearestDistance = d;
+                nearest = middle;
+            }
+            if (d < seenDistance && PartInSight(volume, from) is { } part)
+            {
+                seenDistance = d;
+                seen = part;
             }
         }
+        return seen ?? nearest;
+    }
+
+    static readonly float[] Across = [0f, -0.4f, 0.4f];
+
+    // The middle of the fire's volume if the nozzle sees it, else the point of a grid over the volume nearest the middle that it sees.
+    static Vector3? PartInSight(GameObject volume, Vector3 from)
+    {
+        var middle = volume.Transform.Position;
+        if (Sees(from, middle)) return middle;
+        var box = volume.GetComponent<BoxCollider>();
+        if (box is null) return null;
+        Vector3? best = null;
+        var bestOff = float.MaxValue;
+        foreach (var x in Across)
+            foreach (var y in Across)
+                foreach (var z in Across)
+                {
+                    var local = box.Center + box.Size * new Vector3(x, y, z);
+                    var point = volume.Transform.TransformPoint(local);
+                    var off = Vector3.DistanceSquared(point, middle);
+                    if (off < bestOff && Sees(from, point))
+                    {
+                        bestOff = off;
+                        best = point;
+                    }
+                }
         return best;
     }
+
+    static bool Sees(Vector3 from, Vector3 point) =>
+        Physics.Raycast(from, Vector3.Normalize(point - from), out var hit)
+        && (hit.Rigidbody?.GameObject ?? hit.Collider.GameObject).CompareTag("Fire");
 
     static float TruckHeading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
     static float Elevation(Vector3 v) => MathF.Atan2(v.Y, MathF.Sqrt(v.X * v.X + v.Z * v.Z)) * Mathf.Rad2Deg;

@@ -164,7 +164,7 @@ public sealed class AutoplayRun
         if (loops == 1) return;
         var heap = GC.GetTotalMemory(forceFullCollection: true);
         heapAfterLoop.Add(heap);
-        report($"loop {loop} of {loops}: managed heap {heap / 1048576.0:0.0} MB");
+        report($"loop {loop} of {loops}: managed heap {heap / 1048576.0:0.0} MB, {ReloadStress.ObjectsAlive()} objects alive, {ObjectPool.Count} pooled");
         if (loop == loops && HeapGrowthPercent is { } growth)
             report($"managed heap after the last loop: {growth:+0.0;-0.0}% against the second");
     }

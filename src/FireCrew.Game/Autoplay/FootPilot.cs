@@ -23,11 +23,15 @@ internal sealed class FootPilot
     Room? lastRoom;
     DoorFrame? passing;               // a doorway being walked through, and the side it is left on
     float passSide;
+    Room? wayFrom, wayTo;
+    List<DoorFrame>? way;
+    List<DoorScript> doors = [];
 
     /// <summary>Steers the player this frame; false when nobody is on foot.</summary>
     public bool Steer(MissionScript mission, out float turn, out float walk)
     {
         turn = walk = 0f;
+        if (!mission.startFpsMission) return false;
         if (!player.Exists())
         {
             // A new mission's player: find the building it came into.
@@ -36,6 +40,8 @@ internal sealed class FootPilot
                 : TownMap.Buildings.FirstOrDefault(b => b.Plan.Covers(b.ToPlan(player.Transform.Position)));
             lastRoom = null;
             passing = null;
+            way = null;
+            doors = GameObject.FindObjectsOfType<DoorScript>();
         }
         if (player is null || !player.cCam.Exists()) return false;
         if (building is null) return true;
@@ -59,7 +65,13 @@ internal sealed class FootPilot
                 return true;
             }
         }
-        var way = building.Plan.Way(lastRoom, goalRoom);
+        if (wayFrom != lastRoom || wayTo != goalRoom || way is null)
+        {
+            // planned again only when the player or the goal changes room
+            wayFrom = lastRoom;
+            wayTo = goalRoom;
+            way = building.Plan.Way(lastRoom, goalRoom);
+        }
         if (way is { Count: > 0 })
         {
             var frame = way[0];
@@ -101,8 +113,11 @@ internal sealed class FootPilot
             return true;
         }
         var from = player.Transform.Position;
-        var fire = mission.fpsFireList.Where(f => f.Exists() && f.health >= 1 && f.GameObject.ActiveInHierarchy)
-            .MinBy(f => Vector3.DistanceSquared(f.Transform.Position, from));
+        FireScript? fire = null;
+        foreach (var f in mission.fpsFireList)
+            if (f.Exists() && f.health >= 1 && f.GameObject.ActiveInHierarchy
+                && (fire is null || Vector3.DistanceSquared(f.Transform.Position, from) < Vector3.DistanceSquared(fire.Transform.Position, from)))
+                fire = f;
         if (fire is not null)
         {
             goal = fire.Transform.Position;
@@ -110,8 +125,11 @@ internal sealed class FootPilot
             standOff = SprayStandOff;
             return true;
         }
-        var person = mission.aiList.Where(p => p.Exists() && p.ActiveInHierarchy && p.GetComponent<CapsuleCollider>() is { Enabled: true })
-            .MinBy(p => Vector3.DistanceSquared(p.Transform.Position, from));
+        GameObject? person = null;
+        foreach (var p in mission.aiList)
+            if (p.Exists() && p.ActiveInHierarchy && p.GetComponent<CapsuleCollider>() is { Enabled: true }
+                && (person is null || Vector3.DistanceSquared(p.Transform.Position, from) < Vector3.DistanceSquared(person.Transform.Position, from)))
+                person = p;
         if (person is null) return false;
         goal = person.Transform.Position;
         look = goal + Vector3.UnitY * 0.9f;
@@ -131,7 +149,7 @@ internal sealed class FootPilot
     DoorScript? DoorIn(DoorFrame frame)
     {
         var centre = building!.ToWorld(frame.Centre);
-        foreach (var door in GameObject.FindObjectsOfType<DoorScript>())
+        foreach (var door in doors)
             if (door.Exists() && Vector3.Distance(door.Transform.Position, centre) < 0.3f) return door;
         return null;
     }

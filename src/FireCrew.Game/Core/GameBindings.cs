@@ -3,7 +3,7 @@ namespace FireCrew.Core;
 /// <summary>
 /// The game's controls: arrows/WASD and the left stick move, the right stick looks, Up/W/Space and the right trigger
 /// hold the pedal, Esc or the gamepad's B or Start go back; C or Y change the camera view, H or X the siren, L or the
-/// left bumper the headlights.
+/// left bumper the headlights; in the garage Q and E or the bumpers browse the trucks.
 /// </summary>
 public static class GameBindings
 {
@@ -12,6 +12,8 @@ public static class GameBindings
 
     /// <summary>The driving buttons' shortcuts.</summary>
     public const string CameraButton = "Camera", SirenButton = "Siren", LightsButton = "Lights";
+    /// <summary>The garage's browse buttons' shortcuts.</summary>
+    public const string PreviousButton = "Previous", NextButton = "Next";
 
     public static InputMap Create() => new InputMap()
         .AxisKeys(Input.Horizontal, Key.D, Key.A).AxisKeys(Input.Horizontal, Key.Right, Key.Left).AxisStick(Input.Horizontal, PadAxis.LeftX)
@@ -22,7 +24,9 @@ public static class GameBindings
         .ButtonKeys(Input.BackButton, Key.Escape).ButtonPad(Input.BackButton, PadButton.B, PadButton.Start)
         .ButtonKeys(CameraButton, Key.C).ButtonPad(CameraButton, PadButton.Y)
         .ButtonKeys(SirenButton, Key.H).ButtonPad(SirenButton, PadButton.X)
-        .ButtonKeys(LightsButton, Key.L).ButtonPad(LightsButton, PadButton.LeftBumper);
+        .ButtonKeys(LightsButton, Key.L).ButtonPad(LightsButton, PadButton.LeftBumper)
+        .ButtonKeys(PreviousButton, Key.Q).ButtonPad(PreviousButton, PadButton.LeftBumper)
+        .ButtonKeys(NextButton, Key.E).ButtonPad(NextButton, PadButton.RightBumper);
 
     /// <summary>Makes the game's controls the ones the engine reads.</summary>
     public static void Apply() => Input.Map = Create();

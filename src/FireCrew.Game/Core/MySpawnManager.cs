@@ -16,6 +16,9 @@ public sealed class MySpawnManager : Behaviour
     public static GameObject Spawn(Template template, Vector3 position, Quaternion rotation) =>
         ObjectPool.Spawn(template, position, rotation);
 
+    /// <summary>Whether the pool holds an instance of the template ready for reuse.</summary>
+    public static bool HasIdle(Template template) => ObjectPool.HasIdle(template);
+
     public static GameObject? Spawn(string name, Vector3 position) => Spawn(name, position, Quaternion.Identity);
 
     /// <summary>Spawns the first template in the list with exactly that name; nothing when none has it.</summary>

@@ -141,6 +141,11 @@ public static class TextId
     public const int NextOnFoot = 135;
     public const int MoneyTotal = 136;
     public const int MissionTitleLine = 137;
+    public const int GraphicsQuality = 138;
+    public const int QualityLow = 139;
+    public const int QualityMedium = 140;
+    public const int QualityHigh = 141;
+    public const int SaveFailed = 142;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -29,6 +29,10 @@ public sealed class GarageScene : Behaviour
     public List<GameObject> cameraPos = [];
     GameObject? cameraStartPos;
 
+    // Made when the garage first opens, not when enabled: by then the mission scene is the active one, so the pose
+    // goes with it at the next reload instead of piling up in the town.
+    Transform CameraStartPose => (cameraStartPos ??= new GameObject("GarageCameraStart")).Transform;
+
     /// <summary>Each truck's name, as text ids, by truck index.</summary>
     public List<int> carNameList = [];
     public Text? carName;
@@ -39,12 +43,13 @@ public sealed class GarageScene : Behaviour
     /// <summary>Shown after the advert button is pressed: there are no adverts, so nothing is won.</summary>
     public GameObject? adsNote;
 
+    bool focusParked;
+
     /// <summary>The truck in view.</summary>
     public int CurrentCar => cCar;
 
     protected override void OnEnable()
     {
-        cameraStartPos ??= new GameObject("GarageCameraStart");
         cCar = Math.Clamp(MyGameSaver.PlayerCCar, 0, Math.Max(0, cameraPos.Count - 1));
     }
 
@@ -71,6 +76,22 @@ public sealed class GarageScene : Behaviour
     int Price => GarageSceneSettings.garageSceneSettings is { } s && cCar < s.carPriceList.Count ? s.carPriceList[cCar] : 0;
 
     void CheckCar()
+    {
+        var focused = Navigation.Focused;
+        var onAction = focused is not null && (focused == btnPlay || focused == btnBuy || (focusParked && focused == btnR));
+        ShowCar();
+        // The keyboard's focus follows the truck's own action (Play, Buy) rather than falling onto a browse arrow; with
+        // no action to take it waits on the next arrow and goes back to the action of the next truck that has one.
+        focusParked = false;
+        if (!onAction) return;
+        var action = Shown(btnPlay) ? btnPlay : Shown(btnBuy) && btnBuy!.Interactable ? btnBuy : null;
+        Navigation.Focus(action ?? btnR);
+        focusParked = action is null;
+    }
+
+    static bool Shown(Button? button) => button.Exists() && button.GameObject.ActiveInHierarchy;
+
+    void ShowCar()
     {
         SetBar();
         if (carName.Exists() && cCar < carNameList.Count) carName.Value = GameLocalization.GetCL(carNameList[cCar]);
@@ -147,11 +168,11 @@ public sealed class GarageScene : Behaviour
         if (a)
         {
             if (animation is not null) animation.Enabled = false;
-            cameraStartPos!.Transform.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
+            CameraStartPose.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
             CheckCar();
             MoveGarageCamera();
         }
-        else FlyTo(cameraStartPos!.Transform, () => { if (animation.Exists()) animation.Enabled = true; });
+        else FlyTo(CameraStartPose, () => { if (animation.Exists()) animation.Enabled = true; });
     }
 
     // Position and rotation glide together, eased in and out; the rotation takes the short way round.

@@ -6,7 +6,7 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, fullscreen) and New Game. The values are edited here and stored only when the
+/// sound-effects volume, shadows, graphics quality, fullscreen) and New Game. The values are edited here and stored only when the
 /// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
 /// </summary>
 public sealed class SettingsScript : Behaviour
@@ -36,6 +36,10 @@ public sealed class SettingsScript : Behaviour
     public List<GameObject> cFullscreenList = [];
     public Button? btnFullL, btnFullR;
     public int cFullscreen;
+    /// <summary>Graphics quality 0..2 (low, medium, high): one shown object per level.</summary>
+    public List<GameObject> cQualityList = [];
+    public Button? btnQualityL, btnQualityR;
+    public int cQuality;
 
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
@@ -62,6 +66,8 @@ public sealed class SettingsScript : Behaviour
             Step(btnSoundR, () => cSound = Math.Clamp(cSound + 1, 0, 10));
             Step(btnFullL, () => cFullscreen = Math.Clamp(cFullscreen - 1, 0, 1));
             Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
+            Step(btnQualityL, () => cQuality = Math.Clamp(cQuality - 1, 0, 2));
+            Step(btnQualityR, () => cQuality = Math.Clamp(cQuality + 1, 0, 2));
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -99,6 +105,7 @@ public sealed class SettingsScript : Behaviour
         cSh = MyGameSaver.CShadows;
         cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
         cFullscreen = App.Fullscreen ? 1 : 0;
+        cQuality = Math.Clamp(MyGameSaver.CQuality, 0, 2);
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
 
@@ -112,6 +119,7 @@ public sealed class SettingsScript : Behaviour
         if (soundText.Exists()) soundText.Value = cSound * 10 + "%";
         ShowOnly(cShadowsList, cSh);
         ShowOnly(cFullscreenList, cFullscreen);
+        ShowOnly(cQualityList, cQuality);
     }
 
     static void ShowOnly(List<GameObject> list, int index)
@@ -129,6 +137,8 @@ public sealed class SettingsScript : Behaviour
         MyGameSaver.CShadows = cSh;
         MyGameSaver.AudioVolume = cSound / 10f;
         MyGameSaver.CFullscreen = cFullscreen;
+        MyGameSaver.CQuality = cQuality;
+        Quality.Level = (QualityLevel)cQuality;
         AudioListener.Volume = cSound / 10f;
         App.Fullscreen = cFullscreen == 1;
         GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume();

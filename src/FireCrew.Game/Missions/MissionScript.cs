@@ -76,6 +76,7 @@ public sealed class MissionScript : Behaviour
         SetWPArrows();
         SetMissionProgressCount();
         AnalyticsManager.MissionStart(MyGameSaver.CMission + 1);
+        Log.Info($"mission {MyGameSaver.CMission} '{GameObject.Name}' starts, {star1Time} s on the clock");
         onMissionStart?.Invoke();
     }
 
@@ -171,6 +172,7 @@ public sealed class MissionScript : Behaviour
     {
         StopTimer();
         failCause = cause;
+        Log.Info($"mission {MyGameSaver.CMission} '{GameObject.Name}' failed ({cause}) after {star1Time - missionTime} s");
         MyGUIManager.myGuiManager?.SetFMission();
         Tween.PlaySound(MyGameManager.myGameManager?.fSound);
     }
@@ -184,6 +186,7 @@ public sealed class MissionScript : Behaviour
         AnalyticsManager.MissionDone(mission + 1);
         var best = Math.Clamp(MyGameSaver.GetMissionStars(mission), 0, 3);
         moneyEarned = Math.Max(0, missionMoney - best);
+        Log.Info($"mission {mission} '{GameObject.Name}' done: {missionMoney} star{(missionMoney == 1 ? "" : "s")} in {star1Time - missionTime} s, {moneyEarned} money earned");
         if (moneyEarned > 0)
         {
             MyGameSaver.SetMissionStars(mission, missionMoney);

@@ -59,7 +59,7 @@ public sealed class FPSController : Behaviour
         aSource = GetComponent<AudioSource>();
         if (aSource is not null) aSource.Clip = footstepSound;
         rotateSpeed = MyGameSaver.CFPSSens * 10f;
-        AudioListener.Volume = Prefs.GetFloat("AudioVolume", 1f);
+        AudioListener.Volume = MyGameSaver.AudioVolume;
         var body = GetComponent<MeshRenderer>();
         if (body is not null) body.Enabled = false;
         AimScript.SetAim(Vector3.Zero);

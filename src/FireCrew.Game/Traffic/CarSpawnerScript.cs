@@ -55,7 +55,7 @@ public sealed class CarSpawnerScript : Behaviour
             Log.Once("spawner-prefabs", "CarSpawnerScript: the registry lists no traffic car templates; no traffic is spawned");
             return false;
         }
-        carAI = registry.carAIPrefabs[Rand.Range(0, registry.carAIPrefabs.Count)];
+        carAI = PickTemplate(registry.carAIPrefabs);
         var car = MySpawnManager.Spawn(carAI, myTransform!.Position + Vector3.UnitY, myTransform.Rotation);
         var ai = car.GetComponent<CarAIScript>();
         if (ai is null)
@@ -68,6 +68,22 @@ public sealed class CarSpawnerScript : Behaviour
         ai.carSpawnerScript = this;
         ai.Start1();
         return true;
+    }
+
+    /// <summary>
+    /// A template at random, all equally likely among those with a car waiting in the pool, so the cars made at the
+    /// start serve the whole mission; any of them when every car is out.
+    /// </summary>
+    static Template PickTemplate(List<Template> templates)
+    {
+        var idle = 0;
+        foreach (var t in templates)
+            if (MySpawnManager.HasIdle(t)) idle++;
+        var k = Rand.Range(0, idle > 0 ? idle : templates.Count);
+        if (idle == 0) return templates[k];
+        foreach (var t in templates)
+            if (MySpawnManager.HasIdle(t) && k-- == 0) return t;
+        return templates[0];
     }
 
     /// <summary>Stops this spot spawning, for good.</summary>

@@ -45,4 +45,16 @@ public sealed class AmbienceTests : GameTest
         host.StepFrames(6);     // a tenth of a second
         Assert.Equal(72f, Quat.Angle(first, prop.Transform.Rotation), 1f);
     }
+
+    [Fact]
+    public void TheDemoCube_BobsOverTheOriginAndTumbles()
+    {
+        var cube = new GameObject("Cube");
+        cube.Transform.Position = new Vector3(5f, 5f, 5f);
+        cube.AddComponent<DemoCube>();
+        host.StepSeconds(1f);
+        var t = (float)Time.GameTime;
+        Assert.Equal(new Vector3(0f, 2f * MathF.Sin(t), 0f), cube.Transform.Position);
+        Assert.True(Quat.Angle(Quaternion.Identity, cube.Transform.Rotation) > 60f);
+    }
 }

@@ -51,6 +51,13 @@ public sealed class AutoplayTests : GameTest
         Assert.True(run.Results.Count == 4, string.Join("\n", lines));
         Assert.All(run.Results, r => Assert.True(r.Done && r.Stars >= 1, r.ToString()));
         Assert.Equal(run.Results.Sum(r => r.Stars), MyGameSaver.PlayerMoney);
+        var log = ReadLog();
+        foreach (var r in run.Results)
+        {
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' starts, \d+ s on the clock", log);
+            Assert.Matches($@"\[INFO\] mission {r.Mission} '[^']+' done: {r.Stars} stars? in {r.SecondsUsed} s", log);
+        }
+        Assert.Matches(@"\[INFO\] scene 'MainScene' loaded in \d+ ms", log);
         for (var m = 0; m < 4; m++) Assert.Equal(run.Results[m].Stars, MyGameSaver.GetMissionStars(m));
         Assert.Equal(4, MyGameSaver.ALevel);
         Assert.Equal(4, MyGameSaver.CMission);          // on to the first ladder mission
@@ -77,6 +84,39 @@ public sealed class AutoplayTests : GameTest
         Assert.True(mostOut >= 3, $"at most {mostOut} cars out");
         Assert.True(atStart >= 20, $"{atStart} cars ready at the start");
         Assert.True(atStart == made.Count, $"{made.Count} cars made, {atStart} at the start");
+    }
+
+    [Fact]
+    public void AWreckInTheLineOfFire_IsAimedRound_AndTheFireStillGoesOut()
+    {
+        GameObject? wreck = null;
+        Vector3 nozzle = default, middle = default;
+        var hiddenChecked = false;
+        var run = Play(1, 1, _ =>
+        {
+            if (wreck is not null)
+            {
+                if (hiddenChecked) return;
+                hiddenChecked = true;
+                Assert.False(Physics.Raycast(nozzle, Vector3.Normalize(middle - nozzle), out var hit) && hit.Collider.GameObject.CompareTag("Fire"));
+                return;
+            }
+            var gun = PlayerCar.playerCarGo?.GetComponentInChildren<GunScript>();
+            if (gun is not { gunEnabled: true } || gun.bulletSpawnPoint is null) return;
+            // A thin wall standing across the way, just over the line from the nozzle to the fire's middle, like a
+            // car thrown there by the truck: the middle is hidden, the top of the fire is not.
+            nozzle = gun.bulletSpawnPoint.Position;
+            middle = MissionScript.cMission!.carFireList.First(f => f.health >= 1).colliderGameObject!.Transform.Position;
+            var at = Vector3.Lerp(nozzle, middle, 0.6f);
+            wreck = new GameObject("Wreck") { Tag = "CarAI" };
+            wreck.Transform.SetPositionAndRotation(at with { Y = 0f }, Quat.LookRotation((middle - nozzle) with { Y = 0f }, Vector3.UnitY));
+            var box = wreck.AddComponent<BoxCollider>();
+            box.Size = new Vector3(4f, at.Y + 0.2f, 0.3f);
+            box.Center = new Vector3(0f, box.Size.Y / 2f, 0f);
+        });
+        Assert.True(hiddenChecked);
+        var result = Assert.Single(run.Results);
+        Assert.True(result.Done && result.Stars >= 1, result + "\n" + string.Join("\n", lines));
     }
 
     [Fact]

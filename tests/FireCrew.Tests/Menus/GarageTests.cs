@@ -27,6 +27,13 @@ public sealed class GarageTests : MenuTest
         Assert.True(Vector3.Distance(Menu.menuCamera!.Transform.Position, Garage.cameraPos[trucks - 1].Transform.Position) < 0.01f);
         Click(Garage.btnR, 0.8f);
         Assert.Equal(0, Garage.CurrentCar);
+        Tap(Key.E);                                  // the keyboard's and the gamepad's browse buttons
+        Assert.Equal(1, Garage.CurrentCar);
+        input.Press(PadButton.LeftBumper);
+        host.Step();
+        input.Release(PadButton.LeftBumper);
+        host.Step();
+        Assert.Equal(0, Garage.CurrentCar);
     }
 
     [Fact]
@@ -85,5 +92,25 @@ public sealed class GarageTests : MenuTest
     public void TheGarageSaysWhichTruckTheNextMissionUses()
     {
         Assert.Equal("Next mission's truck: Light pumper", Garage.nextTruckText!.Value);
+    }
+
+    [Fact]
+    public void TheKeyboardsFocusFollowsTheTrucksAction_EBrowses_EnterBuys_ThenPlays()
+    {
+        MyGameSaver.PlayerMoney = 4;
+        Assert.Same(Garage.btnPlay, Navigation.Focused);
+        Tap(Key.E);
+        Assert.Same(Garage.btnBuy, Navigation.Focused);
+        Tap(Key.Enter);
+        Assert.True(MyGameSaver.GetPlayerCars(1));
+        Assert.Same(Garage.btnPlay, Navigation.Focused);
+        Tap(Key.E);                                   // not enough money: Buy is greyed, the focus waits on the next arrow
+        Assert.Same(Garage.btnR, Navigation.Focused);
+        Tap(Key.Q);
+        Assert.Same(Garage.btnPlay, Navigation.Focused);   // back on a truck it owns: Enter plays
+        Tap(Key.E);
+        Tap(Key.Enter);
+        Assert.Equal(3, Garage.CurrentCar);
+        Assert.Same(Garage.btnR, Navigation.Focused);
     }
 }

@@ -9,7 +9,7 @@ namespace FireCrew.Tests.Menus;
 
 /// <summary>
 /// The game booted as a player starts it, with a scripted mouse and keyboard: it waits on the main menu, faded in.
-/// Buttons are pressed where a player would click them.
+/// Buttons are pressed where a player would click them. The random numbers are seeded, as in every game test.
 /// </summary>
 public abstract class MenuTest : IDisposable
 {
@@ -22,6 +22,7 @@ public abstract class MenuTest : IDisposable
     {
         App.SystemLanguageOverride = SystemLanguage.English;
         host = new GameHost(new NullDrawBackend(), sound, input, headless: true);
+        Rand.Seed(Core.GameTest.Seed);
         beforeBoot?.Invoke();
         GameContent.Boot();
         Assert.True(host.RunUntil(MenuReady, 120), "the main menu never showed");

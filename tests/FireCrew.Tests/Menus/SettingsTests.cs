@@ -26,6 +26,7 @@ public sealed class SettingsTests : MenuTest
         { "btnSoundL", "btnSoundR", "cSound", 0, 10 },
         { "btnShL", "btnShR", "cSh", 0, 1 },
         { "btnFullL", "btnFullR", "cFullscreen", 0, 1 },
+        { "btnQualityL", "btnQualityR", "cQuality", 0, 2 },
         { "btnLR", "btnLL", "cLanguage", 0, 3 },         // the language pair runs the other way round
     };
 
@@ -68,6 +69,7 @@ public sealed class SettingsTests : MenuTest
         Press("btnML", 3);
         Press("btnSoundL", 4);
         Press("btnShL");
+        Press("btnQualityR");
         Assert.Equal(5, MyGameSaver.CCarSens);
         Assert.Equal(10, MyGameSaver.CMusic);
         Assert.Equal(1f, MyGameSaver.AudioVolume);
@@ -79,6 +81,8 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(0.6f, AudioListener.Volume, 3);
         Assert.Equal(0, MyGameSaver.CShadows);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
+        Assert.Equal(2, MyGameSaver.CQuality);
+        Assert.Equal(QualityLevel.High, Quality.Level);
         Assert.Equal(0.7f, Theme!.Volume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
@@ -129,5 +133,26 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(4, MyGameSaver.CMusic);
         Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
         Assert.Equal(["panelMain"], Screens());
+    }
+
+    [Fact]
+    public void TheKeyboardFocusesWholeRows_LeftAndRightChangeTheValue_BackReturnsToSettings()
+    {
+        Assert.Same(Settings.btnLL!.Transform.Parent!.GetComponent<Button>(), Navigation.Focused);   // the language row
+        Tap(Key.Down);
+        Tap(Key.Left);
+        Assert.Equal(4, Settings.cCarSens);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal("6", Settings.carSensText!.Value);
+        Tap(Key.Up);
+        Tap(Key.Right);
+        Assert.Equal("Русский", Assert.Single(Settings.cLanguageList, l => l.ActiveSelf).GetComponent<Text>()!.Value);
+        Tap(Key.Left);
+        Assert.Equal(0, Settings.cLanguage);
+
+        Tap(Key.Escape, 1f);
+        Assert.Equal(6, MyGameSaver.CCarSens);
+        Assert.Same(Menu.btnSettings, Navigation.Focused);
     }
 }

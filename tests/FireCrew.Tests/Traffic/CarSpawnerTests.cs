@@ -1,3 +1,5 @@
+using FireCrew.Content.Traffic;
+using FireCrew.Core;
 using FireCrew.Traffic;
 
 namespace FireCrew.Tests.Traffic;
@@ -48,6 +50,53 @@ public sealed class CarSpawnerTests : TrafficTest
         Assert.Equal(7f, car.moveSpeed);
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, 40f), car.Transform.Position) < 0.1f, $"at {car.Transform.Position}");
         Assert.False(spawner.IsInvoking(nameof(CarSpawnerScript.CheckAI)));   // one car out at a time
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void ASpawner_TakesATemplateWithACarWaitingInThePool_SoNoneIsMadeDuringPlay(int seed)
+    {
+        registry.carAIPrefabs = [TrafficCars.Saloon, TrafficCars.Van];
+        PlaceTruck(new Vector3(20f, 0f, 40f));
+        host.Step();    // the registry's start readies some of each in the pool
+        var saloons = EveryWaiting(TrafficCars.Saloon);
+        Rand.Seed(seed);
+        var spawner = SpawnerOn(StraightRoute(10), 4);
+        host.Step();
+
+        var car = Assert.Single(Cars(), c => !saloons.Contains(c.GameObject));
+        Assert.Same(spawner, car.carSpawnerScript);
+        Assert.Same(TrafficCars.Van, spawner.carAI);
+        Assert.Equal(2 * saloons.Count, SceneManager.GetActiveScene().GetRootGameObjects().Count(o => o.GetComponent<CarAIScript>() is not null));   // only those made at the start
+    }
+
+    // Takes every car of the template waiting in the pool out, parked in a row beside the truck.
+    static List<GameObject> EveryWaiting(Template template)
+    {
+        var taken = new List<GameObject>();
+        while (MySpawnManager.HasIdle(template))
+            taken.Add(MySpawnManager.Spawn(template, new Vector3(-10f, 0f, 5f * taken.Count), Quaternion.Identity));
+        Assert.NotEmpty(taken);
+        return taken;
+    }
+
+    [Fact]
+    public void WithEveryPooledCarOut_ASpawnerStillPutsOneOut()
+    {
+        registry.carAIPrefabs = [TrafficCars.Saloon];
+        PlaceTruck(new Vector3(20f, 0f, 40f));
+        host.Step();
+        var all = EveryWaiting(TrafficCars.Saloon);
+        var spawner = SpawnerOn(StraightRoute(10), 4);
+        host.Step();
+
+        var car = Assert.Single(Cars(), c => !all.Contains(c.GameObject));
+        Assert.Same(spawner, car.carSpawnerScript);
     }
 
     [Fact]

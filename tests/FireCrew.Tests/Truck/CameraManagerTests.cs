@@ -1,3 +1,4 @@
+using FireCrew.Core;
 using FireCrew.Content.Rig;
 using FireCrew.Truck;
 using EngineInput = FireCrew.Engine.Input.Input;
@@ -148,9 +149,10 @@ public sealed class CameraManagerTests : ViewTest
         Assert.Equal(5.5f, rig.Transform.Position.Y, 3);                  // 4.5 m above the truck
         host.StepSeconds(3f);
         Assert.Equal(5.5f, rig.Transform.Position.Y, 3);                  // and it stays there
-        // 10 m back from the look-at point 8 m out along the nozzle (the truck faces +x), looking at it
-        var target = new Vector3(13f, 4.2f, 5f);
-        Near(new Vector3(3f, 5.5f, 5f), rig.Transform.Position, 0.05f);
+        // 10 m back from the look-at point hung on the nozzle (the truck faces +x), looking at it
+        var offset = rig.GetComponent<GunCamera>()!.positionList[MyGameSaver.PlayerCCar];
+        var target = new Vector3(5f + offset.Z, 4.2f + offset.Y, 5f - offset.X);
+        Near(new Vector3(target.X - 10f, 5.5f, target.Z), rig.Transform.Position, 0.05f);
         Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.Normalize(target - rig.Transform.Position)) > 0.999f);
     }
 

@@ -187,4 +187,22 @@ public sealed class CasualCarControllerTests : TruckTest
         // the truck's own handler runs for the hit (a failure in it would throw here); the car is named by the hit
         Assert.Contains("Hit:Traffic car", log.Events);
     }
+
+    [Theory]
+    [InlineData(true)]      // stopped on arrival, before the last waypoints were counted
+    [InlineData(false)]     // stopped after the route was driven to its end
+    public void StoppedOnArrival_TheRouteStillCountsOnePointPerWaypoint(bool early)
+    {
+        var route = Route(Vector3.Zero, new Vector3(0, 0, 10f), new Vector3(0, 0, 20f), new Vector3(0, 0, 30f));
+        var mission = new GameObject("Mission").AddComponent<FireCrew.Missions.MissionScript>();
+        mission.wpSystem = route;
+        var (_, driver) = BareTruck(route);
+        KaldoUIController.input = 1f;
+        Assert.True(host.RunUntil(() => early ? driver.cWP >= 3 : driver.stopCar, 60 * 10));
+        var before = mission.cMissionProgress;
+        driver.StopCar();
+        host.StepSeconds(1f);
+        Assert.Equal(route.GetWPCount(), mission.cMissionProgress);
+        if (!early) Assert.Equal(before, mission.cMissionProgress);
+    }
 }

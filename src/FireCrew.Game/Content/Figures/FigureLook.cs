@@ -15,6 +15,12 @@ public sealed record FigureLook(Color Skin, Color Hair, Color Top, Color Bottom,
     static readonly Color[] Tops = [new(0.75f, 0.2f, 0.2f), new(0.25f, 0.45f, 0.75f), new(0.3f, 0.6f, 0.35f), new(0.9f, 0.85f, 0.75f), new(0.55f, 0.35f, 0.6f), new(0.95f, 0.65f, 0.2f)];
     static readonly Color[] Bottoms = [new(0.2f, 0.25f, 0.4f), new(0.3f, 0.3f, 0.32f), new(0.45f, 0.38f, 0.28f), new(0.12f, 0.12f, 0.14f)];
 
+    /// <summary>How many townsperson looks there are: <see cref="Civilian"/> repeats after this many variants.</summary>
+    public const int CivilianVariants = 60;
+
+    /// <summary>Every townsperson look, by variant.</summary>
+    public static readonly IReadOnlyList<FigureLook> Civilians = [.. Enumerable.Range(0, CivilianVariants).Select(Civilian)];
+
     /// <summary>A townsperson; the same variant always looks the same.</summary>
     public static FigureLook Civilian(int variant)
     {

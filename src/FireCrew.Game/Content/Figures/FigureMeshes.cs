@@ -1,17 +1,68 @@
-using System.Collections.Concurrent;
+using System.Collections.Frozen;
 
 namespace FireCrew.Content.Figures;
 
-/// <summary>The part meshes of a figure, one per bone, each in its bone's space; made once per look.</summary>
+/// <summary>
+/// The part meshes of a figure, one per bone, each in its bone's space. Each kit's shape is made once and every look
+/// of it is that shape painted in the look's colours, a part painted alike in several looks being one mesh; the
+/// firefighter's and every townsperson's are made together on first use, so however many people come and go, no
+/// meshes are added.
+/// </summary>
 internal static class FigureMeshes
 {
-    static readonly ConcurrentDictionary<FigureLook, Mesh[]> Cache = new();
+    static readonly Mesh Nothing = new MeshBuilder("nothing").ToMesh();
+    static readonly FrozenDictionary<FigureLook, Mesh[]> Looks = MakeAll();   // after Nothing, which it uses
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
     static Matrix4x4 Scaled(float sx, float sy, float sz, float x, float y, float z) =>
         Matrix4x4.CreateScale(sx, sy, sz) * At(x, y, z);
 
-    public static Mesh[] For(FigureLook look) => Cache.GetOrAdd(look, Make);
+    /// <summary>The meshes of a look; a look outside the made set is painted afresh over its kit's shape each time.</summary>
+    public static Mesh[] For(FigureLook look) =>
+        Looks.TryGetValue(look, out var meshes) ? meshes
+            : Paint(Looks[look.Firefighter ? FigureLook.FirefighterKit : FigureLook.Civilians[0]], look, new(SamePaint.Instance));
+
+    static FrozenDictionary<FigureLook, Mesh[]> MakeAll()
+    {
+        var shape = Make(FigureLook.Civilians[0]);
+        var painted = new Dictionary<(Mesh, Color[]), Mesh>(SamePaint.Instance);
+        foreach (var part in shape) painted.TryAdd((part, part.Colors), part);
+        var looks = new Dictionary<FigureLook, Mesh[]> { [FigureLook.FirefighterKit] = Make(FigureLook.FirefighterKit) };
+        foreach (var look in FigureLook.Civilians) looks.TryAdd(look, Paint(shape, look, painted));
+        return looks.ToFrozenDictionary();
+    }
+
+    // The look's own colours laid over the shape's vertices: the geometry depends on the kit alone, so a fresh build
+    // lists its vertices in the shape's order. A part whose paint is already in `painted` takes that mesh.
+    static Mesh[] Paint(Mesh[] shape, FigureLook look, Dictionary<(Mesh, Color[]), Mesh> painted)
+    {
+        var fresh = Make(look);
+        var meshes = new Mesh[fresh.Length];
+        for (var i = 0; i < fresh.Length; i++)
+        {
+            var key = (shape[i], fresh[i].Colors);
+            if (!painted.TryGetValue(key, out var mesh)) painted[key] = mesh = shape[i].Recoloured(fresh[i].Colors);
+            meshes[i] = mesh;
+        }
+        return meshes;
+    }
+
+    // A shape and its colours, vertex by vertex.
+    sealed class SamePaint : IEqualityComparer<(Mesh Shape, Color[] Colors)>
+    {
+        public static readonly SamePaint Instance = new();
+
+        public bool Equals((Mesh Shape, Color[] Colors) a, (Mesh Shape, Color[] Colors) b) =>
+            a.Shape == b.Shape && a.Colors.AsSpan().SequenceEqual(b.Colors);
+
+        public int GetHashCode((Mesh Shape, Color[] Colors) key)
+        {
+            var hash = new HashCode();
+            hash.Add(key.Shape);
+            foreach (var c in key.Colors) hash.Add(c);
+            return hash.ToHashCode();
+        }
+    }
 
     static Mesh[] Make(FigureLook look)
     {
@@ -84,8 +135,6 @@ internal static class FigureMeshes
         meshes[(int)FigureJoint.LowerLegL] = meshes[(int)FigureJoint.LowerLegR] = lowerLeg;
         return meshes;
     }
-
-    static readonly Mesh Nothing = new MeshBuilder("nothing").ToMesh();
 
     static Mesh Band(float radius) => new MeshBuilder("band").Cylinder(radius, 0.04f, Color.White, null, 12).ToMesh();
 }

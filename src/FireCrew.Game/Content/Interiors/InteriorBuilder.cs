@@ -88,6 +88,8 @@ public static class InteriorBuilder
         Piece(b, boxes, alongX, across, s, a1, 0f, plan.Height, look, outer, outward);
 
         if (!outer) return;
+        // A band over the wall's top closes the gap under the ceiling to the sun.
+        Piece(new Skins(b.Outside, b.Outside), [], alongX, across, a0, a1, plan.Height + 0.005f, plan.Height + 0.22f, look, outer: true, outward);
         var joints = plan.InnerWalls.SelectMany(w => new[] { w.From, w.To })
             .Where(p => alongX ? MathF.Abs(p.Y - across) < 0.01f : MathF.Abs(p.X - across) < 0.01f)
             .Select(p => alongX ? p.X : p.Y).ToList();
@@ -136,6 +138,8 @@ public static class InteriorBuilder
         var size = new Vector3(plan.Width + T, height, plan.Depth + T);
         var centre = new Vector3(0f, bottom + height / 2, plan.Depth / 2);
         b.Box(size, look.Outside, At(centre));
+        // the first floor's floor, low over the rooms, keeps the sun out of them
+        b.Box(new Vector3(plan.Width + T, 0.08f, plan.Depth + T), look.Outside, At(new(0f, bottom + 0.04f, plan.Depth / 2)));
         for (var floor = 0; floor < plan.UpperFloors; floor++)
         {
             var y = bottom + floor * InteriorPlan.FloorHeight + Sill + WindowHeight / 2;

@@ -3,6 +3,7 @@ using FireCrew.Content.Missions;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Menus;
 using static FireCrew.Content.Hud.HudStyle;
 using static FireCrew.Engine.Interface.UiFactory;
@@ -79,7 +80,7 @@ public static class MenuCanvas
         menu.btnGarage = WideButton(column, "btnGarage", TextId.Garage, Edge, new(0.5f, 1f), new(0f, -306f), new(390f, 74f));
         menu.btnSettings = WideButton(column, "btnSettings", TextId.Settings, Edge, new(0.5f, 1f), new(0f, -392f), new(390f, 74f));
         menu.btnX = WideButton(column, "btnX", TextId.Quit, SlateDeep, new(0.5f, 1f), new(0f, -478f), new(390f, 74f));
-        Label(column, "Keys", TextId.MenuKeysHint, 17, new(0.5f, 0f), new(0f, 18f), new(430f, 40f), Muted).ShrinkToFit = true;
+        Label(column, "Keys", TextId.MenuKeysHint, 20, new(0.5f, 0f), new(0f, 16f), new(440f, 40f), Muted).ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = menu.btnContinue;
         menu.panelMain = panel;
     }
@@ -109,22 +110,26 @@ public static class MenuCanvas
     }
 
     // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
-    static (Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
+    static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
     {
-        var y = -34f - index * 64f;
-        var row = AddRect(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 56f)).Transform;
-        if (index % 2 == 0) AddImage(row, "Stripe", Vector2.Zero, Vector2.Zero, Vector2.Zero, Ink.WithAlpha(0.04f), ImageShape.RoundedRectangle)
-            .GetComponent<RectTransform>()!.Stretch();
+        var y = -30f - index * 58f;
+        // The row is one control for the keyboard and the gamepad: Left and Right step its value.
+        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 52f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+            ImageShape.RoundedRectangle);
+        var row = stripe.Transform;
         Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 48f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
         var down = StepButton(row, "Down", new(-262f, 0f), 180f);
-        var up = StepButton(row, "Up", new(-24f, 0f), 0f);
+        var up = StepButton(row, "Up", new(-26f, 0f), 0f);
         var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 48f)).Transform;
-        return (down, up, value);
+        stripe.GameObject.AddComponent<Button>();
+        var steps = stripe.GameObject.AddComponent<StepRow>();
+        (steps.Left, steps.Right) = (down, up);
+        return (stripe.GameObject, down, up, value);
     }
 
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
     {
-        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 52f);
+        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 48f);
         Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
         return button;
     }
@@ -137,7 +142,7 @@ public static class MenuCanvas
     static void SettingsPanel(Transform root, MainMenuSceneScript menu)
     {
         var panel = Screen(root, "panelSettings");
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(820f, 590f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -44f), new(820f, 606f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<SettingsScript>();
@@ -157,13 +162,16 @@ public static class MenuCanvas
         var shadows = Row(c, 5, TextId.Shadows);
         (s.btnShL, s.btnShR) = (shadows.Down, shadows.Up);
         s.cShadowsList = Choices(shadows.Value, TextId.Off, TextId.On);
-        var full = Row(c, 6, TextId.Fullscreen);
+        var quality = Row(c, 6, TextId.GraphicsQuality);
+        (s.btnQualityL, s.btnQualityR) = (quality.Down, quality.Up);
+        s.cQualityList = Choices(quality.Value, TextId.QualityLow, TextId.QualityMedium, TextId.QualityHigh);
+        var full = Row(c, 7, TextId.Fullscreen);
         (s.btnFullL, s.btnFullR) = (full.Down, full.Up);
         s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
 
-        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 26f), new(320f, 64f));
+        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 22f), new(320f, 62f));
         Confirm(panel.Transform, s);
-        panel.GetComponent<NavigationGroup>()!.Default = language.Up;
+        panel.GetComponent<NavigationGroup>()!.Default = language.Row.GetComponent<Button>();
         menu.panelSettings = panel;
     }
 
@@ -187,6 +195,8 @@ public static class MenuCanvas
         var panel = Screen(root, "panelGarage");
         garage.btnL = Browse(panel.Transform, "btnL", new(0f, 0.5f), new(26f, 40f), 180f);
         garage.btnR = Browse(panel.Transform, "btnR", new(1f, 0.5f), new(-26f, 40f), 0f);
+        garage.btnL.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.PreviousButton;
+        garage.btnR.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.NextButton;
 
         var card = Card(panel.Transform, "Card", new(0.5f, 0f), new(0f, 16f), new(900f, 236f), 0.93f, 22f).Transform;
         garage.carName = Readout(card, "carName", "", 38, new(0f, 1f), new(28f, -14f), new(480f, 52f), Ink);

@@ -12,8 +12,8 @@ namespace FireCrew.Content.Menus;
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>Puts the menu into the scene being built; <paramref name="camera"/> is the truck's camera, <paramref name="hud"/> the HUD.</summary>
-    public static void Build(GameObject camera, GameObject hud)
+    /// <summary>Puts the menu into the scene being built; <paramref name="camera"/> is the truck's camera, <paramref name="playOnly"/> what only play shows (the HUD, the minimap).</summary>
+    public static void Build(GameObject camera, params GameObject[] playOnly)
     {
         var drift = camera.AddComponent<MenuCameraAnimation>();
         var station = TownMap.FireStation;
@@ -37,7 +37,7 @@ public static class MenuScene
 
         var sirens = Sirens();
         var menu = GameObject.Instantiate(MenuCanvas.Template).GetComponent<MainMenuSceneScript>()!;
-        menu.playObjects = [hud, levelMusic];
+        menu.playObjects = [.. playOnly, levelMusic];
         menu.menuObjects = [sirens];
         menu.menuCamera = camera;
         // The objects hidden by the menu's own start-up came before it: it hides them now that the lists are set.

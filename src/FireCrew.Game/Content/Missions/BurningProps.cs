@@ -2,11 +2,17 @@ using System.Collections.Concurrent;
 
 namespace FireCrew.Content.Missions;
 
-/// <summary>The burning things of the outdoor fires: a car, a skip, a shed and a shop front, scorched where the flames are.</summary>
+/// <summary>
+/// The burning things: outdoors a car, a skip, a shed and a shop front; indoors a sofa, a bed and a set of shelves;
+/// scorched where the flames are.
+/// </summary>
 public static class BurningProps
 {
-    public const string Car = "car", Skip = "skip", Shed = "shed", Shop = "shop";
-    public static readonly string[] Kinds = [Car, Skip, Shed, Shop];
+    public const string Car = "car", Skip = "skip", Shed = "shed", Shop = "shop", Sofa = "sofa", Bed = "bed", Shelves = "shelves";
+    public static readonly string[] Kinds = [Car, Skip, Shed, Shop, Sofa, Bed, Shelves];
+
+    // Indoors the hit volume stays the size of a bare fire's, so that a few metres back it is out of the view check's reach.
+    static readonly Vector3 IndoorHit = new(1.6f, 2f, 1.6f), IndoorHitCentre = new(0f, 1f, 0f);
 
     static readonly Color Soot = new(0.09f, 0.08f, 0.08f);
     static readonly Color Char = new(0.2f, 0.17f, 0.15f);
@@ -23,6 +29,9 @@ public static class BurningProps
         Car => new(CarMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4.6f), new(0, 1.0f, 0.3f), 1.6f, new(1.3f, 0.3f, 3.0f)),
         Skip => new(SkipMesh(), new(0, 0.9f, 0), new(2.2f, 1.9f, 4f), new(0, 1.2f, 0), 1.4f, new(1.3f, 0.2f, 2.6f)),
         Shed => new(ShedMesh(), new(0, 1.5f, 0), new(3f, 3.2f, 3.4f), new(0, 2.5f, -0.5f), 1.8f, new(2.0f, 0.5f, 2.0f)),
+        Sofa => new(SofaMesh(), IndoorHitCentre, IndoorHit, new(0, 0.55f, 0.05f), 1.1f, new(1.5f, 0.2f, 0.5f)),
+        Bed => new(BedMesh(), IndoorHitCentre, IndoorHit, new(0, 0.6f, 0), 1.1f, new(1.1f, 0.2f, 1.5f)),
+        Shelves => new(ShelvesMesh(), IndoorHitCentre, IndoorHit, new(0, 0.5f, 0), 1f, new(1.6f, 0.9f, 0.3f)),
         _ => new(ShopMesh(), new(0, 1.9f, 0.6f), new(7f, 3.8f, 2.4f), new(-1.2f, 1.1f, 1.6f), 1.5f, new(3.4f, 0.6f, 0.4f)),
     };
 
@@ -114,6 +123,51 @@ public static class BurningProps
         for (var i = 0; i < 10; i++)
             b.Box(new Vector3(0.7f, 0.05f, 1.3f), i < 4 ? Char : stripes[i % 2],
                 Matrix4x4.CreateRotationX(0.45f) * At(-3.15f + i * 0.7f, 2.9f, 0.6f));
+        return b.ToMesh();
+    }
+
+    // A three-seat sofa, its cushions burnt through in the middle; the back towards -Z.
+    static Mesh SofaMesh()
+    {
+        var cloth = new Color(0.32f, 0.4f, 0.55f);
+        var b = new MeshBuilder("burning sofa")
+            .Box(new Vector3(2f, 0.4f, 0.9f), cloth * 0.8f, At(0, 0.2f, 0))
+            .Box(new Vector3(2f, 0.5f, 0.22f), cloth, At(0, 0.65f, -0.34f))
+            .Box(new Vector3(0.9f, 0.14f, 0.6f), Char, At(0, 0.45f, 0.08f));
+        foreach (var side in new[] { -1f, 1f })
+            b.Box(new Vector3(0.2f, 0.28f, 0.9f), cloth, At(side * 0.9f, 0.54f, 0));
+        return b.ToMesh();
+    }
+
+    // A double bed, the duvet smouldering; the headboard towards -Z.
+    static Mesh BedMesh()
+    {
+        var wood = new Color(0.45f, 0.3f, 0.18f);
+        return new MeshBuilder("burning bed")
+            .Box(new Vector3(1.6f, 0.3f, 2.1f), wood, At(0, 0.2f, 0))
+            .Box(new Vector3(1.5f, 0.2f, 2f), new Color(0.85f, 0.84f, 0.8f), At(0, 0.45f, 0))
+            .Box(new Vector3(1.2f, 0.1f, 1.1f), Char, At(0.05f, 0.57f, 0.3f))
+            .Box(new Vector3(1.6f, 0.9f, 0.08f), wood, At(0, 0.55f, -1.04f))
+            .Box(new Vector3(0.5f, 0.12f, 0.35f), Color.White, At(-0.4f, 0.6f, -0.75f))
+            .Box(new Vector3(0.5f, 0.12f, 0.35f), Color.White, At(0.4f, 0.6f, -0.75f))
+            .ToMesh();
+    }
+
+    // Metal shelves of cardboard boxes, the lower ones alight; the back towards -Z.
+    static Mesh ShelvesMesh()
+    {
+        var steel = new Color(0.4f, 0.42f, 0.45f);
+        var card = new Color(0.7f, 0.55f, 0.35f);
+        var b = new MeshBuilder("burning shelves");
+        foreach (var x in new[] { -0.95f, 0.95f })
+            b.Box(new Vector3(0.06f, 2f, 0.5f), steel, At(x, 1f, 0));
+        for (var i = 0; i < 4; i++)
+        {
+            var y = 0.15f + i * 0.55f;
+            b.Box(new Vector3(1.9f, 0.04f, 0.5f), steel, At(0, y, 0));
+            for (var k = 0; k < 3; k++)
+                b.Box(new Vector3(0.5f, 0.35f, 0.4f), i < 2 ? Char : card, At(-0.6f + k * 0.6f, y + 0.2f, 0));
+        }
         return b.ToMesh();
     }
 }

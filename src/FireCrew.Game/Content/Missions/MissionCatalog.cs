@@ -28,8 +28,8 @@ public static class MissionCatalog
     /// </summary>
     public const float MinLastCount = 0.1f, MaxLastCount = 0.5f;
 
-    /// <summary>Half the size of a ladder point's box, metres: the ray meets the box this much before its centre.</summary>
-    public const float PointHalfSize = 0.8f;
+    /// <summary>Half the depth of a ladder point's box, metres: the ray meets the box at least this much before its centre.</summary>
+    public static float PointHalfSize => MissionTemplates.LadderPointSize.Z / 2f;
 
     /// <summary>How far inside the edge of the ladder view a point must show, degrees, so the people there are seen whole.</summary>
     public const float ViewMargin = 4f;
@@ -274,7 +274,7 @@ public static class MissionCatalog
                 broken.Add($"{where} is {off}; the ladder view would not show the people there");
             var distance = v.Length();
             // Nearer than its box's corner, the stowed tip would stand inside the box, where the ray cannot meet it.
-            var nearest = stowed + PointHalfSize * MathF.Sqrt(3f);
+            var nearest = stowed + (MissionTemplates.LadderPointSize / 2f).Length();
             var farthest = stowed + LadderScript.RayLength - PointHalfSize;
             if (distance < nearest || distance > farthest)
                 broken.Add($"{where} is {distance:0.0} m from the parked ladder's turntable; the tip's {LadderScript.RayLength:0} m aim ray meets points from {nearest:0.0} to {farthest:0.0} m");

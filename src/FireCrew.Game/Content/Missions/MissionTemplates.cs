@@ -120,6 +120,9 @@ public static class MissionTemplates
         return fire;
     }
 
+    /// <summary>The box the ladder's aim ray meets at a ladder point: the balcony's width, a person's height, and deep enough to stop short of the wall.</summary>
+    public static readonly Vector3 LadderPointSize = new(2.2f, 2f, 1.6f);
+
     /// <summary>How loud the people at a ladder point call for help, close by.</summary>
     public const float HelpCallVolume = 0.55f;
 
@@ -131,7 +134,7 @@ public static class MissionTemplates
         go.Transform.SetPositionAndRotation(data.Position, Quat.Euler(0f, data.Heading, 0f));
         var box = go.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(1.6f, 1.6f, 1.6f);
+        box.Size = LadderPointSize;
         go.AddComponent<MeshRenderer>().Mesh = Primitives.Box(box.Size);
         var call = go.AddComponent<AudioSource>();
         call.Clip = SoundLibrary.Get(SoundLibrary.HelpCall);
@@ -140,7 +143,7 @@ public static class MissionTemplates
         go.AddComponent<LadderDestinationPointScript>();
         for (var i = 0; i < data.People; i++)
         {
-            var standing = go.Transform.TransformPoint(new Vector3(-0.4f + 0.8f * i, -0.8f, 0f));
+            var standing = go.Transform.TransformPoint(new Vector3((i - (data.People - 1) / 2f) * 0.8f, -0.8f, 0f));   // side by side, centred on the point
             BuildPerson(go.Transform, $"Person{i}", standing, data.Heading, AnimEnum.Anim2Mission, coughing: false, pickUp: false);
         }
         var balcony = new GameObject(name + " Balcony", parent).AddComponent<MeshRenderer>();
@@ -153,7 +156,7 @@ public static class MissionTemplates
     {
         var go = new GameObject(name, parent);
         go.Transform.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
-        FigureBuilder.Build(go, FigureLook.Civilian(Rand.Range(0, 60)));
+        FigureBuilder.Build(go, FigureLook.Civilian(Rand.Range(0, FigureLook.CivilianVariants)));
         if (pickUp)
         {
             var capsule = go.AddComponent<CapsuleCollider>();

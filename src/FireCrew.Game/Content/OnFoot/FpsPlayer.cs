@@ -58,7 +58,7 @@ public static class FpsPlayer
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 62f;
         camera.NearClip = 0.05f;
-        camera.FarClip = 260f;
+        camera.FarClip = 200f;
 
         var mask = new GameObject("Mask", eye.Transform);
         mask.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
@@ -107,12 +107,30 @@ public static class FpsPlayer
         nozzle.Transform.LocalRotation = Quat.LookRotation(new Vector3(0f, 0f, AimDistance) - from);
         gun.bulletSpawnPoint = nozzle;
 
+        // A thin version of the cannon's jet: one arc onto the aimed spot, a splash there and steam over a fire.
         var spray = new GameObject("WaterSpray", nozzle.Transform);
         var effect = spray.AddComponent<ParticleEffect>();
-        effect.Preset = ParticlePreset.Spray;
+        effect.Preset = ParticlePreset.WaterJet;
         effect.PlayOnAwake = false;
+        effect.StartSize = new Vector2(0.06f, 0.09f);
+        effect.EmissionRate = 110f;
+        var aim = spray.AddComponent<WaterJetAim>();
+        aim.speed = 8f;
+        aim.reach = 10f;
+        aim.splash = Effect(spray.Transform, "Splash", ParticlePreset.Splash, 0.5f);
+        aim.steam = Effect(spray.Transform, "Steam", ParticlePreset.Steam, 0.6f);
+        Effect(spray.Transform, "Mist", ParticlePreset.Spray, 1f);
         gun.waterEffect = spray;
         return go;
+    }
+
+    static ParticleEffect Effect(Transform parent, string name, ParticlePreset preset, float scale)
+    {
+        var effect = new GameObject(name, parent).AddComponent<ParticleEffect>();
+        effect.Transform.LocalScale = new Vector3(scale);
+        effect.Preset = preset;
+        effect.PlayOnAwake = false;
+        return effect;
     }
 
     // The axe held on the right, head up; its ray runs along the view from the eye.
@@ -121,7 +139,7 @@ public static class FpsPlayer
         var go = new GameObject("Axe", holder);
         var axe = go.AddComponent<AxeController>();
         var model = new GameObject("AxeModel", go.Transform);
-        model.Transform.LocalPosition = new Vector3(0.3f, -0.55f, 0.5f);
+        model.Transform.LocalPosition = new Vector3(0.34f, -0.8f, 0.55f);
         model.Transform.LocalRotation = Quat.Euler(-20f, -15f, 12f);
         var look = model.AddComponent<MeshRenderer>();
         look.Mesh = AxeShape.Value;

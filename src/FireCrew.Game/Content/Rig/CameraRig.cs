@@ -37,8 +37,8 @@ public static class CameraRig
         orbit.xRotation = OrbitTilt;
         orbit.rotationTime = 14f;   // a slow look round the site rather than a spin
         var gun = root.AddComponent<GunCamera>();
-        // The cannon view looks at a point 8 m out along the nozzle on every truck.
-        for (var i = 0; i < TruckModels; i++) gun.positionList.Add(new Vector3(0f, 0f, 8f));
+        // The cannon view looks at a point 7 m out along the nozzle and 1.5 m to its left, so the jet is seen arcing from the side.
+        for (var i = 0; i < TruckModels; i++) gun.positionList.Add(new Vector3(-1.5f, 0f, 7f));
         gun.Enabled = false;
         root.AddComponent<LadderCamera>().Enabled = false;
     }

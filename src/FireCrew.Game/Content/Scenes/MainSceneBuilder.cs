@@ -31,8 +31,9 @@ public static class MainSceneBuilder
         SpinningProps.Build();
         var camera = GameObject.Instantiate(CameraRig.Template);
         var hud = GameObject.Instantiate(HudCanvas.Template);
-        GameObject.Instantiate(MinimapCanvas.Template);
-        MenuScene.Build(camera, hud);
+        var minimap = GameObject.Instantiate(MinimapCanvas.Template);
+        GameObject.Instantiate(SaveNoticeCanvas.Template);
+        MenuScene.Build(camera, hud, minimap);
     }
 
     // Every designer value of the registry: templates, sounds, volumes, traffic tuning and the missions.

@@ -85,7 +85,7 @@ public static class TrafficCars
         sparks.MaxParticles = 60;
         sparks.Lifetime = new Vector2(0.3f, 0.7f);
         sparks.StartSpeed = new Vector2(4f, 9f);
-        sparks.StartSize = new Vector2(0.1f, 0.18f);
+        sparks.StartSize = new Vector2(0.18f, 0.3f);
         sparks.EndSizeFactor = 0.4f;
         sparks.SpreadAngle = 80f;
         sparks.Gravity = new Vector3(0f, -9.81f, 0f);
@@ -101,13 +101,13 @@ public static class TrafficCars
         smoke.MaxParticles = 14;
         smoke.Lifetime = new Vector2(1.2f, 2f);
         smoke.StartSpeed = new Vector2(0.6f, 1.6f);
-        smoke.StartSize = new Vector2(1.2f, 1.8f);
+        smoke.StartSize = new Vector2(1.6f, 2.4f);
         smoke.EndSizeFactor = 2.5f;
         smoke.SpreadAngle = 70f;
         smoke.EmitBox = new Vector3(0.8f, 0.3f, 0.8f);
         smoke.Drag = 0.8f;
         smoke.MaxSpin = 40f;
-        smoke.ColorOverLife = [new Color(0.45f, 0.43f, 0.4f, 0f), new Color(0.4f, 0.38f, 0.36f, 0.6f), new Color(0.55f, 0.55f, 0.55f, 0f)];
+        smoke.ColorOverLife = [new Color(0.4f, 0.38f, 0.36f, 0.2f), new Color(0.35f, 0.33f, 0.31f, 0.75f), new Color(0.55f, 0.55f, 0.55f, 0f)];
 
         var crunch = root.AddComponent<AudioSource>();
         crunch.Clip = SoundLibrary.Get(SoundLibrary.Crunch);

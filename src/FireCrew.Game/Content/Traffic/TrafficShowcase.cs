@@ -1,3 +1,4 @@
+using FireCrew.Ambience;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Town;
 using FireCrew.Content.Trucks;
@@ -12,7 +13,8 @@ namespace FireCrew.Content.Traffic;
 /// <summary>
 /// Traffic at the town's middle crossing, seen from above the avenue south of it: the fire engine stands across the northbound
 /// lanes and a queue of cars waits behind it (the first one loses patience and honks), road works stop a car coming
-/// south, and after a few seconds the engine rams the car beside it, which flies off in sparks and smoke.
+/// south, after a few seconds the engine rams the car beside it, which flies off in sparks and smoke; a demo cube bobs
+/// and tumbles over the middle of the crossing.
 /// </summary>
 public static class TrafficShowcase
 {
@@ -43,9 +45,13 @@ public static class TrafficShowcase
         MyGameManager.myGameManager = registry;
         new GameObject("Spawn manager").AddComponent<MySpawnManager>();
 
-        var truck = GameObject.Instantiate(TruckTemplates.All[0], new Vector3(2.5f, 0.02f, 1.5f), Quat.Euler(0f, 90f, 0f));
+        var truck = GameObject.Instantiate(TruckTemplates.All[0], new Vector3(5f, 0.02f, 1.5f), Quat.Euler(0f, 90f, 0f));
         truck.GetComponent<CasualCarController>()!.Enabled = false;   // parked across the crossing
         truck.GetComponent<PlayerCar>()!.frontLights!.SetActive(true);
+
+        var cube = new GameObject("Demo cube");
+        cube.AddComponent<MeshRenderer>().Mesh = new MeshBuilder("demo cube").Box(Vector3.One, new Color(0.95f, 0.75f, 0.1f)).ToMesh();
+        cube.AddComponent<DemoCube>();
 
         var lane = LaneOffset(TownTraffic.Lane);
         TownWorks.Site(new GameObject("Works").Transform, "Works stop", new Vector3(-lane, 0f, 24f), 180f);

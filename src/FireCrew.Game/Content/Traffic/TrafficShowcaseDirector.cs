@@ -22,7 +22,7 @@ internal sealed class TrafficShowcaseDirector : Behaviour
     public void Ram()
     {
         if (!rammed.Exists() || !truck.Exists()) return;
-        var point = (rammed.Transform.Position + truck.Transform.Position) * 0.5f + Vector3.UnitY;
+        var point = rammed.Transform.Position + Vector3.Normalize(truck.Transform.Position - rammed.Transform.Position) * 1.5f + Vector3.UnitY * 1.2f;
         if (KaldoCarCamera.instance.Exists()) KaldoCarCamera.instance.ShakeCamera();
         rammed.CrushCar(point);
     }

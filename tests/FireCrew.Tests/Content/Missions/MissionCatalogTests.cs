@@ -73,6 +73,20 @@ public sealed class MissionCatalogTests : MissionTest
     }
 
     [Fact]
+    public void MissionsThatGoStraightToTheCannon_ParkFacingTheirFirstFire()
+    {
+        foreach (var m in MissionCatalog.BuiltIn.Where(m => m.Fires.Count > 0 && m.LadderPoints.Count == 0))
+        {
+            var to = m.Fires[0].Position - m.Destination.Position;
+            var bearing = MathF.Atan2(to.X, to.Z) * Mathf.Rad2Deg;
+            var off = MathF.Abs(Mathf.DeltaAngle(m.Destination.Heading, bearing));
+            Assert.True(off < 10f, $"{m.Name}: the first fire is {off:0}° off the cannon's opening aim");
+            var reach = new Vector2(to.X, to.Z).Length();
+            Assert.InRange(reach, 10f, 20f);   // far enough to be seen over the cab, near enough to hit
+        }
+    }
+
+    [Fact]
     public void ThreeStars_CanBeWon_ButNotByDawdling()
     {
         foreach (var m in MissionCatalog.BuiltIn)

@@ -27,5 +27,6 @@ public sealed class TrafficShowcaseTests : IDisposable
         var rammed = Assert.Single(cars, c => c.wp!.Name == "Westbound");
         Assert.True(rammed.stopCar && rammed.startStopAI, "the westbound car was rammed");
         Assert.Equal(RigidbodyConstraints.None, rammed.GetComponent<Rigidbody>()!.Constraints);
+        Assert.NotNull(GameObject.FindObjectOfType<FireCrew.Ambience.DemoCube>());
     }
 }

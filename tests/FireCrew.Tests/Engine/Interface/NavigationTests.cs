@@ -145,4 +145,68 @@ public sealed class NavigationTests : IDisposable
         Tap(Key.Enter);
         Assert.All(clicks.Values, c => Assert.Equal(0, c));
     }
+
+    [Fact]
+    public void AStepRowTakesTheFocusAsOne_LeftAndRightPressItsButtons_TheMouseStillClicksThem()
+    {
+        var row = Counted(ui.Button("row", panel.Transform, new(0, -230), new(500, 40)));
+        var less = Counted(ui.Button("less", row.Transform, new(-200, 0), new(36, 36)));
+        var more = Counted(ui.Button("more", row.Transform, new(200, 0), new(36, 36)));
+        var steps = row.GameObject.AddComponent<StepRow>();
+        (steps.Left, steps.Right) = (less, more);
+        ui.Host.Step();
+
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Same(row, Navigation.Focused);
+        Tap(Key.Left);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Enter);                                  // Enter steps on as the right button does
+        Assert.Same(row, Navigation.Focused);            // the focus stays on the row
+        Assert.Equal((1, 3, 0), (clicks[less], clicks[more], clicks[row]));
+        for (var i = 0; i < 5; i++) Tap(Key.Tab);
+        Assert.NotSame(less, Navigation.Focused);        // Tab never lands on a step button
+        Assert.NotSame(more, Navigation.Focused);
+
+        var at = more.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        ui.Input.PointerMove(at);
+        ui.PressAndRelease(at, at);
+        Assert.Same(row, Navigation.Focused);            // hovering a step button focuses its row
+        Assert.Equal(4, clicks[more]);
+        Tap(Key.Up);
+        Assert.Same(bottom, Navigation.Focused);         // Up and Down leave the row
+    }
+
+    [Fact]
+    public void BetweenTwoScreensWithNothingInReach_TheFocusStillGoesBackWhereItWas()
+    {
+        Tap(Key.Down);
+        Assert.Same(middle, Navigation.Focused);
+        var next = ui.Box("next", size: new(600, 500));
+        var fade = next.GameObject.AddComponent<CanvasGroup>();
+        next.GameObject.AddComponent<NavigationGroup>();
+        var inside = ui.Button("inside", next.Transform, new(0, 0), new(200, 60));
+
+        // The first screen goes, the next fades in from nothing.
+        panel.GameObject.SetActive(false);
+        fade.Alpha = 0f;
+        ui.Host.Step();
+        ui.Host.Step();
+        fade.Alpha = 1f;
+        ui.Host.Step();
+        Assert.Same(inside, Navigation.Focused);
+
+        // And back the same way.
+        next.GameObject.SetActive(false);
+        panel.GameObject.SetActive(true);
+        var back = panel.GameObject.AddComponent<CanvasGroup>();
+        back.Alpha = 0f;
+        ui.Host.Step();
+        ui.Host.Step();
+        back.Alpha = 1f;
+        ui.Host.Step();
+        Assert.Same(middle, Navigation.Focused);
+    }
 }

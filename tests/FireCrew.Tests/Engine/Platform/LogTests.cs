@@ -124,4 +124,38 @@ public sealed class LogTests : IDisposable
         Assert.Equal(threads * perThread, lines.Length);
         Assert.All(lines, l => Assert.Matches(@"\[INFO\] thread \d+ line \d+ end$", l));
     }
+
+    [Fact]
+    public void TwoCopiesOfTheGameOnOneFolder_KeepEveryLineWhole()
+    {
+        const int copies = 2, perCopy = 300;
+        var folder = _dir.Path;
+        var previous = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            // Each copy has a game and a log file handle of its own; both have the file open before either writes.
+            using var opened = new Barrier(copies);
+            var threads = Enumerable.Range(0, copies).Select(copy => new Thread(() =>
+            {
+                Runtime.Start();
+                Prefs.DataDirectory = folder;
+                Log.Info($"copy {copy} line start end");
+                opened.SignalAndWait();
+                for (var i = 0; i < perCopy; i++)
+                    Log.Info($"copy {copy} line {i} end");
+                Log.Close();
+                Runtime.End();
+            })).ToList();
+            threads.ForEach(t => t.Start());
+            threads.ForEach(t => t.Join());
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        var lines = Lines();
+        Assert.Equal(copies * (perCopy + 1), lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"\[INFO\] copy \d line (\d+|start) end$", l));
+    }
 }
