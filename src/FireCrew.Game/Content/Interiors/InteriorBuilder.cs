@@ -43,8 +43,8 @@ public static class InteriorBuilder
         foreach (var wall in plan.OuterWalls) Wall(skins, boxes, plan, wall, look, outer: true);
         foreach (var wall in plan.InnerWalls) Wall(skins, boxes, plan, wall, look, outer: false);
 
-        var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
         if (plan.UpperFloors > 0) boxes.Add(UpperFloors(outside, plan, look));
+        var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
         foreach (var (centre, size) in boxes)
         {
             var c = go.AddComponent<BoxCollider>();
