@@ -46,6 +46,8 @@ public static class MenuCanvas
         LevelPanel(root.Transform, menu);
         TopPanel(root.Transform, menu);
         MoneyPanel(root.Transform, menu, garage);
+        // The New Game question shades the top bar too: its Back is out of reach while the question asks.
+        menu.panelSettings!.GetComponent<SettingsScript>()!.panelConfirm!.Transform.SetParent(root.Transform, false);
     }
 
     // Speed, water and ladder on a 0..1 scale, from the truck's own figures.
