@@ -74,7 +74,7 @@ public static class HudCanvas
         hud.sliderFire = Bar(card, "sliderFire", new(1f, 0f), new(-16f, 23f), new(100f, 12f), Flame, 1f);
 
         var bar = Card(group.Transform, "Progress", new(0.5f, 1f), new(0f, -14f), new(560f, 54f)).Transform;
-        Label(bar, "Label", TextId.Progress, 19, new(0f, 0.5f), new(18f, 0f), new(130f, 30f), Muted, TextAnchor.MiddleLeft, bold: true)
+        Label(bar, "Label", TextId.Progress, 22, new(0f, 0.5f), new(18f, 0f), new(130f, 30f), Muted, TextAnchor.MiddleLeft, bold: true)
             .ShrinkToFit = true;
         hud.sliderMissionProgress = Bar(bar, "sliderMissionProgress", new(0f, 0.5f), new(156f, 0f), new(340f, 16f), Red, 0f);
         Icon(bar, "Goal", GameIcons.Flame, Flame, new(1f, 0.5f), new(-16f, 0f), 32f);
