@@ -32,7 +32,7 @@ public sealed class SteadyTrafficFrameTests : TrafficTest
         host.StepSeconds(5f);   // warm-up: pools, lists and buffers reach their sizes
 
         var windows = new List<long>();
-        for (var w = 0; w < 5; w++) windows.Add(AllocatedOver(() => host.StepSeconds(2f)));
+        for (var w = 0; w < 5; w++) windows.Add(ThreadAllocations.Over(() => host.StepSeconds(2f)));
 
         Assert.True(fire.health < 1_000_000 - 10, $"the cannon hit the fire only {1_000_000 - fire.health} times");
         Assert.True(gun.waterEffect!.IsPlaying);
@@ -66,20 +66,5 @@ public sealed class SteadyTrafficFrameTests : TrafficTest
         host.Step();
         gun.SetGun();
         return gun;
-    }
-
-    // What this thread allocates while the frames run. A garbage collection that pauses the thread meanwhile (one
-    // that other tests set off) can count the thread's unused allocation buffer as allocated, so frames that saw a
-    // pause are run and measured again; frames that allocate do so in every run.
-    static long AllocatedOver(Action frames)
-    {
-        for (var run = 1; ; run++)
-        {
-            var paused = GC.GetTotalPauseDuration();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated == 0 || GC.GetTotalPauseDuration() == paused || run == 20) return allocated;
-        }
     }
 }

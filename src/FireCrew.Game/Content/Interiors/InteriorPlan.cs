@@ -23,6 +23,7 @@ public sealed class InteriorPlan
     public required IReadOnlyList<DoorFrame> Frames { get; init; }
     /// <summary>Storeys above the rooms, solid, with windows outside.</summary>
     public int UpperFloors { get; init; }
+    public IReadOnlyList<Furnishing> Furniture { get; init; } = [];
 
     public DoorFrame Entrance => Frames[0];
 
