@@ -32,12 +32,15 @@ internal static class DrawBench
 
         Console.WriteLine($"draw bench: {RaylibWindow.Width}x{RaylibWindow.Height}, {Environment.ProcessorCount} cores");
         // The settings take turns in short blocks, so a machine that gets busier or quieter meanwhile moves them all alike.
-        (string Name, QualityLevel Level, ShadowQuality Shadows)[] settings =
+        (string Name, QualityLevel Level, float? Scale, ShadowQuality Shadows)[] settings =
         [
-            ("low", QualityLevel.Low, ShadowQuality.Hard),
-            ("medium", QualityLevel.Medium, ShadowQuality.Hard),
-            ("high", QualityLevel.High, ShadowQuality.Hard),
-            ("medium, no shadows", QualityLevel.Medium, ShadowQuality.Off),
+            ("low", QualityLevel.Low, null, ShadowQuality.Hard),
+            ("low at full size", QualityLevel.Low, 1f, ShadowQuality.Hard),
+            ("low at 3/4", QualityLevel.Low, 0.75f, ShadowQuality.Hard),
+            ("medium", QualityLevel.Medium, null, ShadowQuality.Hard),
+            ("medium at full size", QualityLevel.Medium, 1f, ShadowQuality.Hard),
+            ("high", QualityLevel.High, null, ShadowQuality.Hard),
+            ("medium, no shadows", QualityLevel.Medium, null, ShadowQuality.Off),
         ];
         var times = settings.Select(_ => new List<double>()).ToArray();
         var stats = new DrawStats[settings.Length];
@@ -47,6 +50,8 @@ internal static class DrawBench
             for (var i = 0; i < settings.Length; i++)
             {
                 (Quality.Level, Quality.Shadows) = (settings[i].Level, settings[i].Shadows);
+                if (settings[i].Scale is { } scale) Quality.RenderScale = scale;
+                else Quality.ResetRenderScale();
                 times[i].AddRange(Time(Dropped, Block, Frame, bytes[i]));
                 stats[i] = draw.LastFrame;
             }

@@ -5,6 +5,7 @@ using FireCrew.Engine.Raylib.Drawing;
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Content.Missions;
+using FireCrew.Content.Sounds;
 using FireCrew.Core;
 using FireCrew.Showcase;
 
@@ -84,6 +85,7 @@ public static class Program
         var (monitorWidth, monitorHeight) = RaylibWindow.MonitorSize;
         Log.Info($"{Starts} on {RuntimeInformation.OSDescription}; display {monitorWidth}x{monitorHeight}, window {RaylibWindow.Width}x{RaylibWindow.Height}; "
             + $"GL renderer {RaylibWindow.Renderer}; audio {(sound.IsReady ? "on the default output device" : "none")}");
+        SoundLibrary.SilentMusic = !sound.IsReady;
         GameContent.Prepare();
         ShowcaseScenes.Register();
         if (options.Quality is { } quality) MyGameSaver.CQuality = (int)quality;
@@ -145,6 +147,7 @@ public static class Program
         using var host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
         Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription}; no display, no audio");
         ParticleEffect.SimulateParticles = false;
+        SoundLibrary.SilentMusic = true;
         GameContent.Boot();
         var run = new AutoplayRun(options.FirstMission, options.LastMission, Console.WriteLine, options.Loops);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -160,6 +163,7 @@ public static class Program
     {
         using var host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
         ParticleEffect.SimulateParticles = false;
+        SoundLibrary.SilentMusic = true;
         Log.Info($"{Starts} headless on {RuntimeInformation.OSDescription} for {reloads} reloads");
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var samples = ReloadStress.Run(host, reloads, Console.WriteLine);
@@ -168,7 +172,7 @@ public static class Program
         double Growth(double from, double to) => 100.0 * (to - from) / from;
         var heap = Growth(second.Heap!.Value, last.Heap!.Value);
         Console.WriteLine($"{reloads} reloads in {clock.Elapsed.TotalSeconds:0.0} s; from the second reload to the last: objects alive {second.ObjectsAlive} -> {last.ObjectsAlive}, "
-            + $"pooled {second.Pooled} -> {last.Pooled}, managed heap {heap:+0.0;-0.0}%");
+            + $"pooled {second.Pooled} -> {last.Pooled}, managed heap {heap:+0.0;-0.0;0.0}%");
         var flat = last.ObjectsAlive <= second.ObjectsAlive && last.Pooled <= second.Pooled && heap <= HeapGrowthLimit;
         if (!flat) Console.WriteLine("something grows from one reload to the next");
         Log.Info($"FireCrew exits: reload stress over, code {(flat ? 0 : 1)}");

@@ -14,6 +14,7 @@ internal sealed unsafe class InstanceGroups
 {
     readonly Dictionary<(GpuMesh Mesh, Color Color, Color Emission), List<Matrix4x4>> groups = [];
     readonly List<(GpuMesh Mesh, Color Color, Color Emission)> used = [];
+    readonly Stack<List<Matrix4x4>> spare = [];
 
     public int Count => used.Count;
 
@@ -32,8 +33,11 @@ internal sealed unsafe class InstanceGroups
     public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld)
     {
         var key = (mesh, color, emission);
-        if (!groups.TryGetValue(key, out var list)) groups[key] = list = [];
-        if (list.Count == 0) used.Add(key);
+        if (!groups.TryGetValue(key, out var list))
+        {
+            groups[key] = list = spare.Count > 0 ? spare.Pop() : [];
+            used.Add(key);
+        }
         list.Add(rlWorld);
     }
 
@@ -70,9 +74,16 @@ internal sealed unsafe class InstanceGroups
         fixed (Matrix4x4* p = transforms) DrawMeshInstanced(mesh, material, p, transforms.Length);
     }
 
+    /// <summary>Empties the groups; their lists are kept for the next frame's groups, so looks that change every frame (a fading colour) neither allocate nor pile up.</summary>
     public void Clear()
     {
-        foreach (var key in used) groups[key].Clear();
+        foreach (var key in used)
+        {
+            var list = groups[key];
+            list.Clear();
+            spare.Push(list);
+            groups.Remove(key);
+        }
         used.Clear();
     }
 }

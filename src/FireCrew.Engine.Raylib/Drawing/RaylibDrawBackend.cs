@@ -277,21 +277,16 @@ public sealed class RaylibDrawBackend : IDrawBackend
     }
 
     /// <summary>
-    /// Draws a recorded frame's shadow casters into the maps once, for <see cref="Replay"/>: the engine keeps its
-    /// static map between the map's steps too, so a replay that drew every caster each frame would not be a fair match.
+    /// Draws a recorded frame's static casters into the static map once, for <see cref="Replay"/>, as the engine keeps
+    /// that map between the map's steps; the replay draws the moving casters' map every frame, as the engine does.
     /// </summary>
     public void PrepareReplay(DrawReplay frame)
     {
         if (!frame.Shadows) return;
-        // every recorded caster goes into the static map; the moving one stays empty
         shadows.Forget();
         shadows.Place(frame.ShadowFocus, frame.TowardsSun, 0);
         shadows.BeginStatic();
         foreach (var (mesh, m) in frame.Casters) DrawMesh(mesh, shadows.DepthMaterial, m);
-        foreach (var g in frame.Instanced)
-            if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, g.Worlds);
-        shadows.End();
-        shadows.BeginDynamic();
         shadows.End();
         shadows.Forget();
     }
@@ -308,6 +303,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
         var camera = Camera.Main;
         if (camera is not null)
         {
+            if (frame.Shadows)
+            {
+                shadows.BeginDynamic();
+                foreach (var g in frame.Instanced)
+                    if (g.Depth) InstanceGroups.Draw(g.Mesh, shadows.DepthInstancedMaterial, g.Worlds);
+                shadows.End();
+            }
             DrawSky(camera, GetScreenWidth(), GetScreenHeight());
             var eye = camera.Transform.Position;
             foreach (var l in litShaders)

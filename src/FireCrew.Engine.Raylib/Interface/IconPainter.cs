@@ -11,8 +11,10 @@ internal sealed class IconPainter(ShapePainter paint)
 
     public void Draw(VectorIcon icon, Vector2 c, float s, EColor color)
     {
-        foreach (var piece in icon.Pieces)
+        var pieces = icon.Pieces;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var piece = pieces[i];
             paint.SetColor(piece.ColorIn(color));
             var p = piece.Points;
             switch (piece.Kind)

@@ -80,19 +80,22 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Starts emitting, this effect and those on active objects below it.</summary>
     public void Play(bool withChildren = true)
     {
-        foreach (var e in Targets(withChildren)) e.StartOne();
+        var all = Targets(withChildren);
+        for (var i = 0; i < all.Count; i++) all[i].StartOne();
     }
 
     /// <summary>Stops emitting; particles already out live on.</summary>
     public void Stop(bool withChildren = true)
     {
-        foreach (var e in Targets(withChildren)) e.IsPlaying = false;
+        var all = Targets(withChildren);
+        for (var i = 0; i < all.Count; i++) all[i].IsPlaying = false;
     }
 
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {
-        foreach (var e in Targets(withChildren)) e.Count = 0;
+        var all = Targets(withChildren);
+        for (var i = 0; i < all.Count; i++) all[i].Count = 0;
     }
 
     /// <summary>Advances the effect; the frame loop calls it through Update.</summary>
@@ -138,11 +141,16 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    // This effect, or it and the effects below it: gathered into a list the effect keeps, so no call makes garbage.
     List<ParticleEffect> Targets(bool withChildren)
     {
-        if (!withChildren) return [this];
-        return GameObject.GetComponentsInChildren<ParticleEffect>();
+        targets.Clear();
+        if (withChildren) GameObject.GetComponentsInChildren(targets);
+        else targets.Add(this);
+        return targets;
     }
+
+    readonly List<ParticleEffect> targets = [];
 
     void StartOne()
     {

@@ -47,23 +47,24 @@ internal sealed class ContactRecorder
 
     public void Dispatch()
     {
+        Span<ContactPoint> seen = stackalloc ContactPoint[Collision.MaxContacts];
         try
         {
             for (var i = 0; i < events.Count; i++)
             {
                 var e = events[i];
-                PhysicsCallbacks.CollisionEnter(e.A, new Collision(e.B, Points(e, -e.Normal)));
-                PhysicsCallbacks.CollisionEnter(e.B, new Collision(e.A, Points(e, e.Normal)));
+                PhysicsCallbacks.CollisionEnter(e.A, new Collision(e.B, Points(e, -e.Normal, seen)));
+                PhysicsCallbacks.CollisionEnter(e.B, new Collision(e.A, Points(e, e.Normal, seen)));
             }
         }
         finally { Clear(); }
     }
 
-    ContactPoint[] Points(ContactEvent e, Vector3 normal)
+    Span<ContactPoint> Points(ContactEvent e, Vector3 normal, Span<ContactPoint> into)
     {
-        var result = new ContactPoint[e.PointCount];
-        for (var i = 0; i < result.Length; i++) result[i] = new ContactPoint(points[e.FirstPoint + i], normal);
-        return result;
+        var n = Math.Min(e.PointCount, into.Length);
+        for (var i = 0; i < n; i++) into[i] = new ContactPoint(points[e.FirstPoint + i], normal);
+        return into[..n];
     }
 
     public void Clear()

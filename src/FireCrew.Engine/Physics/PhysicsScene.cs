@@ -24,6 +24,7 @@ internal sealed class PhysicsScene : IDisposable
     readonly List<Collider> dirtyColliders = [];
     readonly List<Rigidbody> dirtyBodies = [];
     readonly List<Collider> ownBodies = [];      // static colliders and character movers
+    readonly List<Transform> movedOwnBodies = [];   // their transforms that moved since the last step
     readonly List<Rigidbody> bodies = [];
     readonly List<Collider> resync = [];
     readonly List<Collider> subtree = [];
@@ -122,6 +123,7 @@ internal sealed class PhysicsScene : IDisposable
             {
                 World.Remove(own);
                 ownBodies.Remove(c);
+                c.Transform.OwnBodyColliders!.Remove(c);
                 c.OwnBody = null;
             }
             else if (c.Attached?.Body is { } body)
@@ -153,8 +155,11 @@ internal sealed class PhysicsScene : IDisposable
         c.Shape = shape;
         c.BuiltScale = scale;
         ownBodies.Add(c);
+        (t.OwnBodyColliders ??= []).Add(c);
         if (c.IsTrigger) triggers.Add(c);
     }
+
+    public void Moved(Transform t) => movedOwnBodies.Add(t);
 
     void SyncBody(Rigidbody rb)
     {
@@ -254,23 +259,27 @@ internal sealed class PhysicsScene : IDisposable
         finally { triggers.Dispatch(); }
     }
 
-    /// <summary>Static colliders follow their transforms; a changed scale rebuilds the shape.</summary>
+    /// <summary>Static colliders that moved follow their transforms; a changed scale rebuilds the shape.</summary>
     void PushStatics()
     {
-        foreach (var c in ownBodies)
+        for (var i = 0; i < movedOwnBodies.Count; i++)
         {
-            var t = c.Transform;
-            if (!t.HasChanged) continue;
+            var t = movedOwnBodies[i];
+            t.MoveQueued = false;
             t.HasChanged = false;
-            if (ScaleOf(t) != c.BuiltScale)
+            foreach (var c in t.OwnBodyColliders!)
             {
-                resync.Add(c);
-                continue;
+                if (ScaleOf(t) != c.BuiltScale)
+                {
+                    resync.Add(c);
+                    continue;
+                }
+                var body = c.OwnBody!;
+                if ((Vector3)body.Position != t.Position) body.Position = t.Position;
+                if ((Quaternion)body.Orientation != t.Rotation) body.Orientation = t.Rotation;
             }
-            var body = c.OwnBody!;
-            if ((Vector3)body.Position != t.Position) body.Position = t.Position;
-            if ((Quaternion)body.Orientation != t.Rotation) body.Orientation = t.Rotation;
         }
+        movedOwnBodies.Clear();
         Resync();
     }
 

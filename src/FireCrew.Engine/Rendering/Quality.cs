@@ -17,15 +17,18 @@ public static class Quality
     /// </summary>
     public static float RenderScale
     {
-        get => renderScale.Value ?? Level switch { QualityLevel.Low => 0.5f, QualityLevel.Medium => 0.75f, _ => 1f };
+        get => renderScale.Value ?? (Level == QualityLevel.Low ? 0.5f : 1f);
         set => renderScale.Value = Math.Clamp(value, 0.25f, 1f);
     }
 
     /// <summary>Goes back to the level's own render scale.</summary>
     public static void ResetRenderScale() => renderScale.Value = null;
 
-    /// <summary>Whether edges in the 3D view are smoothed.</summary>
-    public static bool AntiAliasing => Level != QualityLevel.Low;
+    /// <summary>
+    /// Whether edges in the 3D view are smoothed. On software GL a busy machine pays several milliseconds for the
+    /// pass (and for drawing into a texture at all), so only the high level does it.
+    /// </summary>
+    public static bool AntiAliasing => Level == QualityLevel.High;
 
     /// <summary>Town cells nearer than this are drawn in full detail; farther ones up to <see cref="BoxDistance"/> in their simpler form.</summary>
     public static float DetailDistance => Level switch { QualityLevel.Low => 45f, QualityLevel.Medium => 70f, _ => 110f };

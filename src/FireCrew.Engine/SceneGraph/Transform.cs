@@ -19,6 +19,10 @@ public sealed class Transform : Component
     /// <summary>Set whenever this transform or a parent moves; cleared by whoever consumes it (physics).</summary>
     public bool HasChanged { get; set; } = true;
 
+    /// <summary>Colliders here with a physics body of their own (static ones, the character mover): a move queues them for the next step.</summary>
+    internal List<Physics.Collider>? OwnBodyColliders;
+    internal bool MoveQueued;
+
     public Transform? Parent => parent;
     public Transform Root => parent is null ? this : parent.Root;
     public int ChildCount => children.Count;
@@ -182,6 +186,11 @@ public sealed class Transform : Component
 
     void MarkDirty()
     {
+        if (OwnBodyColliders is { Count: > 0 } && !MoveQueued)
+        {
+            MoveQueued = true;
+            Physics.Physics.Scene.Moved(this);
+        }
         HasChanged = true;
         worldDirty = true;
         inverseDirty = true;

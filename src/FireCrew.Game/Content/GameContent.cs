@@ -37,11 +37,11 @@ public static class GameContent
         Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
         AudioListener.Volume = MyGameSaver.AudioVolume;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
-        // The level tracks take a second or so to make: they are made while the player is in the menu.
-        Task.Run(() =>
-        {
-            foreach (var track in SoundLibrary.LevelTracks) SoundLibrary.Get(track);
-        });
+        // The sounds take a moment to make and each level track a second or so: they are made in the background while
+        // the first scenes build and the player is in the menu.
+        var effects = SoundLibrary.Names.Except(SoundLibrary.Music).ToList();
+        Task.Run(() => SoundLibrary.MakeAhead(effects));
+        if (!SoundLibrary.SilentMusic) Task.Run(() => SoundLibrary.MakeAhead(SoundLibrary.LevelTracks));
         SceneManager.LoadScene(StartScene);
     }
 }

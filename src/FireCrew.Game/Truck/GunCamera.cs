@@ -7,6 +7,11 @@ public sealed class GunCamera : Behaviour
 {
     /// <summary>Where the camera is put before it starts following, in the truck's frame.</summary>
     internal static readonly Vector3 StartOffset = new(0f, 4.5f, -12f);
+    /// <summary>
+    /// Where the cannon rides on the ladder it sits at the front end over the cab, in a basket or on the tip's
+    /// platform: the view starts this much higher and follows this much further back, to look over them.
+    /// </summary>
+    internal const float LadderRise = 3f, LadderBack = 1.5f;
 
     public List<Vector3> positionList = [];
     internal Transform? goTransform;
@@ -19,7 +24,13 @@ public sealed class GunCamera : Behaviour
     protected override void Start()
     {
         goTransform = Transform;
-        if (PlayerCar.playerCarGo.Exists()) goTransform.Position = PlayerCar.playerCarGo.Transform.TransformPoint(StartOffset);
+        var start = StartOffset;
+        if (LadderScript.CarriesCannon(PlayerCar.playerCarGo))
+        {
+            start.Y += LadderRise;
+            distance += LadderBack;
+        }
+        if (PlayerCar.playerCarGo.Exists()) goTransform.Position = PlayerCar.playerCarGo.Transform.TransformPoint(start);
         var nozzle = GameObject.FindObjectOfType<GunScript>()?.bulletSpawnPoint;
         if (!nozzle.Exists())
         {

@@ -12,6 +12,7 @@ public sealed class LadderCamera : Behaviour
 
     internal Transform? goTransform;
     internal Transform? target;
+    LadderScript? ladder;
     internal float distance = Distance;
     internal float height = 5f;
     internal float rotationDamping = 3f;
@@ -21,7 +22,7 @@ public sealed class LadderCamera : Behaviour
     {
         goTransform = Transform;
         if (PlayerCar.playerCarGo.Exists()) goTransform.Position = PlayerCar.playerCarGo.Transform.TransformPoint(GunCamera.StartOffset);
-        var ladder = GameObject.FindObjectOfType<LadderScript>();
+        ladder = GameObject.FindObjectOfType<LadderScript>();
         if (ladder is null || !ladder.aTransform.Exists())
         {
             Log.Warn("LadderCamera: no ladder with a first section in the scene; the ladder view stands still");
@@ -33,5 +34,12 @@ public sealed class LadderCamera : Behaviour
         target.LocalRotation = Quaternion.Identity;
     }
 
-    protected override void LateUpdate() => GunCamera.Follow(goTransform, target, distance, height, rotationDamping, heightDamping);
+    protected override void LateUpdate()
+    {
+        // The stowed ladder lies straight ahead again at once: the view cuts to its place behind it rather than
+        // being caught, under the stage-done panel, halfway round the swing after it.
+        if (ladder is { ladderEnabled: false } && goTransform.Exists() && target.Exists())
+            goTransform.Rotation = Quat.Euler(0f, target.EulerAngles.Y, 0f);
+        GunCamera.Follow(goTransform, target, distance, height, rotationDamping, heightDamping);
+    }
 }

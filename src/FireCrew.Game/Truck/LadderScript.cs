@@ -47,6 +47,9 @@ public sealed class LadderScript : Behaviour
     internal Transform? ladderPointTransform;
     internal RaycastHit hitInfo;
 
+    /// <summary>Whether the truck's water cannon rides on its ladder: trucks 4 and 5.</summary>
+    public static bool CarriesCannon(GameObject? truck) => truck.Exists() && (truck.Name.Contains('4') || truck.Name.Contains('5'));
+
     /// <summary>Enters ladder mode.</summary>
     public void SetLadder()
     {
@@ -69,8 +72,7 @@ public sealed class LadderScript : Behaviour
         go4StartPosition = dTransform.LocalPosition;
         go5StartPosition = fTransform.LocalPosition;
 
-        var truck = PlayerCar.playerCarGo;
-        if (truck.Exists() && (truck.Name.Contains('4') || truck.Name.Contains('5')))
+        if (CarriesCannon(PlayerCar.playerCarGo))
             GameObject.FindObjectOfType<GunScript>()?.Transform.SetParent(goTransform, true);
 
         var manager = MyGameManager.myGameManager;

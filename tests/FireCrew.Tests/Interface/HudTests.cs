@@ -162,6 +162,21 @@ public sealed class HudTests : ViewTest
         Assert.Equal(GameLocalization.GetCL(next), hud.textNextStage!.Value);
     }
 
+    [Theory]
+    [InlineData(0, "roof")]
+    [InlineData(1, "крыш")]
+    [InlineData(2, "techo")]
+    [InlineData(3, "Dach")]
+    public void BeforeTheCannonStage_ThePanelNamesTheWaterCannon_NotARoofThatOnlySomeTrucksCarryItOn(int column, string roof)
+    {
+        var mission = Mission(Vector3.Zero);
+        mission.carFireList.Add(new GameObject("Car fire").AddComponent<FireScript>());
+        GameLocalization.cgl = column;
+        hud.ShowStageDone(() => { });
+        Assert.Equal(GameLocalization.GetCL(TextId.NextCannon), hud.textNextStage!.Value);
+        Assert.DoesNotContain(roof, hud.textNextStage.Value, StringComparison.OrdinalIgnoreCase);
+    }
+
     [Fact]
     public void TheMissionDonePanel_ShowsThePlayersMoney()
     {

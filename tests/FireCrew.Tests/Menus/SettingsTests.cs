@@ -155,4 +155,22 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(6, MyGameSaver.CCarSens);
         Assert.Same(Menu.btnSettings, Navigation.Focused);
     }
+
+    [Fact]
+    public void NewGamesQuestion_CoversTheTopBar_ItsBackIsOutOfReach()
+    {
+        Click(Settings.btnNewGame);
+        for (var i = 0; i < 4; i++)
+        {
+            Tap(Key.Tab, 0f);
+            Assert.True(Navigation.Focused == Settings.btnNo || Navigation.Focused == Settings.btnYes);
+        }
+        Click(Menu.btnBack);                                   // the shade takes the click
+        Assert.True(Shown(Settings.panelConfirm));
+        Assert.Equal(["panelTop", "panelSettings"], Screens());
+        Click(Settings.btnNo);
+        Click(Menu.btnBack);
+        Assert.Equal(["panelMain"], Screens());
+        Assert.False(Shown(Settings.panelConfirm));
+    }
 }

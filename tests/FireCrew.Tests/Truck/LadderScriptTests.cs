@@ -1,5 +1,6 @@
 using FireCrew.Interface;
 using FireCrew.Content.Trucks;
+using FireCrew.Core;
 using FireCrew.Missions;
 using FireCrew.Truck;
 
@@ -279,5 +280,135 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
         var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);   // hung 3 m out along the ladder
         Assert.Equal(10f, Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(target.X, target.Z)), 0.05f);
+    }
+
+    [Fact]
+    public void WhenTheLadderIsStowedUnderThePausingPanel_TheViewCutsBehindIt_RatherThanStayingHalfwayRound()
+    {
+        var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
+        var truck = Truck();
+        PlayerCar.playerCar!.SetLadder();
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // a hundred degrees round to the right
+        host.StepSeconds(4f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+
+        ladder.DisableLadder();                        // the last window reached: stowed, and the stage-done panel pauses
+        Time.TimeScale = FireCrew.Interface.MyGUIManager.PausedTimeScale;
+        host.Step();
+
+        var camera = rig.Transform;
+        var look = camera.Forward with { Y = 0 };
+        Assert.Equal(0f, MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg, 1f);   // along the truck, which faces +Z
+        var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);
+        Assert.Equal(target.Z - 10f, camera.Position.Z, 0.05f);
+        Assert.Equal(target.X, camera.Position.X, 0.05f);
+        Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
+    }
+
+    /// <summary>
+    /// Fires round a parked ladder truck as the ladder missions place them: ahead and behind to either side, and
+    /// abeam; truck 3's missions have theirs ahead and to the right.
+    /// </summary>
+    public static readonly TheoryData<int, float, float> FiresRoundTheTruck = new()
+    {
+        { 3, 6.5f, 13f }, { 3, -6.5f, 13f }, { 3, 6.5f, -16f }, { 3, -6.5f, -16f }, { 3, 14f, 0f }, { 3, -14f, 0f },
+        { 4, 6.5f, 13f }, { 4, -6.5f, 13f }, { 4, 6.5f, -16f }, { 4, -6.5f, -16f }, { 4, 14f, 0f }, { 4, -14f, 0f },
+        { 2, 6.5f, 13f }, { 2, 14f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(FiresRoundTheTruck))]
+    public void InTheCannonStageAfterTheLadder_TheViewSeesTheFireOverTheTruck_WhereverTheCannonRides(int index, float x, float z)
+    {
+        var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
+        var truck = Truck(index);
+        MyGameSaver.PlayerCCar = index;
+        var car = PlayerCar.playerCar!;
+        car.SetLadder();
+        host.Step();
+        ladder.DisableLadder();
+        car.SetWaterGun();
+        var fire = Box("Fire", "Fire", new Vector3(x, 0.75f, z), new Vector3(2f, 1.5f, 2f));
+        var gun = truck.GetComponentInChildren<GunScript>()!;
+        AimAt(gun, fire);
+        host.StepSeconds(4f);                         // the view settles behind the nozzle
+        Assert.Same(fire.GetComponent<BoxCollider>(), gun.raycastHit.Collider);
+
+        var camera = rig.Transform.Position;
+        var parts = truck.GetComponentsInChildren<MeshRenderer>()
+            .Where(r => r.Mesh is not null && !r.Transform.IsChildOf(gun.Transform))
+            .Select(r => (r.Name, Box: r.Mesh!.Bounds.Transformed(r.Transform.LocalToWorldMatrix)))
+            .ToList();
+        Assert.NotEmpty(parts);
+        foreach (var (name, box) in parts)
+        {
+            Assert.False(Inflated(box, 0.3f).Contains(camera), $"the camera is inside the truck's {name}");
+            Assert.False(Crosses(box, camera, gun.raycastHit.Point), $"the truck's {name} hides where the cannon aims");
+        }
+        var covered = Covered(rig.Transform, rig.GetComponent<Camera>()!.FieldOfView, [.. parts.Select(p => p.Box)]);
+        Assert.True(covered < 1f / 3f, $"the truck fills {covered:P0} of the picture");
+        var toFire = Vector3.Normalize(fire.Transform.Position - camera);
+        Assert.True(Vector3.Dot(rig.Transform.Forward, toFire) > MathF.Cos(20f * Mathf.Deg2Rad), "the fire is off the middle of the picture");
+    }
+
+    // Turns the cannon through its own angles until its ray rests on the box.
+    void AimAt(GunScript gun, GameObject box)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            host.StepFrames(2);
+            var from = gun.bulletSpawnPoint!.Position;
+            var to = box.Transform.Position - from;
+            var parent = gun.Transform.Parent!;
+            var local = Vector3.Transform(to, Quaternion.Inverse(Quat.LookRotation(parent.Forward, Vector3.UnitY)));
+            gun.gunRotateX = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
+            gun.gunRotateY = -MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Length()) * Mathf.Rad2Deg;
+        }
+    }
+
+    // The share of a 16:9 picture whose sight lines meet one of the boxes, on a grid of 32 by 18.
+    static float Covered(Transform camera, float fieldOfView, Bounds[] boxes)
+    {
+        var tan = MathF.Tan(fieldOfView * 0.5f * Mathf.Deg2Rad);
+        var hits = 0;
+        for (var row = 0; row < 18; row++)
+            for (var column = 0; column < 32; column++)
+            {
+                var sx = ((column + 0.5f) / 32f * 2f - 1f) * tan * 16f / 9f;
+                var sy = (1f - (row + 0.5f) / 18f * 2f) * tan;
+                var ray = camera.Forward + camera.Right * sx + camera.Up * sy;
+                var far = camera.Position + Vector3.Normalize(ray) * 60f;
+                if (boxes.Any(b => Crosses(b, camera.Position, far))) hits++;
+            }
+        return hits / (32f * 18f);
+    }
+
+    static Bounds Inflated(Bounds b, float by) => new(b.Min - new Vector3(by), b.Max + new Vector3(by));
+
+    // Whether the straight line from a to b passes through the box.
+    static bool Crosses(Bounds box, Vector3 a, Vector3 b)
+    {
+        float enter = 0f, leave = 1f;
+        var d = b - a;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var (start, step, min, max) = axis switch
+            {
+                0 => (a.X, d.X, box.Min.X, box.Max.X),
+                1 => (a.Y, d.Y, box.Min.Y, box.Max.Y),
+                _ => (a.Z, d.Z, box.Min.Z, box.Max.Z),
+            };
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (start < min || start > max) return false;
+                continue;
+            }
+            var t1 = (min - start) / step;
+            var t2 = (max - start) / step;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+            if (enter > leave) return false;
+        }
+        return true;
     }
 }

@@ -4,8 +4,9 @@ namespace FireCrew.Content.Figures;
 
 /// <summary>
 /// The part meshes of a figure, one per bone, each in its bone's space. Each kit's shape is made once and every look
-/// of it is that shape painted in the look's colours; the firefighter's and every townsperson's are made together on
-/// first use, so however many people come and go, no meshes are added.
+/// of it is that shape painted in the look's colours, a part painted alike in several looks being one mesh; the
+/// firefighter's and every townsperson's are made together on first use, so however many people come and go, no
+/// meshes are added.
 /// </summary>
 internal static class FigureMeshes
 {
@@ -18,28 +19,49 @@ internal static class FigureMeshes
 
     /// <summary>The meshes of a look; a look outside the made set is painted afresh over its kit's shape each time.</summary>
     public static Mesh[] For(FigureLook look) =>
-        Looks.TryGetValue(look, out var meshes) ? meshes : Paint(Looks[look.Firefighter ? FigureLook.FirefighterKit : FigureLook.Civilians[0]], look);
+        Looks.TryGetValue(look, out var meshes) ? meshes
+            : Paint(Looks[look.Firefighter ? FigureLook.FirefighterKit : FigureLook.Civilians[0]], look, new(SamePaint.Instance));
 
     static FrozenDictionary<FigureLook, Mesh[]> MakeAll()
     {
-        var civilian = Make(FigureLook.Civilians[0]);
-        var looks = new Dictionary<FigureLook, Mesh[]> { [FigureLook.FirefighterKit] = Make(FigureLook.FirefighterKit), [FigureLook.Civilians[0]] = civilian };
-        foreach (var look in FigureLook.Civilians) looks.TryAdd(look, Paint(civilian, look));
+        var shape = Make(FigureLook.Civilians[0]);
+        var painted = new Dictionary<(Mesh, Color[]), Mesh>(SamePaint.Instance);
+        foreach (var part in shape) painted.TryAdd((part, part.Colors), part);
+        var looks = new Dictionary<FigureLook, Mesh[]> { [FigureLook.FirefighterKit] = Make(FigureLook.FirefighterKit) };
+        foreach (var look in FigureLook.Civilians) looks.TryAdd(look, Paint(shape, look, painted));
         return looks.ToFrozenDictionary();
     }
 
     // The look's own colours laid over the shape's vertices: the geometry depends on the kit alone, so a fresh build
-    // lists its vertices in the shape's order. Left and right limbs keep sharing one mesh.
-    static Mesh[] Paint(Mesh[] shape, FigureLook look)
+    // lists its vertices in the shape's order. A part whose paint is already in `painted` takes that mesh.
+    static Mesh[] Paint(Mesh[] shape, FigureLook look, Dictionary<(Mesh, Color[]), Mesh> painted)
     {
-        var painted = Make(look);
-        var meshes = new Mesh[painted.Length];
-        for (var i = 0; i < painted.Length; i++)
+        var fresh = Make(look);
+        var meshes = new Mesh[fresh.Length];
+        for (var i = 0; i < fresh.Length; i++)
         {
-            var same = Array.IndexOf(painted, painted[i]);
-            meshes[i] = same < i ? meshes[same] : shape[i].Recoloured(painted[i].Colors);
+            var key = (shape[i], fresh[i].Colors);
+            if (!painted.TryGetValue(key, out var mesh)) painted[key] = mesh = shape[i].Recoloured(fresh[i].Colors);
+            meshes[i] = mesh;
         }
         return meshes;
+    }
+
+    // A shape and its colours, vertex by vertex.
+    sealed class SamePaint : IEqualityComparer<(Mesh Shape, Color[] Colors)>
+    {
+        public static readonly SamePaint Instance = new();
+
+        public bool Equals((Mesh Shape, Color[] Colors) a, (Mesh Shape, Color[] Colors) b) =>
+            a.Shape == b.Shape && a.Colors.AsSpan().SequenceEqual(b.Colors);
+
+        public int GetHashCode((Mesh Shape, Color[] Colors) key)
+        {
+            var hash = new HashCode();
+            hash.Add(key.Shape);
+            foreach (var c in key.Colors) hash.Add(c);
+            return hash.ToHashCode();
+        }
     }
 
     static Mesh[] Make(FigureLook look)

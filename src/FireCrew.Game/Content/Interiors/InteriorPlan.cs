@@ -23,6 +23,7 @@ public sealed class InteriorPlan
     public required IReadOnlyList<DoorFrame> Frames { get; init; }
     /// <summary>Storeys above the rooms, solid, with windows outside.</summary>
     public int UpperFloors { get; init; }
+    public IReadOnlyList<Furnishing> Furniture { get; init; } = [];
 
     public DoorFrame Entrance => Frames[0];
 
@@ -39,7 +40,12 @@ public sealed class InteriorPlan
     }
 
     /// <summary>The room holding a point of the floor, at least <paramref name="margin"/> from its walls; null outside or in a wall.</summary>
-    public Room? RoomAt(Vector2 p, float margin = 0f) => Rooms.FirstOrDefault(r => r.Contains(p, margin));
+    public Room? RoomAt(Vector2 p, float margin = 0f)
+    {
+        for (var i = 0; i < Rooms.Count; i++)
+            if (Rooms[i].Contains(p, margin)) return Rooms[i];
+        return null;
+    }
 
     /// <summary>Within the outer walls (and their thickness).</summary>
     public bool Covers(Vector2 p, float margin = 0f) =>

@@ -46,6 +46,8 @@ public static class MenuCanvas
         LevelPanel(root.Transform, menu);
         TopPanel(root.Transform, menu);
         MoneyPanel(root.Transform, menu, garage);
+        // The New Game question shades the top bar too: its Back is out of reach while the question asks.
+        menu.panelSettings!.GetComponent<SettingsScript>()!.panelConfirm!.Transform.SetParent(root.Transform, false);
     }
 
     // Speed, water and ladder on a 0..1 scale, from the truck's own figures.
@@ -75,12 +77,13 @@ public static class MenuCanvas
         strip.CornerRadius = 2.5f;
 
         menu.btnContinue = WideButton(column, "btnContinue", TextId.Continue, Red, new(0.5f, 1f), new(0f, -166f), new(390f, 86f));
-        var mission = Readout(column, "Mission", "", 21, new(0.5f, 1f), new(0f, -258f), new(390f, 30f), Muted, TextAnchor.MiddleCenter, bold: false);
+        var mission = Readout(column, "Mission", "", 24, new(0.5f, 1f), new(0f, -258f), new(420f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
+        mission.ShrinkToFit = true;                  // the longest titles in some languages
         mission.GameObject.AddComponent<MissionNumberLabel>().withTitle = true;
         menu.btnGarage = WideButton(column, "btnGarage", TextId.Garage, Edge, new(0.5f, 1f), new(0f, -306f), new(390f, 74f));
         menu.btnSettings = WideButton(column, "btnSettings", TextId.Settings, Edge, new(0.5f, 1f), new(0f, -392f), new(390f, 74f));
         menu.btnX = WideButton(column, "btnX", TextId.Quit, SlateDeep, new(0.5f, 1f), new(0f, -478f), new(390f, 74f));
-        Label(column, "Keys", TextId.MenuKeysHint, 20, new(0.5f, 0f), new(0f, 16f), new(440f, 40f), Muted).ShrinkToFit = true;
+        Label(column, "Keys", TextId.MenuKeysHint, 22, new(0.5f, 0f), new(0f, 16f), new(440f, 40f), Muted).ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = menu.btnContinue;
         menu.panelMain = panel;
     }

@@ -52,16 +52,35 @@ public static class SoundLibrary
     };
 
     static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Made = new();
+    static readonly ClassWide<bool> silentMusic = new();
 
     public static IEnumerable<string> Names => Makers.Keys;
+
+    /// <summary>The menu theme and the level tracks.</summary>
+    public static readonly string[] Music = [MenuTheme, Level1, Level2, Level3];
+
+    /// <summary>
+    /// Set when nothing can be heard (no window, no audio device): the music is then not made, a silent clip stands
+    /// in for each track.
+    /// </summary>
+    public static bool SilentMusic { get => silentMusic.Value; set => silentMusic.Value = value; }
 
     /// <summary>The clip of that name, made now if it is the first request; an unknown name logs and gives a silent clip.</summary>
     public static AudioClip Get(string name)
     {
-        if (Makers.TryGetValue(name, out var make)) return Made.GetOrAdd(name, _ => new Lazy<AudioClip>(make)).Value;
+        if (SilentMusic && Music.Contains(name)) return new AudioClip(name, new short[1]);
+        if (Makers.ContainsKey(name)) return Stored(name);
         Log.Once("sound:" + name, $"SoundLibrary: no sound named '{name}'; a silent clip stands in");
         return new AudioClip(name, new short[1]);
     }
+
+    /// <summary>Makes and keeps the clips of these names now: from a background thread, so that they are ready when asked for.</summary>
+    public static void MakeAhead(IEnumerable<string> names)
+    {
+        foreach (var name in names) Stored(name);
+    }
+
+    static AudioClip Stored(string name) => Made.GetOrAdd(name, static n => new Lazy<AudioClip>(Makers[n])).Value;
 
     /// <summary>Makes a fresh copy, bypassing the store (for checks that the sounds come out the same).</summary>
     internal static AudioClip Make(string name) => Makers[name]();

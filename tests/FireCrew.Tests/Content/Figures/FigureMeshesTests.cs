@@ -40,6 +40,9 @@ public sealed class FigureMeshesTests : IDisposable
             colourings.Add(string.Join(";", meshes.Select(m => string.Join(",", m.Colors))));
         }
         Assert.Equal(FigureLook.CivilianVariants, colourings.Count);   // as varied as there are looks
+        // a part painted alike in several looks is one mesh: the hips come in as many meshes as there are trousers
+        var hips = FigureLook.Civilians.Select(l => FigureMeshes.For(l)[(int)FigureJoint.Hips]).Distinct().Count();
+        Assert.Equal(FigureLook.Civilians.Select(l => l.Bottom).Distinct().Count(), hips);
     }
 
     [Fact]

@@ -36,6 +36,21 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
+    public void SilentMusic_LeavesTheTracksUnmade_AndTheOtherSoundsAsTheyAre()
+    {
+        using var host = GameHost.CreateHeadless();
+        SoundLibrary.SilentMusic = true;
+        foreach (var track in SoundLibrary.Music)
+        {
+            var clip = SoundLibrary.Get(track);
+            Assert.Equal(track, clip.Name);
+            Assert.All(clip.Samples, s => Assert.Equal(0, s));
+        }
+        Assert.Equal(SoundLibrary.Make(SoundLibrary.Siren).Samples, SoundLibrary.Get(SoundLibrary.Siren).Samples);
+        Assert.Equal(SoundLibrary.Names.Except(SoundLibrary.Music).Count() + 4, SoundLibrary.Names.Count());
+    }
+
+    [Fact]
     public void Music_LoopsOnWholeBars()
     {
         // 8 bars of 4 beats at 105 beats a minute

@@ -32,6 +32,11 @@ public sealed class CollisionTests : IDisposable
         var onGround = groundLog.Collisions[0];
         Assert.Same(crate.GetComponent<Rigidbody>(), onGround.Rigidbody);
         Assert.True(onGround.GetContact(0).Normal.Y < -0.99f);
+        Assert.InRange(onGround.ContactCount, 1, Collision.MaxContacts);
+        Assert.Equal(onCrate.ContactCount, onCrate.Contacts.Count);
+        Assert.Equal(onGround.GetContact(onGround.ContactCount - 1).Point, groundLog.Collisions[0].Contacts[^1].Point);
+        var beyond = Assert.Throws<ArgumentOutOfRangeException>(() => onGround.GetContact(onGround.ContactCount));
+        Assert.Contains($"the contact has {onGround.ContactCount} points", beyond.Message);
     }
 
     [Fact]

@@ -63,3 +63,50 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(11.5f, hit.Distance, 3);
     }
 }
+
+public sealed class MovedStaticColliderTests : IDisposable
+{
+    readonly GameHost host = GameHost.CreateHeadless(0.02f);
+    public void Dispose() => host.Dispose();
+
+    static float? DistanceAlongX(float z) =>
+        Physics.Raycast(new Vector3(-20, 0, z), Vector3.UnitX, out var hit, 40f) ? hit.Distance : null;
+
+    [Fact]
+    public void StaticColliders_FollowMovesOfTheirOwnTransformOrAParent_AfterTheNextStep()
+    {
+        var rack = new GameObject("Rack");
+        rack.Transform.Position = new Vector3(0, 0, 5);
+        var shelf = PhysicsProps.Box("Shelf", new Vector3(0, 0, 0), new Vector3(2, 2, 2));
+        shelf.Transform.SetParent(rack.Transform);
+        var post = PhysicsProps.Box("Post", new Vector3(0, 0, 10), new Vector3(2, 2, 2));
+        for (var i = 0; i < 20; i++) PhysicsProps.Box($"Still {i}", new Vector3(0, 0, 20 + 3 * i), new Vector3(1, 1, 1));
+        host.Step();
+        Assert.Equal(19f, DistanceAlongX(0f)!.Value, 3);
+
+        rack.Transform.Position = new Vector3(5, 0, 5);                 // the parent moves
+        post.Transform.Position = new Vector3(-3, 0, 10);               // moved twice in one frame: the last place counts
+        post.Transform.Position = new Vector3(-6, 0, 10);
+        host.Step();
+        Assert.Equal(24f, DistanceAlongX(0f)!.Value, 3);
+        Assert.Equal(13f, DistanceAlongX(10f)!.Value, 3);
+        Assert.Equal(19.5f, DistanceAlongX(20f)!.Value, 3);             // the ones nobody moved stay
+
+        post.Transform.LocalScale = new Vector3(3, 1, 1);               // a new size rebuilds the shape
+        rack.Transform.Rotation = Quat.Euler(0, 90, 0);                 // the shelf swings round the rack from -Z to -X
+        host.Step();
+        Assert.Equal(11f, DistanceAlongX(10f)!.Value, 3);
+        Assert.Null(DistanceAlongX(0f));
+        Assert.Equal(19f, DistanceAlongX(5f)!.Value, 3);
+
+        post.SetActive(false);
+        host.Step();
+        post.SetActive(true);
+        post.Transform.Position = new Vector3(2, 0, 10);                // moved while its body is made again
+        host.Step();
+        Assert.Equal(19f, DistanceAlongX(10f)!.Value, 3);
+        post.Transform.Position = new Vector3(4, 0, 10);                // and moved again after
+        host.Step();
+        Assert.Equal(21f, DistanceAlongX(10f)!.Value, 3);
+    }
+}

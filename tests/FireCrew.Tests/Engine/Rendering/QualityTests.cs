@@ -8,7 +8,7 @@ public sealed class QualityTests : IDisposable
 
     [Theory]
     [InlineData(QualityLevel.Low, 0.5f, false)]
-    [InlineData(QualityLevel.Medium, 0.75f, true)]
+    [InlineData(QualityLevel.Medium, 1f, false)]
     [InlineData(QualityLevel.High, 1f, true)]
     public void EachLevel_HasItsOwnRenderScaleAndSmoothing(QualityLevel level, float scale, bool smoothing)
     {

@@ -461,23 +461,8 @@ public sealed class TweenTests : IDisposable
             Tween.Value(go, Color.Black, Color.White, 0.3f, static _ => { }).SetLoopClamp().SetDelay(0.1f);
         }
         host.StepFrames(60);
-        Assert.Equal(0, AllocatedOver(() => host.StepFrames(200)));
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(200)));
         Assert.Equal(80, Tween.Count);
-    }
-
-    // What this thread allocates while the frames run. A garbage collection that pauses the thread meanwhile (one
-    // that other threads set off) can count the thread's unused allocation buffer as allocated, so frames that saw
-    // a pause are run and measured again; frames that allocate do so in every run.
-    static long AllocatedOver(Action frames)
-    {
-        for (var run = 1; ; run++)
-        {
-            var paused = GC.GetTotalPauseDuration();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (allocated == 0 || GC.GetTotalPauseDuration() == paused || run == 20) return allocated;
-        }
     }
 
     [Fact]

@@ -1,0 +1,22 @@
+namespace FireCrew.Tests;
+
+/// <summary>What the test's own thread allocates, for the checks that frames make no garbage.</summary>
+static class ThreadAllocations
+{
+    /// <summary>
+    /// The bytes this thread allocates while <paramref name="frames"/> runs. A garbage collection that pauses the
+    /// thread meanwhile (one that other tests set off) can count the thread's unused allocation buffer as allocated,
+    /// so a run that saw a pause is made and measured again; frames that allocate do so in every run.
+    /// </summary>
+    public static long Over(Action frames)
+    {
+        for (var run = 1; ; run++)
+        {
+            var paused = GC.GetTotalPauseDuration();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frames();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated == 0 || GC.GetTotalPauseDuration() == paused || run == 20) return allocated;
+        }
+    }
+}
