@@ -52,8 +52,8 @@ public static class InteriorBuilder
             if (piece.Solid) boxes.Add((new Vector3(piece.Centre.X, 1f, piece.Centre.Y), new Vector3(piece.Size.X, 2f, piece.Size.Y)));
         }
 
-        var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
         if (plan.UpperFloors > 0) boxes.Add(UpperFloors(outside, plan, look));
+        var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
         foreach (var (centre, size) in boxes)
         {
             var c = go.AddComponent<BoxCollider>();
