@@ -244,7 +244,7 @@ public static class MissionTemplates
         var room = building.Plan.RoomAt(building.ToPlan(fire.Transform.Position));
         if (room is null || !fire.particleGameObject.Exists()) return;
         var haze = Effect("Haze", fire.particleGameObject.Transform, Vector3.Zero, ParticlePreset.Smoke);
-        haze.Transform.Position = building.ToWorld(room.Centre, building.Plan.Height - 0.7f);
+        haze.Transform.Position = building.ToWorld(room.Centre, building.Plan.Ceiling - 0.4f);
         haze.Transform.Rotation = Quat.Euler(0f, building.Yaw, 0f);
         var size = new Vector3(room.X1 - room.X0 - 0.8f, 0.5f, room.Z1 - room.Z0 - 0.8f);
         haze.EmitBox = size;
