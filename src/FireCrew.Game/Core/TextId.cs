@@ -146,6 +146,12 @@ public static class TextId
     public const int QualityMedium = 140;
     public const int QualityHigh = 141;
     public const int SaveFailed = 142;
+    public const int HintFiresAndPeople = 143;
+    public const int HintFiresLeft = 144;
+    public const int HintPeopleLeft = 145;
+    public const int HintPickUp = 146;
+    public const int HintAxeDoor = 147;
+    public const int HintCarryOut = 148;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -253,4 +253,40 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(mission.missionProgressCount, mission.cMissionProgress);
         Assert.Equal(index + 1, MyGameSaver.CMission);
     }
+
+    [Fact]
+    public void OnFoot_TheGuideCountsThePeople_SaysWhatToDo_AndPointsTheWayOut()
+    {
+        MyGameSaver.CMission = 6;
+        FootGuide? guide = null;
+        var shownBeforeInside = false;
+        var hints = new List<string>();
+        string? people = null;
+        float? pointerWhileCarriedOut = null;
+        var run = Play(6, 6, _ =>
+        {
+            if (InMenu || MissionScript.cMission is not { } mission) return;
+            guide ??= GameObject.FindObjectOfType<FootGuide>();
+            if (guide is null) return;
+            if (!mission.startFpsMission) { shownBeforeInside |= guide.panel!.ActiveInHierarchy; return; }
+            if (!guide.panel!.ActiveInHierarchy) return;
+            if (hints.Count == 0 || hints[^1] != guide.textHint!.Value) hints.Add(guide.textHint!.Value);
+            people ??= guide.textPeople!.Value;
+            var player = GameObject.FindObjectOfType<FPSController>();
+            var house = FireCrew.Content.Town.TownMap.Building("ElmHouse")!;
+            if (player is { aiTake: true } && !house.Plan.Covers(house.ToPlan(player.Transform.Position), 1f))
+                pointerWhileCarriedOut = guide.pointer!.Rotation;
+        });
+        Assert.True(Assert.Single(run.Results).Done, string.Join("\n", lines));
+        Assert.False(shownBeforeInside);
+        Assert.Equal("0/1", people);
+        string Say(int id) => GameLocalization.GetCL(id);
+        Assert.Equal(Say(TextId.HintFiresAndPeople), hints[0]);
+        Assert.Contains(Say(TextId.HintAxeDoor), hints);
+        Assert.Contains(Say(TextId.HintPickUp), hints);
+        Assert.Equal(Say(TextId.HintCarryOut), hints[^1]);
+        // walking out to the safe point, the arrow points ahead (−90 on the screen)
+        Assert.NotNull(pointerWhileCarriedOut);
+        Assert.InRange(pointerWhileCarriedOut!.Value, -120f, -60f);
+    }
 }

@@ -37,6 +37,7 @@ public static class HudCanvas
         Cannon(main.Transform, hud);
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
+        OnFoot(main.Transform, root.AddComponent<FootGuide>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
         pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
@@ -77,6 +78,22 @@ public static class HudCanvas
             .ShrinkToFit = true;
         hud.sliderMissionProgress = Bar(bar, "sliderMissionProgress", new(0f, 0.5f), new(156f, 0f), new(340f, 16f), Red, 0f);
         Icon(bar, "Goal", GameIcons.Flame, Flame, new(1f, 0.5f), new(-16f, 0f), 32f);
+    }
+
+    // The on-foot guide: the people carried out under the water gauge, and under the progress bar what to do now
+    // with an arrow towards it.
+    static void OnFoot(Transform main, FootGuide guide)
+    {
+        var group = AddStretched(main, "FootGuide");
+        guide.panel = group.GameObject;
+        var people = Card(group.Transform, "People", new(0f, 1f), new(14f, -196f), new(236f, 58f)).Transform;
+        Icon(people, "Person", GameIcons.Person, Gold, new(0f, 0.5f), new(14f, 0f), 36f);
+        guide.textPeople = Readout(people, "textPeople", "0/0", 26, new(0f, 0.5f), new(58f, 0f), new(90f, 36f), Ink);
+        guide.peopleCard = people.GameObject;
+        var line = Card(group.Transform, "Hint", new(0.5f, 1f), new(0f, -78f), new(640f, 50f), 0.7f, 14f).Transform;
+        guide.pointer = Icon(line, "Pointer", GameIcons.Arrow, Gold, new(0f, 0.5f), new(10f, 0f), 38f);
+        guide.textHint = Readout(line, "textHint", "", 21, new(0f, 0.5f), new(58f, 0f), new(566f, 34f), Ink, TextAnchor.MiddleCenter, bold: false);
+        foreach (var image in group.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
     }
 
     // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.

@@ -43,6 +43,10 @@ public static class GameIcons
 
     public static readonly VectorIcon Gear = new("Gear", GearPiece());
 
+    public static readonly VectorIcon Person = new("Person",
+        IconPiece.Circle(new(0f, -0.25f), 0.17f),
+        IconPiece.RoundedRect(new(-0.3f, -0.03f), new(0.6f, 0.5f), 0.2f));
+
     public static readonly VectorIcon Coin = new("Coin",
         IconPiece.Circle(Vector2.Zero, 0.48f) with { Shade = CoinRim },
         IconPiece.Circle(new(0f, -0.02f), 0.43f),
@@ -56,7 +60,7 @@ public static class GameIcons
         IconPiece.Line(new(-0.27f, -0.27f), new(0.27f, 0.27f), 0.14f),
         IconPiece.Line(new(0.27f, -0.27f), new(-0.27f, 0.27f), 0.14f));
 
-    public static readonly VectorIcon[] All = [Star, Lock, WaterDrop, Flame, Clock, Pause, Play, Arrow, Gear, Coin, Check, Cross];
+    public static readonly VectorIcon[] All = [Star, Lock, WaterDrop, Flame, Clock, Pause, Play, Arrow, Gear, Person, Coin, Check, Cross];
 
     /// <summary>A polygon about a point; the fan starts at its centroid unless told.</summary>
     static IconPiece Outline(Vector2 at, Vector2[] unit, Vector2? fanFrom = null)

@@ -31,20 +31,29 @@ public static class InteriorBuilder
         var look = For(plan.Kind);
         var outside = plan.Kind == InteriorPlans.HouseKind ? PitchedRoof(plan, look) : FlatRoof(plan, look);
         var inside = new MeshBuilder($"{building.Name} rooms")
-            .Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Height + 0.06f, plan.Depth / 2)));
+            .Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Ceiling + 0.06f, plan.Depth / 2)));
+        var lights = new MeshBuilder($"{building.Name} lights");
         var boxes = new List<(Vector3 Centre, Vector3 Size)>();
 
         var floor = new Vector3(plan.Width + T, 0.06f, plan.Depth + T);
         var floorAt = new Vector3(0f, 0.03f, plan.Depth / 2);
         inside.Box(floor, look.Floor, At(floorAt));
         boxes.Add((floorAt, floor));
+        foreach (var room in plan.Rooms) Room(inside, lights, plan, room);
 
-        var skins = new Skins(outside, inside);
+        var skins = new Skins(outside, inside, lights);
         foreach (var wall in plan.OuterWalls) Wall(skins, boxes, plan, wall, look, outer: true);
         foreach (var wall in plan.InnerWalls) Wall(skins, boxes, plan, wall, look, outer: false);
+        foreach (var frame in plan.Frames) Frame(inside, plan, frame);
+        for (var i = 0; i < plan.Furniture.Count; i++)
+        {
+            var piece = plan.Furniture[i];
+            InteriorFurniture.Add(inside, piece, Facing(plan, piece.Centre), i);
+            if (piece.Solid) boxes.Add((new Vector3(piece.Centre.X, 1f, piece.Centre.Y), new Vector3(piece.Size.X, 2f, piece.Size.Y)));
+        }
 
-        var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
         if (plan.UpperFloors > 0) boxes.Add(UpperFloors(outside, plan, look));
+        var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);
         foreach (var (centre, size) in boxes)
         {
             var c = go.AddComponent<BoxCollider>();
@@ -57,10 +66,65 @@ public static class InteriorBuilder
         r.Mesh = inside.ToMesh();
         r.CastShadows = false;
         r.SharedMaterial = new Material(Color.White) { Emission = new Color(IndoorLight, IndoorLight * 0.97f, IndoorLight * 0.92f) };
+        // the ceiling lamps and the daylight in the windows shine by themselves
+        var glow = new GameObject("Lights", rooms.Transform).AddComponent<MeshRenderer>();
+        glow.Mesh = lights.ToMesh();
+        glow.CastShadows = false;
+        glow.SharedMaterial = new Material(Color.White) { Emission = new Color(0.55f, 0.55f, 0.55f) };
         return go;
     }
 
-    sealed record Skins(MeshBuilder Outside, MeshBuilder Inside);
+    // A room's own floor over the base, a lamp in the ceiling (two in a long room) with a rim round it.
+    static void Room(MeshBuilder inside, MeshBuilder lights, InteriorPlan plan, Room room)
+    {
+        var colours = InteriorLook.For(room);
+        var c = room.Centre;
+        float w = room.X1 - room.X0 - T, d = room.Z1 - room.Z0 - T;
+        inside.Box(new Vector3(w, 0.008f, d), colours.Floor, At(new(c.X, 0.064f, c.Y)));
+        var two = MathF.Max(w, d) > 7f;
+        foreach (var k in two ? new[] { -0.25f, 0.25f } : [0f])
+        {
+            var at = w > d ? new Vector2(c.X + k * w, c.Y) : new Vector2(c.X, c.Y + k * d);
+            var ceiling = plan.Ceiling;
+            lights.Box(new Vector3(0.5f, 0.03f, 0.5f), InteriorLook.Lamp, At(new(at.X, ceiling - 0.02f, at.Y)));
+            inside.Box(new Vector3(0.62f, 0.02f, 0.62f), InteriorLook.Trim * 0.8f, At(new(at.X, ceiling - 0.01f, at.Y)));
+        }
+    }
+
+    // The way a piece of furniture faces: out from the nearest wall of its room.
+    static Vector2 Facing(InteriorPlan plan, Vector2 p)
+    {
+        var room = plan.RoomAt(p);
+        if (room is null) return -Vector2.UnitY;
+        var (best, front) = (p.X - room.X0, Vector2.UnitX);
+        if (room.X1 - p.X < best) (best, front) = (room.X1 - p.X, -Vector2.UnitX);
+        if (p.Y - room.Z0 < best) (best, front) = (p.Y - room.Z0, Vector2.UnitY);
+        if (room.Z1 - p.Y < best) front = -Vector2.UnitY;
+        return front;
+    }
+
+    // Posts and a head round a doorway on each side that has a room, and a lining in the opening.
+    static void Frame(MeshBuilder inside, InteriorPlan plan, DoorFrame frame)
+    {
+        const float post = 0.09f, proud = 0.03f;
+        var h = InteriorPlan.DoorHeight;
+        Vector3 P(float along, float y, float off) => frame.AlongX
+            ? new(frame.Centre.X + along, y, frame.Centre.Y + off) : new(frame.Centre.X + off, y, frame.Centre.Y + along);
+        Vector3 S(float along, float y, float off) => frame.AlongX ? new(along, y, off) : new(off, y, along);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            if (plan.RoomAt(frame.Centre + frame.Normal * side * (T / 2 + 0.25f)) is null) continue;
+            var off = side * (T / 2 + proud / 2);
+            foreach (var end in new[] { -1f, 1f })
+                inside.Box(S(post, h + post, proud), InteriorLook.Trim, At(P(end * (frame.Width / 2 + post / 2), (h + post) / 2, off)));
+            inside.Box(S(frame.Width + 2 * post, post, proud), InteriorLook.Trim, At(P(0f, h + post / 2, off)));
+        }
+        foreach (var end in new[] { -1f, 1f })
+            inside.Box(S(0.02f, h, T + 0.01f), InteriorLook.Trim, At(P(end * (frame.Width / 2 - 0.01f), h / 2, 0f)));
+        inside.Box(S(frame.Width, 0.02f, T + 0.01f), InteriorLook.Trim, At(P(0f, h - 0.01f, 0f)));
+    }
+
+    sealed record Skins(MeshBuilder Outside, MeshBuilder Inside, MeshBuilder Lights);
 
     static Matrix4x4 At(Vector3 p) => Matrix4x4.CreateTranslation(p);
 
@@ -75,24 +139,27 @@ public static class InteriorBuilder
         else if (outer) { a0 += T / 2; a1 -= T / 2; }
         // Which way is out: away from the plan's middle.
         var outward = alongX ? MathF.Sign(across - plan.Depth / 2) : MathF.Sign(across);
+        // Where other walls meet this one: the rooms on its sides change there.
+        var joints = plan.InnerWalls.Concat(plan.OuterWalls).Where(w => w != wall && w.AlongX != alongX).SelectMany(w => new[] { w.From, w.To })
+            .Where(p => alongX ? MathF.Abs(p.Y - across) < 0.01f : MathF.Abs(p.X - across) < 0.01f)
+            .Select(p => alongX ? p.X : p.Y).ToList();
+        // The skins of a wall that ends against another run on into it, so no crack lets daylight in at the corner.
+        var line = new Line(plan, alongX, across, outer, outward, joints, a0, a1, outer && alongX ? 0f : T / 2);
 
         var gaps = plan.Frames.Where(f => f.Lies(wall)).Select(f => (From: (alongX ? f.Centre.X : f.Centre.Y) - f.Width / 2, f.Width))
             .OrderBy(g => g.From).ToList();
         var s = a0;
         foreach (var (from, width) in gaps)
         {
-            Piece(b, boxes, alongX, across, s, from, 0f, plan.Height, look, outer, outward);
-            Piece(b, boxes, alongX, across, from, from + width, InteriorPlan.DoorHeight, plan.Height, look, outer, outward);
+            Piece(b, boxes, line, s, from, 0f, plan.Height, look);
+            Piece(b, boxes, line, from, from + width, InteriorPlan.DoorHeight, plan.Height, look);
             s = from + width;
         }
-        Piece(b, boxes, alongX, across, s, a1, 0f, plan.Height, look, outer, outward);
+        Piece(b, boxes, line, s, a1, 0f, plan.Height, look);
 
         if (!outer) return;
         // A band over the wall's top closes the gap under the ceiling to the sun.
-        Piece(new Skins(b.Outside, b.Outside), [], alongX, across, a0, a1, plan.Height + 0.005f, plan.Height + 0.22f, look, outer: true, outward);
-        var joints = plan.InnerWalls.SelectMany(w => new[] { w.From, w.To })
-            .Where(p => alongX ? MathF.Abs(p.Y - across) < 0.01f : MathF.Abs(p.X - across) < 0.01f)
-            .Select(p => alongX ? p.X : p.Y).ToList();
+        Piece(new Skins(b.Outside, b.Outside, b.Lights), [], line with { Plan = null }, a0, a1, plan.Height + 0.005f, plan.Height + 0.22f, look);
         for (var at = a0 + 1.4f; at <= a1 - 1.4f; at += 2.4f)
         {
             if (gaps.Any(g => at > g.From - 0.9f && at < g.From + g.Width + 0.9f)) continue;
@@ -101,33 +168,60 @@ public static class InteriorBuilder
         }
     }
 
-    // A piece of wall from a to b along the line, between heights y0 and y1.
-    static void Piece(Skins b, List<(Vector3, Vector3)> boxes, bool alongX, float across, float a, float c, float y0, float y1,
-        Look look, bool outer, float outward)
+    /// <summary>A wall line: where it runs, which way is out, where other walls meet it; no plan for a band seen only outside.</summary>
+    sealed record Line(InteriorPlan? Plan, bool AlongX, float Across, bool Outer, float Outward, List<float> Joints, float A0, float A1, float Overrun);
+
+    // A piece of wall from a to c along the line, between heights y0 and y1: its collider, the outer skin and, on each
+    // side facing a room, a skin in that room's colour with a skirting board along its foot.
+    static void Piece(Skins b, List<(Vector3, Vector3)> boxes, Line line, float a, float c, float y0, float y1, Look look)
     {
         if (c - a < 0.01f) return;
-        var mid = (a + c) / 2;
-        var length = c - a;
-        Vector3 Centre(float off) => alongX ? new(mid, (y0 + y1) / 2, across + off) : new(across + off, (y0 + y1) / 2, mid);
-        Vector3 Size(float thick) => alongX ? new(length, y1 - y0, thick) : new(thick, y1 - y0, length);
-        if (outer)
+        Vector3 Centre(float mid, float off, float y) => line.AlongX ? new(mid, y, line.Across + off) : new(line.Across + off, y, mid);
+        Vector3 Size(float length, float height, float thick) => line.AlongX ? new(length, height, thick) : new(thick, height, length);
+        var ym = (y0 + y1) / 2;
+        boxes.Add((Centre((a + c) / 2, 0f, ym), Size(c - a, y1 - y0, T)));
+        float sa = a <= line.A0 + 1e-3f ? a - line.Overrun : a, sc = c >= line.A1 - 1e-3f ? c + line.Overrun : c;
+        if (line.Outer) b.Outside.Box(Size(sc - sa, y1 - y0, T / 2), look.Outside, At(Centre((sa + sc) / 2, line.Outward * T / 4, ym)));
+        if (line.Plan is not { } plan)
         {
-            b.Outside.Box(Size(T / 2), look.Outside, At(Centre(outward * T / 4)));
-            b.Inside.Box(Size(T / 2), look.Inside, At(Centre(-outward * T / 4)));
+            b.Inside.Box(Size(sc - sa, y1 - y0, T / 2), look.Inside, At(Centre((sa + sc) / 2, -line.Outward * T / 4, ym)));
+            return;
         }
-        else b.Inside.Box(Size(T), look.Inside, At(Centre(0f)));
-        boxes.Add((Centre(0f), Size(T)));
+        var cuts = line.Joints.Where(j => j > a + 0.01f && j < c - 0.01f).Order().Prepend(sa).Append(sc).ToList();
+        for (var i = 0; i + 1 < cuts.Count; i++)
+        {
+            float s0 = cuts[i], s1 = cuts[i + 1], mid = (s0 + s1) / 2;
+            foreach (var side in line.Outer ? [-line.Outward] : new[] { -1f, 1f })
+            {
+                var p = Centre(mid, side * (T / 2 + 0.1f), 0f);
+                var room = plan.RoomAt(new Vector2(p.X, p.Z));
+                var colour = room is null ? look.Inside : InteriorLook.For(room).Wall;
+                b.Inside.Box(Size(s1 - s0, y1 - y0, T / 2), colour, At(Centre(mid, side * T / 4, ym)));
+                // the skirting also hides the seam between the wall's foot and the floor
+                if (y0 == 0f) b.Inside.Box(Size(s1 - s0, 0.16f, 0.02f), InteriorLook.Skirting, At(Centre(mid, side * (T / 2 + 0.01f), 0.08f)));
+            }
+        }
     }
 
-    // Dark glass outside, daylight inside, a white sill under it.
+    // Dark glass outside; inside, daylight in a white frame with a cross bar and a sill under it.
     static void Window(Skins b, bool alongX, float across, float at, float outward)
     {
         var y = Sill + WindowHeight / 2;
-        Vector3 P(float off, float dy = 0f) => alongX ? new(at, y + dy, across + off) : new(across + off, y + dy, at);
+        Vector3 P(float off, float dy = 0f, float da = 0f) => alongX ? new(at + da, y + dy, across + off) : new(across + off, y + dy, at + da);
         Vector3 S(float w, float h, float thick) => alongX ? new(w, h, thick) : new(thick, h, w);
         b.Outside.Box(S(WindowWidth, WindowHeight, 0.03f), TownPalette.Glass, At(P(outward * (T / 2 + 0.01f))));
         b.Outside.Box(S(WindowWidth + 0.16f, 0.06f, 0.08f), TownPalette.Frame, At(P(outward * (T / 2 + 0.03f), -WindowHeight / 2 - 0.03f)));
-        b.Inside.Box(S(WindowWidth, WindowHeight, 0.02f), new Color(0.72f, 0.84f, 0.95f), At(P(-outward * (T / 2 + 0.01f))));
+        var inward = -outward;
+        b.Lights.Box(S(WindowWidth, WindowHeight, 0.02f), InteriorLook.Daylight, At(P(inward * (T / 2 + 0.01f))));
+        const float bar = 0.07f;
+        var frame = inward * (T / 2 + 0.025f);
+        foreach (var end in new[] { -1f, 1f })
+        {
+            b.Inside.Box(S(bar, WindowHeight + 2 * bar, 0.03f), InteriorLook.Trim, At(P(frame, 0f, end * (WindowWidth + bar) / 2)));
+            b.Inside.Box(S(WindowWidth, bar, 0.03f), InteriorLook.Trim, At(P(frame, end * (WindowHeight + bar) / 2)));
+        }
+        b.Inside.Box(S(0.04f, WindowHeight, 0.025f), InteriorLook.Trim, At(P(frame)));
+        b.Inside.Box(S(WindowWidth + 0.3f, 0.04f, 0.12f), InteriorLook.Trim * 0.92f, At(P(inward * (T / 2 + 0.06f), -WindowHeight / 2 - bar - 0.02f)));
     }
 
     // The floors above the rooms, seen only from outside: a solid block with rows of windows, and its collider.

@@ -14,7 +14,7 @@ public static class InteriorPlans
         Kind = HouseKind,
         Width = 10f,
         Depth = 10f,
-        Height = 2.8f,
+        Height = 3.3f,
         Rooms =
         [
             new("hall", -0.8f, 0f, 0.8f, 5.5f),
@@ -35,6 +35,22 @@ public static class InteriorPlans
             new(new(0.8f, 2.6f), 1f, AlongX: false),     // hall - kitchen
             new(new(0f, 5.5f), 1f, AlongX: true),        // hall - bedroom
         ],
+        Furniture =
+        [
+            new(FurnishingKind.Rug, new(0f, 2.8f), new(0.9f, 3.6f)),
+            new(FurnishingKind.Picture, new(-0.675f, 4.4f), new(0.05f, 0.7f)),
+            new(FurnishingKind.Rug, new(-2.9f, 2.5f), new(2f, 1.5f)),
+            new(FurnishingKind.Cabinet, new(-4.68f, 1.8f), new(0.44f, 1.3f)),
+            new(FurnishingKind.Shelves, new(-2f, 0.28f), new(1f, 0.36f)),
+            new(FurnishingKind.Picture, new(-3.9f, 5.375f), new(1f, 0.05f)),
+            new(FurnishingKind.Plant, new(-4.6f, 0.45f), new(0.5f, 0.5f)),
+            new(FurnishingKind.Counter, new(4.6f, 2.4f), new(0.6f, 2.4f)),
+            new(FurnishingKind.Fridge, new(2.2f, 5.05f), new(0.7f, 0.7f)),
+            new(FurnishingKind.Table, new(2.7f, 2.6f), new(1.2f, 0.8f)),
+            new(FurnishingKind.Wardrobe, new(-4.6f, 6.5f), new(0.6f, 1.2f)),
+            new(FurnishingKind.Rug, new(0f, 7.6f), new(2.4f, 1.6f)),
+            new(FurnishingKind.Cabinet, new(0f, 9.68f), new(0.9f, 0.44f)),
+        ],
     };
 
     /// <summary>A shop 12 m square: the shop floor at the front, the stock room and the office behind it.</summary>
@@ -43,7 +59,7 @@ public static class InteriorPlans
         Kind = ShopKind,
         Width = 12f,
         Depth = 12f,
-        Height = 3.2f,
+        Height = 3.7f,
         Rooms =
         [
             new("shop floor", -6f, 0f, 6f, 7f),
@@ -61,6 +77,19 @@ public static class InteriorPlans
             new(new(-3f, 7f), 1f, AlongX: true),         // shop floor - stock room
             new(new(3.5f, 7f), 1f, AlongX: true),        // shop floor - office
         ],
+        Furniture =
+        [
+            new(FurnishingKind.Shelves, new(-3.6f, 3f), new(0.6f, 2.4f)),
+            new(FurnishingKind.Counter, new(3.4f, 1.4f), new(1.8f, 0.6f)),
+            new(FurnishingKind.Plant, new(-5.55f, 0.45f), new(0.5f, 0.5f)),
+            new(FurnishingKind.Shelves, new(-0.2f, 6.72f), new(1.6f, 0.36f)),
+            new(FurnishingKind.Boxes, new(0.35f, 11.35f), new(0.8f, 0.8f)),
+            new(FurnishingKind.Boxes, new(-1f, 11.45f), new(0.7f, 0.7f)),
+            new(FurnishingKind.Shelves, new(0.72f, 9f), new(0.36f, 1.6f)),
+            new(FurnishingKind.Desk, new(5.5f, 8.3f), new(0.8f, 1.4f)),
+            new(FurnishingKind.Cabinet, new(1.4f, 11.65f), new(0.6f, 0.5f)),
+            new(FurnishingKind.Picture, new(1.125f, 9.5f), new(0.05f, 0.8f)),
+        ],
     };
 
     /// <summary>
@@ -73,6 +102,7 @@ public static class InteriorPlans
         Width = 14f,
         Depth = 12f,
         Height = 3f,
+        CeilingDrop = 0.6f,   // the storeys above keep their windows where the ladder reaches them
         UpperFloors = 3,
         Rooms =
         [
@@ -97,6 +127,20 @@ public static class InteriorPlans
             new(new(-4.25f, 6f), 1f, AlongX: true),      // left front - left back room
             new(new(4.25f, 6f), 1f, AlongX: true),       // right front - right back room
             new(new(-1.5f, 9f), 1f, AlongX: false),      // hall - left back room
+        ],
+        Furniture =
+        [
+            new(FurnishingKind.Rug, new(0f, 6f), new(1.1f, 8f)),
+            new(FurnishingKind.Picture, new(1.375f, 6f), new(0.05f, 0.8f)),
+            new(FurnishingKind.Plant, new(1.1f, 11.5f), new(0.5f, 0.5f)),
+            new(FurnishingKind.Cabinet, new(-3.4f, 0.32f), new(1.2f, 0.44f)),
+            new(FurnishingKind.Rug, new(-4f, 3.4f), new(2f, 1.6f)),
+            new(FurnishingKind.Picture, new(-2.6f, 5.875f), new(0.8f, 0.05f)),
+            new(FurnishingKind.Shelves, new(2.5f, 5.72f), new(1.2f, 0.36f)),
+            new(FurnishingKind.Cabinet, new(3.2f, 0.32f), new(1.2f, 0.44f)),
+            new(FurnishingKind.Rug, new(4.6f, 3f), new(1.8f, 1.4f)),
+            new(FurnishingKind.Wardrobe, new(-1.9f, 11.1f), new(0.6f, 1.2f)),
+            new(FurnishingKind.Wardrobe, new(1.9f, 10.8f), new(0.6f, 1.2f)),
         ],
     };
 

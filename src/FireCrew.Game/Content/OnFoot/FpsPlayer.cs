@@ -22,7 +22,7 @@ public static class FpsPlayer
     static readonly Lazy<Mesh> MaskShape = new(MaskMesh), ExtinguisherShape = new(ToolMeshes.Extinguisher), AxeShape = new(ToolMeshes.Axe);
 
     /// <summary>What is held right in front of the eye catches some light even in a dark room.</summary>
-    static readonly Material InHand = new(Color.White) { Emission = new Color(0.3f, 0.3f, 0.3f) };
+    static readonly Material InHand = new(Color.White) { Emission = new Color(0.22f, 0.2f, 0.2f) };
 
     public static readonly Template Template = new("FPSPlayer", Build);
 
@@ -89,7 +89,7 @@ public static class FpsPlayer
     static GameObject Extinguisher(Transform holder)
     {
         var go = new GameObject("Extinguisher", holder);
-        go.Transform.LocalPosition = new Vector3(0.3f, -0.7f, 0.62f);
+        go.Transform.LocalPosition = new Vector3(0.34f, -0.76f, 0.76f);
         var look = go.AddComponent<MeshRenderer>();
         look.Mesh = ExtinguisherShape.Value;
         look.CastShadows = false;
@@ -112,8 +112,10 @@ public static class FpsPlayer
         var effect = spray.AddComponent<ParticleEffect>();
         effect.Preset = ParticlePreset.WaterJet;
         effect.PlayOnAwake = false;
-        effect.StartSize = new Vector2(0.06f, 0.09f);
-        effect.EmissionRate = 110f;
+        // a white cone: thin at the nozzle, opening out to the width of the fire
+        effect.StartSize = new Vector2(0.05f, 0.07f);
+        effect.EndSizeFactor = 7f;
+        effect.EmissionRate = 150f;
         var aim = spray.AddComponent<WaterJetAim>();
         aim.speed = 8f;
         aim.reach = 10f;
@@ -139,8 +141,8 @@ public static class FpsPlayer
         var go = new GameObject("Axe", holder);
         var axe = go.AddComponent<AxeController>();
         var model = new GameObject("AxeModel", go.Transform);
-        model.Transform.LocalPosition = new Vector3(0.34f, -0.8f, 0.55f);
-        model.Transform.LocalRotation = Quat.Euler(-20f, -15f, 12f);
+        model.Transform.LocalPosition = new Vector3(0.36f, -0.9f, 0.62f);
+        model.Transform.LocalRotation = Quat.Euler(0f, -18f, 15f);
         var look = model.AddComponent<MeshRenderer>();
         look.Mesh = AxeShape.Value;
         look.CastShadows = false;

@@ -74,9 +74,9 @@ public sealed class TownSceneTests : GameTest
     {
         var all = GameObject.FindObjectsOfType<MeshRenderer>().ToList();
         // The rooms of the buildings one can walk into give off a little light, which merged scenery does not keep:
-        // one plain renderer each.
-        var rooms = all.Where(r => r.GameObject.Name == "Rooms").ToList();
-        Assert.Equal(Buildings.Count, rooms.Count);
+        // one plain renderer each, and one for their lamps and windows.
+        var rooms = all.Where(r => r.GameObject.Name is "Rooms" or "Lights").ToList();
+        Assert.Equal(2 * Buildings.Count, rooms.Count);
         Assert.All(rooms, r => Assert.True(!r.IsStatic && !r.CastShadows && r.SharedMaterial.Emission != Color.Black));
         var renderers = all.Except(rooms).ToList();
         Assert.NotEmpty(renderers);
