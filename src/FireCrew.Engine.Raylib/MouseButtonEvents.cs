@@ -23,6 +23,7 @@ internal static unsafe class MouseButtonEvents
     // The window and its callback are the process's own, whichever runtime is current.
     static readonly ConcurrentQueue<(int Button, bool Down, Vector2 Position)> events = new();
     static delegate* unmanaged<nint, int, int, int, void> raylibCallback;
+    static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> setCallback;
     static bool installed;
 
     /// <summary>Puts the recorder in front of raylib's button callback; false when it cannot be found.</summary>
@@ -42,6 +43,7 @@ internal static unsafe class MouseButtonEvents
             var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)
                 (loaded - (nint)anchor.Value + (nint)setter.Value);
             raylibCallback = set((nint)GetWindowHandle(), &OnButton);
+            setCallback = set;
             installed = true;
             return true;
         }
@@ -50,6 +52,16 @@ internal static unsafe class MouseButtonEvents
             Log.Warn($"Input: mouse buttons are read once a frame, so very quick clicks may be missed ({e.Message})");
             return false;
         }
+    }
+
+    /// <summary>Gives the button callback back to raylib; call while the window is still open, before it closes.</summary>
+    public static void Uninstall()
+    {
+        if (!installed) return;
+        installed = false;
+        setCallback((nint)GetWindowHandle(), raylibCallback);
+        raylibCallback = null;
+        events.Clear();
     }
 
     public static bool TryTake(out (int Button, bool Down, Vector2 Position) e) => events.TryDequeue(out e);

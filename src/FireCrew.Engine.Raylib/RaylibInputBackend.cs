@@ -45,7 +45,9 @@ public sealed class RaylibInputBackend : IInputBackend
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         PollKeys();
         PollPad();
-        if (GetTouchPointCount() > 0 || touches.Count > 0)
+        var touching = GetTouchPointCount() > 0 || touches.Count > 0;
+        EInput.RightMouseButton = !touching && IsMouseButtonDown(MouseButton.Right);
+        if (touching)
         {
             while (MouseButtonEvents.TryTake(out _)) { }   // the touches stand for the mouse
             PollTouches();

@@ -99,6 +99,7 @@ public static partial class RaylibWindow
     {
         if (!IsOpen) return;
         IsOpen = false;
+        MouseButtonEvents.Uninstall();   // no callback of ours left on the window while it closes
         CloseWindow();
     }
 

@@ -122,6 +122,7 @@ public static class Program
             Console.WriteLine($"{settings}: {stats}");
             foreach (var line in stats.StageLines()) Console.WriteLine(line);
             Console.WriteLine($"  {stats.Allocation}");
+            foreach (var line in stats.SpikeLines()) Console.WriteLine($"  {line}");
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;
@@ -172,7 +173,7 @@ public static class Program
         double Growth(double from, double to) => 100.0 * (to - from) / from;
         var heap = Growth(second.Heap!.Value, last.Heap!.Value);
         Console.WriteLine($"{reloads} reloads in {clock.Elapsed.TotalSeconds:0.0} s; from the second reload to the last: objects alive {second.ObjectsAlive} -> {last.ObjectsAlive}, "
-            + $"pooled {second.Pooled} -> {last.Pooled}, managed heap {heap:+0.0;-0.0}%");
+            + $"pooled {second.Pooled} -> {last.Pooled}, managed heap {heap:+0.0;-0.0;0.0}%");
         var flat = last.ObjectsAlive <= second.ObjectsAlive && last.Pooled <= second.Pooled && heap <= HeapGrowthLimit;
         if (!flat) Console.WriteLine("something grows from one reload to the next");
         Log.Info($"FireCrew exits: reload stress over, code {(flat ? 0 : 1)}");

@@ -29,7 +29,7 @@ public static class Input
         public readonly Dictionary<string, float> Virtual = [];
         public readonly List<IPolledControl> Controls = [];
         public Action? Back;
-        public bool BackPressed, PadConnected;
+        public bool BackPressed, PadConnected, RightMouseButton;
         public System.Numerics.Vector2 MousePosition;
     }
 
@@ -50,6 +50,8 @@ public static class Input
     public static bool PadConnected { get => S.PadConnected; internal set => S.PadConnected = value; }
     /// <summary>The mouse in window pixels, y down.</summary>
     public static System.Numerics.Vector2 MousePosition { get => S.MousePosition; internal set => S.MousePosition = value; }
+    /// <summary>The right mouse button is held (it presses no interface button).</summary>
+    public static bool RightMouseButton { get => S.RightMouseButton; internal set => S.RightMouseButton = value; }
 
     public static bool GetKey(Key key) => S.Keys[(int)key];
     public static bool GetKeyDown(Key key) => S.Keys[(int)key] && !S.PreviousKeys[(int)key];

@@ -18,6 +18,7 @@ public sealed class ScriptedInputBackend : IInputBackend
     readonly Queue<(PointerAction Action, int Id, Vector2 Position)> pointerEvents = new();
 
     public bool PadConnected { get; set; }
+    public bool RightMouseButton { get; set; }
 
     public void Press(Key key) => keys.Add(key);
     public void Release(Key key) => keys.Remove(key);
@@ -49,6 +50,7 @@ public sealed class ScriptedInputBackend : IInputBackend
         foreach (var button in Enum.GetValues<PadButton>()) Input.SetPadButton(button, buttons.Contains(button));
         for (var i = 0; i < axes.Length; i++) Input.SetPadAxis((PadAxis)i, axes[i]);
         Input.PadConnected = PadConnected;
+        Input.RightMouseButton = RightMouseButton;
         while (pointerEvents.TryDequeue(out var e))
         {
             if (e.Id == EventSystem.MousePointerId) Input.MousePosition = e.Position;

@@ -166,7 +166,7 @@ public sealed class AutoplayRun
         heapAfterLoop.Add(heap);
         report($"loop {loop} of {loops}: managed heap {heap / 1048576.0:0.0} MB, {ReloadStress.ObjectsAlive()} objects alive, {ObjectPool.Count} pooled");
         if (loop == loops && HeapGrowthPercent is { } growth)
-            report($"managed heap after the last loop: {growth:+0.0;-0.0}% against the second");
+            report($"managed heap after the last loop: {growth:+0.0;-0.0;0.0}% against the second");
     }
 
     static bool Shown(GameObject? panel) => panel.Exists() && panel.ActiveInHierarchy;

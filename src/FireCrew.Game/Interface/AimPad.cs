@@ -3,15 +3,18 @@ using FireCrew.Truck;
 namespace FireCrew.Interface;
 
 /// <summary>
-/// The open screen behind the work controls: dragging across it turns the water cannon, the mouse's way of aiming
-/// beside the keys, the joystick and the gamepad's stick. A drag to the right turns right, a drag up raises the nozzle.
+/// The open screen behind the work controls, the mouse's way of aiming beside the keys, the joystick and the gamepad's
+/// stick: dragging across it, or moving the mouse anywhere while the right button is held, turns the water cannon or
+/// the ladder, whichever is in use. Moving right turns right, moving up raises the nozzle or the ladder.
 /// </summary>
 public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    /// <summary>Degrees the cannon turns per reference pixel of drag.</summary>
+    /// <summary>Degrees the cannon or the ladder turns per reference pixel of drag.</summary>
     public float degreesPerPixel = 0.12f;
     int pointer = -1;
+    Vector2? lastMouse;
     GunScript? gun;
+    LadderScript? ladder;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -20,10 +23,7 @@ public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPoin
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (eventData.PointerId != pointer) return;
-        if (!gun.Exists()) gun = GameObject.FindObjectOfType<GunScript>();
-        var moved = eventData.Delta / Canvas.Scale * degreesPerPixel;
-        gun?.Turn(moved.X, -moved.Y);
+        if (eventData.PointerId == pointer) Turn(eventData.Delta);
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -31,5 +31,36 @@ public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPoin
         if (eventData.PointerId == pointer) pointer = -1;
     }
 
-    protected override void OnDisable() => pointer = -1;
+    // The right button aims wherever the pointer is, over the controls too: it presses none of them.
+    protected override void Update()
+    {
+        if (!Input.RightMouseButton || pointer >= 0)
+        {
+            lastMouse = null;
+            return;
+        }
+        var mouse = Input.MousePosition;
+        if (lastMouse is { } last && mouse != last) Turn(mouse - last);
+        lastMouse = mouse;
+    }
+
+    protected override void OnDisable()
+    {
+        pointer = -1;
+        lastMouse = null;
+    }
+
+    /// <summary>Turns what is in use by a pointer movement in screen pixels, y down.</summary>
+    void Turn(Vector2 screenPixels)
+    {
+        var moved = screenPixels / Canvas.Scale * degreesPerPixel;
+        if (!gun.Exists()) gun = GameObject.FindObjectOfType<GunScript>();
+        if (gun is { gunEnabled: true })
+        {
+            gun.Turn(moved.X, -moved.Y);
+            return;
+        }
+        if (!ladder.Exists()) ladder = GameObject.FindObjectOfType<LadderScript>();
+        ladder?.Turn(moved.X, -moved.Y);
+    }
 }

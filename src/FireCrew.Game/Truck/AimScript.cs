@@ -18,6 +18,12 @@ public sealed class AimScript : Behaviour
         cameraTransform = Camera.Main?.Transform;
     }
 
+    /// <summary>Takes the shared aim marker off the world (the cannon's sight is on the HUD); the next aim brings it back.</summary>
+    public static void Hide()
+    {
+        if (aimScript.Exists() && aimScript.GameObject.ActiveSelf) aimScript.GameObject.SetActive(false);
+    }
+
     /// <summary>Moves the shared aim marker to <paramref name="point"/>, facing the camera; creates it on first use.</summary>
     public static void SetAim(Vector3 point)
     {
@@ -38,6 +44,7 @@ public sealed class AimScript : Behaviour
                 return;
             }
         }
+        if (!aimScript.GameObject.ActiveSelf) aimScript.GameObject.SetActive(true);
         var marker = aimScript.goTransform!;
         marker.Position = point;
         if (aimScript.cameraTransform.Exists()) marker.LookAt(aimScript.cameraTransform.Position);

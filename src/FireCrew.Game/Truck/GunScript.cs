@@ -86,10 +86,10 @@ public sealed class GunScript : Behaviour
         SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f);
 
         shoot = false;
+        AimScript.Hide();   // the HUD sight shows the aim and whether it is on a fire
         if (bulletSpawnPoint is not null && Physics.Raycast(bulletSpawnPoint.Position, bulletSpawnPoint.Forward, out var hit))
         {
             raycastHit = hit;
-            AimScript.SetAim(hit.Point);
             var hitObject = hit.Rigidbody?.GameObject ?? hit.Collider.GameObject;
             shoot = hitObject.CompareTag("Fire");
         }

@@ -145,6 +145,14 @@ public sealed class LadderScript : Behaviour
         SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f || ladderW || retracting);
     }
 
+    /// <summary>Turns the ladder by a drag of the pointer: degrees of yaw and of pitch (positive raises it).</summary>
+    public void Turn(float yaw, float pitch)
+    {
+        if (!ladderEnabled) return;
+        gunRotateX += yaw;
+        gunRotateY = Mathf.Clamp(gunRotateY - pitch, -yMaxRotation, yMinRotation);
+    }
+
     // Slides every section back towards its rest place by up to step; false when the ladder already rests.
     bool Retract(float step)
     {

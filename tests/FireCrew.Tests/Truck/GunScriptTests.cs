@@ -1,4 +1,5 @@
 using FireCrew.Content.Effects;
+using FireCrew.Content.Missions;
 using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Missions;
@@ -118,6 +119,29 @@ public sealed class GunScriptTests : TruckTest
         Assert.Equal(1, gun.bullets);
     }
 
+    // Flames of a burning car start 1 m up at a scale of 1.6; its body is 1.85 m tall.
+    const float FlamesBase = 1f, FlamesHeight = MissionTemplates.FlameReach * 1.6f;
+
+    [Theory]
+    [InlineData(0, FlamesBase + FlamesHeight / 2f, true)]      // the middle of the flames, where a first-timer aims
+    [InlineData(0, FlamesBase + FlamesHeight - 0.2f, true)]    // just under their tips
+    [InlineData(0, FlamesBase + FlamesHeight + 0.4f, false)]   // clear air above them
+    [InlineData(23, FlamesBase + FlamesHeight / 2f, false)]    // burnt down: the flames have shrunk below that
+    [InlineData(23, 1.2f, true)]                               // the car itself still counts
+    public void OnABurningCar_TheFlamesCountAsTheFire_AsHighAsTheyReach(int hitsBefore, float aimHeight, bool shoots)
+    {
+        var fire = MissionTemplates.BuildFire(null, new FireData { Model = BurningProps.Car, Position = new Vector3(0f, 0f, 12f), Health = 25 }, "Car fire", outdoors: true);
+        host.Step();
+        for (var i = 0; i < hitsBefore; i++) fire.colliderGameObject!.SendMessageUpwards("SetDamage");
+        var gun = Cannon();
+        gun.Transform.Position = new Vector3(0f, aimHeight, 0f);
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(shoots, gun.shoot);
+        Assert.Equal(shoots, gun.waterEffect!.IsPlaying);
+        Assert.Equal(25 - hitsBefore - (shoots ? 1 : 0), fire.health);
+    }
+
     [Fact]
     public void TheHitGoesUpTheParentChainOfWhatTheRayHit()
     {
@@ -229,20 +253,56 @@ public sealed class GunScriptTests : TruckTest
     }
 
     [Fact]
-    public void TheAimMarker_SitsWhereTheRayMeetsTheWorld_FacingTheCamera()
+    public void TheAimMarker_SitsWhereItIsPut_FacingTheCamera_AndTheCannonTakesItOffForItsHudSight()
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 6f, -10f);
         camera.AddComponent<Camera>();
-        Cannon();
-        Target("Untagged", 20f);
-        host.Step();
+        AimScript.SetAim(new Vector3(0f, 2f, 19.5f));   // as the ladder leaves it
 
         var marker = AimScript.aimScript!;
         Assert.Equal(new Vector3(0f, 2f, 19.5f), marker.Transform.Position);
         var toCamera = Vector3.Normalize(camera.Transform.Position - marker.Transform.Position);
         Assert.True(Vector3.Dot(toCamera, marker.Transform.Forward) > 0.9999f);
+        AimScript.SetAim(new Vector3(0f, 2f, 19.5f));
         Assert.Single(GameObject.FindObjectsOfType<AimScript>());
+
+        Cannon();
+        Target("Fire", 20f);
+        host.Step();
+        Assert.False(marker.GameObject.ActiveInHierarchy);   // one sight in the cannon view: the HUD's
+
+        AimScript.SetAim(new Vector3(1f, 2f, 5f));
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void HoldingTheRightButton_MovingTheMouseAnywhereTurnsTheCannon_ReleasedItDoesNot()
+    {
+        var gun = Cannon();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var aim = UiFactory.AddStretched(canvas.Transform, "AimPad").GameObject.AddComponent<AimPad>();
+        var at = new Vector2(640f, 360f);
+        Input.MousePosition = at;
+        host.Step();
+        Input.MousePosition = at += new Vector2(300f, 0f);   // no button: the pointer is only on its way somewhere
+        host.Step();
+        Assert.Equal(0f, gun.gunRotateX);
+
+        Input.RightMouseButton = true;
+        host.Step();
+        Input.MousePosition = at += new Vector2(50f * Canvas.Scale, -20f * Canvas.Scale);   // right and up
+        host.Step();
+        Assert.Equal(50f * aim.degreesPerPixel, gun.gunRotateX, 3);
+        Assert.Equal(-20f * aim.degreesPerPixel, gun.gunRotateY, 3);
+
+        Input.RightMouseButton = false;
+        host.Step();
+        Input.MousePosition = at + new Vector2(400f, 0f);
+        host.Step();
+        Assert.Equal(50f * aim.degreesPerPixel, gun.gunRotateX, 3);
+        Input.RightMouseButton = false;
     }
 
     [Fact]

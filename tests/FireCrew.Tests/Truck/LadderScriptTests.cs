@@ -1,3 +1,4 @@
+using FireCrew.Interface;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 using FireCrew.Missions;
@@ -84,6 +85,47 @@ public sealed class LadderScriptTests : TruckTest
         Assert.False(ladder.ladderRotationAudioSource.IsPlaying);
         Assert.Equal(3, mission.cMissionProgress);
         Assert.Equal(1, Sound.OneShots.Count(s => s.Clip == rescued));
+    }
+
+    [Fact]
+    public void DraggingTheOpenScreenOrMovingTheMouseWithTheRightButton_TurnsAndRaisesTheLadder_UpToItsLimit()
+    {
+        Truck();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var aim = UiFactory.AddStretched(canvas.Transform, "AimPad").GameObject.AddComponent<AimPad>();
+        aim.GameObject.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        host.Step();
+        var start = ladder.Transform.Forward;
+        var at = new Vector2(640f, 360f);
+
+        EventSystem.PointerDown(1, at);
+        EventSystem.PointerMove(1, at += new Vector2(100f * Canvas.Scale, 0f));
+        host.Step();
+        Assert.Equal(100f * aim.degreesPerPixel, ladder.gunRotateX, 3);
+        var turned = ladder.Transform.Forward;
+        var yaw = MathF.Atan2(turned.X, turned.Z) - MathF.Atan2(start.X, start.Z);
+        Assert.Equal(100f * aim.degreesPerPixel, yaw * Mathf.Rad2Deg, 0.5f);
+
+        EventSystem.PointerMove(1, at += new Vector2(0f, -4000f));   // far up: it stops at its highest
+        host.Step();
+        Assert.Equal(-ladder.yMaxRotation, ladder.gunRotateY);
+        Assert.Equal(ladder.yMaxRotation, Elevation(ladder.Transform.Forward), 0.5f);
+        EventSystem.PointerUp(1, at);
+
+        Input.MousePosition = at;
+        Input.RightMouseButton = true;
+        host.Step();
+        Input.MousePosition = at + new Vector2(-50f * Canvas.Scale, 0f);
+        host.Step();
+        Input.RightMouseButton = false;
+        Assert.Equal(50f * aim.degreesPerPixel, ladder.gunRotateX, 3);
+
+        ladder.DisableLadder();
+        EventSystem.PointerDown(1, at);
+        EventSystem.PointerMove(1, at + new Vector2(300f, 0f));   // stowed: nothing turns
+        host.Step();
+        Assert.Equal(50f * aim.degreesPerPixel, ladder.gunRotateX, 3);
     }
 
     [Fact]

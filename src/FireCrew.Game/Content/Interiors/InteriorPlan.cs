@@ -15,8 +15,15 @@ public sealed class InteriorPlan
     public required string Kind { get; init; }
     public required float Width { get; init; }
     public required float Depth { get; init; }
-    /// <summary>Floor to ceiling.</summary>
+    /// <summary>Floor to the top of the walls, where the floor above or the roof begins.</summary>
     public required float Height { get; init; }
+    /// <summary>
+    /// How far the rooms' ceiling hangs below the walls' tops. The sun's shadow of the roof comes out short of its
+    /// underside by up to a metre, so a strip of sun would show along the top of the walls under a ceiling close to it.
+    /// </summary>
+    public float CeilingDrop { get; init; } = 0.8f;
+    /// <summary>Floor to the rooms' ceiling.</summary>
+    public float Ceiling => Height - CeilingDrop;
     public required IReadOnlyList<Room> Rooms { get; init; }
     /// <summary>Inner walls; the four outer walls come from the size.</summary>
     public required IReadOnlyList<WallLine> InnerWalls { get; init; }
@@ -24,6 +31,9 @@ public sealed class InteriorPlan
     /// <summary>Storeys above the rooms, solid, with windows outside.</summary>
     public int UpperFloors { get; init; }
     public IReadOnlyList<Furnishing> Furniture { get; init; } = [];
+
+    /// <summary>Where the outer walls end, over the floor: the ground floor, its ceiling and the storeys above it.</summary>
+    public float WallTop => Height + 0.12f + UpperFloors * FloorHeight;
 
     public DoorFrame Entrance => Frames[0];
 
