@@ -275,7 +275,7 @@ public static class InteriorBuilder
     static MeshBuilder FlatRoof(InteriorPlan plan, Look look)
     {
         var b = new MeshBuilder($"{plan.Kind} outside");
-        var top = plan.Height + 0.12f + plan.UpperFloors * InteriorPlan.FloorHeight;
+        var top = plan.WallTop;
         float w = plan.Width + T, d = plan.Depth + T;
         b.Box(new Vector3(w, 0.06f, d), look.Roof, At(new(0f, top + 0.03f, plan.Depth / 2)));
         b.Box(new Vector3(w, 0.7f, T), look.Outside, At(new(0f, top + 0.35f, 0f)));

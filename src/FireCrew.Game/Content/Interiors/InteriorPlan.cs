@@ -32,6 +32,9 @@ public sealed class InteriorPlan
     public int UpperFloors { get; init; }
     public IReadOnlyList<Furnishing> Furniture { get; init; } = [];
 
+    /// <summary>Where the outer walls end, over the floor: the ground floor, its ceiling and the storeys above it.</summary>
+    public float WallTop => Height + 0.12f + UpperFloors * FloorHeight;
+
     public DoorFrame Entrance => Frames[0];
 
     public IEnumerable<WallLine> OuterWalls

@@ -155,6 +155,7 @@ public static class MissionCatalog
             if (point.People < 0) broken.Add($"ladder point {i} has {point.People} people");
         if (truck < TruckTemplates.Looks.Count && TruckTemplates.Looks[truck] is { Ladder: true } look)
             CheckLadderReach(m, look, broken);
+        CheckLadderWalls(m, broken);
 
         var before = broken.Count;
         if (m.People.Count > 0 && m.IndoorFires.Count == 0)
@@ -264,6 +265,28 @@ public static class MissionCatalog
         return $"its route ends {ahead:0.00} m before the destination and {aside:0.00} m beside it; with truck {index / 2} " +
                $"({truck.Length} m long) the last waypoint must lie on the last leg {reach - MaxLastCount:0.00} to {reach - MinLastCount:0.00} m " +
                "before the destination, so the truck counts it just after it arrives";
+    }
+
+    /// <summary>How far a ladder point may stand from a building's walls and still be on its face (the wall is 0.9 m behind it).</summary>
+    const float OnTheFace = 1.5f;
+    /// <summary>How far the wall behind a ladder point must rise over it: over the heads of the people waiting there.</summary>
+    public const float WallOverPoint = 1.6f;
+
+    // A ladder point on the face of a building with rooms must be low enough for the building to hold it.
+    static void CheckLadderWalls(MissionData m, List<string> broken)
+    {
+        for (var i = 0; i < m.LadderPoints.Count; i++)
+        {
+            var at = m.LadderPoints[i].Position;
+            foreach (var building in TownMap.Buildings)
+            {
+                if (!building.Plan.Covers(building.ToPlan(at), OnTheFace)) continue;
+                var top = building.Position.Y + building.Plan.WallTop;
+                if (at.Y + WallOverPoint > top)
+                    broken.Add($"ladder point {i} at ({at.X:0.##}, {at.Y:0.##}, {at.Z:0.##}) is on {building.Name}, whose walls end at {top:0.##} m; " +
+                               $"they must rise {WallOverPoint} m over the point, so it may be at {top - WallOverPoint:0.##} m at most");
+            }
+        }
     }
 
     /// <summary>
