@@ -59,6 +59,11 @@ internal static class DrawBench
         Console.WriteLine("quality                  fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  vertices  particles  allocated B/frame");
         for (var i = 0; i < settings.Length; i++)
             Report(settings[i].Name, times[i], $"{stats[i].DrawCalls,5}  {stats[i].ShadowDrawCalls,12}  {stats[i].Vertices,8}  {stats[i].Particles,9}  {bytes[i].Sum() / times[i].Count,17}");
+        // a frame must make no garbage at any setting: the median turn shows it (a rare burst, a list growing, lands in one turn)
+        long MedianTurn(int i) => bytes[i].Order().ElementAt(bytes[i].Count / 2) / Block;
+        var allocating = Enumerable.Range(0, settings.Length).Where(i => MedianTurn(i) > 0).Select(i => $"{settings[i].Name} {MedianTurn(i)} B").ToList();
+        Console.WriteLine(allocating.Count == 0 ? "steady frames allocate nothing at any setting (the median turn of each)"
+            : $"steady frames allocate, a frame in the median turn: {string.Join(", ", allocating)}");
 
         // what the engine adds over plain raylib calls: the full-size view straight to the window, as the replay draws it
         Quality.Level = QualityLevel.Low;
@@ -95,7 +100,7 @@ internal static class DrawBench
         Report("no vehicles", Time(Warmup, Measured / 2, () => host.Step(1f / 60f)), $"{draw.LastFrame.DrawCalls,5}");
         host.Dispose();
         RaylibWindow.Close();
-        return 0;
+        return allocating.Count == 0 ? 0 : 1;
     }
 
     /// <summary>Times the frames after a warm-up; adds the managed memory they allocated to <paramref name="allocated"/>.</summary>

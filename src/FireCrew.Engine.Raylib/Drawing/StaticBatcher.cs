@@ -16,7 +16,8 @@ internal sealed class StaticBatcher
     readonly List<StaticBatch> batches = [];
     int version = -1;
 
-    public IReadOnlyList<StaticBatch> Batches => batches;
+    /// <summary>The merged cells; a list rather than an interface, so walking it every frame makes no garbage.</summary>
+    public List<StaticBatch> Batches => batches;
 
     /// <summary>Changes whenever the batches change.</summary>
     public int Version => version;
