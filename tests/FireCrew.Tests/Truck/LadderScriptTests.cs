@@ -305,20 +305,17 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
     }
 
-    /// <summary>
-    /// Fires round a parked ladder truck as the ladder missions place them: ahead and behind to either side, and
-    /// abeam; truck 3's missions have theirs ahead and to the right.
-    /// </summary>
+    /// <summary>Fires round a parked ladder truck as the ladder missions place them: ahead and behind to either side, and abeam.</summary>
     public static readonly TheoryData<int, float, float> FiresRoundTheTruck = new()
     {
         { 3, 6.5f, 13f }, { 3, -6.5f, 13f }, { 3, 6.5f, -16f }, { 3, -6.5f, -16f }, { 3, 14f, 0f }, { 3, -14f, 0f },
         { 4, 6.5f, 13f }, { 4, -6.5f, 13f }, { 4, 6.5f, -16f }, { 4, -6.5f, -16f }, { 4, 14f, 0f }, { 4, -14f, 0f },
-        { 2, 6.5f, 13f }, { 2, 14f, 0f },
+        { 2, 6.5f, 13f }, { 2, -6.5f, 13f }, { 2, 6.5f, -16f }, { 2, -6.5f, -16f }, { 2, 14f, 0f }, { 2, -14f, 0f },
     };
 
     [Theory]
     [MemberData(nameof(FiresRoundTheTruck))]
-    public void InTheCannonStageAfterTheLadder_TheViewSeesTheFireOverTheTruck_WhereverTheCannonRides(int index, float x, float z)
+    public void InTheCannonStageAfterTheLadder_TheViewSeesTheFireOverTheStowedLadder_WhereverTheCannonRides(int index, float x, float z)
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck(index);
