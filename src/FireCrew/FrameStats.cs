@@ -10,7 +10,7 @@ public sealed class FrameStats
     readonly Dictionary<string, List<double>> stages = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     double last;
-    readonly Dictionary<string, (long Bytes, int Frames, int Allocating)> allocation = [];
+    readonly Dictionary<string, List<long>> allocation = [];
     long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     readonly List<(double At, string Stage, int Collections, double Cpu)> marks = new(1 << 14);
     string lastStage = "start";
@@ -44,8 +44,8 @@ public sealed class FrameStats
             {
                 if (!stages.TryGetValue(stage, out var list)) stages[stage] = list = new List<double>(1 << 12);
                 list.Add(now - last);
-                var (b, f, a) = allocation.GetValueOrDefault(stage);
-                allocation[stage] = (b + bytes - lastAllocated, f + 1, a + (bytes > lastAllocated ? 1 : 0));
+                if (!allocation.TryGetValue(stage, out var perFrame)) allocation[stage] = perFrame = new List<long>(1 << 12);
+                perFrame.Add(bytes - lastAllocated);
             }
         }
         last = now;
@@ -55,9 +55,10 @@ public sealed class FrameStats
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Managed memory each stage's frames allocated on the main thread: on average, and how many frames allocated at all.</summary>
-    public string Allocation => "managed allocation a frame: " + string.Join(", ",
-        allocation.Select(s => $"{s.Key} {s.Value.Bytes / Math.Max(1, s.Value.Frames)} B on average, in {s.Value.Allocating} of {s.Value.Frames} frames"));
+    /// <summary>Managed memory each stage's frames allocated on the main thread: on average (which takes in a scene load
+    /// landing in a stage's first frame), the median frame, and how many frames allocated at all.</summary>
+    public string Allocation => "managed allocation a frame: " + string.Join(", ", allocation.Select(s =>
+        $"{s.Key} {s.Value.Sum() / s.Value.Count} B on average, median {s.Value.Order().ElementAt(s.Value.Count / 2)} B, in {s.Value.Count(b => b > 0)} of {s.Value.Count} frames"));
 
     /// <summary>How many frames took over the spike limit, and the frames slowest against the median of the few before them
     /// (on a loaded machine the absolute limit says little): when, how slow, in which stage, whether a garbage collection ran.</summary>

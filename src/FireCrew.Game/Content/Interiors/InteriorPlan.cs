@@ -57,6 +57,10 @@ public sealed class InteriorPlan
         return null;
     }
 
+    /// <summary>The solid piece of furniture whose footprint, grown by <paramref name="margin"/>, holds a point; null for none.</summary>
+    public Furnishing? FurnitureAt(Vector2 p, float margin) => Furniture.FirstOrDefault(f =>
+        f.Solid && MathF.Abs(p.X - f.Centre.X) < f.Size.X / 2 + margin && MathF.Abs(p.Y - f.Centre.Y) < f.Size.Y / 2 + margin);
+
     /// <summary>Within the outer walls (and their thickness).</summary>
     public bool Covers(Vector2 p, float margin = 0f) =>
         MathF.Abs(p.X) <= Width / 2 + Wall / 2 + margin && p.Y >= -Wall / 2 - margin && p.Y <= Depth + Wall / 2 + margin;

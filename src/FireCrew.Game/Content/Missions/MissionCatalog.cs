@@ -168,6 +168,8 @@ public static class MissionCatalog
 
     /// <summary>How far from its walls the player, a fire or a person must stand in a room.</summary>
     const float RoomMargin = 0.3f;
+    /// <summary>How far anything placed inside keeps from the furniture: the player's width and a little.</summary>
+    const float FurnitureMargin = 0.4f;
     /// <summary>How far a door may be from the middle of its doorway.</summary>
     const float DoorSlack = 0.3f;
 
@@ -190,20 +192,34 @@ public static class MissionCatalog
         var plan = building.Plan;
         string At(Vector3 p) => $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})";
 
+        // Nothing stands in the furniture, so the player can come in, reach and face everything.
+        void Clear(string what, Vector3 p)
+        {
+            if (plan.FurnitureAt(building.ToPlan(p), FurnitureMargin) is { } piece)
+                broken.Add($"{what} at {At(p)} stands in the {piece.Kind.ToString().ToLowerInvariant()} of the {plan.RoomAt(piece.Centre)?.Name}");
+        }
+
         Room? start = null;
         if (m.FpsSpawnPoint is { } spawn)
         {
             start = plan.RoomAt(building.ToPlan(spawn.Position), RoomMargin);
             if (start is null) broken.Add($"its fpsSpawnPoint {At(spawn.Position)} is not inside a room of {building.Name}");
+            else Clear("its fpsSpawnPoint", spawn.Position);
         }
         for (var i = 0; i < m.IndoorFires.Count; i++)
             if (plan.RoomAt(building.ToPlan(m.IndoorFires[i].Position), RoomMargin) is null)
                 broken.Add($"indoor fire {i} at {At(m.IndoorFires[i].Position)} is not inside a room of {building.Name}");
+            else Clear($"indoor fire {i}", m.IndoorFires[i].Position);
         for (var i = 0; i < m.People.Count; i++)
         {
             var room = plan.RoomAt(building.ToPlan(m.People[i].Position), RoomMargin);
-            if (room is null) broken.Add($"person {i} at {At(m.People[i].Position)} is not inside a room of {building.Name}");
-            else if (start is not null && plan.Way(start, room) is null)
+            if (room is null)
+            {
+                broken.Add($"person {i} at {At(m.People[i].Position)} is not inside a room of {building.Name}");
+                continue;
+            }
+            Clear($"person {i}", m.People[i].Position);
+            if (start is not null && plan.Way(start, room) is null)
                 broken.Add($"person {i} in the {room.Name} cannot be reached from the {start.Name}, where the player comes in");
         }
         for (var i = 0; i < m.Doors.Count; i++)
