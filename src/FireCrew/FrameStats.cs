@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace FireCrew;
 
@@ -9,32 +10,73 @@ public sealed class FrameStats
     readonly Dictionary<string, List<double>> stages = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
     double last;
-    readonly Dictionary<string, (long Bytes, int Frames, int Allocating)> allocation = [];
+    readonly Dictionary<string, List<long>> allocation = [];
     long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
+    readonly List<(double At, string Stage, int Collections, double Cpu)> marks = new(1 << 14);
+    string lastStage = "start";
+    int lastCollections = GC.CollectionCount(0);
+    double lastCpu = ThreadCpuMs();
+
+    // The main thread's own processor time: unlike the wall clock it does not grow when other programs load the machine.
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec { public long Seconds, Nanoseconds; }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    static double ThreadCpuMs() => OperatingSystem.IsLinux() && ClockGetTime(3, out var t) == 0 ? t.Seconds * 1000.0 + t.Nanoseconds / 1e6 : 0;
+
+    /// <summary>A frame slower than this after the first second is a spike.</summary>
+    public const double SpikeMs = 50;
 
     /// <summary>Call once per frame, naming the stage it showed if known; the first second (loading, shader warm-up) is left out.</summary>
     public void Mark(string? stage = null)
     {
         var now = clock.Elapsed.TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var collections = GC.CollectionCount(0);
+        var cpu = ThreadCpuMs();
         if (now > 1000)
         {
             frames.Add(now - last);
+            marks.Add((now / 1000, stage is null || stage == lastStage ? stage ?? lastStage : $"{stage} after {lastStage}", collections - lastCollections, cpu - lastCpu));
             if (stage is not null)
             {
                 if (!stages.TryGetValue(stage, out var list)) stages[stage] = list = new List<double>(1 << 12);
                 list.Add(now - last);
-                var (b, f, a) = allocation.GetValueOrDefault(stage);
-                allocation[stage] = (b + bytes - lastAllocated, f + 1, a + (bytes > lastAllocated ? 1 : 0));
+                if (!allocation.TryGetValue(stage, out var perFrame)) allocation[stage] = perFrame = new List<long>(1 << 12);
+                perFrame.Add(bytes - lastAllocated);
             }
         }
         last = now;
+        if (stage is not null) lastStage = stage;
+        lastCollections = collections;
+        lastCpu = cpu;
         lastAllocated = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Managed memory each stage's frames allocated on the main thread: on average, and how many frames allocated at all.</summary>
-    public string Allocation => "managed allocation a frame: " + string.Join(", ",
-        allocation.Select(s => $"{s.Key} {s.Value.Bytes / Math.Max(1, s.Value.Frames)} B on average, in {s.Value.Allocating} of {s.Value.Frames} frames"));
+    /// <summary>Managed memory each stage's frames allocated on the main thread: on average (which takes in a scene load
+    /// landing in a stage's first frame), the median frame, and how many frames allocated at all.</summary>
+    public string Allocation => "managed allocation a frame: " + string.Join(", ", allocation.Select(s =>
+        $"{s.Key} {s.Value.Sum() / s.Value.Count} B on average, median {s.Value.Order().ElementAt(s.Value.Count / 2)} B, in {s.Value.Count(b => b > 0)} of {s.Value.Count} frames"));
+
+    /// <summary>How many frames took over the spike limit, and the frames slowest against the median of the few before them
+    /// (on a loaded machine the absolute limit says little): when, how slow, in which stage, whether a garbage collection ran.</summary>
+    public IEnumerable<string> SpikeLines(int count = 12)
+    {
+        yield return $"frames over {SpikeMs:0} ms: {frames.Count(f => f > SpikeMs)} of {frames.Count}; the slowest against the frames before them:";
+        const int window = 15;
+        var worst = Enumerable.Range(window, Math.Max(0, frames.Count - window))
+            .Select(i => (Index: i, Before: frames.Skip(i - window).Take(window).Order().ElementAt(window / 2)))
+            .OrderByDescending(f => frames[f.Index] / f.Before).Take(count).OrderBy(f => f.Index);
+        foreach (var (i, before) in worst)
+            yield return $"    {frames[i]:0} ms against {before:0} ms at {marks[i].At:0.0} s in {marks[i].Stage}, main thread busy {marks[i].Cpu:0} ms{(marks[i].Collections > 0 ? ", a garbage collection" : "")}";
+        var cpuSorted = marks.Select(m => m.Cpu).Order().ToArray();
+        if (cpuSorted.Length == 0) yield break;
+        yield return $"main thread busy a frame: p50 {cpuSorted[cpuSorted.Length / 2]:0.0} ms, p99 {cpuSorted[(int)(cpuSorted.Length * 0.99)]:0.0} ms; the busiest frames:";
+        foreach (var i in Enumerable.Range(0, marks.Count).OrderByDescending(i => marks[i].Cpu).Take(count).Order())
+            yield return $"    {marks[i].Cpu:0} ms busy ({frames[i]:0} ms in all) at {marks[i].At:0.0} s in {marks[i].Stage}{(marks[i].Collections > 0 ? ", a garbage collection" : "")}";
+    }
 
     /// <summary>One line per stage that had frames, in the order the stages first came.</summary>
     public IEnumerable<string> StageLines() => stages.Select(s => $"  {s.Key}: {Summary(s.Value)}");

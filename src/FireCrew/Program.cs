@@ -122,6 +122,7 @@ public static class Program
             Console.WriteLine($"{settings}: {stats}");
             foreach (var line in stats.StageLines()) Console.WriteLine(line);
             Console.WriteLine($"  {stats.Allocation}");
+            foreach (var line in stats.SpikeLines()) Console.WriteLine($"  {line}");
             return AutoplayCode(autoplay);
         }
         return shooting && !saved ? 1 : 0;

@@ -1,3 +1,4 @@
+using FireCrew.Engine.Scenes;
 using Raylib_cs;
 using Color = FireCrew.Engine.Mathematics.Color;
 using static Raylib_cs.Raylib;
@@ -56,7 +57,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
     {
         drawCalls = shadowCalls = renderers = vertices = 0;
         if (++frames % 600 == 0) uploader.Sweep();
+        var staticsVersion = statics.Version;
         statics.Refresh();
+        if (statics.Version != staticsVersion) UploadLoaded();
 
         BeginDrawing();
         var camera = Camera.Main;
@@ -67,6 +70,22 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
         EndDrawing();
         LastFrame = new DrawStats(drawCalls, shadowCalls, statics.Batches.Count, renderers, particles.Drawn, vertices);
+    }
+
+    // A scene load changes the static set: the meshes of everything the scenes hold, waiting pooled objects
+    // included, go to the GPU now, in the loading frame, rather than one by one in the frames that first show them.
+    void UploadLoaded()
+    {
+        for (var i = 0; i < SceneManager.SceneCount; i++)
+            foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
+                foreach (var r in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+                {
+                    if (r.IsStatic) continue; // merged into the batches
+                    if (r.Mesh is { } mesh) uploader.Get(mesh);
+                    if (r.ShadowMesh is { } shadow) uploader.Get(shadow);
+                    if (r is SkinnedMeshRenderer s)
+                        for (var p = 0; p < s.Parts.Count; p++) uploader.Get(s.Parts[p].Mesh);
+                }
     }
 
     void DrawWorld(Camera camera)

@@ -91,7 +91,7 @@ public sealed class FootGuide : Behaviour
         textHint.Value = GameLocalization.GetCL(id);
     }
 
-    // The safe point while someone is carried, else the nearest burning fire or waiting person.
+    // The safe point while someone is carried, else the nearest burning fire or waiting person (given when it is a person).
     static Vector3? Next(MissionScript mission, FPSController player, out GameObject? person)
     {
         person = null;
@@ -105,13 +105,11 @@ public sealed class FootGuide : Behaviour
             var d = Vector3.DistanceSquared(f.Transform.Position, from);
             if (d < bestDistance) (best, bestDistance) = (f.Transform.Position, d);
         }
-        var nearestPerson = float.MaxValue;
         foreach (var p in mission.aiList)
         {
             if (!p.Exists() || !p.ActiveInHierarchy || p.GetComponent<CapsuleCollider>() is not { Enabled: true }) continue;
             var d = Vector3.DistanceSquared(p.Transform.Position, from);
-            if (d < nearestPerson) (person, nearestPerson) = (p, d);
-            if (d < bestDistance) (best, bestDistance) = (p.Transform.Position, d);
+            if (d < bestDistance) (best, bestDistance, person) = (p.Transform.Position, d, p);
         }
         return best;
     }

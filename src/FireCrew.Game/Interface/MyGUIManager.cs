@@ -44,6 +44,8 @@ public sealed class MyGUIManager : Behaviour
     public Slider? sliderFire;
     public List<GameObject> carControllerList = [];
     public List<GameObject> gunControllerList = [];
+    /// <summary>The water gauge, one of the work controls; the ladder uses no water.</summary>
+    public GameObject? waterCard;
     public List<GameObject> mdStarsList = [];
     public Action? sdAction;
 
@@ -324,8 +326,12 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Swaps the driving controls for the cannon controls.</summary>
     public void ShowWaterGunController() => ShowWorkControls();
 
-    /// <summary>Swaps the driving controls for the ladder controls.</summary>
-    public void ShowLadderController() => ShowWorkControls();
+    /// <summary>Swaps the driving controls for the ladder controls: the work controls without the water gauge.</summary>
+    public void ShowLadderController()
+    {
+        ShowWorkControls();
+        if (waterCard.Exists()) waterCard.SetActive(false);
+    }
 
     void ShowWorkControls()
     {

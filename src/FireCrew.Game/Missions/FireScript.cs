@@ -14,6 +14,10 @@ public sealed class FireScript : Behaviour
     public Vector3 particleStartScale;
     public AudioSource? aSource;
     public bool showAdditionalFire;
+    /// <summary>How far above their base the flames climb at a scale of 1; the hit volume reaches their tips. 0 keeps the hit volume as built.</summary>
+    public float flameReach;
+    internal BoxCollider? hitBox;
+    internal Vector3 bodyCentre, bodySize;
 
     protected override void Start()
     {
@@ -22,6 +26,13 @@ public sealed class FireScript : Behaviour
         var hitRenderer = colliderGameObject.Exists() ? colliderGameObject.GetComponent<MeshRenderer>() : null;
         if (hitRenderer is not null) hitRenderer.Enabled = false;
         aSource = GetComponent<AudioSource>();
+        hitBox = flameReach > 0f && colliderGameObject.Exists() ? colliderGameObject.GetComponent<BoxCollider>() : null;
+        if (hitBox is not null)
+        {
+            bodyCentre = hitBox.Center;
+            bodySize = hitBox.Size;
+            FitHitVolume();
+        }
 
         if (!additionalFire.Exists()) return;
         var flames = additionalFire.GetComponentInChildren<ParticleEffect>(true);
@@ -71,6 +82,20 @@ public sealed class FireScript : Behaviour
         var k = health / (float)startHealth * 0.75f;
         if (aSource is not null) aSource.Volume = k + 0.25f;
         if (particleGameObject.Exists()) particleGameObject.Transform.LocalScale = 0.25f * particleStartScale + k * particleStartScale;
+        FitHitVolume();
+    }
+
+    // The hit volume runs from the burning thing's foot up to the flames' tips, never lower than the thing itself:
+    // where a player sees flames, the aim counts as on the fire.
+    void FitHitVolume()
+    {
+        if (hitBox is null || !particleGameObject.Exists()) return;
+        var flames = particleGameObject.Transform;
+        var tip = flames.Position + Vector3.UnitY * (flameReach * flames.LossyScale.Y);
+        var top = MathF.Max(bodyCentre.Y + bodySize.Y / 2f, colliderGameObject!.Transform.InverseTransformPoint(tip).Y);
+        var bottom = bodyCentre.Y - bodySize.Y / 2f;
+        hitBox.Size = bodySize with { Y = top - bottom };
+        hitBox.Center = bodyCentre with { Y = (top + bottom) / 2f };
     }
 
     void SetFlareUpShown(bool shown)

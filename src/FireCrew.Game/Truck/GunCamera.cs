@@ -8,8 +8,9 @@ public sealed class GunCamera : Behaviour
     /// <summary>Where the camera is put before it starts following, in the truck's frame.</summary>
     internal static readonly Vector3 StartOffset = new(0f, 4.5f, -12f);
     /// <summary>
-    /// Where the cannon rides on the ladder it sits at the front end over the cab, in a basket or on the tip's
-    /// platform: the view starts this much higher and follows this much further back, to look over them.
+    /// On the ladder trucks the stowed ladder lies over the cab, and on trucks 4 and 5 the cannon rides at its front
+    /// end, in a basket or on the tip's platform: there the view starts this much higher and follows this much
+    /// further back, to look over them.
     /// </summary>
     internal const float LadderRise = 3f, LadderBack = 1.5f;
 
@@ -25,7 +26,7 @@ public sealed class GunCamera : Behaviour
     {
         goTransform = Transform;
         var start = StartOffset;
-        if (LadderScript.CarriesCannon(PlayerCar.playerCarGo))
+        if (PlayerCar.playerCarGo.Exists() && PlayerCar.playerCarGo.GetComponentInChildren<LadderScript>() is not null)
         {
             start.Y += LadderRise;
             distance += LadderBack;

@@ -1,4 +1,5 @@
 using FireCrew.Content.Effects;
+using FireCrew.Content.Missions;
 using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Missions;
@@ -116,6 +117,29 @@ public sealed class GunScriptTests : TruckTest
         host.StepSeconds(2.2f);
         Assert.Equal(5, target.Hits);
         Assert.Equal(1, gun.bullets);
+    }
+
+    // Flames of a burning car start 1 m up at a scale of 1.6; its body is 1.85 m tall.
+    const float FlamesBase = 1f, FlamesHeight = MissionTemplates.FlameReach * 1.6f;
+
+    [Theory]
+    [InlineData(0, FlamesBase + FlamesHeight / 2f, true)]      // the middle of the flames, where a first-timer aims
+    [InlineData(0, FlamesBase + FlamesHeight - 0.2f, true)]    // just under their tips
+    [InlineData(0, FlamesBase + FlamesHeight + 0.4f, false)]   // clear air above them
+    [InlineData(23, FlamesBase + FlamesHeight / 2f, false)]    // burnt down: the flames have shrunk below that
+    [InlineData(23, 1.2f, true)]                               // the car itself still counts
+    public void OnABurningCar_TheFlamesCountAsTheFire_AsHighAsTheyReach(int hitsBefore, float aimHeight, bool shoots)
+    {
+        var fire = MissionTemplates.BuildFire(null, new FireData { Model = BurningProps.Car, Position = new Vector3(0f, 0f, 12f), Health = 25 }, "Car fire", outdoors: true);
+        host.Step();
+        for (var i = 0; i < hitsBefore; i++) fire.colliderGameObject!.SendMessageUpwards("SetDamage");
+        var gun = Cannon();
+        gun.Transform.Position = new Vector3(0f, aimHeight, 0f);
+        host.StepSeconds(0.3f);
+
+        Assert.Equal(shoots, gun.shoot);
+        Assert.Equal(shoots, gun.waterEffect!.IsPlaying);
+        Assert.Equal(25 - hitsBefore - (shoots ? 1 : 0), fire.health);
     }
 
     [Fact]

@@ -260,6 +260,40 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Fact]
+    public void InTheLadderStage_TheHudSaysWhatToAimAt_ShowsTheSightOnTheTipsAim_AndNoWater()
+    {
+        var hud = GameObject.Instantiate(FireCrew.Content.Hud.HudCanvas.Template).GetComponent<MyGUIManager>()!;
+        var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
+        Truck();
+        var reticle = hud.GetComponentInChildren<AimReticle>()!;
+        ladder.DisableLadder();
+        host.Step();
+        Assert.False(reticle.ladderHint!.ActiveSelf);       // driving: neither line nor sight
+        Assert.False(reticle.sight!.GameObject.ActiveSelf);
+
+        PlayerCar.playerCar!.SetLadder();
+        host.StepSeconds(0.5f);
+        Assert.True(reticle.ladderHint.ActiveSelf);
+        Assert.Equal(TextId.HintLadderAim, reticle.ladderHint.GetComponentInChildren<LocalizationText>()!.cId);
+        Assert.False(hud.waterCard!.ActiveSelf);
+        Assert.True(reticle.sight.GameObject.ActiveSelf);
+        Assert.Equal(reticle.freeColor, reticle.ring!.Color);
+
+        var window = Point(8f);                               // straight ahead of the tip: the sight turns to the target colour
+        Mission(window);
+        host.StepFrames(2);
+        Assert.Equal(reticle.fireColor, reticle.ring.Color);
+
+        ladder.DisableLadder();
+        host.Step();
+        Assert.False(reticle.ladderHint.ActiveSelf);
+        Assert.False(reticle.sight.GameObject.ActiveSelf);
+        hud.ShowWaterGunController();                        // a cannon stage after the ladder brings the water back
+        Assert.True(hud.waterCard.ActiveSelf);
+        GameObject.Destroy(rig);
+    }
+
+    [Fact]
     public void TheLadderView_StartsBehindTheTruck_AndTurnsWithTheLadder_AtItsStartHeight()
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
@@ -305,20 +339,17 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
     }
 
-    /// <summary>
-    /// Fires round a parked ladder truck as the ladder missions place them: ahead and behind to either side, and
-    /// abeam; truck 3's missions have theirs ahead and to the right.
-    /// </summary>
+    /// <summary>Fires round a parked ladder truck as the ladder missions place them: ahead and behind to either side, and abeam.</summary>
     public static readonly TheoryData<int, float, float> FiresRoundTheTruck = new()
     {
         { 3, 6.5f, 13f }, { 3, -6.5f, 13f }, { 3, 6.5f, -16f }, { 3, -6.5f, -16f }, { 3, 14f, 0f }, { 3, -14f, 0f },
         { 4, 6.5f, 13f }, { 4, -6.5f, 13f }, { 4, 6.5f, -16f }, { 4, -6.5f, -16f }, { 4, 14f, 0f }, { 4, -14f, 0f },
-        { 2, 6.5f, 13f }, { 2, 14f, 0f },
+        { 2, 6.5f, 13f }, { 2, -6.5f, 13f }, { 2, 6.5f, -16f }, { 2, -6.5f, -16f }, { 2, 14f, 0f }, { 2, -14f, 0f },
     };
 
     [Theory]
     [MemberData(nameof(FiresRoundTheTruck))]
-    public void InTheCannonStageAfterTheLadder_TheViewSeesTheFireOverTheTruck_WhereverTheCannonRides(int index, float x, float z)
+    public void InTheCannonStageAfterTheLadder_TheViewSeesTheFireOverTheStowedLadder_WhereverTheCannonRides(int index, float x, float z)
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck(index);

@@ -31,7 +31,7 @@ public static class InteriorBuilder
         var look = For(plan.Kind);
         var outside = plan.Kind == InteriorPlans.HouseKind ? PitchedRoof(plan, look) : FlatRoof(plan, look);
         var inside = new MeshBuilder($"{building.Name} rooms")
-            .Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Height + 0.06f, plan.Depth / 2)));
+            .Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Ceiling + 0.06f, plan.Depth / 2)));
         var lights = new MeshBuilder($"{building.Name} lights");
         var boxes = new List<(Vector3 Centre, Vector3 Size)>();
 
@@ -85,8 +85,9 @@ public static class InteriorBuilder
         foreach (var k in two ? new[] { -0.25f, 0.25f } : [0f])
         {
             var at = w > d ? new Vector2(c.X + k * w, c.Y) : new Vector2(c.X, c.Y + k * d);
-            lights.Box(new Vector3(0.5f, 0.03f, 0.5f), InteriorLook.Lamp, At(new(at.X, plan.Height - 0.02f, at.Y)));
-            inside.Box(new Vector3(0.62f, 0.02f, 0.62f), InteriorLook.Trim * 0.8f, At(new(at.X, plan.Height - 0.01f, at.Y)));
+            var ceiling = plan.Ceiling;
+            lights.Box(new Vector3(0.5f, 0.03f, 0.5f), InteriorLook.Lamp, At(new(at.X, ceiling - 0.02f, at.Y)));
+            inside.Box(new Vector3(0.62f, 0.02f, 0.62f), InteriorLook.Trim * 0.8f, At(new(at.X, ceiling - 0.01f, at.Y)));
         }
     }
 
@@ -142,7 +143,8 @@ public static class InteriorBuilder
         var joints = plan.InnerWalls.Concat(plan.OuterWalls).Where(w => w != wall && w.AlongX != alongX).SelectMany(w => new[] { w.From, w.To })
             .Where(p => alongX ? MathF.Abs(p.Y - across) < 0.01f : MathF.Abs(p.X - across) < 0.01f)
             .Select(p => alongX ? p.X : p.Y).ToList();
-        var line = new Line(plan, alongX, across, outer, outward, joints);
+        // The skins of a wall that ends against another run on into it, so no crack lets daylight in at the corner.
+        var line = new Line(plan, alongX, across, outer, outward, joints, a0, a1, outer && alongX ? 0f : T / 2);
 
         var gaps = plan.Frames.Where(f => f.Lies(wall)).Select(f => (From: (alongX ? f.Centre.X : f.Centre.Y) - f.Width / 2, f.Width))
             .OrderBy(g => g.From).ToList();
@@ -167,7 +169,7 @@ public static class InteriorBuilder
     }
 
     /// <summary>A wall line: where it runs, which way is out, where other walls meet it; no plan for a band seen only outside.</summary>
-    sealed record Line(InteriorPlan? Plan, bool AlongX, float Across, bool Outer, float Outward, List<float> Joints);
+    sealed record Line(InteriorPlan? Plan, bool AlongX, float Across, bool Outer, float Outward, List<float> Joints, float A0, float A1, float Overrun);
 
     // A piece of wall from a to c along the line, between heights y0 and y1: its collider, the outer skin and, on each
     // side facing a room, a skin in that room's colour with a skirting board along its foot.
@@ -178,13 +180,14 @@ public static class InteriorBuilder
         Vector3 Size(float length, float height, float thick) => line.AlongX ? new(length, height, thick) : new(thick, height, length);
         var ym = (y0 + y1) / 2;
         boxes.Add((Centre((a + c) / 2, 0f, ym), Size(c - a, y1 - y0, T)));
-        if (line.Outer) b.Outside.Box(Size(c - a, y1 - y0, T / 2), look.Outside, At(Centre((a + c) / 2, line.Outward * T / 4, ym)));
+        float sa = a <= line.A0 + 1e-3f ? a - line.Overrun : a, sc = c >= line.A1 - 1e-3f ? c + line.Overrun : c;
+        if (line.Outer) b.Outside.Box(Size(sc - sa, y1 - y0, T / 2), look.Outside, At(Centre((sa + sc) / 2, line.Outward * T / 4, ym)));
         if (line.Plan is not { } plan)
         {
-            b.Inside.Box(Size(c - a, y1 - y0, T / 2), look.Inside, At(Centre((a + c) / 2, -line.Outward * T / 4, ym)));
+            b.Inside.Box(Size(sc - sa, y1 - y0, T / 2), look.Inside, At(Centre((sa + sc) / 2, -line.Outward * T / 4, ym)));
             return;
         }
-        var cuts = line.Joints.Where(j => j > a + 0.01f && j < c - 0.01f).Order().Prepend(a).Append(c).ToList();
+        var cuts = line.Joints.Where(j => j > a + 0.01f && j < c - 0.01f).Order().Prepend(sa).Append(sc).ToList();
         for (var i = 0; i + 1 < cuts.Count; i++)
         {
             float s0 = cuts[i], s1 = cuts[i + 1], mid = (s0 + s1) / 2;
@@ -195,7 +198,7 @@ public static class InteriorBuilder
                 var colour = room is null ? look.Inside : InteriorLook.For(room).Wall;
                 b.Inside.Box(Size(s1 - s0, y1 - y0, T / 2), colour, At(Centre(mid, side * T / 4, ym)));
                 // the skirting also hides the seam between the wall's foot and the floor
-                if (y0 == 0f) b.Inside.Box(Size(s1 - s0, 0.16f, 0.02f), InteriorLook.Trim * 0.9f, At(Centre(mid, side * (T / 2 + 0.01f), 0.08f)));
+                if (y0 == 0f) b.Inside.Box(Size(s1 - s0, 0.16f, 0.02f), InteriorLook.Skirting, At(Centre(mid, side * (T / 2 + 0.01f), 0.08f)));
             }
         }
     }
@@ -272,7 +275,7 @@ public static class InteriorBuilder
     static MeshBuilder FlatRoof(InteriorPlan plan, Look look)
     {
         var b = new MeshBuilder($"{plan.Kind} outside");
-        var top = plan.Height + 0.12f + plan.UpperFloors * InteriorPlan.FloorHeight;
+        var top = plan.WallTop;
         float w = plan.Width + T, d = plan.Depth + T;
         b.Box(new Vector3(w, 0.06f, d), look.Roof, At(new(0f, top + 0.03f, plan.Depth / 2)));
         b.Box(new Vector3(w, 0.7f, T), look.Outside, At(new(0f, top + 0.35f, 0f)));

@@ -52,10 +52,10 @@ public static class InteriorFurniture
                 {
                     var y = 0.08f + shelf * 0.46f;
                     Box(width - 0.06f, 0.03f, depth - 0.02f, 0f, y, 0f, Wood);
-                    for (var k = 0; k < 5; k++)
+                    for (var k = 0; k < 3; k++)   // a row of books or a box in each third of the shelf
                     {
                         var h = 0.24f + 0.05f * ((k + shelf + index) % 3);
-                        Box((width - 0.2f) / 6f, h, depth * 0.7f, -width / 2 + 0.14f + k * (width - 0.2f) / 5f, y + 0.015f + h / 2, 0.02f,
+                        Box((width - 0.16f) / 3.6f, h, depth * 0.7f, (k - 1) * (width - 0.16f) / 3f, y + 0.015f + h / 2, 0.02f,
                             Books[(k + shelf * 2 + index) % Books.Length]);
                     }
                 }

@@ -25,6 +25,7 @@ public static class InteriorLook
     };
 
     public static readonly Color Trim = new(0.95f, 0.94f, 0.9f);
+    public static readonly Color Skirting = new(0.42f, 0.32f, 0.24f);
     /// <summary>The inside of a window: bright daylight.</summary>
     public static readonly Color Daylight = new(0.66f, 0.8f, 0.95f);
     public static readonly Color Lamp = new(1f, 0.96f, 0.85f);

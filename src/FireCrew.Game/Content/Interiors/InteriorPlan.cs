@@ -15,8 +15,15 @@ public sealed class InteriorPlan
     public required string Kind { get; init; }
     public required float Width { get; init; }
     public required float Depth { get; init; }
-    /// <summary>Floor to ceiling.</summary>
+    /// <summary>Floor to the top of the walls, where the floor above or the roof begins.</summary>
     public required float Height { get; init; }
+    /// <summary>
+    /// How far the rooms' ceiling hangs below the walls' tops. The sun's shadow of the roof comes out short of its
+    /// underside by up to a metre, so a strip of sun would show along the top of the walls under a ceiling close to it.
+    /// </summary>
+    public float CeilingDrop { get; init; } = 0.8f;
+    /// <summary>Floor to the rooms' ceiling.</summary>
+    public float Ceiling => Height - CeilingDrop;
     public required IReadOnlyList<Room> Rooms { get; init; }
     /// <summary>Inner walls; the four outer walls come from the size.</summary>
     public required IReadOnlyList<WallLine> InnerWalls { get; init; }
@@ -24,6 +31,9 @@ public sealed class InteriorPlan
     /// <summary>Storeys above the rooms, solid, with windows outside.</summary>
     public int UpperFloors { get; init; }
     public IReadOnlyList<Furnishing> Furniture { get; init; } = [];
+
+    /// <summary>Where the outer walls end, over the floor: the ground floor, its ceiling and the storeys above it.</summary>
+    public float WallTop => Height + 0.12f + UpperFloors * FloorHeight;
 
     public DoorFrame Entrance => Frames[0];
 
@@ -46,6 +56,10 @@ public sealed class InteriorPlan
             if (Rooms[i].Contains(p, margin)) return Rooms[i];
         return null;
     }
+
+    /// <summary>The solid piece of furniture whose footprint, grown by <paramref name="margin"/>, holds a point; null for none.</summary>
+    public Furnishing? FurnitureAt(Vector2 p, float margin) => Furniture.FirstOrDefault(f =>
+        f.Solid && MathF.Abs(p.X - f.Centre.X) < f.Size.X / 2 + margin && MathF.Abs(p.Y - f.Centre.Y) < f.Size.Y / 2 + margin);
 
     /// <summary>Within the outer walls (and their thickness).</summary>
     public bool Covers(Vector2 p, float margin = 0f) =>

@@ -14,7 +14,7 @@ public static class InteriorPlans
         Kind = HouseKind,
         Width = 10f,
         Depth = 10f,
-        Height = 2.8f,
+        Height = 3.3f,
         Rooms =
         [
             new("hall", -0.8f, 0f, 0.8f, 5.5f),
@@ -59,7 +59,7 @@ public static class InteriorPlans
         Kind = ShopKind,
         Width = 12f,
         Depth = 12f,
-        Height = 3.2f,
+        Height = 3.7f,
         Rooms =
         [
             new("shop floor", -6f, 0f, 6f, 7f),
@@ -102,6 +102,7 @@ public static class InteriorPlans
         Width = 14f,
         Depth = 12f,
         Height = 3f,
+        CeilingDrop = 0.6f,   // the storeys above keep their windows where the ladder reaches them
         UpperFloors = 3,
         Rooms =
         [

@@ -155,6 +155,7 @@ public static class MissionCatalog
             if (point.People < 0) broken.Add($"ladder point {i} has {point.People} people");
         if (truck < TruckTemplates.Looks.Count && TruckTemplates.Looks[truck] is { Ladder: true } look)
             CheckLadderReach(m, look, broken);
+        CheckLadderWalls(m, broken);
 
         var before = broken.Count;
         if (m.People.Count > 0 && m.IndoorFires.Count == 0)
@@ -167,6 +168,8 @@ public static class MissionCatalog
 
     /// <summary>How far from its walls the player, a fire or a person must stand in a room.</summary>
     const float RoomMargin = 0.3f;
+    /// <summary>How far anything placed inside keeps from the furniture: the player's width and a little.</summary>
+    const float FurnitureMargin = 0.4f;
     /// <summary>How far a door may be from the middle of its doorway.</summary>
     const float DoorSlack = 0.3f;
 
@@ -189,20 +192,34 @@ public static class MissionCatalog
         var plan = building.Plan;
         string At(Vector3 p) => $"({p.X:0.##}, {p.Y:0.##}, {p.Z:0.##})";
 
+        // Nothing stands in the furniture, so the player can come in, reach and face everything.
+        void Clear(string what, Vector3 p)
+        {
+            if (plan.FurnitureAt(building.ToPlan(p), FurnitureMargin) is { } piece)
+                broken.Add($"{what} at {At(p)} stands in the {piece.Kind.ToString().ToLowerInvariant()} of the {plan.RoomAt(piece.Centre)?.Name}");
+        }
+
         Room? start = null;
         if (m.FpsSpawnPoint is { } spawn)
         {
             start = plan.RoomAt(building.ToPlan(spawn.Position), RoomMargin);
             if (start is null) broken.Add($"its fpsSpawnPoint {At(spawn.Position)} is not inside a room of {building.Name}");
+            else Clear("its fpsSpawnPoint", spawn.Position);
         }
         for (var i = 0; i < m.IndoorFires.Count; i++)
             if (plan.RoomAt(building.ToPlan(m.IndoorFires[i].Position), RoomMargin) is null)
                 broken.Add($"indoor fire {i} at {At(m.IndoorFires[i].Position)} is not inside a room of {building.Name}");
+            else Clear($"indoor fire {i}", m.IndoorFires[i].Position);
         for (var i = 0; i < m.People.Count; i++)
         {
             var room = plan.RoomAt(building.ToPlan(m.People[i].Position), RoomMargin);
-            if (room is null) broken.Add($"person {i} at {At(m.People[i].Position)} is not inside a room of {building.Name}");
-            else if (start is not null && plan.Way(start, room) is null)
+            if (room is null)
+            {
+                broken.Add($"person {i} at {At(m.People[i].Position)} is not inside a room of {building.Name}");
+                continue;
+            }
+            Clear($"person {i}", m.People[i].Position);
+            if (start is not null && plan.Way(start, room) is null)
                 broken.Add($"person {i} in the {room.Name} cannot be reached from the {start.Name}, where the player comes in");
         }
         for (var i = 0; i < m.Doors.Count; i++)
@@ -248,6 +265,28 @@ public static class MissionCatalog
         return $"its route ends {ahead:0.00} m before the destination and {aside:0.00} m beside it; with truck {index / 2} " +
                $"({truck.Length} m long) the last waypoint must lie on the last leg {reach - MaxLastCount:0.00} to {reach - MinLastCount:0.00} m " +
                "before the destination, so the truck counts it just after it arrives";
+    }
+
+    /// <summary>How far a ladder point may stand from a building's walls and still be on its face (the wall is 0.9 m behind it).</summary>
+    const float OnTheFace = 1.5f;
+    /// <summary>How far the wall behind a ladder point must rise over it: over the heads of the people waiting there.</summary>
+    public const float WallOverPoint = 1.6f;
+
+    // A ladder point on the face of a building with rooms must be low enough for the building to hold it.
+    static void CheckLadderWalls(MissionData m, List<string> broken)
+    {
+        for (var i = 0; i < m.LadderPoints.Count; i++)
+        {
+            var at = m.LadderPoints[i].Position;
+            foreach (var building in TownMap.Buildings)
+            {
+                if (!building.Plan.Covers(building.ToPlan(at), OnTheFace)) continue;
+                var top = building.Position.Y + building.Plan.WallTop;
+                if (at.Y + WallOverPoint > top)
+                    broken.Add($"ladder point {i} at ({at.X:0.##}, {at.Y:0.##}, {at.Z:0.##}) is on {building.Name}, whose walls end at {top:0.##} m; " +
+                               $"they must rise {WallOverPoint} m over the point, so it may be at {top - WallOverPoint:0.##} m at most");
+            }
+        }
     }
 
     /// <summary>

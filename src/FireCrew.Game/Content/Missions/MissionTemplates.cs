@@ -36,7 +36,7 @@ public static class MissionTemplates
         var parking = new GameObject("Parking", root.Transform);
         parking.Transform.Rotation = Quat.Euler(0f, data.Destination.Heading, 0f);
 
-        for (var i = 0; i < data.Fires.Count; i++) mission.carFireList.Add(BuildFire(root.Transform, data.Fires[i], $"Fire{i}"));
+        for (var i = 0; i < data.Fires.Count; i++) mission.carFireList.Add(BuildFire(root.Transform, data.Fires[i], $"Fire{i}", outdoors: true));
         for (var i = 0; i < data.IndoorFires.Count; i++) mission.fpsFireList.Add(BuildFire(root.Transform, data.IndoorFires[i], $"IndoorFire{i}"));
         for (var i = 0; i < data.LadderPoints.Count; i++) mission.ladderPointList.Add(BuildLadderPoint(root.Transform, data.LadderPoints[i], $"LadderPoint{i}"));
         for (var i = 0; i < data.People.Count; i++)
@@ -57,11 +57,15 @@ public static class MissionTemplates
         }
     }
 
+    /// <summary>How far the flames climb above their base at a scale of 1, to where their tongues fade.</summary>
+    public const float FlameReach = 1.8f;
+
     /// <summary>
     /// A fire: the crackle on its root, the burning thing, flames (with smoke above them) that shrink as the fire loses
-    /// health, the hit volume tagged "Fire", and the flare-up inside the flames when there is one.
+    /// health, the hit volume tagged "Fire", and the flare-up inside the flames when there is one. Outdoors, where the
+    /// cannon aims from afar, the hit volume reaches up to the flames' tips.
     /// </summary>
-    internal static FireScript BuildFire(Transform? parent, FireData data, string name)
+    internal static FireScript BuildFire(Transform? parent, FireData data, string name, bool outdoors = false)
     {
         var go = new GameObject(name, parent);
         go.Transform.SetPositionAndRotation(data.Position, Quat.Euler(0f, data.Heading, 0f));
@@ -104,6 +108,7 @@ public static class MissionTemplates
         box.Size = size;
         hit.AddComponent<MeshRenderer>().Mesh = Primitives.Box(size);
         fire.colliderGameObject = hit;
+        if (outdoors) fire.flameReach = FlameReach;
 
         if (data.FlareUp is { } at)
         {
@@ -239,7 +244,7 @@ public static class MissionTemplates
         var room = building.Plan.RoomAt(building.ToPlan(fire.Transform.Position));
         if (room is null || !fire.particleGameObject.Exists()) return;
         var haze = Effect("Haze", fire.particleGameObject.Transform, Vector3.Zero, ParticlePreset.Smoke);
-        haze.Transform.Position = building.ToWorld(room.Centre, building.Plan.Height - 0.7f);
+        haze.Transform.Position = building.ToWorld(room.Centre, building.Plan.Ceiling - 0.4f);
         haze.Transform.Rotation = Quat.Euler(0f, building.Yaw, 0f);
         var size = new Vector3(room.X1 - room.X0 - 0.8f, 0.5f, room.Z1 - room.Z0 - 0.8f);
         haze.EmitBox = size;

@@ -7,7 +7,10 @@ namespace FireCrew.Tests.Content.Missions;
 
 using Physics = FireCrew.Engine.Physics.Physics;
 
-/// <summary>The shipped ladder points against the real town: on a wall, not in it, and in clear sight of the parked ladder.</summary>
+/// <summary>
+/// The shipped ladder points against the real town: on a wall, not in it, in clear sight of the parked ladder, and on
+/// the drawn face of a building that rises above the people waiting there.
+/// </summary>
 public sealed class LadderSiteTests : GameTest
 {
     public LadderSiteTests()
@@ -44,5 +47,54 @@ public sealed class LadderSiteTests : GameTest
             }
         }
         Assert.True(points >= 5, $"only {points} ladder points in the missions");
+    }
+
+    [Fact]
+    public void EveryLadderPoint_HasItsBuildingsDrawnFace_BehindAndAboveThePeople()
+    {
+        foreach (var m in MissionCatalog.BuiltIn)
+            for (var i = 0; i < m.LadderPoints.Count; i++)
+            {
+                var point = m.LadderPoints[i];
+                var where = $"{m.Name}, ladder point {i} at {point.Position}";
+                var back = -Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, point.Heading, 0f));
+                Assert.True(Physics.Raycast(point.Position, back, out var wall, 1.2f), $"{where}: no wall behind it");
+                var building = wall.Collider.GameObject;
+                var drawn = building.GetComponent<MeshRenderer>()?.Mesh;
+                Assert.True(drawn is not null, $"{where}: {building.Name} is not drawn");
+                var toLocal = building.Transform.WorldToLocalMatrix;
+                foreach (var up in new[] { 0f, MissionCatalog.WallOverPoint })
+                {
+                    var from = point.Position + Vector3.UnitY * up;
+                    Assert.True(Physics.Raycast(from, back, out var solid, 1.2f) && solid.Collider.GameObject == building,
+                        $"{where}: {building.Name} does not stand {up} m over the point");
+                    Assert.True(Meets(drawn, Vector3.Transform(from, toLocal), Vector3.Transform(from + back * 1.2f, toLocal)),
+                        $"{where}: nothing of {building.Name} is drawn behind the point {up} m over it");
+                }
+            }
+    }
+
+    // Whether the segment from a to b passes through one of the mesh's triangles.
+    static bool Meets(Mesh mesh, Vector3 a, Vector3 b)
+    {
+        var d = b - a;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var p0 = mesh.Vertices[mesh.Indices[i]];
+            var e1 = mesh.Vertices[mesh.Indices[i + 1]] - p0;
+            var e2 = mesh.Vertices[mesh.Indices[i + 2]] - p0;
+            var h = Vector3.Cross(d, e2);
+            var det = Vector3.Dot(e1, h);
+            if (MathF.Abs(det) < 1e-9f) continue;
+            var s = a - p0;
+            var u = Vector3.Dot(s, h) / det;
+            if (u < 0f || u > 1f) continue;
+            var q = Vector3.Cross(s, e1);
+            var v = Vector3.Dot(d, q) / det;
+            if (v < 0f || u + v > 1f) continue;
+            var t = Vector3.Dot(e2, q) / det;
+            if (t >= 0f && t <= 1f) return true;
+        }
+        return false;
     }
 }

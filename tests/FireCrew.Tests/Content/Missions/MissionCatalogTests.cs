@@ -235,6 +235,23 @@ public sealed class MissionCatalogTests : MissionTest
         Assert.Contains(problems, p => p.Contains(rule));
     }
 
+    [Fact]
+    public void ALadderPointOverTheTopOfItsBuilding_IsRejected_NamingTheBuildingAndHowHighItMayBe()
+    {
+        var missions = JsonNode.Parse(BuiltInText())!.AsArray();
+        var index = missions.Select((m, i) => (m, i)).First(x => x.m!["building"]?.GetValue<string>() == "CanalFlats" && x.m["ladderPoints"]?.AsArray().Count > 0).i;
+        var building = TownMap.Building("CanalFlats")!;
+        var top = building.Position.Y + building.Plan.WallTop;
+        var point = missions[index]!["ladderPoints"]![0]!["position"]!;
+        point[1] = top - MissionCatalog.WallOverPoint + 0.5f;   // the people's heads would stick out over the roof
+        var problems = new List<string>();
+        MissionCatalog.Parse(missions.ToJsonString(), "test.json", problems);
+        var problem = Assert.Single(problems, p => p.Contains("CanalFlats"));
+        Assert.StartsWith($"mission {index} ", problem);
+        Assert.Contains($"ladder point 0 at ", problem);
+        Assert.Contains($"may be at {top - MissionCatalog.WallOverPoint:0.##} m at most", problem);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{ \"missions\": [] }")]

@@ -26,6 +26,8 @@ public sealed class OnFootDataTests : MissionTest
         { """{ "fpsSpawnPoint": { "position": [23.9, 0.25, 112.5], "heading": 90 } }""", "is not inside a room" },          // in the bedroom doorway
         { """{ "indoorFires": [{ "position": [18.4, 0.21, 112.5] }] }""", "indoor fire 0 at (18.4, 0.21, 112.5) is not inside a room" },
         { """{ "people": [{ "position": [40, 0.21, 112.5] }] }""", "person 0 at (40, 0.21, 112.5) is not inside a room" },
+        { """{ "people": [{ "position": [21, 0.21, 109.8] }] }""", "person 0 at (21, 0.21, 109.8) stands in the table of the kitchen" },
+        { """{ "indoorFires": [{ "position": [24.9, 0.21, 116.6] }] }""", "indoor fire 0 at (24.9, 0.21, 116.6) stands in the wardrobe of the bedroom" },
         { """{ "doors": [{ "position": [25.5, 0.21, 112.5] }] }""", "door 0 at (25.5, 0.21, 112.5) is not in a doorway of ElmHouse" },
         { """{ "doors": [{ "position": [23.9, 0.21, 112.5] }, { "position": [23.95, 0.21, 112.5] }] }""", "door 1 shares its doorway" },
         { """{ "doors": [{ "position": [23.9, 0.21, 112.5], "health": 0 }] }""", "door 0 has health 0, so the axe can never break it" },

@@ -117,6 +117,56 @@ public sealed class TownSceneTests : GameTest
                     }
     }
 
+    [Fact]
+    public void FromTheParkedCannon_NothingStandsBeforeTheFirstFire()
+    {
+        var trees = GameObject.FindObjectsOfType<MeshRenderer>().Where(r => IsTree(r.GameObject)).ToList();
+        foreach (var (m, index) in MissionCatalog.BuiltIn.Select((m, i) => (m, i)))
+        {
+            if (m.Fires.Count == 0) continue;
+            var heading = Quat.Euler(0f, m.Destination.Heading, 0f);
+            var cannon = m.Destination.Position + Vector3.Transform(new Vector3(0f, CannonHeight, 1f), heading);
+            var fire = m.Fires[0].Position + Vector3.UnitY * 1.5f;
+            var look = fire - cannon;
+            // The burning thing may stand against a building: the last few metres are its own.
+            Assert.False(Physics.Raycast(cannon, look, out var hit, look.Length() - 3f),
+                $"mission {index} '{m.Name}': {hit.Collider?.GameObject.Name} at {hit.Point} stands between the parked cannon and the fire");
+            foreach (var tree in trees)
+            {
+                var box = tree.Mesh!.Bounds.Transformed(tree.Transform.LocalToWorldMatrix);
+                Assert.False(Crosses(cannon, fire, box),
+                    $"mission {index} '{m.Name}': a {tree.GameObject.Name} at {tree.Transform.Position} stands between the parked cannon and the fire");
+            }
+        }
+    }
+
+    /// <summary>About where a parked truck's cannon sits above the road, metres.</summary>
+    const float CannonHeight = 3.2f;
+
+    // Whether the segment passes through the box (slab test).
+    static bool Crosses(Vector3 from, Vector3 to, Bounds box)
+    {
+        float enter = 0f, leave = 1f;
+        var d = to - from;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = from[axis];
+            var v = d[axis];
+            if (MathF.Abs(v) < 1e-6f)
+            {
+                if (o < box.Min[axis] || o > box.Max[axis]) return false;
+                continue;
+            }
+            var t0 = (box.Min[axis] - o) / v;
+            var t1 = (box.Max[axis] - o) / v;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter > leave) return false;
+        }
+        return true;
+    }
+
     /// <summary>How far a fire's flames reach out from its centre, metres.</summary>
     const float FireClearance = 1.5f;
 
