@@ -33,6 +33,8 @@ public sealed class MyGUIManager : Behaviour
     public GameObject? panelMissionDone;
     public GameObject? panelMissionProgress;
     public GameObject? tapTextGameObject;
+    /// <summary>"Hold the pedal", on the waiting screen: shown once the opening look round the site has handed over to the truck.</summary>
+    public GameObject? pedalPrompt;
     public Text? textSpeed;
     public Text? textTime;
     public Text? textWater;
@@ -86,6 +88,13 @@ public sealed class MyGUIManager : Behaviour
         panelMissionProgress?.SetActive(false);
         btnPause?.GameObject.SetActive(false);
         if (tapTextGameObject.Exists()) MyUIHelper.ShowPanel(tapTextGameObject);
+    }
+
+    protected override void Update()
+    {
+        if (!pedalPrompt.Exists() || pedalPrompt.ActiveSelf) return;
+        if (GameObject.FindObjectOfType<StartMissionCamera>() is { Enabled: true } orbit && orbit.GameObject.ActiveInHierarchy) return;
+        MyUIHelper.ShowPanel(pedalPrompt);
     }
 
     static void Wire(Button? button, Action handler)

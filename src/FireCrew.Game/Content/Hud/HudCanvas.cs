@@ -213,7 +213,8 @@ public static class HudCanvas
         group.GameObject.SetActive(false);
     }
 
-    // The waiting screen: the mission's title and briefing at the top, the pedal prompt low beside the pedal, the site clear between.
+    // The waiting screen: the mission's title and briefing at the top, the pedal prompt low beside the pedal (once the view is on
+    // the truck), the site clear between.
     static void TapPrompt(Transform main, MyGUIManager hud)
     {
         var waiting = AddStretched(main, "TapPrompt");
@@ -236,6 +237,8 @@ public static class HudCanvas
         nudge.moveFrom = false;
         nudge.moveVector3 = new Vector3(-6f, 0f, 0f);
         nudge.moveTime = 0.45f;
+        prompt.GameObject.SetActive(false);
+        hud.pedalPrompt = prompt.GameObject;
         waiting.GameObject.SetActive(false);
         hud.tapTextGameObject = waiting.GameObject;
     }
