@@ -152,6 +152,7 @@ public static class TextId
     public const int HintPickUp = 146;
     public const int HintAxeDoor = 147;
     public const int HintCarryOut = 148;
+    public const int HintLadderAim = 149;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -31,10 +31,11 @@ public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPoin
         if (eventData.PointerId == pointer) pointer = -1;
     }
 
-    // The right button aims wherever the pointer is, over the controls too: it presses none of them.
+    // The right button aims wherever the pointer is, over the controls too: it presses none of them. Not under an open panel.
     protected override void Update()
     {
-        if (!Input.RightMouseButton || pointer >= 0)
+        var panel = MyGUIManager.myGuiManager?.panelBg;
+        if (!Input.RightMouseButton || pointer >= 0 || (panel.Exists() && panel.ActiveSelf))
         {
             lastMouse = null;
             return;

@@ -3,9 +3,9 @@ using FireCrew.Truck;
 namespace FireCrew.Interface;
 
 /// <summary>
-/// The water cannon's sight on the HUD: while the cannon is in use, a ring over the spot its aim ray meets (or far out
-/// along the nozzle when the ray meets nothing), so the aim always shows; on a fire it turns to the fire colour,
-/// grows and fills its centre.
+/// The work sight on the HUD: while the cannon or the ladder is in use, a ring over the spot its aim ray meets (or
+/// far out along it when the ray meets nothing), so the aim always shows; on a fire, or with the ladder on a window,
+/// it turns to the fire colour, grows and fills its centre. In the ladder stage a line says what to aim at.
 /// </summary>
 public sealed class AimReticle : Behaviour
 {
@@ -17,18 +17,33 @@ public sealed class AimReticle : Behaviour
     public Image? centre;
     public Color freeColor = Color.White;
     public Color fireColor = new(1f, 0.48f, 0.18f);
+    /// <summary>The line shown while the ladder is in use.</summary>
+    public GameObject? ladderHint;
     GunScript? gun;
+    LadderScript? ladder;
 
     protected override void LateUpdate()
     {
         if (!gun.Exists()) gun = GameObject.FindObjectOfType<GunScript>();
+        if (!ladder.Exists()) ladder = GameObject.FindObjectOfType<LadderScript>();
+        var laddering = ladder is { ladderEnabled: true } && ladder.ladderPointTransform.Exists();
+        if (ladderHint.Exists() && ladderHint.ActiveSelf != laddering) ladderHint.SetActive(laddering);
+
         var camera = Camera.Main;
-        var nozzle = gun?.bulletSpawnPoint;
-        var shown = gun is { gunEnabled: true } && camera.Exists() && nozzle.Exists();
+        var nozzle = laddering ? ladder!.ladderPointTransform : gun?.bulletSpawnPoint;
+        var shown = (laddering || gun is { gunEnabled: true }) && camera.Exists() && nozzle.Exists();
+        var reach = laddering ? LadderScript.RayLength : float.MaxValue;
+        var onTarget = false;
         Vector3 onScreen = default;
         if (shown)
         {
-            var aim = Physics.Raycast(nozzle!.Position, nozzle.Forward, out var hit) ? hit.Point : nozzle.Position + nozzle.Forward * FarAim;
+            Vector3 aim;
+            if (Physics.Raycast(nozzle!.Position, nozzle.Forward, out var hit, reach))
+            {
+                aim = hit.Point;
+                onTarget = laddering && hit.Collider.GameObject.CompareTag("LadderDP");
+            }
+            else aim = nozzle.Position + nozzle.Forward * (laddering ? reach : FarAim);
             onScreen = camera!.WorldToViewportPoint(aim);
             shown = onScreen.Z > 0f;
         }
@@ -38,7 +53,7 @@ public sealed class AimReticle : Behaviour
 
         var size = Canvas.ReferenceSize;
         sight.AnchoredPosition = new Vector2(onScreen.X * size.X, onScreen.Y * size.Y);
-        var onFire = gun!.shoot;
+        var onFire = laddering ? onTarget : gun!.shoot;
         var colour = onFire ? fireColor : freeColor;
         if (ring is not null) ring.Color = colour;
         if (centre is not null) centre.Color = onFire ? colour : colour.WithAlpha(0.55f);

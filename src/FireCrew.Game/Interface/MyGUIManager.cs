@@ -33,6 +33,8 @@ public sealed class MyGUIManager : Behaviour
     public GameObject? panelMissionDone;
     public GameObject? panelMissionProgress;
     public GameObject? tapTextGameObject;
+    /// <summary>"Hold the pedal", on the waiting screen: shown once the opening look round the site has handed over to the truck.</summary>
+    public GameObject? pedalPrompt;
     public Text? textSpeed;
     public Text? textTime;
     public Text? textWater;
@@ -44,6 +46,8 @@ public sealed class MyGUIManager : Behaviour
     public Slider? sliderFire;
     public List<GameObject> carControllerList = [];
     public List<GameObject> gunControllerList = [];
+    /// <summary>The water gauge, one of the work controls; the ladder uses no water.</summary>
+    public GameObject? waterCard;
     public List<GameObject> mdStarsList = [];
     public Action? sdAction;
 
@@ -84,6 +88,13 @@ public sealed class MyGUIManager : Behaviour
         panelMissionProgress?.SetActive(false);
         btnPause?.GameObject.SetActive(false);
         if (tapTextGameObject.Exists()) MyUIHelper.ShowPanel(tapTextGameObject);
+    }
+
+    protected override void Update()
+    {
+        if (!pedalPrompt.Exists() || pedalPrompt.ActiveSelf) return;
+        if (GameObject.FindObjectOfType<StartMissionCamera>() is { Enabled: true } orbit && orbit.GameObject.ActiveInHierarchy) return;
+        MyUIHelper.ShowPanel(pedalPrompt);
     }
 
     static void Wire(Button? button, Action handler)
@@ -324,8 +335,12 @@ public sealed class MyGUIManager : Behaviour
     /// <summary>Swaps the driving controls for the cannon controls.</summary>
     public void ShowWaterGunController() => ShowWorkControls();
 
-    /// <summary>Swaps the driving controls for the ladder controls.</summary>
-    public void ShowLadderController() => ShowWorkControls();
+    /// <summary>Swaps the driving controls for the ladder controls: the work controls without the water gauge.</summary>
+    public void ShowLadderController()
+    {
+        ShowWorkControls();
+        if (waterCard.Exists()) waterCard.SetActive(false);
+    }
 
     void ShowWorkControls()
     {

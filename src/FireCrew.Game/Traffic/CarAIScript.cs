@@ -6,13 +6,18 @@ namespace FireCrew.Traffic;
 
 /// <summary>
 /// A traffic car: drives its route's waypoints, looks ahead four times a second and stops behind cars, the truck
-/// or the player, honks once in its life when kept waiting, waits after a bump and is thrown aside when rammed.
+/// or the player, gives way to the truck crossing its path, honks once in its life when kept waiting, waits after a
+/// bump and is thrown aside when rammed.
 /// </summary>
 public sealed class CarAIScript : Behaviour
 {
     const float CheckPeriod = 0.25f;
     const float LookAhead = 5f;
     const float ClearSpeed = 7f;
+    /// <summary>How far either side of the car's own width the way ahead must be clear of the truck, metres.</summary>
+    const float SideMargin = 0.4f;
+    /// <summary>How far ahead in time the car follows the truck's course, seconds; faster than this it was put, not driven.</summary>
+    const float TruckForesight = 1f, TruckFastest = 40f;
     const int HornAfterBlockedChecks = 25;
     const float HornAfterBump = 1.5f;
     /// <summary>A wreck is cleared away this long after the crash once no camera sees it, and after the longer time in any case.</summary>
@@ -45,6 +50,10 @@ public sealed class CarAIScript : Behaviour
     internal Vector3 moveDirection;
 
     Rigidbody? body;
+    BoxCollider? ownBox;
+    BoxCollider? truckBox;
+    Vector3 lastTruckCentre;
+    bool truckSeen;
     RigidbodyConstraints templateConstraints;
     bool templateGravity = true;
     float speedBeforeBump;
@@ -61,6 +70,7 @@ public sealed class CarAIScript : Behaviour
     protected override void Awake()
     {
         body = GetComponent<Rigidbody>();
+        ownBox = GetComponent<BoxCollider>();
         if (body is null) return;
         templateConstraints = body.Constraints;
         templateGravity = body.UseGravity;
@@ -166,15 +176,74 @@ public sealed class CarAIScript : Behaviour
     public void CheckF()
     {
         if (startStopAI || myTransform is null) return;
-        if (Physics.Raycast(myTransform.Position + Vector3.UnitY, myTransform.Forward, out ad, LookAhead))
+        var truckInTheWay = TruckInTheWay();
+        if (truckInTheWay || Physics.Raycast(myTransform.Position + Vector3.UnitY, myTransform.Forward, out ad, LookAhead))
         {
-            var other = ad.Collider.GameObject;
-            if (!other.CompareTag("CarAI") && !other.CompareTag("TruckBody") && !other.CompareTag("Player")) return;
+            var other = ad.Collider?.GameObject;
+            if (!truckInTheWay && !other!.CompareTag("CarAI") && !other.CompareTag("TruckBody") && !other.CompareTag("Player")) return;
             moveSpeed = 0f;
             wait++;
             if (wait == HornAfterBlockedChecks) Horn();
         }
         else moveSpeed = ClearSpeed;
+    }
+
+    /// <summary>
+    /// Whether the truck's body stands in the lane ahead, as wide as the car and as long as the look-ahead, now or
+    /// along its course over the next moment: a truck coming from the side across the car's path counts before it
+    /// gets there. A truck behind the car is its driver's business.
+    /// </summary>
+    bool TruckInTheWay()
+    {
+        var truck = PlayerCar.playerCarGo;
+        if (!truck.Exists())
+        {
+            truckBox = null;
+            return false;
+        }
+        if (!truckBox.Exists() || !truckBox.Transform.IsChildOf(truck.Transform))
+        {
+            truckBox = truck.Transform.Find("TruckBody")?.GetComponent<BoxCollider>();
+            truckSeen = false;
+        }
+        if (truckBox is null || !truckBox.Enabled || !truckBox.GameObject.ActiveInHierarchy) return false;
+
+        var t = truckBox.Transform;
+        var centre = t.TransformPoint(truckBox.Center);
+        var step = truckSeen ? centre - lastTruckCentre : Vector3.Zero;
+        lastTruckCentre = centre;
+        truckSeen = true;
+        if (step.Length() > TruckFastest * CheckPeriod) step = Vector3.Zero;
+
+        var me = myTransform!;
+        var ahead = me.InverseTransformPoint(centre);
+        if (ahead.Z < 0f) return false;
+        var half = ownBox is not null ? ownBox.Size.X / 2f * me.LossyScale.X : 0.9f;
+        var lane = new Vector2(half + SideMargin, LookAhead / 2f);
+        var laneCentre = me.Position + me.Forward * (LookAhead / 2f);
+        var truckHalf = new Vector2(truckBox.Size.X * t.LossyScale.X, truckBox.Size.Z * t.LossyScale.Z) / 2f;
+        var course = step * (TruckForesight / CheckPeriod);
+        for (var k = 0; k <= 4; k++)
+            if (Overlap(laneCentre, me.Right, me.Forward, lane, centre + course * (k / 4f), t.Right, t.Forward, truckHalf)) return true;
+        return false;
+    }
+
+    // Two boxes on the ground, each a centre, its right and forward directions and half sizes along them, overlap
+    // when no axis of either parts them.
+    static bool Overlap(Vector3 ca, Vector3 ra, Vector3 fa, Vector2 ha, Vector3 cb, Vector3 rb, Vector3 fb, Vector2 hb)
+    {
+        var d = cb - ca;
+        return !Parts(ra) && !Parts(fa) && !Parts(rb) && !Parts(fb);
+
+        bool Parts(Vector3 axis)
+        {
+            axis.Y = 0f;
+            var a = ha.X * Flat(ra, axis) + ha.Y * Flat(fa, axis);
+            var b = hb.X * Flat(rb, axis) + hb.Y * Flat(fb, axis);
+            return Flat(d, axis) > a + b;
+        }
+
+        static float Flat(Vector3 v, Vector3 axis) => MathF.Abs(v.X * axis.X + v.Z * axis.Z);
     }
 
     /// <summary>Sounds one of the horns, once in the car's life.</summary>

@@ -29,10 +29,16 @@ public sealed class CameraManager : Behaviour
     /// <summary>Ends the opening orbit and starts the chase view.</summary>
     public void CarCamera()
     {
-        orbit ??= GetComponent<StartMissionCamera>();
-        if (orbit is not null) orbit.Enabled = false;
+        EndOrbit();
         Transform.SetParent(null);
         SetChase(true);
+    }
+
+    // The opening orbit is over once any other view takes the camera.
+    void EndOrbit()
+    {
+        orbit ??= GetComponent<StartMissionCamera>();
+        if (orbit is not null) orbit.Enabled = false;
     }
 
     /// <summary>Cycles the driving view: chase, cabin, bumper.</summary>
@@ -62,6 +68,7 @@ public sealed class CameraManager : Behaviour
     /// <summary>Switches to the cannon view.</summary>
     public void WaterGunCamera()
     {
+        EndOrbit();
         Transform.SetParent(null);
         SetChase(false);
         if (GetComponent<LadderCamera>() is { } ladder) ladder.Enabled = false;
@@ -71,6 +78,7 @@ public sealed class CameraManager : Behaviour
     /// <summary>Switches to the ladder view.</summary>
     public void WaterLadderCamera()
     {
+        EndOrbit();
         Transform.SetParent(null);
         SetChase(false);
         if (GetComponent<LadderCamera>() is { } ladder) ladder.Enabled = true;

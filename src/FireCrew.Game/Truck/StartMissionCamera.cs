@@ -2,7 +2,7 @@ using FireCrew.Missions;
 
 namespace FireCrew.Truck;
 
-/// <summary>The opening view: the camera circles the mission site.</summary>
+/// <summary>The opening view: the camera circles the mission site for a few seconds, then hands over to the chase view on the truck.</summary>
 public sealed class StartMissionCamera : Behaviour
 {
     public float yPosition = 25f;
@@ -10,6 +10,9 @@ public sealed class StartMissionCamera : Behaviour
     public float xRotation = 35f;
     public float rotationTime = 5f;
     public float startRotation;
+    /// <summary>How long the camera looks round the site before it goes to the truck, seconds.</summary>
+    public float lookSeconds = 5f;
+    float looked;
 
     /// <summary>The object the camera circles with; it keeps turning after the orbit ends.</summary>
     internal Transform? pivot;
@@ -32,5 +35,11 @@ public sealed class StartMissionCamera : Behaviour
         Transform.SetParent(arm, false);
         Transform.LocalPosition = Vector3.Zero;
         Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    protected override void Update()
+    {
+        looked += Time.DeltaTime;
+        if (looked >= lookSeconds) GetComponent<CameraManager>()?.CarCamera();
     }
 }

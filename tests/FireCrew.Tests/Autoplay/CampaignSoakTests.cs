@@ -1,9 +1,7 @@
-using System.Runtime.CompilerServices;
 using FireCrew.Autoplay;
 using FireCrew.Content;
 using FireCrew.Content.Missions;
 using FireCrew.Missions;
-using FireCrew.Tests.Engine.Platform;
 
 namespace FireCrew.Tests.Autoplay;
 
@@ -11,17 +9,8 @@ namespace FireCrew.Tests.Autoplay;
 /// A short soak: every mission played twice over, as the long soak does 25 times (by hand: FireCrew --autoplay
 /// --missions 0-9 --loops 25 --headless). Each is done, and nothing of the first time round stays alive.
 /// </summary>
-public sealed class CampaignSoakTests : IDisposable
+public sealed class CampaignSoakTests : LongRunTest
 {
-    readonly TempDataDir data = new();
-    readonly GameHost host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        data.Dispose();
-    }
-
     [Fact]
     public void EveryMissionTwiceOver_IsDone_AndTheFirstRoundIsLetGo()
     {
@@ -41,12 +30,7 @@ public sealed class CampaignSoakTests : IDisposable
         Assert.Equal(2, run.HeapAfterLoop.Count);
         Assert.True(firstRound.Count > last, $"{firstRound.Count} missions seen in the first round");
 
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        CollectAll();
         Assert.DoesNotContain(firstRound, w => w.TryGetTarget(out _));
     }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference<MissionScript> Weak(MissionScript mission) => new(mission);
 }

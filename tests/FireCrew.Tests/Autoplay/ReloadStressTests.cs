@@ -1,8 +1,6 @@
-using System.Runtime.CompilerServices;
 using FireCrew.Autoplay;
 using FireCrew.Core;
 using FireCrew.Missions;
-using FireCrew.Tests.Engine.Platform;
 
 namespace FireCrew.Tests.Autoplay;
 
@@ -10,18 +8,8 @@ namespace FireCrew.Tests.Autoplay;
 /// A short run of the reload stress: every reload of the mission scene leaves as many objects alive as the one
 /// before, and nothing of the old missions. (By hand: FireCrew --reload-stress 500.)
 /// </summary>
-public sealed class ReloadStressTests : IDisposable
+public sealed class ReloadStressTests : LongRunTest
 {
-    readonly TempDataDir data = new();
-    // Remembered sound sources would keep their scenes alive.
-    readonly GameHost host = GameHost.CreateHeadless(1f / 20f, rememberSounds: false);
-
-    public void Dispose()
-    {
-        host.Dispose();
-        data.Dispose();
-    }
-
     [Fact]
     public void ReloadsLeaveTheSameObjectsAndPoolAlive_AndNothingOfTheOldMissions()
     {
@@ -33,12 +21,7 @@ public sealed class ReloadStressTests : IDisposable
         Assert.NotNull(more);
         Assert.All(more, s => Assert.Equal(samples[^1].ObjectsAlive, s.ObjectsAlive));
         Assert.All(more, s => Assert.Equal(samples[^1].Pooled, s.Pooled));
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        CollectAll();
         Assert.False(firstMission.TryGetTarget(out _), "a mission from ten reloads ago is still alive");
     }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    static WeakReference<MissionScript> Weak(MissionScript mission) => new(mission);
 }

@@ -42,6 +42,66 @@ public sealed class CarAIScriptTests : TrafficTest
     }
 
     [Fact]
+    public void TheTruckAcrossTheLane_StopsTheCarShortOfIt_EvenWhereItCoversOnlyOneFrontCorner()
+    {
+        var car = CarOn(StraightRoute(20), 0);
+        PlaceTruck(new Vector3(-4.5f, 0f, 30f), 90f);   // its rear end reaches 0.5 m left of the lane's middle
+        host.StepSeconds(8f);
+        Assert.Equal(0f, car.moveSpeed);
+        Assert.False(car.startStopAI);   // stopped by looking, not by a bump
+        Assert.InRange(Front(car), 24f, 28.75f - 0.2f);
+    }
+
+    [Fact]
+    public void TheTruckComingFromTheSide_IsGivenWay_AndTheCarDrivesOnOnceItHasPassed()
+    {
+        var car = CarOn(StraightRoute(20), 0);
+        var (carHalfWidth, _) = HalfSize(car);
+        // Crossing at 12 m/s along z = 30, timed so its front meets the car's lane just as the car would get there.
+        const float Speed = 12f;
+        var x = -50.5f;
+        var met = false;
+        for (var t = 0f; t < 9f; t += 1f / 60f)
+        {
+            PlaceTruck(new Vector3(x += Speed / 60f, 0f, 30f), 90f);
+            host.Step();
+            var acrossTheLane = x + 4f > -carHalfWidth && x - 4f < carHalfWidth;
+            if (acrossTheLane)
+            {
+                met = true;
+                Assert.True(Front(car) < 30f - 1.25f, $"the car's front at {Front(car):0.00} runs into the truck's side at {x:0.0}");
+            }
+            Assert.False(car.startStopAI);
+        }
+        Assert.True(met);
+        Assert.Equal(7f, car.moveSpeed);
+        Assert.True(car.Transform.Position.Z > 34f);   // on past the crossing
+    }
+
+    [Theory]
+    [InlineData(3.5f, 12f)]    // overtaking in the next lane
+    [InlineData(-3.5f, -12f)]  // coming the other way
+    public void TheTruckPassingInAnotherLane_NeverStopsTheCar(float laneX, float speed)
+    {
+        var car = CarOn(StraightRoute(20), 0);
+        var z = speed > 0f ? -20f : 90f;
+        for (var t = 0f; t < 6f; t += 1f / 60f)
+        {
+            PlaceTruck(new Vector3(laneX, 0f, z += speed / 60f), speed > 0f ? 0f : 180f);
+            host.Step();
+            if (t > 0.5f) Assert.Equal(7f, car.moveSpeed);
+        }
+    }
+
+    static (float Width, float Length) HalfSize(CarAIScript car)
+    {
+        var size = car.GetComponent<BoxCollider>()!.Size;
+        return (size.X / 2f, size.Z / 2f);
+    }
+
+    static float Front(CarAIScript car) => car.Transform.Position.Z + HalfSize(car).Length;
+
+    [Fact]
     public void AfterTheLastWaypoint_TheCarHeadsForWaypointZero()
     {
         var route = StraightRoute(3);

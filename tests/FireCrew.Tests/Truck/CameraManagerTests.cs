@@ -65,6 +65,26 @@ public sealed class CameraManagerTests : ViewTest
     }
 
     [Fact]
+    public void WithoutAPress_TheOrbitHandsOverToTheTruck_AndOnlyThenThePedalPromptShows()
+    {
+        Mission(new Vector3(60f, 0f, 80f));                 // the site well away from the truck
+        Truck();
+        var hud = GameObject.Instantiate(FireCrew.Content.Hud.HudCanvas.Template).GetComponent<FireCrew.Interface.MyGUIManager>()!;
+        var rig = Rig();
+        var orbit = rig.GetComponent<StartMissionCamera>()!;
+        host.StepSeconds(orbit.lookSeconds - 0.5f);
+        Assert.True(orbit.Enabled);
+        Assert.True(hud.tapTextGameObject!.ActiveSelf);      // the mission's title and briefing over the site
+        Assert.False(hud.pedalPrompt!.ActiveSelf);
+
+        host.StepSeconds(1.5f);
+        Assert.False(orbit.Enabled);
+        Assert.True(rig.GetComponent<KaldoCarCamera>()!.Enabled);
+        Assert.True(Vector3.Distance(rig.Transform.Position, Vector3.Zero) < 14f, $"the view is on the truck, at {rig.Transform.Position}");
+        Assert.True(hud.pedalPrompt.ActiveSelf);
+    }
+
+    [Fact]
     public void ChangeState_CyclesChaseCabinBumper_AndThreeCallsBringBackTheChaseAndTheDriver()
     {
         var truck = Truck();

@@ -299,10 +299,18 @@ public sealed class GunScriptTests : TruckTest
 
         Input.RightMouseButton = false;
         host.Step();
-        Input.MousePosition = at + new Vector2(400f, 0f);
+        Input.MousePosition = at += new Vector2(400f, 0f);
         host.Step();
         Assert.Equal(50f * aim.degreesPerPixel, gun.gunRotateX, 3);
+
+        var hud = new GameObject("HUD").AddComponent<MyGUIManager>();   // a panel open over the view: held, it aims nothing
+        hud.panelBg = new GameObject("panelBg");
+        Input.RightMouseButton = true;
+        host.Step();
+        Input.MousePosition = at + new Vector2(400f, 0f);
+        host.Step();
         Input.RightMouseButton = false;
+        Assert.Equal(50f * aim.degreesPerPixel, gun.gunRotateX, 3);
     }
 
     [Fact]

@@ -260,6 +260,40 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Fact]
+    public void InTheLadderStage_TheHudSaysWhatToAimAt_ShowsTheSightOnTheTipsAim_AndNoWater()
+    {
+        var hud = GameObject.Instantiate(FireCrew.Content.Hud.HudCanvas.Template).GetComponent<MyGUIManager>()!;
+        var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
+        Truck();
+        var reticle = hud.GetComponentInChildren<AimReticle>()!;
+        ladder.DisableLadder();
+        host.Step();
+        Assert.False(reticle.ladderHint!.ActiveSelf);       // driving: neither line nor sight
+        Assert.False(reticle.sight!.GameObject.ActiveSelf);
+
+        PlayerCar.playerCar!.SetLadder();
+        host.StepSeconds(0.5f);
+        Assert.True(reticle.ladderHint.ActiveSelf);
+        Assert.Equal(TextId.HintLadderAim, reticle.ladderHint.GetComponentInChildren<LocalizationText>()!.cId);
+        Assert.False(hud.waterCard!.ActiveSelf);
+        Assert.True(reticle.sight.GameObject.ActiveSelf);
+        Assert.Equal(reticle.freeColor, reticle.ring!.Color);
+
+        var window = Point(8f);                               // straight ahead of the tip: the sight turns to the target colour
+        Mission(window);
+        host.StepFrames(2);
+        Assert.Equal(reticle.fireColor, reticle.ring.Color);
+
+        ladder.DisableLadder();
+        host.Step();
+        Assert.False(reticle.ladderHint.ActiveSelf);
+        Assert.False(reticle.sight.GameObject.ActiveSelf);
+        hud.ShowWaterGunController();                        // a cannon stage after the ladder brings the water back
+        Assert.True(hud.waterCard.ActiveSelf);
+        GameObject.Destroy(rig);
+    }
+
+    [Fact]
     public void TheLadderView_StartsBehindTheTruck_AndTurnsWithTheLadder_AtItsStartHeight()
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);

@@ -26,6 +26,32 @@ public sealed class PlayerMapTests : GameTest
     }
 
     [Fact]
+    public void TheMinimap_ShowsWhileTheTruckDrives_AndHidesUnderAPanelsShade()
+    {
+        var hud = GameObject.Instantiate(HudCanvas.Template).GetComponent<FireCrew.Interface.MyGUIManager>()!;
+        var truck = new GameObject("Truck");
+        var driver = truck.AddComponent<CasualCarController>();
+        driver.Enabled = false;
+        PlayerCar.playerCarGo = truck;
+        GameObject.Instantiate(MinimapCanvas.Rig);
+        var minimap = GameObject.Instantiate(MinimapCanvas.Template);
+        var frame = minimap.Transform.Find("Minimap")!.GameObject;
+        host.StepFrames(2);
+        Assert.True(frame.ActiveSelf);
+
+        hud.panelBg!.SetActive(true);                   // pause, stage done or failed
+        host.Step();
+        Assert.False(frame.ActiveSelf);
+        hud.panelBg.SetActive(false);
+        host.Step();
+        Assert.True(frame.ActiveSelf);
+
+        driver.stopCar = true;                          // at the site: the map goes
+        host.Step();
+        Assert.False(frame.ActiveSelf);
+    }
+
+    [Fact]
     public void WithoutATruck_TheRigSwitchesItselfOff()
     {
         var rig = GameObject.Instantiate(MinimapCanvas.Rig);

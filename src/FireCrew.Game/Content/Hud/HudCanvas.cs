@@ -176,11 +176,12 @@ public static class HudCanvas
         hud.textWater = Readout(water, "textWater", "100%", 26, new(0f, 0.5f), new(56f, 0f), new(74f, 36f), Ink);
         hud.sliderWater = Bar(water, "sliderWater", new(1f, 0.5f), new(-16f, 0f), new(90f, 12f), Water, 1f);
         water.GameObject.SetActive(false);
+        hud.waterCard = water.GameObject;
 
         hud.gunControllerList = [main.Find("AimPad")!.GameObject, pad.GameObject, water.GameObject];
     }
 
-    // The cannon's sight: a ring with a centre dot that follows the aim while the cannon is in use.
+    // The work sight: a ring with a centre dot that follows the cannon's or the ladder's aim, and the ladder's line.
     static void Sight(Transform main)
     {
         var reticle = AddStretched(main, "Reticle").GameObject.AddComponent<AimReticle>();
@@ -194,6 +195,11 @@ public static class HudCanvas
         centre.ShadowDistance = 2f;
         centre.RaycastTarget = false;
         sight.GameObject.SetActive(false);
+        var hint = Card(reticle.Transform, "LadderHint", new(0.5f, 1f), new(0f, -78f), new(640f, 50f), 0.7f, 14f);
+        Label(hint.Transform, "Text", TextId.HintLadderAim, 21, new(0.5f, 0.5f), Vector2.Zero, new(610f, 34f), Ink);
+        foreach (var image in hint.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        hint.GameObject.SetActive(false);
+        reticle.ladderHint = hint.GameObject;
         reticle.sight = sight;
         reticle.ring = ring;
         reticle.centre = centre;
@@ -207,7 +213,8 @@ public static class HudCanvas
         group.GameObject.SetActive(false);
     }
 
-    // The waiting screen: the mission's title and briefing at the top, the pedal prompt low beside the pedal, the site clear between.
+    // The waiting screen: the mission's title and briefing at the top, the pedal prompt low beside the pedal (once the view is on
+    // the truck), the site clear between.
     static void TapPrompt(Transform main, MyGUIManager hud)
     {
         var waiting = AddStretched(main, "TapPrompt");
@@ -230,6 +237,8 @@ public static class HudCanvas
         nudge.moveFrom = false;
         nudge.moveVector3 = new Vector3(-6f, 0f, 0f);
         nudge.moveTime = 0.45f;
+        prompt.GameObject.SetActive(false);
+        hud.pedalPrompt = prompt.GameObject;
         waiting.GameObject.SetActive(false);
         hud.tapTextGameObject = waiting.GameObject;
     }

@@ -4,7 +4,7 @@ using static FireCrew.Content.Town.TownMap;
 
 namespace FireCrew.Content.Hud;
 
-/// <summary>Fills the minimap: the streets once, the route ahead whenever the truck passes a waypoint, and the view from the map rig every frame.</summary>
+/// <summary>Fills the minimap: the streets once, the route ahead whenever the truck passes a waypoint, and the view from the map rig every frame; shown while the truck drives with no panel open.</summary>
 internal sealed class MinimapView : Behaviour
 {
     static readonly Color Street = new(0.62f, 0.66f, 0.7f, 1f);
@@ -33,7 +33,9 @@ internal sealed class MinimapView : Behaviour
         if (map is null) return;
         if (!rig.Exists()) rig = GameObject.FindObjectOfType<PlayerMap>();
         if (!driver.Exists() && PlayerCar.playerCarGo.Exists()) driver = PlayerCar.playerCarGo.GetComponent<CasualCarController>();
-        var driving = rig.Exists() && rig.GameObject.ActiveInHierarchy && driver.Exists() && !driver.stopCar;
+        // a panel's shade (pause, stage done, failed) hides the map: it would stay bright beside the dimmed HUD
+        var shade = Interface.MyGUIManager.myGuiManager?.panelBg;
+        var driving = rig.Exists() && rig.GameObject.ActiveInHierarchy && driver.Exists() && !driver.stopCar && !(shade.Exists() && shade.ActiveSelf);
         var frame = map.Transform.Parent!.GameObject;
         if (frame.ActiveSelf != driving) frame.SetActive(driving);
         if (!driving) return;

@@ -2,6 +2,7 @@ using FireCrew.Content.Missions;
 using FireCrew.Content.Town;
 using FireCrew.Content.Trucks;
 using FireCrew.Tests.Core;
+using FireCrew.Tests.Engine.Rendering;
 
 namespace FireCrew.Tests.Content.Missions;
 
@@ -68,33 +69,9 @@ public sealed class LadderSiteTests : GameTest
                     var from = point.Position + Vector3.UnitY * up;
                     Assert.True(Physics.Raycast(from, back, out var solid, 1.2f) && solid.Collider.GameObject == building,
                         $"{where}: {building.Name} does not stand {up} m over the point");
-                    Assert.True(Meets(drawn, Vector3.Transform(from, toLocal), Vector3.Transform(from + back * 1.2f, toLocal)),
+                    Assert.True(MeshSegments.Meets(drawn, Vector3.Transform(from, toLocal), Vector3.Transform(from + back * 1.2f, toLocal)),
                         $"{where}: nothing of {building.Name} is drawn behind the point {up} m over it");
                 }
             }
-    }
-
-    // Whether the segment from a to b passes through one of the mesh's triangles.
-    static bool Meets(Mesh mesh, Vector3 a, Vector3 b)
-    {
-        var d = b - a;
-        for (var i = 0; i < mesh.Indices.Length; i += 3)
-        {
-            var p0 = mesh.Vertices[mesh.Indices[i]];
-            var e1 = mesh.Vertices[mesh.Indices[i + 1]] - p0;
-            var e2 = mesh.Vertices[mesh.Indices[i + 2]] - p0;
-            var h = Vector3.Cross(d, e2);
-            var det = Vector3.Dot(e1, h);
-            if (MathF.Abs(det) < 1e-9f) continue;
-            var s = a - p0;
-            var u = Vector3.Dot(s, h) / det;
-            if (u < 0f || u > 1f) continue;
-            var q = Vector3.Cross(s, e1);
-            var v = Vector3.Dot(d, q) / det;
-            if (v < 0f || u + v > 1f) continue;
-            var t = Vector3.Dot(e2, q) / det;
-            if (t >= 0f && t <= 1f) return true;
-        }
-        return false;
     }
 }
