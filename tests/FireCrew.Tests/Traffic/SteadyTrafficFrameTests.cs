@@ -6,6 +6,7 @@ using FireCrew.Core;
 using FireCrew.Missions;
 using FireCrew.Traffic;
 using FireCrew.Truck;
+using FireCrew.Tests.Truck;
 
 namespace FireCrew.Tests.Traffic;
 
@@ -44,27 +45,8 @@ public sealed class SteadyTrafficFrameTests : TrafficTest
     /// <summary>A two-part cannon looking along +Z, with the truck's water, jet and sounds.</summary>
     GunScript Cannon(Vector3 at)
     {
-        registry.carWaterList = [1000];
         registry.gunRotationSound = SoundLibrary.Get(SoundLibrary.Motor);
         registry.aimPrefab = TruckTemplates.Aim;
-        MyGameSaver.PlayerCCar = 0;
-        var mount = new GameObject("Cannon");
-        mount.Transform.Position = at;
-        var gun = mount.AddComponent<GunScript>();
-        var barrel = new GameObject("Barrel", mount.Transform).Transform;
-        gun.gunPushka = barrel;
-        var nozzle = new GameObject("Nozzle", barrel);
-        nozzle.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
-        gun.bulletSpawnPoint = nozzle.Transform;
-        var jet = new GameObject("WaterJet", nozzle.Transform).AddComponent<ParticleEffect>();
-        jet.Preset = ParticlePreset.WaterJet;
-        jet.PlayOnAwake = false;
-        gun.waterEffect = jet;
-        var sound = mount.AddComponent<AudioSource>();
-        sound.Clip = SoundLibrary.Get(SoundLibrary.Water);
-        sound.PlayOnAwake = false;
-        host.Step();
-        gun.SetGun();
-        return gun;
+        return TestCannon.Build(host, registry, at, water: 1000);
     }
 }

@@ -13,33 +13,7 @@ using Input = FireCrew.Engine.Input.Input;
 public sealed class GunScriptTests : TruckTest
 {
     /// <summary>A two-part cannon at 2 m height looking along +Z: the mount turns, the barrel pitches.</summary>
-    GunScript Cannon(bool barrel = true, int water = 10)
-    {
-        registry.carWaterList = [water];
-        MyGameSaver.PlayerCCar = 0;
-        var mount = new GameObject("Cannon");
-        mount.Transform.Position = new Vector3(0f, 2f, 0f);
-        var gun = mount.AddComponent<GunScript>();
-        var pitch = mount.Transform;
-        if (barrel)
-        {
-            pitch = new GameObject("Barrel", mount.Transform).Transform;
-            gun.gunPushka = pitch;
-        }
-        var nozzle = new GameObject("Nozzle", pitch);
-        nozzle.Transform.LocalPosition = new Vector3(0f, 0f, 1f);
-        gun.bulletSpawnPoint = nozzle.Transform;
-        var jet = new GameObject("WaterJet", nozzle.Transform).AddComponent<ParticleEffect>();
-        jet.Preset = ParticlePreset.WaterJet;
-        jet.PlayOnAwake = false;
-        gun.waterEffect = jet;
-        var sound = mount.AddComponent<AudioSource>();
-        sound.Clip = FireCrew.Content.Sounds.SoundLibrary.Get(FireCrew.Content.Sounds.SoundLibrary.Water);
-        sound.PlayOnAwake = false;
-        host.Step();
-        gun.SetGun();
-        return gun;
-    }
+    GunScript Cannon(bool barrel = true, int water = 10) => TestCannon.Build(host, registry, new Vector3(0f, 2f, 0f), barrel, water);
 
     DamageCounter Target(string tag, float z = 12f)
     {
