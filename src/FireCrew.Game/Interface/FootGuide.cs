@@ -26,6 +26,7 @@ public sealed class FootGuide : Behaviour
     public Image? pointer;
 
     FPSController? player;
+    AIDestinationPointScript? safePoint;
     EnterableBuilding? building;
     Room? lastRoom;                  // the room the player was last seen in: a doorway is in no room
     Vector3? aim;
@@ -52,12 +53,13 @@ public sealed class FootGuide : Behaviour
     public void Look()
     {
         var mission = MissionScript.cMission;
-        if (!player.Exists() || !player.Enabled)
+        var started = mission.Exists() && mission.startFpsMission;
+        if (started && (!player.Exists() || !player.Enabled))
         {
             player = GameObject.FindObjectOfType<FPSController>();
             building = player is null ? null : TownMap.Buildings.FirstOrDefault(b => b.Plan.Covers(b.ToPlan(player.Transform.Position)));
         }
-        var onFoot = player is { Enabled: true } && mission.Exists() && mission.startFpsMission;
+        var onFoot = started && player is { Enabled: true };
         if (panel.Exists() && panel.ActiveSelf != onFoot) panel.SetActive(onFoot);
         if (!onFoot) return;
 
@@ -92,10 +94,14 @@ public sealed class FootGuide : Behaviour
     }
 
     // The safe point while someone is carried, else the nearest burning fire or waiting person (given when it is a person).
-    static Vector3? Next(MissionScript mission, FPSController player, out GameObject? person)
+    Vector3? Next(MissionScript mission, FPSController player, out GameObject? person)
     {
         person = null;
-        if (player.aiTake) return GameObject.FindObjectOfType<AIDestinationPointScript>()?.Transform.Position;
+        if (player.aiTake)
+        {
+            if (!safePoint.Exists()) safePoint = GameObject.FindObjectOfType<AIDestinationPointScript>();
+            return safePoint?.Transform.Position;
+        }
         var from = player.Transform.Position;
         Vector3? best = null;
         var bestDistance = float.MaxValue;

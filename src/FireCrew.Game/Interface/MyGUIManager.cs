@@ -35,6 +35,8 @@ public sealed class MyGUIManager : Behaviour
     public GameObject? tapTextGameObject;
     /// <summary>"Hold the pedal", on the waiting screen: shown once the opening look round the site has handed over to the truck.</summary>
     public GameObject? pedalPrompt;
+    // The opening fly-round: the pedal prompt waits until it is over.
+    StartMissionCamera? orbit;
     public Text? textSpeed;
     public Text? textTime;
     public Text? textWater;
@@ -93,7 +95,8 @@ public sealed class MyGUIManager : Behaviour
     protected override void Update()
     {
         if (!pedalPrompt.Exists() || pedalPrompt.ActiveSelf) return;
-        if (GameObject.FindObjectOfType<StartMissionCamera>() is { Enabled: true } orbit && orbit.GameObject.ActiveInHierarchy) return;
+        if (!orbit.Exists()) orbit = GameObject.FindObjectOfType<StartMissionCamera>();
+        if (orbit is { Enabled: true } && orbit.GameObject.ActiveInHierarchy) return;
         MyUIHelper.ShowPanel(pedalPrompt);
     }
 
