@@ -55,13 +55,17 @@ public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPoin
     void Turn(Vector2 screenPixels)
     {
         var moved = screenPixels / Canvas.Scale * degreesPerPixel;
-        if (!gun.Exists()) gun = GameObject.FindObjectOfType<GunScript>();
+        // the ladder, if any, stands on the cannon's truck
+        if (!gun.Exists())
+        {
+            gun = GameObject.FindObjectOfType<GunScript>();
+            ladder = gun?.Transform.Root.GameObject.GetComponentInChildren<LadderScript>();
+        }
         if (gun is { gunEnabled: true })
         {
             gun.Turn(moved.X, -moved.Y);
             return;
         }
-        if (!ladder.Exists()) ladder = GameObject.FindObjectOfType<LadderScript>();
         ladder?.Turn(moved.X, -moved.Y);
     }
 }

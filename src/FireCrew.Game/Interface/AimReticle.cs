@@ -24,8 +24,12 @@ public sealed class AimReticle : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!gun.Exists()) gun = GameObject.FindObjectOfType<GunScript>();
-        if (!ladder.Exists()) ladder = GameObject.FindObjectOfType<LadderScript>();
+        // the ladder, if any, stands on the cannon's truck: a pumper has none, and a scene search every frame costs
+        if (!gun.Exists())
+        {
+            gun = GameObject.FindObjectOfType<GunScript>();
+            ladder = gun?.Transform.Root.GameObject.GetComponentInChildren<LadderScript>();
+        }
         var laddering = ladder is { ladderEnabled: true } && ladder.ladderPointTransform.Exists();
         if (ladderHint.Exists() && ladderHint.ActiveSelf != laddering) ladderHint.SetActive(laddering);
 
