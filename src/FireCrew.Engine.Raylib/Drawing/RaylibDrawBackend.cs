@@ -29,6 +29,12 @@ public sealed class RaylibDrawBackend : IDrawBackend
     int frames, drawCalls, shadowCalls, renderers, vertices;
     bool castShadows;
 
+    /// <summary>Vertices drawn between two hand-overs of the frame to the GL (see <see cref="GpuFlush"/>).</summary>
+    const int FlushVertices = 16000;
+    int unflushed;
+    bool canFlush = true;
+    readonly Action<int> drawnVertices;
+
     /// <summary>Drawn after the 3D scene in each frame, with 2D state restored (the interface goes here).</summary>
     public Action? DrawOverlay { get; set; }
 
@@ -51,6 +57,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (litShaders.Any(l => !l.IsValid)) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
+        drawnVertices = Drawn;
         MeshRenderer.CullingRuns = true;
     }
 
@@ -117,6 +124,20 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (castShadows) ShadowMap.Unbind();
         Rlgl.SetClipPlanes(0.01, 1000);
         if (scaled) sceneTarget.End(windowWidth, windowHeight);
+        Flush(); // the 3D view fills while the interface is built
+    }
+
+    // Counts vertices drawn and hands them over once there are enough.
+    void Drawn(int vertexCount)
+    {
+        unflushed += vertexCount;
+        if (unflushed >= FlushVertices) Flush();
+    }
+
+    void Flush()
+    {
+        unflushed = 0;
+        if (canFlush) canFlush = GpuFlush.Now();
     }
 
     /// <summary>Draws the shadow maps when shadows are on and hands the frame's light and eye to the lit shaders.</summary>
@@ -248,7 +269,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (r is SkinnedMeshRenderer) DrawLit(r, world);
             else (Shadowed(bounds) ? instances : unshadowedInstances).Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
         }
-        drawCalls += instances.DrawLit(litInstanced, true, Recording) + unshadowedInstances.DrawLit(litInstancedUnshadowed, false, Recording);
+        drawCalls += instances.DrawLit(litInstanced, true, Recording, drawnVertices) + unshadowedInstances.DrawLit(litInstancedUnshadowed, false, Recording, drawnVertices);
         vertices += instances.Vertices + unshadowedInstances.Vertices;
         instances.Clear();
         unshadowedInstances.Clear();
@@ -283,6 +304,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawMesh(mesh, lit.Material, rlWorld);
         drawCalls++;
         vertices += mesh.VertexCount;
+        Drawn(mesh.VertexCount);
         Recording?.Lit.Add((mesh, rlWorld, color, emission, true));
     }
 
@@ -291,6 +313,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawMesh(mesh, (shadowed ? litStatic : litStaticUnshadowed).Material, Matrix4x4.Identity);
         drawCalls++;
         vertices += mesh.VertexCount;
+        Drawn(mesh.VertexCount);
         Recording?.Lit.Add((mesh, Matrix4x4.Identity, Color.White, Color.Black, shadowed));
     }
 
