@@ -154,6 +154,9 @@ public sealed class ParticleEffect : Behaviour
 
     void StartOne()
     {
+        // room for every particle one cycle can have alive at once, made now rather than a little at a time
+        var most = Math.Min(MaxParticles, Burst + (int)MathF.Ceiling(EmissionRate * MathF.Max(Lifetime.X, Lifetime.Y)) + 1);
+        if (particles.Length < most) Array.Resize(ref particles, most);
         IsPlaying = true;
         PlayTime = 0f;
         emitDebt = 0f;
