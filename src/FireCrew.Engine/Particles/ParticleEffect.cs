@@ -72,6 +72,11 @@ public sealed class ParticleEffect : Behaviour
     public void Configure(Action<ParticleEffect> settings)
     {
         settings(this);
+        if (particles.Length != MaxParticles)
+        {
+            Count = Math.Min(Count, MaxParticles);
+            Array.Resize(ref particles, Math.Max(1, MaxParticles));
+        }
         if (!IsPlaying || PlayTime > 0f) return;
         Count = 0;
         StartOne();
@@ -154,6 +159,8 @@ public sealed class ParticleEffect : Behaviour
 
     void StartOne()
     {
+        // room for the most particles the effect may have, so that emitting never grows the buffer
+        if (particles.Length < MaxParticles) Array.Resize(ref particles, MaxParticles);
         IsPlaying = true;
         PlayTime = 0f;
         emitDebt = 0f;
@@ -176,7 +183,7 @@ public sealed class ParticleEffect : Behaviour
     void Emit(float scale)
     {
         if (Count >= MaxParticles || scale <= 0f) return;
-        if (Count == particles.Length) Array.Resize(ref particles, Math.Min(MaxParticles, particles.Length * 2));
+        if (Count == particles.Length) Array.Resize(ref particles, MaxParticles);
         var t = Transform;
         var local = new Vector3((Next() - 0.5f) * EmitBox.X, (Next() - 0.5f) * EmitBox.Y, (Next() - 0.5f) * EmitBox.Z);
         var dir = t.TransformDirection(SpreadDirection());

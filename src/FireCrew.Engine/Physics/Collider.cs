@@ -19,6 +19,8 @@ public abstract class Collider : Component
     internal Rigidbody? Attached;          // the body carrying the shape; null when the collider has a body of its own
     internal Jitter2.Dynamics.RigidBody? OwnBody;
     internal ColliderShape? Shape;
+    /// <summary>The shape it had on its body before the body's object was switched off, put back on its return if nothing moved.</summary>
+    internal ColliderShape? Spare;
     internal Vector3 BuiltScale;
     internal Vector3 BuiltPosition;        // shape pose relative to the body's object, when on a Rigidbody
     internal Quaternion BuiltRotation;
@@ -55,6 +57,9 @@ public abstract class Collider : Component
 
     /// <summary>The shape at this world scale, centred on the origin of its own frame.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
+
+    /// <summary>Gives a shape this collider made the size it has now at this scale, if its kind allows; false to have a new one made.</summary>
+    internal virtual bool Refit(RigidBodyShape shape, Vector3 scale) => false;
 
     protected void Changed() => Physics.Scene.MarkDirty(this);
 

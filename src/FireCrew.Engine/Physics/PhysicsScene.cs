@@ -96,6 +96,7 @@ internal sealed class PhysicsScene : IDisposable
 
     void SyncCollider(Collider c)
     {
+        if (Refit(c)) return;
         Detach(c);
         if (!c.WantsShape) return;
         var rb = c is CharacterMover ? null : c.GetComponentInParent<Rigidbody>();
@@ -114,6 +115,24 @@ internal sealed class PhysicsScene : IDisposable
         }
     }
 
+    /// <summary>
+    /// A static collider that only changed its size or centre (a fire's hit box fitted to its flames after every hit)
+    /// keeps its body and shape, resized in place.
+    /// </summary>
+    bool Refit(Collider c)
+    {
+        if (c.OwnBody is not { } body || c.Shape is not { } shape || !c.WantsShape || shape.IsTrigger != c.IsTrigger) return false;
+        if (c is CharacterMover || c.GetComponentInParent<Rigidbody>() is not null) return false;
+        var t = c.Transform;
+        var scale = ScaleOf(t);
+        if (!c.Refit(shape.OriginalShape, scale)) return false;
+        shape.Translation = c.Center * scale;
+        c.BuiltScale = scale;
+        body.Position = t.Position;   // placing the body again puts its new bounds in the broad phase
+        body.Orientation = t.Rotation;
+        return true;
+    }
+
     void Detach(Collider c)
     {
         if (c.Shape is { } shape)
@@ -130,6 +149,8 @@ internal sealed class PhysicsScene : IDisposable
             {
                 body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
                 c.Attached.ApplyMass();
+                // the whole body is being switched off (a pooled car going back): the shape waits for its return
+                if (!c.IsDestroyed && c.Enabled && !c.Attached.IsDestroyed && !c.Attached.GameObject.ActiveInHierarchy) c.Spare = shape;
             }
             c.Shape = null;
         }
@@ -165,7 +186,12 @@ internal sealed class PhysicsScene : IDisposable
     {
         if (rb.IsDestroyed || !rb.GameObject.ActiveInHierarchy)
         {
-            if (rb.Body is null) return;
+            if (rb.IsDestroyed && rb.Parked is { } parked)
+            {
+                World.Remove(parked);
+                rb.Parked = null;
+            }
+            if (rb.Body is not { } live) return;
             foreach (var c in rb.Colliders)   // normally already detached by their own sync
             {
                 if (c.Shape is { IsTrigger: true }) triggers.Remove(c);
@@ -173,9 +199,10 @@ internal sealed class PhysicsScene : IDisposable
                 c.Attached = null;
             }
             rb.Colliders.Clear();
-            World.Remove(rb.Body);
             bodies.Remove(rb);
             rb.Detach();
+            if (rb.IsDestroyed) World.Remove(live);
+            else Park(rb, live);
             return;
         }
         if (rb.Body is not null) return;
@@ -185,8 +212,11 @@ internal sealed class PhysicsScene : IDisposable
         var volume = 0f;
         foreach (var c in rb.Colliders)
         {
+            var (wasPosition, wasRotation, wasScale) = (c.BuiltPosition, c.BuiltRotation, c.BuiltScale);
             LocalPose(c, rb, out c.BuiltPosition, out c.BuiltRotation, out c.BuiltScale);
-            var shape = c.CreateShape(c.BuiltScale);
+            if (c.Spare is { } spare && (spare.IsTrigger != c.IsTrigger || wasPosition != c.BuiltPosition || wasRotation != c.BuiltRotation || wasScale != c.BuiltScale))
+                c.Spare = null;
+            var shape = c.Spare?.OriginalShape ?? c.CreateShape(c.BuiltScale);
             built.Add(shape);
             if (c.IsTrigger) continue;
             shape.CalculateMassInertia(out _, out _, out var v);
@@ -196,14 +226,35 @@ internal sealed class PhysicsScene : IDisposable
         rb.CenterOfMass = volume > 0f ? com / volume : Vector3.Zero;
 
         var t = rb.Transform;
-        var body = World.CreateRigidBody();
+        var body = rb.Parked;
+        rb.Parked = null;
+        if (body is null)
+        {
+            body = World.CreateRigidBody();
+            body.BeginCollide += contacts.OnBeginCollide;
+        }
         body.Position = t.Position + Vector3.Transform(rb.CenterOfMass, t.Rotation);
         body.Orientation = t.Rotation;
         for (var i = 0; i < rb.Colliders.Count; i++) AddShape(rb, rb.Colliders[i], built[i], body);
         built.Clear();
-        body.BeginCollide += contacts.OnBeginCollide;
         rb.Attach(body);
+        body.SetActivationState(true);
         bodies.Add(rb);
+    }
+
+    /// <summary>
+    /// Keeps the body of an object switched off (a pooled car waiting for its next use) in the world, at rest, static
+    /// and without shapes, so that the object's return costs no new body.
+    /// </summary>
+    static void Park(Rigidbody rb, JBody body)
+    {
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            body.MotionType = MotionType.Static;
+        }
+        rb.Parked = body;
     }
 
     void AddShape(Rigidbody rb, Collider c, RigidBodyShape baseShape, JBody? body = null)
@@ -211,7 +262,11 @@ internal sealed class PhysicsScene : IDisposable
         body ??= rb.Body!;
         if (c.Shape is not null) return;
         if (body == rb.Body) LocalPose(c, rb, out c.BuiltPosition, out c.BuiltRotation, out c.BuiltScale);
-        var shape = new ColliderShape(baseShape, c.BuiltPosition - rb.CenterOfMass, JMatrix.CreateFromQuaternion(c.BuiltRotation), c, c.IsTrigger);
+        var translation = c.BuiltPosition - rb.CenterOfMass;
+        var shape = c.Spare is { } spare && (Vector3)spare.Translation == translation && body != rb.Body
+            ? spare
+            : new ColliderShape(baseShape, translation, JMatrix.CreateFromQuaternion(c.BuiltRotation), c, c.IsTrigger);
+        c.Spare = null;
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         c.Shape = shape;
         if (c.IsTrigger) triggers.Add(c);

@@ -20,6 +20,8 @@ public sealed class Rigidbody : Component
     Vector3 velocity, angularVelocity;       // held until the body exists
 
     internal RigidBody? Body;
+    /// <summary>The body kept while the object is switched off, taken up again when it comes back.</summary>
+    internal RigidBody? Parked;
     internal readonly List<Collider> Colliders = [];
     /// <summary>Centre of mass relative to the object's position, in its rotation frame and world scale.</summary>
     internal Vector3 CenterOfMass;

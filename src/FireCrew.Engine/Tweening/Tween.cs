@@ -20,7 +20,9 @@ public static class Tween
 {
     sealed class State
     {
-        public readonly List<TweenHandle> Running = new(256);
+        public readonly List<Tweener> Running = new(256);
+        /// <summary>Ended tweens, reused by the next ones.</summary>
+        public readonly Stack<Tweener> Spare = new(64);
         public int Live;
         public bool AnyEnded;
         public bool NullClipLogged;
@@ -39,8 +41,10 @@ public static class Tween
     /// <summary>Calls <paramref name="onComplete"/> after <paramref name="delay"/> seconds, unless the owner is destroyed first.</summary>
     public static TweenHandle DelayedCall(GameObject? owner, float delay, Action onComplete)
     {
-        if (owner is not null && owner.IsDestroyed) return TweenHandle.None();
-        return Start(new TweenHandle(TweenKind.Delay, owner, null, default, delay).SetOnComplete(onComplete));
+        if (owner is not null && owner.IsDestroyed) return default;
+        var t = Rent().Set(TweenKind.Delay, owner, null, default, delay);
+        t.SetOnComplete(onComplete);
+        return Start(t);
     }
 
     // ----- transforms -----
@@ -61,12 +65,12 @@ public static class Tween
         if (axis.LengthSquared() < 1e-12f)
         {
             Log.Error($"Tween.RotateAround: the axis for '{target?.Name}' is zero");
-            return TweenHandle.None();
+            return default;
         }
-        if (!Usable(target, nameof(RotateAround))) return TweenHandle.None();
-        var h = new TweenHandle(TweenKind.RotateAround, target, target.Transform, V(degrees), time);
-        h.SetAxis(Vector3.Normalize(axis));
-        return Start(h);
+        if (!Usable(target, nameof(RotateAround))) return default;
+        var t = Rent().Set(TweenKind.RotateAround, target, target.Transform, V(degrees), time);
+        t.SetAxis(Vector3.Normalize(axis));
+        return Start(t);
     }
 
     /// <summary>Local scale.</summary>
@@ -77,13 +81,13 @@ public static class Tween
     /// <summary>The colour of the object's image or text if it has one, else of its mesh renderer's own material.</summary>
     public static TweenHandle Color(GameObject target, Color to, float time)
     {
-        if (!Usable(target, nameof(Color))) return TweenHandle.None();
+        if (!Usable(target, nameof(Color))) return default;
         var graphic = target.GetComponent<Graphic>();
-        if (graphic is not null) return Start(new TweenHandle(TweenKind.GraphicColor, target, graphic, V(to), time));
+        if (graphic is not null) return Start(Rent().Set(TweenKind.GraphicColor, target, graphic, V(to), time));
         var renderer = target.GetComponent<MeshRenderer>();
-        if (renderer is not null) return Start(new TweenHandle(TweenKind.MaterialColor, target, renderer, V(to), time));
+        if (renderer is not null) return Start(Rent().Set(TweenKind.MaterialColor, target, renderer, V(to), time));
         Log.Error($"Tween.Color: '{target.Name}' has no image, text or mesh renderer to colour");
-        return TweenHandle.None();
+        return default;
     }
 
     public static TweenHandle Alpha(CanvasGroup group, float to, float time) => OnComponent(TweenKind.Alpha, group, V(to), time, nameof(Alpha));
@@ -113,7 +117,7 @@ public static class Tween
             if (S.Running[i].Target == target) S.Running[i].End();
     }
 
-    public static void Cancel(TweenHandle? handle) => handle?.End();
+    public static void Cancel(TweenHandle? handle) => handle?.Cancel();
 
     public static void CancelAll()
     {
@@ -148,8 +152,8 @@ public static class Tween
         var n = S.Running.Count;
         for (var i = 0; i < n && i < S.Running.Count; i++)
         {
-            var h = S.Running[i];
-            if (!h.Done) h.Advance();
+            var t = S.Running[i];
+            if (!t.Done) t.Advance();
         }
         if (S.AnyEnded) Compact();
     }
@@ -160,39 +164,50 @@ public static class Tween
         S.AnyEnded = true;
     }
 
-    // Drops ended tweens, keeping the order of the rest.
+    // Drops ended tweens, keeping the order of the rest; the ended ones wait for reuse.
     static void Compact()
     {
         var kept = 0;
         for (var i = 0; i < S.Running.Count; i++)
-            if (!S.Running[i].Done) S.Running[kept++] = S.Running[i];
+        {
+            var t = S.Running[i];
+            if (!t.Done) S.Running[kept++] = t;
+            else
+            {
+                t.Recycle();
+                S.Spare.Push(t);
+            }
+        }
         S.Running.RemoveRange(kept, S.Running.Count - kept);
         S.AnyEnded = false;
     }
 
-    static TweenHandle Start(TweenHandle h)
+    static Tweener Rent() => S.Spare.Count > 0 ? S.Spare.Pop() : new Tweener();
+
+    static TweenHandle Start(Tweener t)
     {
-        S.Running.Add(h);
+        S.Running.Add(t);
         S.Live++;
-        h.Begin();
-        return h;
+        var handle = new TweenHandle(t);
+        t.Begin();
+        return handle;
     }
 
     static TweenHandle OnTransform(TweenKind kind, GameObject target, Vector4 to, float time, string call) =>
-        Usable(target, call) ? Start(new TweenHandle(kind, target, target.Transform, to, time)) : TweenHandle.None();
+        Usable(target, call) ? Start(Rent().Set(kind, target, target.Transform, to, time)) : default;
 
     static TweenHandle OnComponent(TweenKind kind, Component box, Vector4 to, float time, string call)
     {
         if (box is null)
         {
             Log.Error($"Tween.{call}: no target given");
-            return TweenHandle.None();
+            return default;
         }
-        return box.IsDestroyed ? TweenHandle.None() : Start(new TweenHandle(kind, box.GameObject, box, to, time));
+        return box.IsDestroyed ? default : Start(Rent().Set(kind, box.GameObject, box, to, time));
     }
 
     static TweenHandle ValueTween(TweenKind kind, GameObject? owner, Vector4 from, Vector4 to, float time, Delegate receiver) =>
-        owner is not null && owner.IsDestroyed ? TweenHandle.None() : Start(new TweenHandle(kind, owner, from, to, time, receiver));
+        owner is not null && owner.IsDestroyed ? default : Start(Rent().SetValue(kind, owner, from, to, time, receiver));
 
     // A null target is a mistake worth a log line; a destroyed one simply has nothing left to tween.
     static bool Usable([NotNullWhen(true)] GameObject? target, string call)

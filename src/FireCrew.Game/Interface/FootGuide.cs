@@ -29,6 +29,9 @@ public sealed class FootGuide : Behaviour
     AIDestinationPointScript? safePoint;
     EnterableBuilding? building;
     Room? lastRoom;                  // the room the player was last seen in: a doorway is in no room
+    InteriorPlan? wayPlan;           // the last way searched, between wayFrom and wayTo
+    Room? wayFrom, wayTo;
+    List<DoorFrame>? way;
     Vector3? aim;
     int hint = -1, shownRescued = -1, shownPeople = -1;
 
@@ -128,7 +131,9 @@ public sealed class FootGuide : Behaviour
         var at = building.ToPlan(player.Transform.Position);
         var room = plan.RoomAt(at);
         if (room is not null || !plan.Covers(at)) lastRoom = room;
-        var way = plan.Way(lastRoom, plan.RoomAt(building.ToPlan(target)));
+        var to = plan.RoomAt(building.ToPlan(target));
+        // the way between two rooms never changes: search it again only when one end does
+        if (wayPlan != plan || wayFrom != lastRoom || wayTo != to) (wayPlan, wayFrom, wayTo, way) = (plan, lastRoom, to, plan.Way(lastRoom, to));
         if (way is null) return target;
         // a doorway being stepped through leads on to the next one, or to the point itself
         var next = way.Count > 0 && Vector2.Distance(way[0].Centre, at) < 0.6f ? 1 : 0;

@@ -1,4 +1,3 @@
-using System.Collections;
 using FireCrew.Missions;
 
 namespace FireCrew.OnFoot;
@@ -27,6 +26,8 @@ public sealed class AxeController : Behaviour
 
     protected override void OnEnable()
     {
+        // a swing cut off when the axe was put away starts afresh
+        CancelInvoke();
         startAttack = false;
         var camera = GetComponentInParent<Camera>();
         if (camera is not null) camera.NearClip = 0.01f;
@@ -43,20 +44,25 @@ public sealed class AxeController : Behaviour
         else if (!startAttack && hit.Collider.GameObject.CompareTag("Door")) Attack();
     }
 
+    /// <summary>Starts a swing unless one is under way: the blow lands attackDelay later, the next swing may start
+    /// fireSpeed after the start (the next frame at the earliest). Scheduled calls, not a coroutine a swing.</summary>
     public void Attack()
     {
-        if (!startAttack) StartCoroutine(StartAttack());
-    }
-
-    IEnumerator StartAttack()
-    {
+        if (startAttack) return;
         startAttack = true;
         a?.SetBool("swingSide", swingSide);
         a?.SetTrigger("shoot");
-        yield return new WaitForSeconds(attackDelay);
+        Invoke(nameof(Blow), attackDelay);
+    }
+
+    void Blow()
+    {
         MakeHit();
-        // Negative with the defaults: the wait then ends on the next frame.
-        yield return new WaitForSeconds(fireSpeed - attackDelay);
+        Invoke(nameof(SwingDone), Math.Max(fireSpeed - attackDelay, 0f));
+    }
+
+    void SwingDone()
+    {
         startAttack = false;
         swingSide = !swingSide;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.Truck;
@@ -28,7 +27,9 @@ public sealed class WeaponController : Behaviour
 
     protected override void OnEnable()
     {
-        startShoot = false;   // a routine cut off when the tool was put away leaves it set
+        // a pause between shots cut off when the tool was put away would otherwise end early after the next shot
+        CancelInvoke(nameof(ShootDone));
+        startShoot = false;
         if (isInit) return;
         if (GameObject.FindObjectOfType<GunScript>() is { } cannon)
         {
@@ -49,7 +50,7 @@ public sealed class WeaponController : Behaviour
         {
             shoot = true;
             SetEffect(true);
-            if (!startShoot) StartCoroutine(StartShoot());
+            if (!startShoot) StartShoot();
         }
         else SetEffect(false);
     }
@@ -71,13 +72,15 @@ public sealed class WeaponController : Behaviour
         setEffect = a;
     }
 
-    IEnumerator StartShoot()
+    // One shot, then none until shootSpeed has passed: a scheduled call, not a coroutine per shot.
+    void StartShoot()
     {
         startShoot = true;
         Shoot();
-        yield return new WaitForSeconds(shootSpeed);
-        startShoot = false;
+        Invoke(nameof(ShootDone), shootSpeed);
     }
+
+    void ShootDone() => startShoot = false;
 
     /// <summary>One shot of water at what the aim ray hit.</summary>
     public void Shoot()

@@ -35,6 +35,7 @@ public sealed class LadderScript : Behaviour
     internal float mouseY;
     internal bool ladderW;
     internal bool ladderM;
+    bool resetPending;
     internal Transform? goTransform;
     internal bool ladderEnabled;
     internal Vector3 go1StartPosition;
@@ -133,9 +134,14 @@ public sealed class LadderScript : Behaviour
 
                 if (Vector3.Distance(tip.Position, hit.Point) < ReachDistance || ladderM)
                 {
-                    hitObject.GetComponent<LadderDestinationPointScript>()?.LadderDP();
                     ladderM = false;
-                    Tween.DelayedCall(GameObject, ResetDelay, ResetPosition);
+                    // one snap back a rescue, though the window stays in the aim until it fades
+                    if (!resetPending)
+                    {
+                        hitObject.GetComponent<LadderDestinationPointScript>()?.LadderDP();
+                        resetPending = true;
+                        Tween.DelayedCall(GameObject, ResetDelay, ResetPosition);
+                    }
                 }
             }
         }
@@ -180,6 +186,7 @@ public sealed class LadderScript : Behaviour
     // Back to the stored rest positions; pitch and turn stay as they are.
     void ResetPosition()
     {
+        resetPending = false;
         goTransform!.LocalPosition = go1StartPosition;
         aTransform!.LocalPosition = go2StartPosition;
         cTransform!.LocalPosition = go3StartPosition;

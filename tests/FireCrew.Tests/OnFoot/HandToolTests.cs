@@ -121,6 +121,23 @@ public sealed class HandToolTests : OnFootTest
         Assert.False(gun.shoot);
     }
 
+    [Fact]
+    public void SprayingAFire_AndWalkingAboutWithTheAxe_MakeNoGarbage()
+    {
+        Fire(2.2f, health: 5000);
+        var tools = Tools(Player());
+        host.StepSeconds(2f);   // the spray has grown to its full size
+        Assert.True(tools.waterGun!.GetComponent<WeaponController>()!.setEffect);
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(40)));   // a shot every 0.2 s among them
+
+        tools.ChangeWeapon(0);
+        Walk(1f, 0.3f);
+        host.StepSeconds(1f);
+        Assert.True(tools.axe!.ActiveSelf);
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(30)));
+        Walk(0f);
+    }
+
     [Theory]
     [InlineData(3, 2, 3)]
     [InlineData(1, 0, 1)]

@@ -88,6 +88,20 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Fact]
+    public void ClimbingToAWindow_AndWaitingThereForTheSnapBack_MakesNoGarbage()
+    {
+        Truck();
+        host.StepSeconds(Prefs.WriteDelay + 0.1f);   // the fixture's preferences are written
+        var point = Point(6f);
+        Mission(point);
+        host.StepFrames(5);
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(20)));   // sliding out
+        Assert.True(host.RunUntil(() => !point.activePoint, 120));            // the rescue's own frame
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(10)));   // still aimed at the window, before it fades
+        Assert.True(ladder.aTransform!.LocalPosition.Z > rest[0].Z);          // not snapped back yet
+    }
+
+    [Fact]
     public void DraggingTheOpenScreenOrMovingTheMouseWithTheRightButton_TurnsAndRaisesTheLadder_UpToItsLimit()
     {
         Truck();

@@ -389,7 +389,7 @@ public sealed class TweenTests : IDisposable
         victim = Tween.DelayedCall(0.1f, () => calls.Add("victim"));
         Assert.True(host.RunUntil(() => calls.Count > 0, 10));
         var frame = Time.FrameCount;
-        Assert.True(late!.IsRunning);
+        Assert.True(late!.Value.IsRunning);
         Assert.Equal(0, startedIn);
         host.Step();
         Assert.Equal(frame + 1, startedIn);
@@ -474,5 +474,38 @@ public sealed class TweenTests : IDisposable
         Tween.PlaySound(null);
         Tween.PlaySound(null);
         Assert.Equal([(clip, 0.7f)], sound.OneShots);
+    }
+    // ----- ended tweens are reused -----
+
+    [Fact]
+    public void AnEndedTweensHandle_NoLongerReachesTheTweenMadeAfterIt()
+    {
+        var first = Tween.DelayedCall(0.05f, () => { });
+        host.StepFrames(5);
+        Assert.False(first.IsRunning);
+        var calls = 0;
+        var second = Tween.DelayedCall(0.05f, () => calls++);
+        Tween.Cancel(first);
+        first.SetDelay(10f).SetOnComplete(() => calls += 100);
+        Assert.True(second.IsRunning);
+        host.StepFrames(5);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void StartingAndEndingTweens_OnceUnderWay_MakesNoGarbage()
+    {
+        var target = Obj();
+        Action done = () => { };
+        Action<float> sink = _ => { };
+        void Round()
+        {
+            Tween.DelayedCall(target, 0.04f, done);
+            Tween.Value(target, 0f, 1f, 0.06f, sink).SetIgnoreTimeScale();
+            Tween.MoveLocal(target, Vector3.One, 0.04f).SetEase(EaseType.OutQuad);
+            host.StepFrames(6);
+        }
+        for (var i = 0; i < 3; i++) Round();
+        Assert.Equal(0, ThreadAllocations.Over(() => { for (var i = 0; i < 10; i++) Round(); }));
     }
 }
