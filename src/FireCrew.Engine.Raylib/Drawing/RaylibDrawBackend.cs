@@ -16,7 +16,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     readonly LitShader lit, litStatic, litInstanced;
     readonly LitShader[] litShaders;
-    readonly InstanceGroups instances = new();
+    // the frame's plain renderers, and apart from them the moving shadow casters: each keeps its groups from frame to frame
+    readonly InstanceGroups instances = new(), casters = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
@@ -194,10 +195,10 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (caster is null) continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(caster.Bounds.Transformed(world))) continue;
-            instances.Add(uploader.Get(caster), Color.White, Color.Black, LH.Rl(world));
+            casters.Add(uploader.Get(caster), Color.White, Color.Black, LH.Rl(world));
         }
-        shadowCalls += instances.DrawDepth(shadows.DepthInstancedMaterial, Recording);
-        instances.Clear();
+        shadowCalls += casters.DrawDepth(shadows.DepthInstancedMaterial, Recording);
+        casters.Clear();
     }
 
     void DrawOpaque(Camera camera)
