@@ -30,7 +30,7 @@ public static class Tween
         // Made with tweens to spare for the interface's and the traffic's, so that play never makes new ones.
         public State()
         {
-            for (var i = 0; i < 32; i++) Spare.Push(new Tweener());
+            for (var i = 0; i < 64; i++) Spare.Push(new Tweener());
         }
     }
 
