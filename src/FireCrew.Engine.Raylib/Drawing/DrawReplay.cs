@@ -4,8 +4,8 @@ namespace FireCrew.Engine.Raylib.Drawing;
 public sealed class DrawReplay
 {
     internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World)> Casters = [];
-    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Color Color, Color Emission)> Lit = [];
-    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4[] Worlds, Color Color, Color Emission, bool Depth)> Instanced = [];
+    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, bool Shadowed)> Lit = [];
+    internal readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4[] Worlds, Color Color, Color Emission, bool Depth, bool Shadowed)> Instanced = [];
     internal Vector3 ShadowFocus, TowardsSun, SunColor;
     internal bool Shadows;
 

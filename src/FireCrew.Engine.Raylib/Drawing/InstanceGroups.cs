@@ -38,8 +38,8 @@ internal sealed unsafe class InstanceGroups
         list.Add(rlWorld);
     }
 
-    /// <summary>Draws every group lit; returns the number of calls.</summary>
-    public int DrawLit(LitShader shader, DrawReplay? recording)
+    /// <summary>Draws every group lit (with a shadowed shader or not), telling <paramref name="drawn"/> each group's vertices; returns the number of calls.</summary>
+    public int DrawLit(LitShader shader, bool shadowed, DrawReplay? recording, Action<int> drawn)
     {
         foreach (var key in used)
         {
@@ -47,7 +47,8 @@ internal sealed unsafe class InstanceGroups
             shader.SetEmission(key.Emission);
             var list = groups[key];
             Draw(key.Mesh.Mesh, shader.Material, list);
-            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, false));
+            drawn(key.Mesh.Mesh.VertexCount * list.Count);
+            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, false, shadowed));
         }
         return used.Count;
     }
@@ -59,7 +60,7 @@ internal sealed unsafe class InstanceGroups
         {
             var list = groups[key];
             Draw(key.Mesh.Mesh, depth, list);
-            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, true));
+            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, true, false));
         }
         return used.Count;
     }

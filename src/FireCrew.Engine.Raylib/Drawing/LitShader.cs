@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace FireCrew.Engine.Raylib.Drawing;
 
-/// <summary>The sun, sky-ambient and fog shader with its uniform locations, and one material that uses it.</summary>
+/// <summary>The sun, sky-ambient and fog shader with its uniform locations, and one material that uses it; shadowed or not.</summary>
 internal sealed unsafe class LitShader
 {
     /// <summary>Which vertices the shader takes: with a model matrix, already in the world (merged statics), or per instance.</summary>
@@ -14,9 +14,9 @@ internal sealed unsafe class LitShader
     public readonly Shader Shader;
     public Material Material;
     readonly int sunDir, sunColor, ambientSky, ambientGround, skyColor, horizonColor, viewPos, fogColor, fogDensity, fogEnd,
-        shadowTexel, shadowsOn, shadowMap, dynamicShadowMap, lightVP, emission;
+        shadowTexel, shadowsOn, shadowMap, lightVP, emission;
 
-    public LitShader(Kind kind)
+    public LitShader(Kind kind, bool shadowed = true)
     {
         var vertex = kind switch
         {
@@ -24,7 +24,7 @@ internal sealed unsafe class LitShader
             Kind.Instanced => ShaderSource.LitInstancedVertex,
             _ => ShaderSource.LitVertex,
         };
-        Shader = LoadShaderFromMemory(vertex, ShaderSource.LitFragment);
+        Shader = LoadShaderFromMemory(vertex, shadowed ? ShaderSource.LitFragment : ShaderSource.LitUnshadowedFragment);
         if (kind == Kind.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDir = GetShaderLocation(Shader, "sunDir");
         sunColor = GetShaderLocation(Shader, "sunColor");
@@ -39,11 +39,9 @@ internal sealed unsafe class LitShader
         shadowTexel = GetShaderLocation(Shader, "shadowTexel");
         shadowsOn = GetShaderLocation(Shader, "shadowsOn");
         shadowMap = GetShaderLocation(Shader, "shadowMap");
-        dynamicShadowMap = GetShaderLocation(Shader, "dynamicShadowMap");
         lightVP = GetShaderLocation(Shader, "lightVP");
         emission = GetShaderLocation(Shader, "emission");
-        SetShaderValue(Shader, shadowMap, ShadowMap.StaticUnit, ShaderUniformDataType.Int);
-        SetShaderValue(Shader, dynamicShadowMap, ShadowMap.DynamicUnit, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, shadowMap, ShadowMap.Unit, ShaderUniformDataType.Int);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
     }

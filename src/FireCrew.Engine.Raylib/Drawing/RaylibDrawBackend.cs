@@ -14,10 +14,12 @@ public sealed class RaylibDrawBackend : IDrawBackend
     const int ShadowMapSize = 1024;
     const float ShadowExtent = 80f;
 
-    readonly LitShader lit, litStatic, litInstanced;
+    // the unshadowed kinds draw what lies outside the shadow map, and everything while shadows are off
+    readonly LitShader lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed;
     readonly LitShader[] litShaders;
-    // the frame's plain renderers, and apart from them the moving shadow casters: each keeps its groups from frame to frame
-    readonly InstanceGroups instances = new(), casters = new();
+    // the frame's plain renderers, in and outside the shadow map, and apart from them the moving shadow casters: each
+    // keeps its groups from frame to frame
+    readonly InstanceGroups instances = new(), unshadowedInstances = new(), casters = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
@@ -27,6 +29,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
     string? screenshotPath;
     readonly SceneTarget sceneTarget = new();
     int frames, drawCalls, shadowCalls, renderers, vertices;
+    bool castShadows;
+
+    /// <summary>Vertices drawn between two hand-overs of the frame to the GL (see <see cref="GpuFlush"/>).</summary>
+    const int FlushVertices = 16000;
+    int unflushed;
+    bool canFlush = true;
+    readonly Action<int> drawnVertices;
 
     /// <summary>Drawn after the 3D scene in each frame, with 2D state restored (the interface goes here).</summary>
     public Action? DrawOverlay { get; set; }
@@ -44,10 +53,13 @@ public sealed class RaylibDrawBackend : IDrawBackend
         lit = new LitShader(LitShader.Kind.Plain);
         litStatic = new LitShader(LitShader.Kind.Static);
         litInstanced = new LitShader(LitShader.Kind.Instanced);
-        litShaders = [lit, litStatic, litInstanced];
+        litStaticUnshadowed = new LitShader(LitShader.Kind.Static, shadowed: false);
+        litInstancedUnshadowed = new LitShader(LitShader.Kind.Instanced, shadowed: false);
+        litShaders = [lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed];
         if (litShaders.Any(l => !l.IsValid)) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
+        drawnVertices = Drawn;
         MeshRenderer.CullingRuns = true;
     }
 
@@ -93,7 +105,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
     {
         int windowWidth = GetScreenWidth(), windowHeight = GetScreenHeight();
         camera.Aspect = windowWidth / (float)Math.Max(1, windowHeight);
-        var castShadows = PrepareLight(camera);
+        castShadows = PrepareLight(camera);
 
         // the shadow maps are drawn first: texture modes do not nest
         var scale = Quality.RenderScale;
@@ -114,6 +126,20 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (castShadows) ShadowMap.Unbind();
         Rlgl.SetClipPlanes(0.01, 1000);
         if (scaled) sceneTarget.End(windowWidth, windowHeight);
+        Flush(); // the 3D view fills while the interface is built
+    }
+
+    // Counts vertices drawn and hands them over once there are enough.
+    void Drawn(int vertexCount)
+    {
+        unflushed += vertexCount;
+        if (unflushed >= FlushVertices) Flush();
+    }
+
+    void Flush()
+    {
+        unflushed = 0;
+        if (canFlush) canFlush = GpuFlush.Now();
     }
 
     /// <summary>Draws the shadow maps when shadows are on and hands the frame's light and eye to the lit shaders.</summary>
@@ -222,7 +248,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         foreach (var (_, b) in visibleBatches)
         {
             var d = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.Bounds.Min, b.Bounds.Max));
-            LitStatic(d < detail * detail ? b.Mesh : d < box * box ? b.Middle : b.Far);
+            LitStatic(d < detail * detail ? b.Mesh : d < box * box ? b.Middle : b.Far, Shadowed(b.Bounds));
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -243,12 +269,16 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 continue;
             }
             if (r is SkinnedMeshRenderer) DrawLit(r, world);
-            else instances.Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
+            else (Shadowed(bounds) ? instances : unshadowedInstances).Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
         }
-        drawCalls += instances.DrawLit(litInstanced, Recording);
-        vertices += instances.Vertices;
+        drawCalls += instances.DrawLit(litInstanced, true, Recording, drawnVertices) + unshadowedInstances.DrawLit(litInstancedUnshadowed, false, Recording, drawnVertices);
+        vertices += instances.Vertices + unshadowedInstances.Vertices;
         instances.Clear();
+        unshadowedInstances.Clear();
     }
+
+    // Whether a box may catch a shadow this frame: inside the map's area while shadows are on.
+    bool Shadowed(Bounds bounds) => castShadows && shadows.LightFrustum.Intersects(bounds);
 
     void DrawLit(MeshRenderer r, Matrix4x4 world)
     {
@@ -276,15 +306,17 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawMesh(mesh, lit.Material, rlWorld);
         drawCalls++;
         vertices += mesh.VertexCount;
-        Recording?.Lit.Add((mesh, rlWorld, color, emission));
+        Drawn(mesh.VertexCount);
+        Recording?.Lit.Add((mesh, rlWorld, color, emission, true));
     }
 
-    void LitStatic(Raylib_cs.Mesh mesh)
+    void LitStatic(Raylib_cs.Mesh mesh, bool shadowed)
     {
-        DrawMesh(mesh, litStatic.Material, Matrix4x4.Identity);
+        DrawMesh(mesh, (shadowed ? litStatic : litStaticUnshadowed).Material, Matrix4x4.Identity);
         drawCalls++;
         vertices += mesh.VertexCount;
-        Recording?.Lit.Add((mesh, Matrix4x4.Identity, Color.White, Color.Black));
+        Drawn(mesh.VertexCount);
+        Recording?.Lit.Add((mesh, Matrix4x4.Identity, Color.White, Color.Black, shadowed));
     }
 
     void DrawTransparent()
@@ -340,9 +372,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
             LH.Begin(LH.Cam(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView));
             if (frame.Shadows) shadows.Bind();
-            foreach (var (mesh, m, color, emission) in frame.Lit)
+            foreach (var (mesh, m, color, emission, shadowed) in frame.Lit)
             {
-                var shader = m.IsIdentity ? litStatic : lit;
+                var shader = !m.IsIdentity ? lit : shadowed ? litStatic : litStaticUnshadowed;
                 shader.SetColor(color);
                 shader.SetEmission(emission);
                 DrawMesh(mesh, shader.Material, m);
@@ -350,9 +382,10 @@ public sealed class RaylibDrawBackend : IDrawBackend
             foreach (var g in frame.Instanced)
             {
                 if (g.Depth) continue;
-                litInstanced.SetColor(g.Color);
-                litInstanced.SetEmission(g.Emission);
-                InstanceGroups.Draw(g.Mesh, litInstanced.Material, g.Worlds);
+                var shader = g.Shadowed ? litInstanced : litInstancedUnshadowed;
+                shader.SetColor(g.Color);
+                shader.SetEmission(g.Emission);
+                InstanceGroups.Draw(g.Mesh, shader.Material, g.Worlds);
             }
             particles.Draw(camera);
             LH.End();

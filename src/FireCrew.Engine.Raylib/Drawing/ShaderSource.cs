@@ -86,7 +86,6 @@ internal static class ShaderSource
         uniform int shadowsOn;
         uniform mat4 lightVP;
         uniform sampler2DShadow shadowMap;
-        uniform sampler2DShadow dynamicShadowMap;
         out vec4 finalColor;
 
         // Looked up from a point pushed out along the normal (no acne on the casters' own faces); each read
@@ -96,14 +95,18 @@ internal static class ShaderSource
             vec3 p = (lightVP * vec4(vPos + n * k, 1.0)).xyz * 0.5 + 0.5;
             if (any(lessThan(p.xy, vec2(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
             vec3 q = vec3(p.xy, p.z - max(0.0025 * (1.0 - ndl), 0.0006));
-            return texture(shadowMap, q) * texture(dynamicShadowMap, q);
+            return texture(shadowMap, q);
         }
 
         void main() {
             vec3 n = normalize(vN);
             vec3 base = colDiffuse.rgb * vCol.rgb;
             float ndl = max(dot(n, sunDir), 0.0);
+        #ifdef UNSHADOWED
+            float sh = 1.0;
+        #else
             float sh = (shadowsOn == 1 && ndl > 0.0) ? lit(n, ndl) : 1.0;
+        #endif
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 toEye = viewPos - vPos;
             float dist = length(toEye);
@@ -119,6 +122,12 @@ internal static class ShaderSource
             finalColor = vec4(mix(c, fogColor, fog), colDiffuse.a);
         }
         """;
+
+    /// <summary>
+    /// The lit fragment stage without the shadow lookup, for what lies outside the shadow map (or every surface while
+    /// shadows are off): software GL runs the lookup even where a branch would skip it, and it is the dearest part of a pixel.
+    /// </summary>
+    public static readonly string LitUnshadowedFragment = LitFragment.Replace("#version 330", "#version 330\n#define UNSHADOWED");
 
     public const string DepthVertex = """
         #version 330

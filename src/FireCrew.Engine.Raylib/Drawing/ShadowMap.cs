@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using Color = FireCrew.Engine.Mathematics.Color;
@@ -6,14 +7,15 @@ using static Raylib_cs.Raylib;
 namespace FireCrew.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Depth seen from the sun with an orthographic camera, in two maps over the same area, and the shaders that fill
-/// them. Static casters go into a map that is drawn again only when the area moves (it moves in coarse steps) or
-/// the town changes; the moving casters go into the other map, cleared each frame. The lit shader reads both.
+/// Depth seen from the sun with an orthographic camera, and the shaders that fill it. Static casters go into a map
+/// of their own that is drawn again only when the area moves (it moves in coarse steps) or the town changes. Each
+/// frame that map is copied into the one the lit shader reads and the moving casters are drawn over the copy: one
+/// lookup per pixel instead of one per map, which on software GL is the dearest part of the shadows.
 /// </summary>
-internal sealed unsafe class ShadowMap
+internal sealed unsafe partial class ShadowMap
 {
-    /// <summary>Texture units of the static and the moving casters' maps, above the ones raylib's materials use.</summary>
-    public const int StaticUnit = 12, DynamicUnit = 13;
+    /// <summary>Texture unit of the map the lit shader reads, above the ones raylib's materials use.</summary>
+    public const int Unit = 12;
     public readonly int Size;
     /// <summary>Width and height of the area the map covers, metres.</summary>
     public readonly float Extent;
@@ -24,7 +26,7 @@ internal sealed unsafe class ShadowMap
     /// <summary>The map's area moves in steps of this many texels, so the static map stays valid between steps.</summary>
     const int StepTexels = 128;
 
-    RenderTexture2D staticTarget, dynamicTarget;
+    RenderTexture2D staticTarget, target;
     readonly Shader depthShader, depthInstancedShader;
     public Material DepthMaterial, DepthInstancedMaterial;
     public bool IsValid { get; }
@@ -43,9 +45,8 @@ internal sealed unsafe class ShadowMap
         Size = size;
         Extent = extent;
         staticTarget = DepthTarget(size);
-        dynamicTarget = DepthTarget(size);
-        IsValid = Rlgl.FramebufferComplete(staticTarget.Id) && Rlgl.FramebufferComplete(dynamicTarget.Id)
-            && DepthCompare.Enable(staticTarget.Depth.Id) && DepthCompare.Enable(dynamicTarget.Depth.Id);
+        target = DepthTarget(size);
+        IsValid = Rlgl.FramebufferComplete(staticTarget.Id) && Rlgl.FramebufferComplete(target.Id) && DepthCompare.Enable(target.Depth.Id);
         depthShader = LoadShaderFromMemory(ShaderSource.DepthVertex, ShaderSource.DepthFragment);
         DepthMaterial = LoadMaterialDefault();
         DepthMaterial.Shader = depthShader;
@@ -97,15 +98,32 @@ internal sealed unsafe class ShadowMap
     public void Forget() => drawn = null;
 
     /// <summary>Starts drawing the static casters into the cleared static map.</summary>
-    public void BeginStatic() => Begin(staticTarget);
-
-    /// <summary>Starts drawing the moving casters into the cleared moving casters' map.</summary>
-    public void BeginDynamic() => Begin(dynamicTarget);
-
-    void Begin(RenderTexture2D t)
+    public void BeginStatic()
     {
-        BeginTextureMode(t);
+        BeginTextureMode(staticTarget);
         ClearBackground(Raylib_cs.Color.White);
+        Begin();
+    }
+
+    /// <summary>Starts drawing the moving casters into the map the lit shader reads, over a copy of the static map.</summary>
+    public void BeginDynamic()
+    {
+        BeginTextureMode(target);
+        Rlgl.BindFramebuffer(ReadFramebuffer, staticTarget.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
+        Begin();
+    }
+
+    const uint ReadFramebuffer = 0x8CA8;
+    const int DepthBufferBit = 0x100;
+
+    // Raylib-cs binds this call without its arguments; same formats and sizes make it a plain copy.
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    void Begin()
+    {
         Rlgl.SetClipPlanes(1f, Distance * 2.5f);
         LH.Begin(lightCamera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
@@ -120,26 +138,22 @@ internal sealed unsafe class ShadowMap
 
     public void Bind()
     {
-        Rlgl.ActiveTextureSlot(StaticUnit);
-        Rlgl.EnableTexture(staticTarget.Depth.Id);
-        Rlgl.ActiveTextureSlot(DynamicUnit);
-        Rlgl.EnableTexture(dynamicTarget.Depth.Id);
+        Rlgl.ActiveTextureSlot(Unit);
+        Rlgl.EnableTexture(target.Depth.Id);
         Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Takes the maps off their texture units, so drawing into them next frame does not also sample them.</summary>
+    /// <summary>Takes the map off its texture unit, so drawing into it next frame does not also sample it.</summary>
     public static void Unbind()
     {
-        Rlgl.ActiveTextureSlot(StaticUnit);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(DynamicUnit);
+        Rlgl.ActiveTextureSlot(Unit);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
     }
 
     public void Unload()
     {
-        foreach (var t in new[] { staticTarget, dynamicTarget })
+        foreach (var t in new[] { staticTarget, target })
         {
             Rlgl.UnloadFramebuffer(t.Id);
             Rlgl.UnloadTexture(t.Depth.Id);

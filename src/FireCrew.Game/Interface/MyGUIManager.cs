@@ -209,11 +209,18 @@ public sealed class MyGUIManager : Behaviour
         if (textTime.Exists()) textTime.Value = ReadoutText.Time(a);
     }
 
+    // The speed last written and the wording it was written in: the string is made again only when either changes.
+    int shownSpeed;
+    string? shownSpeedFormat;
+
     /// <summary>Shows the speed in km/h.</summary>
     public void SetSpeed(int a)
     {
         if (!textSpeed.Exists()) return;
         var format = GameLocalization.GetCL(TextId.SpeedKmh);
+        if (a == shownSpeed && ReferenceEquals(format, shownSpeedFormat)) return;
+        shownSpeed = a;
+        shownSpeedFormat = format;
         textSpeed.Value = format.Contains("{0}") ? string.Format(format, a) : a + " km/h";
     }
 

@@ -1,9 +1,10 @@
 namespace FireCrew.OnFoot;
 
-/// <summary>Slides the breathing mask into view and starts its breathing.</summary>
+/// <summary>Puts the breathing mask on: its rim closes in from beyond the edges of the view, then the breathing starts.</summary>
 public sealed class FPSMask : Behaviour
 {
-    static readonly Vector3 SlideFrom = new(0f, 0.15f, 0.295f);
+    // Close to the eye the rim lies outside the view; coming out to its place, it never crosses the middle.
+    static readonly Vector3 SlideFrom = new(0f, 0f, 0.1f);
 
     /// <summary>The mask in front of the camera, with the breathing sound on it.</summary>
     public GameObject? fpsMask;

@@ -36,6 +36,20 @@ public sealed class ParticleEffectTests : IDisposable
     }
 
     [Fact]
+    public void FillingUpToItsSteadyCount_AfterItStarted_MakesNoGarbage()
+    {
+        var e = Effect();
+        host.StepSeconds(1f);
+        e.Stop();
+        e.Clear();
+        e.EmissionRate = 300f;
+        e.Lifetime = new Vector2(0.5f, 1.5f);
+        e.Play();
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepSeconds(2f)));
+        Assert.InRange(e.Count, 250, 460);
+    }
+
+    [Fact]
     public void PlayAndStop_ReachTheChildren()
     {
         var parent = Effect("parent");
