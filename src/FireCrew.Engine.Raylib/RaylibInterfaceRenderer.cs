@@ -14,18 +14,18 @@ namespace FireCrew.Engine.Raylib;
 /// </summary>
 public sealed class RaylibInterfaceRenderer : IDisposable
 {
-    readonly ShapePainter paint = new();
-    readonly IconPainter icons;
+    readonly ImageMeshes images = new();
+    readonly HashSet<(Vector2 At, float Radius)> joints = [];
     FontSet? fonts;
     TextPainter? text;
-
-    public RaylibInterfaceRenderer() => icons = new IconPainter(paint);
 
     public void Draw()
     {
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         fonts ??= new FontSet(Canvas.Font);
         text ??= new TextPainter(fonts);
+        images.BeginFrame();
+        text.BeginFrame();
         var placed = InterfaceLayout.Build();
         if (placed.Count == 0) return;
 
@@ -33,7 +33,7 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var item in placed)
         {
-            if (item.Graphic is EImage image) DrawImage(image, item.Rect, item.Alpha, item.PixelsPerUnit);
+            if (item.Graphic is EImage image) images.Get(image, item.Rect, item.Alpha, item.PixelsPerUnit).Draw();
             else if (item.Graphic is LineMap map) DrawMap(map, item.Rect, item.Alpha);
             else if (item.Graphic is Text t) text.Draw(t, item.Rect, item.Alpha, item.PixelsPerUnit);
         }
@@ -41,80 +41,36 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawImage(EImage image, ScreenRect r, float alpha, float ppu)
-    {
-        var color = image.Color * image.Tint;
-        color = color with { A = color.A * alpha };
-        if (color.A <= 0.002f || r.Width <= 0f || r.Height <= 0f) return;
-
-        var centre = r.Center;
-        var side = MathF.Min(r.Width, r.Height);
-        paint.SetRotation(image.Rotation, centre);
-        var icon = image.Icon;
-        var isBox = icon is null && image.Shape is ImageShape.Rectangle or ImageShape.RoundedRectangle;
-        var isRound = icon is null && image.Shape is ImageShape.Circle or ImageShape.Ring;
-        var radius = image.Shape == ImageShape.RoundedRectangle ? image.CornerRadius * ppu : 0f;
-        var fillWidth = r.Width * image.FillAmount;
-
-        if (image.ShadowDistance > 0f)
-        {
-            var d = image.ShadowDistance * ppu;
-            paint.SetColor(new EColor(0, 0, 0, 0.3f * color.A));
-            if (isBox) paint.RoundedRect(r.X + d * 0.2f, r.Y + d, fillWidth, r.Height, radius + d * 0.5f, d * 1.6f);
-            else if (isRound) paint.Circle(centre + new Vector2(0, d), side * 0.5f, d * 1.6f);
-            else if (icon is not null) icons.Draw(icon, centre + new Vector2(d * 0.3f, d), side, new EColor(0, 0, 0, 0.3f * color.A));
-        }
-
-        if (image.GradientBottom is { } bottom && isBox)
-        {
-            var b = bottom * image.Tint;
-            paint.SetGradient(color, b with { A = b.A * alpha }, r.Y, r.Bottom);
-        }
-        else paint.SetColor(color);
-
-        if (icon is not null) icons.Draw(icon, centre, side, color);
-        else switch (image.Shape)
-        {
-            case ImageShape.Rectangle:
-            case ImageShape.RoundedRectangle:
-                if (image.FillAmount > 0f) paint.RoundedRect(r.X, r.Y, fillWidth, r.Height, radius);
-                break;
-            case ImageShape.Circle:
-                paint.Circle(centre, side * 0.5f);
-                break;
-            case ImageShape.Ring:
-                paint.Ring(centre, side * 0.5f, image.Thickness * ppu, image.FillAmount);
-                break;
-        }
-
-        if (image.OutlineWidth > 0f)
-        {
-            var o = image.OutlineColor;
-            paint.SetColor(o with { A = o.A * alpha });
-            if (isBox) paint.RoundedRectOutline(r.X, r.Y, r.Width, r.Height, radius, image.OutlineWidth * ppu);
-            else if (icon is null && image.Shape == ImageShape.Circle) paint.Ring(centre, side * 0.5f, image.OutlineWidth * ppu);
-        }
-        paint.SetRotation(0f, default);
-    }
-
-    // Lines as thick segments with round joints, clipped to the box; pinned dots held on its edge.
+    // Lines as thick segments with round joints, clipped to the box; pinned dots held on its edge. Lines wholly outside
+    // the box are left out, and a run of lines of one colour draws its segments, then its joints, so that it takes two
+    // draw calls rather than two a line (the same colour over itself looks the same in any order); an opaque joint that
+    // lines share is drawn once.
     void DrawMap(LineMap map, ScreenRect r, float alpha)
     {
         if (r.Width <= 1f || r.Height <= 1f) return;
         Rlgl.DrawRenderBatchActive();
         BeginScissorMode((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
         var centre = r.Center;
-        var perMetre = r.Width / MathF.Max(map.MetresAcross, 1f);
-        foreach (var line in map.Lines)
+        var box = new Vector2(r.Width, r.Height);
+        var lines = map.Lines;
+        for (int from = 0, to; from < lines.Count; from = to)
         {
-            var a = centre + map.ToBox(line.From, r.Width);
-            var b = centre + map.ToBox(line.To, r.Width);
-            var width = MathF.Max(1f, line.Width * perMetre);
-            var color = Drawing.LH.ToRl(line.Color with { A = line.Color.A * alpha });
-            DrawLineEx(a, b, width, color);
-            DrawCircleV(a, width * 0.5f, color);
-            DrawCircleV(b, width * 0.5f, color);
+            var colour = lines[from].Color;
+            for (to = from + 1; to < lines.Count && lines[to].Color == colour;) to++;
+            var color = Drawing.LH.ToRl(colour with { A = colour.A * alpha });
+            for (var i = from; i < to; i++)
+                if (map.Shows(lines[i], box))
+                    DrawLineEx(centre + map.ToBox(lines[i].From, r.Width), centre + map.ToBox(lines[i].To, r.Width), map.WidthInBox(lines[i], r.Width), color);
+            joints.Clear();
+            for (var i = from; i < to; i++)
+            {
+                if (!map.Shows(lines[i], box)) continue;
+                var radius = map.WidthInBox(lines[i], r.Width) * 0.5f;
+                Joint(centre + map.ToBox(lines[i].From, r.Width), radius, color);
+                Joint(centre + map.ToBox(lines[i].To, r.Width), radius, color);
+            }
         }
+        var perMetre = r.Width / MathF.Max(map.MetresAcross, 1f);
         var half = new Vector2(r.Width, r.Height) * 0.5f;
         foreach (var dot in map.Dots)
         {
@@ -146,6 +102,12 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         EndScissorMode();
+    }
+
+    void Joint(Vector2 at, float radius, Raylib_cs.Color color)
+    {
+        if (color.A == 255 && !joints.Add((at, radius))) return;
+        DrawCircleV(at, radius, color);
     }
 
     /// <summary>Frees the fonts; call before CloseWindow (after it the GL context is gone and there is nothing to free).</summary>

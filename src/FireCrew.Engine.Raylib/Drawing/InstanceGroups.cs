@@ -33,11 +33,8 @@ internal sealed unsafe class InstanceGroups
     public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld)
     {
         var key = (mesh, color, emission);
-        if (!groups.TryGetValue(key, out var list))
-        {
-            groups[key] = list = spare.Count > 0 ? spare.Pop() : [];
-            used.Add(key);
-        }
+        if (!groups.TryGetValue(key, out var list)) groups[key] = list = spare.Count > 0 ? spare.Pop() : [];
+        if (list.Count == 0) used.Add(key);
         list.Add(rlWorld);
     }
 
@@ -75,15 +72,22 @@ internal sealed unsafe class InstanceGroups
         fixed (Matrix4x4* p = transforms) DrawMeshInstanced(mesh, material, p, transforms.Length);
     }
 
-    /// <summary>Empties the groups; their lists are kept for the next frame's groups, so looks that change every frame (a fading colour) neither allocate nor pile up.</summary>
+    /// <summary>
+    /// Empties the groups. A look drawn this frame keeps its list, grown to its size, for the next; one that was not
+    /// (a fading colour's last value) gives it up to a new look, so looks that change every frame neither allocate
+    /// nor pile up.
+    /// </summary>
     public void Clear()
     {
-        foreach (var key in used)
+        foreach (var (key, list) in groups)
         {
-            var list = groups[key];
-            list.Clear();
-            spare.Push(list);
+            if (list.Count > 0)
+            {
+                list.Clear();
+                continue;
+            }
             groups.Remove(key);
+            spare.Push(list);
         }
         used.Clear();
     }

@@ -17,7 +17,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
     // the unshadowed kinds draw what lies outside the shadow map, and everything while shadows are off
     readonly LitShader lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed;
     readonly LitShader[] litShaders;
-    readonly InstanceGroups instances = new(), unshadowedInstances = new();
+    // the frame's plain renderers, in and outside the shadow map, and apart from them the moving shadow casters: each
+    // keeps its groups from frame to frame
+    readonly InstanceGroups instances = new(), unshadowedInstances = new(), casters = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
@@ -219,10 +221,10 @@ public sealed class RaylibDrawBackend : IDrawBackend
             if (caster is null) continue;
             var world = r.Transform.LocalToWorldMatrix;
             if (!frustum.Intersects(caster.Bounds.Transformed(world))) continue;
-            instances.Add(uploader.Get(caster), Color.White, Color.Black, LH.Rl(world));
+            casters.Add(uploader.Get(caster), Color.White, Color.Black, LH.Rl(world));
         }
-        shadowCalls += instances.DrawDepth(shadows.DepthInstancedMaterial, Recording);
-        instances.Clear();
+        shadowCalls += casters.DrawDepth(shadows.DepthInstancedMaterial, Recording);
+        casters.Clear();
     }
 
     void DrawOpaque(Camera camera)

@@ -1,26 +1,26 @@
 using System.Numerics;
-using Raylib_cs;
 using EColor = FireCrew.Engine.Mathematics.Color;
 
 namespace FireCrew.Engine.Raylib.Interface;
 
 /// <summary>
-/// Fills shapes through raylib's batch as triangles, each edge softened by a strip that fades to transparent over
-/// about a pixel (there is no multisampling to rely on). Shapes are outlines that are star-shaped about a centre
+/// Builds filled shapes as quads into <see cref="Target"/>, each edge softened by a strip that fades to transparent
+/// over about a pixel (there is no multisampling to rely on). Shapes are outlines that are star-shaped about a centre
 /// (a fan from it fills them) or bands between two outlines of equal point count. A vertical gradient and a
-/// rotation can apply to everything drawn.
+/// rotation can apply to everything built.
 /// </summary>
 internal sealed class ShapePainter
 {
     public const float Feather = 1.1f;
-    const int Quads = 7;
 
     readonly List<Vector2> outer = [], inner = [], normals = [], innerNormals = [];
     EColor top, bottom;
     float gradientTop, gradientBottom;
     Matrix3x2 transform = Matrix3x2.Identity;
     bool rotated, flat;
-    uint lastColor;
+
+    /// <summary>Where the shapes go.</summary>
+    public ShapeMesh Target { get; set; } = new();
 
     public void SetColor(EColor c) => SetGradient(c, c, 0f, 1f);
 
@@ -164,7 +164,6 @@ internal sealed class ShapePainter
         var n = loop.Count;
         if (n < 3) return;
         EdgeNormals(loop, null, centre, closed: true, normals);
-        Begin();
         // Each quad (centre, i, i+1, i+2) is two fan triangles.
         for (var i = 0; i < n; i += 2)
         {
@@ -174,7 +173,6 @@ internal sealed class ShapePainter
             Vertex(loop[Math.Min(i + 2, n) % n], 1f);
         }
         Fringe(loop, normals, feather, closed: true);
-        End();
     }
 
     void Band(List<Vector2> a, List<Vector2> b, bool closed)
@@ -183,7 +181,6 @@ internal sealed class ShapePainter
         if (n < 2) return;
         EdgeNormals(a, b, default, closed, normals);
         EdgeNormals(b, a, default, closed, innerNormals);
-        Begin();
         var edges = closed ? n : n - 1;
         for (var i = 0; i < edges; i++)
         {
@@ -192,7 +189,6 @@ internal sealed class ShapePainter
         }
         Fringe(a, normals, Feather, closed);
         Fringe(b, innerNormals, Feather, closed);
-        End();
     }
 
     void Fringe(List<Vector2> loop, List<Vector2> offsets, float feather, bool closed)
@@ -235,22 +231,6 @@ internal sealed class ShapePainter
         }
     }
 
-    // Quads share a draw call with text when the texture matches, so bind the plain white shapes texture first.
-    void Begin()
-    {
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(Quads);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        lastColor = 0xFFFFFFFF;
-        Rlgl.Color4ub(255, 255, 255, 255);
-    }
-
-    static void End()
-    {
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
     void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, float alphaAB, float alphaCD)
     {
         Vertex(a, alphaAB); Vertex(b, alphaAB); Vertex(c, alphaCD); Vertex(d, alphaCD);
@@ -260,13 +240,8 @@ internal sealed class ShapePainter
     {
         var c = flat ? top : EColor.LerpUnclamped(top, bottom, Math.Clamp((p.Y - gradientTop) / (gradientBottom - gradientTop), 0f, 1f));
         var rgba = (uint)Byte(c.R) << 24 | (uint)Byte(c.G) << 16 | (uint)Byte(c.B) << 8 | Byte(c.A * alpha);
-        if (rgba != lastColor)
-        {
-            lastColor = rgba;
-            Rlgl.Color4ub((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
-        }
         if (rotated) p = Vector2.Transform(p, transform);
-        Rlgl.Vertex2f(p.X, p.Y);
+        Target.Add(p, rgba);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

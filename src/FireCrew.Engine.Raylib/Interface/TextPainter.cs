@@ -6,20 +6,38 @@ using EColor = FireCrew.Engine.Mathematics.Color;
 
 namespace FireCrew.Engine.Raylib.Interface;
 
-/// <summary>Draws text boxes: wrapped to the box, aligned, optionally shrunk to fit, with a shadow or outline.</summary>
+/// <summary>
+/// Draws text boxes: wrapped to the box, aligned, optionally shrunk to fit, with a shadow or outline. Each text keeps
+/// its lines as laid out last time and lays them out again only when its string, box, size or style changes.
+/// </summary>
 internal sealed class TextPainter
 {
-    sealed record Layout(string Value, Vector2 Box, float Asked, bool Bold, float Size, string[] Lines, float[] Widths);
+    const int KeepFrames = 600;
+
+    sealed class Layout
+    {
+        public int LastDrawn;
+        public string Value = "";
+        public Vector2 Box;
+        public float Asked, Size, LineSpacing;
+        public bool Bold, Wrap, ShrinkToFit;
+        public readonly List<string> Lines = [];
+        public readonly List<float> Widths = [];
+
+        public bool Fits(Text t, Vector2 box, float px) =>
+            Value == t.Value && Box == box && Asked == px && Bold == t.Bold && Wrap == t.Wrap && ShrinkToFit == t.ShrinkToFit
+            && LineSpacing == t.LineSpacing;
+    }
 
     static readonly Vector2[] OutlineDirections =
         [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];
 
     readonly Dictionary<Text, Layout> cache = [];
-    readonly List<string> lines = [];
     readonly Func<string, float> measure;
     readonly FontSet fonts;
     Font font;
     float size;
+    int frame;
 
     public TextPainter(FontSet fonts)
     {
@@ -41,13 +59,13 @@ internal sealed class TextPainter
         font = fonts.Get(text.Bold, layout.Size);
         var px = layout.Size;
         var advance = px * text.LineSpacing;
-        var total = (layout.Lines.Length - 1) * advance + px;
+        var total = (layout.Lines.Count - 1) * advance + px;
         var row = (int)text.Alignment / 3;
         var column = (int)text.Alignment % 3;
         var y = row switch { 0 => r.Y, 1 => r.Y + (r.Height - total) * 0.5f, _ => r.Bottom - total };
         var shadow = text.ShadowDistance * pixelsPerUnit;
         var outline = text.OutlineWidth * pixelsPerUnit;
-        for (var i = 0; i < layout.Lines.Length; i++, y += advance)
+        for (var i = 0; i < layout.Lines.Count; i++, y += advance)
         {
             var w = layout.Widths[i];
             var x = column switch { 0 => r.X, 1 => r.X + (r.Width - w) * 0.5f, _ => r.Right - w };
@@ -68,34 +86,45 @@ internal sealed class TextPainter
     {
         var width = text.Wrap ? r.Width : float.PositiveInfinity;
         var box = new Vector2(r.Width, r.Height);
-        if (cache.TryGetValue(text, out var old) && old.Value == text.Value && old.Box == box && old.Asked == px && old.Bold == text.Bold)
-            return old;
-        var asked = px;
-        if (cache.Count > 512) Prune();
+        if (cache.TryGetValue(text, out var layout))
+        {
+            layout.LastDrawn = frame;
+            if (layout.Fits(text, box, px)) return layout;
+        }
+        else cache[text] = layout = new Layout { LastDrawn = frame };
+        layout.Value = text.Value;
+        layout.Box = box;
+        layout.Asked = px;
+        layout.Bold = text.Bold;
+        layout.Wrap = text.Wrap;
+        layout.ShrinkToFit = text.ShrinkToFit;
+        layout.LineSpacing = text.LineSpacing;
 
         var min = px * 0.5f;
         while (true)
         {
             font = fonts.Get(text.Bold, px);
             size = px;
-            TextWrap.Lines(text.Value, width, measure, lines);
+            TextWrap.Lines(text.Value, width, measure, layout.Lines);
+            if (!text.ShrinkToFit || px <= min) break;
             var widest = 0f;
-            foreach (var l in lines) widest = MathF.Max(widest, Measure(l));
-            var height = (lines.Count - 1) * px * text.LineSpacing + px;
-            if (!text.ShrinkToFit || px <= min || (widest <= r.Width + 0.5f && height <= r.Height + 0.5f)) break;
+            foreach (var l in layout.Lines) widest = MathF.Max(widest, Measure(l));
+            var height = (layout.Lines.Count - 1) * px * text.LineSpacing + px;
+            if (widest <= r.Width + 0.5f && height <= r.Height + 0.5f) break;
             px = MathF.Max(min, px * 0.92f);
         }
-        var widths = new float[lines.Count];
-        for (var i = 0; i < widths.Length; i++) widths[i] = Measure(lines[i]);
-        var layout = new Layout(text.Value, box, asked, text.Bold, px, [.. lines], widths);
-        cache[text] = layout;
+        layout.Size = px;
+        layout.Widths.Clear();
+        foreach (var l in layout.Lines) layout.Widths.Add(Measure(l));
         return layout;
     }
 
-    void Prune()
+    /// <summary>Call once a frame, before drawing: now and then lets go of the texts that were not drawn lately.</summary>
+    public void BeginFrame()
     {
-        foreach (var t in cache.Keys.Where(t => t.IsDestroyed).ToList()) cache.Remove(t);
-        if (cache.Count > 512) cache.Clear();
+        if (++frame % KeepFrames != 0) return;
+        foreach (var (text, layout) in cache)
+            if (frame - layout.LastDrawn > KeepFrames) cache.Remove(text);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -36,4 +36,18 @@ public sealed class LineMap : Graphic
         var scale = boxWidth / MathF.Max(MetresAcross, 1f);
         return new Vector2(right * scale, -ahead * scale);
     }
+
+    /// <summary>How wide a line is drawn in a box of that width: at least a unit.</summary>
+    public float WidthInBox(MapLine line, float boxWidth) => MathF.Max(1f, line.Width * boxWidth / MathF.Max(MetresAcross, 1f));
+
+    /// <summary>Whether any of a line, its round ends included, falls inside a box of this size; the others need no drawing.</summary>
+    public bool Shows(MapLine line, Vector2 box)
+    {
+        var a = ToBox(line.From, box.X);
+        var b = ToBox(line.To, box.X);
+        var reach = WidthInBox(line, box.X) * 0.5f + 1f;
+        var half = box * 0.5f;
+        return MathF.Max(a.X, b.X) + reach >= -half.X && MathF.Min(a.X, b.X) - reach <= half.X
+            && MathF.Max(a.Y, b.Y) + reach >= -half.Y && MathF.Min(a.Y, b.Y) - reach <= half.Y;
+    }
 }

@@ -18,7 +18,7 @@ public sealed class ParticleEffect : Behaviour
 
     internal static List<ParticleEffect> Live => state.Value.Live;
 
-    Particle[] particles = new Particle[16];
+    Particle[] particles = new Particle[200];
     uint rng;
     float emitDebt;
 
@@ -35,7 +35,18 @@ public sealed class ParticleEffect : Behaviour
     public float EmissionRate { get; set; } = 10f;
     /// <summary>Particles emitted at once when the effect starts.</summary>
     public int Burst { get; set; }
-    public int MaxParticles { get; set; } = 200;
+    /// <summary>The most particles alive at once; the effect keeps room for them, so emitting never grows its buffer.</summary>
+    public int MaxParticles
+    {
+        get => maxParticles;
+        set
+        {
+            maxParticles = Math.Max(0, value);
+            if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
+        }
+    }
+
+    int maxParticles = 200;
     public Vector2 Lifetime { get; set; } = new(1f, 1f);
     public Vector2 StartSpeed { get; set; } = new(1f, 1f);
     public Vector2 StartSize { get; set; } = new(0.5f, 0.5f);
@@ -159,8 +170,6 @@ public sealed class ParticleEffect : Behaviour
 
     void StartOne()
     {
-        // room for the most particles the effect may have, so that emitting never grows the buffer
-        if (particles.Length < MaxParticles) Array.Resize(ref particles, MaxParticles);
         IsPlaying = true;
         PlayTime = 0f;
         emitDebt = 0f;
@@ -183,7 +192,6 @@ public sealed class ParticleEffect : Behaviour
     void Emit(float scale)
     {
         if (Count >= MaxParticles || scale <= 0f) return;
-        if (Count == particles.Length) Array.Resize(ref particles, MaxParticles);
         var t = Transform;
         var local = new Vector3((Next() - 0.5f) * EmitBox.X, (Next() - 0.5f) * EmitBox.Y, (Next() - 0.5f) * EmitBox.Z);
         var dir = t.TransformDirection(SpreadDirection());

@@ -6,9 +6,10 @@ namespace FireCrew.Engine.Physics;
 /// <summary>Copies each new contact pair out of the solver during a step and hands it to both sides after it.</summary>
 internal sealed class ContactRecorder
 {
-    readonly List<ContactEvent> events = [];
-    readonly List<Vector3> points = [];
-    readonly HashSet<(ulong, ulong)> seen = [];   // each body of a pair reports it
+    // sized for a busy step, so that play never grows them
+    readonly List<ContactEvent> events = new(32);
+    readonly List<Vector3> points = new(128);
+    readonly HashSet<(ulong, ulong)> seen = new(32);   // each body of a pair reports it
 
     public readonly Action<Arbiter> OnBeginCollide;
 

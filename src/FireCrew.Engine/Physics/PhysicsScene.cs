@@ -191,22 +191,15 @@ internal sealed class PhysicsScene : IDisposable
                 World.Remove(parked);
                 rb.Parked = null;
             }
-            if (rb.Body is not { } live) return;
-            foreach (var c in rb.Colliders)   // normally already detached by their own sync
-            {
-                if (c.Shape is { IsTrigger: true }) triggers.Remove(c);
-                c.Shape = null;
-                c.Attached = null;
-            }
-            rb.Colliders.Clear();
-            bodies.Remove(rb);
-            rb.Detach();
-            if (rb.IsDestroyed) World.Remove(live);
-            else Park(rb, live);
+            if (rb.Body is { } live) TakeDown(rb, live);
+            else if (!rb.IsDestroyed && rb.Parked is null) Prepare(rb);
             return;
         }
-        if (rb.Body is not null) return;
+        if (rb.Body is null) Build(rb);
+    }
 
+    void Build(Rigidbody rb)
+    {
         // The body's origin is the centre of mass of its solid shapes, or a dynamic body would tip over.
         var com = Vector3.Zero;
         var volume = 0f;
@@ -240,6 +233,57 @@ internal sealed class PhysicsScene : IDisposable
         rb.Attach(body);
         body.SetActivationState(true);
         bodies.Add(rb);
+    }
+
+    /// <summary>The body leaves the simulation: gone with a destroyed object, parked for one switched off.</summary>
+    void TakeDown(Rigidbody rb, JBody live)
+    {
+        foreach (var c in rb.Colliders)   // normally already detached by their own sync
+        {
+            if (c.Shape is { } shape)
+            {
+                if (shape.IsTrigger) triggers.Remove(c);
+                live.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                if (!rb.IsDestroyed && !c.IsDestroyed) c.Spare = shape;
+            }
+            c.Shape = null;
+            c.Attached = null;
+        }
+        rb.Colliders.Clear();
+        bodies.Remove(rb);
+        rb.Detach();
+        if (rb.IsDestroyed) World.Remove(live);
+        else Park(rb, live);
+    }
+
+    /// <summary>
+    /// An object that has been switched off before it ever took part (a car made for the pool at the start) gets its
+    /// body and shapes now, parked, so that its first use costs no more than any later one.
+    /// </summary>
+    void Prepare(Rigidbody rb)
+    {
+        rb.GameObject.GetComponentsInChildren(subtree, includeInactive: true);
+        foreach (var c in subtree)
+            if (WouldCarry(rb, c))
+            {
+                c.Attached = rb;
+                rb.Colliders.Add(c);
+            }
+        subtree.Clear();
+        Build(rb);
+        TakeDown(rb, rb.Body!);
+    }
+
+    // Whether the collider would be on this body once the body's object is switched on.
+    static bool WouldCarry(Rigidbody rb, Collider c)
+    {
+        if (c.IsDestroyed || !c.Enabled || c is CharacterMover || c.Shape is not null) return false;
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t == rb.Transform) return true;
+            if (!t.GameObject.ActiveSelf || t.GameObject.GetComponent<Rigidbody>() is not null) return false;
+        }
+        return false;
     }
 
     /// <summary>

@@ -8,10 +8,11 @@ namespace FireCrew.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    readonly List<Collider> triggers = [];
-    readonly List<IDynamicTreeProxy> found = [];
-    readonly List<ColliderPair> entered = [], exited = [];
-    HashSet<ColliderPair> current = [], previous = [];
+    // sized for a busy scene, so that play never grows them
+    readonly List<Collider> triggers = new(256);
+    readonly List<IDynamicTreeProxy> found = new(64);
+    readonly List<ColliderPair> entered = new(32), exited = new(32);
+    HashSet<ColliderPair> current = new(64), previous = new(64);
 
     public void Add(Collider trigger) => triggers.Add(trigger);
     public void Remove(Collider trigger) => triggers.Remove(trigger);

@@ -11,10 +11,16 @@ internal static class Scheduler
 {
     sealed class State
     {
-        public readonly List<Entry> Entries = [];
+        public readonly List<Entry> Entries = new(1024);
         /// <summary>Entries taken off the list, kept for the next call so steady scheduling allocates nothing.</summary>
-        public readonly Stack<Entry> Spare = new();
+        public readonly Stack<Entry> Spare = new(256);
         public bool AnyCancelled;
+
+        // Made with room and entries for a busy mission, so that play never grows them.
+        public State()
+        {
+            for (var i = 0; i < 64; i++) Spare.Push(new Entry());
+        }
     }
 
     static readonly ClassWide<State> state = new(() => new());

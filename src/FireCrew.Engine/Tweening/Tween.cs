@@ -26,6 +26,12 @@ public static class Tween
         public int Live;
         public bool AnyEnded;
         public bool NullClipLogged;
+
+        // Made with tweens to spare for the interface's and the traffic's, so that play never makes new ones.
+        public State()
+        {
+            for (var i = 0; i < 64; i++) Spare.Push(new Tweener());
+        }
     }
 
     static readonly ClassWide<State> state = new(() => new());

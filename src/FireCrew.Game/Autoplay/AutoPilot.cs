@@ -44,7 +44,11 @@ public sealed class AutoPilot : Behaviour
         {
             Stage = "panel";
             Steer(0f, 0f);
-            if (Waited()) Press(gui.btnSDContinue);
+            if (Waited())
+            {
+                Press(gui.btnSDContinue);
+                panelSeen = Time.UnscaledTime;      // the panel fades out: press again only if it stays
+            }
             return;
         }
         panelSeen = -1;

@@ -73,16 +73,27 @@ public sealed class MyGameManager : Behaviour
         PlaceMission();
         PlaceTruck();
         FillTrafficPool();
-        foreach (var route in GameObject.FindObjectsOfType<CarWPSpawner>()) route.SetSpawner();
     }
+
+    readonly List<GameObject> trafficPool = [];
 
     void FillTrafficPool()
     {
-        var cars = new List<GameObject>();
         foreach (var template in carAIPrefabs)
             for (var i = 0; i < TrafficPoolPerTemplate; i++)
-                cars.Add(MySpawnManager.Spawn(template, new Vector3(cars.Count * 10f, -1000f, 0f), Quaternion.Identity));
-        foreach (var car in cars) MySpawnManager.Despawn(car);
+                trafficPool.Add(MySpawnManager.Spawn(template, new Vector3(trafficPool.Count * 10f, -1000f, 0f), Quaternion.Identity));
+        // The cars go back to the pool once their own start-up has run, so a car's first drive costs no more than any
+        // later one; the spawn spots open then.
+        Invoke(nameof(OpenTraffic), 0f);
+    }
+
+    /// <summary>Puts the cars made at the start into the pool and opens the routes' spawn spots.</summary>
+    public void OpenTraffic()
+    {
+        foreach (var car in trafficPool)
+            if (car.Exists()) MySpawnManager.Despawn(car);
+        trafficPool.Clear();
+        foreach (var route in GameObject.FindObjectsOfType<CarWPSpawner>()) route.SetSpawner();
     }
 
     void PlaceMission()

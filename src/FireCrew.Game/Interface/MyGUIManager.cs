@@ -72,7 +72,11 @@ public sealed class MyGUIManager : Behaviour
     // Continue or Restart has been pressed: the scene is on its way out.
     bool leaving;
 
-    public MyGUIManager() => myGuiManager = this;
+    public MyGUIManager()
+    {
+        myGuiManager = this;
+        showProgress = v => { if (sliderMissionProgress is { } slider) slider.Value = v; };
+    }
 
     protected override void OnEnable() => Engine.Input.Input.Back += OnBack;
 
@@ -189,14 +193,15 @@ public sealed class MyGUIManager : Behaviour
     }
 
     /// <summary>Glides the progress bar to <paramref name="a"/> of <paramref name="c"/>.</summary>
-    Action<float>? showProgress;
-
     public void SetMissionProgress(int a, int c)
     {
         if (!sliderMissionProgress.Exists()) return;
         var target = c > 0 ? Mathf.Clamp01(a / (float)c) : 1f;
-        Tween.Value(GameObject, sliderMissionProgress.Value, target, ProgressGlideTime, showProgress ??= v => { if (sliderMissionProgress is { } slider) slider.Value = v; }).SetIgnoreTimeScale();
+        Tween.Value(GameObject, sliderMissionProgress.Value, target, ProgressGlideTime, showProgress).SetIgnoreTimeScale();
     }
+
+    // made with the manager, so that a waypoint's glide makes no garbage
+    readonly Action<float> showProgress;
 
     /// <summary>Shows the seconds left as minutes and seconds.</summary>
     public void SetTimer(int a)
@@ -204,11 +209,18 @@ public sealed class MyGUIManager : Behaviour
         if (textTime.Exists()) textTime.Value = ReadoutText.Time(a);
     }
 
+    // The speed last written and the wording it was written in: the string is made again only when either changes.
+    int shownSpeed;
+    string? shownSpeedFormat;
+
     /// <summary>Shows the speed in km/h.</summary>
     public void SetSpeed(int a)
     {
         if (!textSpeed.Exists()) return;
         var format = GameLocalization.GetCL(TextId.SpeedKmh);
+        if (a == shownSpeed && ReferenceEquals(format, shownSpeedFormat)) return;
+        shownSpeed = a;
+        shownSpeedFormat = format;
         textSpeed.Value = format.Contains("{0}") ? string.Format(format, a) : a + " km/h";
     }
 

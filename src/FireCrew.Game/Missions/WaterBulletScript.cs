@@ -5,11 +5,11 @@ namespace FireCrew.Missions;
 /// <summary>A pooled water projectile that damages the fires it enters and returns to the pool after 5 s.</summary>
 public sealed class WaterBulletScript : Behaviour
 {
-    protected override void OnEnable()
-    {
-        var self = GameObject;
-        Tween.DelayedCall(self, 5f, () => MySpawnManager.Despawn(self));
-    }
+    readonly Action despawn;
+
+    public WaterBulletScript() => despawn = () => MySpawnManager.Despawn(GameObject);
+
+    protected override void OnEnable() => Tween.DelayedCall(GameObject, 5f, despawn);
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -36,6 +36,9 @@ public sealed class LadderScript : Behaviour
     internal bool ladderW;
     internal bool ladderM;
     bool resetPending;
+    readonly Action resetPosition;
+
+    public LadderScript() => resetPosition = ResetPosition;
     internal Transform? goTransform;
     internal bool ladderEnabled;
     internal Vector3 go1StartPosition;
@@ -140,7 +143,7 @@ public sealed class LadderScript : Behaviour
                     {
                         hitObject.GetComponent<LadderDestinationPointScript>()?.LadderDP();
                         resetPending = true;
-                        Tween.DelayedCall(GameObject, ResetDelay, ResetPosition);
+                        Tween.DelayedCall(GameObject, ResetDelay, resetPosition);
                     }
                 }
             }

@@ -38,7 +38,13 @@ public sealed class PlayerCar : Behaviour
     internal bool setRadio;
     bool listening;
 
-    public PlayerCar() => playerCar = this;
+    readonly Action endDamage;
+
+    public PlayerCar()
+    {
+        playerCar = this;
+        endDamage = () => getDamage = false;
+    }
 
     protected override void Awake()
     {
@@ -163,7 +169,7 @@ public sealed class PlayerCar : Behaviour
     {
         if (getDamage) return;
         getDamage = true;
-        Tween.DelayedCall(GameObject, 0.25f, () => getDamage = false);
+        Tween.DelayedCall(GameObject, 0.25f, endDamage);
     }
 
     /// <summary>A looping sound on an object of its own, left to end with the mission scene.</summary>

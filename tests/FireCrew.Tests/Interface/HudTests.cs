@@ -220,6 +220,31 @@ public sealed class HudTests : ViewTest
     }
 
     [Fact]
+    public void TheReadouts_MakeTheirStringsOnlyWhenTheShownValueOrLanguageChanges()
+    {
+        hud.SetSpeed(40);
+        var shown = hud.textSpeed!.Value;
+        Assert.Equal("40 km/h", shown);
+        hud.SetTimer(125);
+        hud.SetWater(1, 3);
+        Assert.Equal(0, ThreadAllocations.Over(() =>
+        {
+            hud.SetSpeed(40);
+            hud.SetTimer(125);
+            hud.SetTimer(124);
+            hud.SetWater(1, 3);
+            hud.SetFire(1, 3);
+        }));
+        Assert.Same(shown, hud.textSpeed.Value);
+
+        hud.SetSpeed(41);
+        Assert.Equal("41 km/h", hud.textSpeed.Value);
+        GameLocalization.cgl = 1;
+        hud.SetSpeed(41);
+        Assert.Equal("41 км/ч", hud.textSpeed.Value);
+    }
+
+    [Fact]
     public void TheFireReadouts_ShowFiresOutOfAll_AndTheHealthLeft()
     {
         hud.SetFire(2, 5);

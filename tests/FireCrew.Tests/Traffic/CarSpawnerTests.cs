@@ -120,6 +120,7 @@ public sealed class CarSpawnerTests : TrafficTest
     public void ACarBeyond65m_GoesBackToThePool_AndItsSpawnerPutsOutAnotherAtOnce()
     {
         var route = StraightRoute(30);
+        host.Step();    // the registry's start readies the pool
         var spawner = SpawnerOn(route, 4);
         PlaceTruck(new Vector3(20f, 0f, 40f));
         host.Step();
@@ -154,6 +155,7 @@ public sealed class CarSpawnerTests : TrafficTest
     public void ACarRammedEarlier_IsSpawnedAgainUpright_WithItsConstraintsAndMassBack()
     {
         var route = StraightRoute(30);
+        host.Step();    // the registry's start readies the pool
         SpawnerOn(route, 4);
         PlaceTruck(new Vector3(4f, 0f, 40f), yaw: 0f);
         host.Step();

@@ -102,4 +102,20 @@ public sealed class LayoutTests : IDisposable
         TextWrap.Lines("one two three four\nfive extraordinarily six", 9, s => s.Length, lines);
         Assert.Equal(["one two", "three", "four", "five", "extraordinarily", "six"], lines);
     }
+
+    [Theory]
+    [InlineData(20f)]
+    [InlineData(float.PositiveInfinity)]
+    public void TextWrap_ALineThatFits_IsTheTextItself_AndMakesNoGarbage(float width)
+    {
+        var lines = new List<string>();
+        Func<string, float> measure = s => s.Length;
+        const string text = "2:05 left, 85%";
+        TextWrap.Lines(text, width, measure, lines);
+        Assert.Same(text, Assert.Single(lines));
+        Assert.Equal(0, ThreadAllocations.Over(() => TextWrap.Lines(text, width, measure, lines)));
+
+        TextWrap.Lines(text, 10f, measure, lines);      // too wide now: it breaks
+        Assert.Equal(["2:05 left,", "85%"], lines);
+    }
 }

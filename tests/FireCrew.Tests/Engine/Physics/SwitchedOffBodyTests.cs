@@ -69,4 +69,38 @@ public sealed class SwitchedOffBodyTests : IDisposable
         host.StepFrames(2);
         Assert.Equal(before, BodiesInWorld);
     }
+    [Fact]
+    public void ABodySwitchedOffBeforeItEverRan_IsReadyForItsFirstUse_WhichMakesNoGarbage()
+    {
+        PhysicsProps.Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(100, 1, 100));
+        var cars = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var car = PhysicsProps.Box("Car", new Vector3(i * 10, -100, 0), new Vector3(2, 1.5f, 4));
+            new GameObject("Roof", car.Transform).AddComponent<BoxCollider>().Center = new Vector3(0, 1, 0);
+            PhysicsProps.Body(car, mass: 100f);
+            cars.Add(car);
+        }
+        // a warm-up car takes the step's first-use costs
+        cars[0].SetActive(false);
+        host.StepFrames(3);
+        cars[0].Transform.Position = new Vector3(0, 0.75f, 0);
+        cars[0].SetActive(true);
+        host.StepFrames(20);
+        foreach (var car in cars) car.SetActive(false);
+        host.StepFrames(3);
+
+        // what the physics library itself grows on a body's first contacts is its business
+        using var inSteps = new PhysicsStepAllocations();
+        var used = ThreadAllocations.Over(() =>
+        {
+            cars[1].Transform.Position = new Vector3(10, 0.75f, 0);
+            cars[1].SetActive(true);
+            host.StepFrames(20);
+        });
+        Assert.Equal(0, used - inSteps.Bytes);
+        Assert.InRange(cars[1].Transform.Position.Y, 0.7f, 0.8f);
+        Assert.True(FireCrew.Engine.Physics.Physics.Raycast(new Vector3(10, 10, 0), -Vector3.UnitY, out var hit));
+        Assert.Equal("Roof", hit.Collider.GameObject.Name);
+    }
 }

@@ -1,0 +1,49 @@
+using FireCrew.Autoplay;
+using FireCrew.Content;
+using FireCrew.Interface;
+using FireCrew.Tests.Core;
+
+namespace FireCrew.Tests.Interface;
+
+/// <summary>Over the real mission scene, a panel that has appeared makes no garbage while it stays on screen.</summary>
+public sealed class PanelFrameAllocationTests : GameTest
+{
+    public static TheoryData<string> Panels => ["pause", "stage done", "mission done", "failed"];
+
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void AShownPanel_AllocatesNothingInItsFrames(string panel)
+    {
+        GameContent.Boot();
+        var run = new AutoplayRun(2, 2, _ => { });
+        var driven = 0;
+        for (var i = 0; i < 60 * 60 && run.Tick() && driven < 60; i++)
+        {
+            host.Step();
+            if (run.Pilot.Stage == "drive") driven++;
+        }
+        Assert.Equal(60, driven);
+        run.Pilot.Enabled = false;      // the player looks at the panel and presses nothing
+        var hud = MyGUIManager.myGuiManager!;
+        var shown = panel switch
+        {
+            "pause" => hud.panelPause!,
+            "stage done" => hud.panelStageDone!,
+            "mission done" => hud.panelMissionDone!,
+            _ => hud.panelMissionF!,
+        };
+        switch (panel)
+        {
+            case "pause": AutoPilot.Press(hud.btnPause); break;
+            case "stage done": hud.ShowStageDone(() => { }); break;
+            case "mission done": hud.SetDoneMissionStars(3); break;
+            default: hud.SetFMission(); break;
+        }
+        host.StepSeconds(3f);           // faded in, popped, its stars lit
+        Assert.True(shown.ActiveInHierarchy);
+        Assert.Equal(1f, shown.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.NotNull(Navigation.Focused);
+
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(120)));
+    }
+}
