@@ -32,7 +32,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
     bool castShadows;
 
     /// <summary>Vertices drawn between two hand-overs of the frame to the GL (see <see cref="GpuFlush"/>).</summary>
-    const int FlushVertices = 48000;
+    const int FlushVertices = 16000;
     int unflushed;
     bool canFlush = true;
     readonly Action<int> drawnVertices;
@@ -68,7 +68,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     public void Draw()
     {
-        drawCalls = shadowCalls = renderers = vertices = 0;
+        drawCalls = shadowCalls = renderers = vertices = unflushed = 0;
         if (++frames % 600 == 0) uploader.Sweep();
         var staticsVersion = statics.Version;
         statics.Refresh();
@@ -126,7 +126,6 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (castShadows) ShadowMap.Unbind();
         Rlgl.SetClipPlanes(0.01, 1000);
         if (scaled) sceneTarget.End(windowWidth, windowHeight);
-        Flush(); // the 3D view fills while the interface is built
     }
 
     // Counts vertices drawn and hands them over once there are enough.
