@@ -24,6 +24,8 @@ public sealed class RaylibInterfaceRenderer : IDisposable
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         fonts ??= new FontSet(Canvas.Font);
         text ??= new TextPainter(fonts);
+        images.BeginFrame();
+        text.BeginFrame();
         var placed = InterfaceLayout.Build();
         if (placed.Count == 0) return;
 

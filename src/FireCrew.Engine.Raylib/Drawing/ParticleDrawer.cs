@@ -4,7 +4,11 @@ using static Raylib_cs.Raylib;
 
 namespace FireCrew.Engine.Raylib.Drawing;
 
-/// <summary>Draws particle effects as soft camera-facing quads (streaks for fast water and rain) through raylib's batch.</summary>
+/// <summary>
+/// Draws particle effects as soft camera-facing sprites (streaks for fast water and rain) through raylib's batch. A
+/// sprite that covers more than a few pixels is an octagon round the soft disc rather than a square: the square's
+/// corners are see-through, and on software GL every blended pixel costs.
+/// </summary>
 internal sealed class ParticleDrawer
 {
     readonly Texture2D soft;
@@ -19,7 +23,7 @@ internal sealed class ParticleDrawer
         soft = LoadTextureFromImage(img);
         UnloadImage(img);
         GenTextureMipmaps(ref soft);
-        SetTextureFilter(soft, TextureFilter.Trilinear);
+        SetTextureFilter(soft, TextureFilter.Bilinear);   // with mipmaps: one read of the nearest level, half the work of trilinear
     }
 
     /// <summary>Call inside the 3D block, after the opaque scene.</summary>
@@ -89,10 +93,7 @@ internal sealed class ParticleDrawer
             }
             var col = LH.ToRl(p.Color);
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-            Corner(0, 0, p.Position - a - b);
-            Corner(0, 1, p.Position - a + b);
-            Corner(1, 1, p.Position + a + b);
-            Corner(1, 0, p.Position + a - b);
+            Sprite(p.Position, a, b, half * half > OctagonShare * OctagonShare * Vector3.DistanceSquared(eye, p.Position));
             Drawn++;
         }
         Rlgl.End();
@@ -119,15 +120,47 @@ internal sealed class ParticleDrawer
             if (toEye.LengthSquared() > 1e-4f) p += Vector3.Normalize(toEye) * MathF.Min(half, toEye.Length() * 0.5f);
             var col = LH.ToRl(g.Color.WithAlpha(g.Color.A * near));
             Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-            Corner(0, 0, p - right * half - up * half);
-            Corner(0, 1, p - right * half + up * half);
-            Corner(1, 1, p + right * half + up * half);
-            Corner(1, 0, p + right * half - up * half);
+            Sprite(p, right * half, up * half, true);
             Drawn++;
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    /// <summary>Half-size over distance above which a sprite is drawn as an octagon: about ten pixels across at 720 lines.</summary>
+    const float OctagonShare = 0.006f;
+
+    /// <summary>Where an octagon round the unit disc cuts the square's corners.</summary>
+    const float Cut = 0.41421356f;
+
+    // One sprite round centre c with half-axes a and b: a quad, or an octagon as three quads of raylib's batch.
+    static void Sprite(Vector3 c, Vector3 a, Vector3 b, bool octagon)
+    {
+        if (!octagon)
+        {
+            Corner(0, 0, c - a - b);
+            Corner(0, 1, c - a + b);
+            Corner(1, 1, c + a + b);
+            Corner(1, 0, c + a - b);
+            return;
+        }
+        Point(c, a, b, -1f, -Cut);
+        Point(c, a, b, -1f, Cut);
+        Point(c, a, b, 1f, Cut);
+        Point(c, a, b, 1f, -Cut);
+
+        Point(c, a, b, -1f, Cut);
+        Point(c, a, b, -Cut, 1f);
+        Point(c, a, b, Cut, 1f);
+        Point(c, a, b, 1f, Cut);
+
+        Point(c, a, b, 1f, -Cut);
+        Point(c, a, b, Cut, -1f);
+        Point(c, a, b, -Cut, -1f);
+        Point(c, a, b, -1f, -Cut);
+    }
+
+    static void Point(Vector3 c, Vector3 a, Vector3 b, float x, float y) => Corner((x + 1f) * 0.5f, (y + 1f) * 0.5f, c + a * x + b * y);
 
     static void Corner(float u, float v, Vector3 p)
     {

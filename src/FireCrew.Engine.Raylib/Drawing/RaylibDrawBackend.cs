@@ -32,7 +32,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
     bool castShadows;
 
     /// <summary>Vertices drawn between two hand-overs of the frame to the GL (see <see cref="GpuFlush"/>).</summary>
-    const int FlushVertices = 16000;
+    const int FlushVertices = 48000;
     int unflushed;
     bool canFlush = true;
     readonly Action<int> drawnVertices;

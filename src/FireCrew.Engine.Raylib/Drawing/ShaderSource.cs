@@ -116,7 +116,9 @@ internal static class ShaderSource
             vec3 r = reflect(-v, n);
             vec3 mirrored = mix(horizonColor, skyColor, clamp(r.y * 1.6, 0.0, 1.0)) * (1.0 + min(r.y, 0.0) * 0.7);
             float glass = (1.0 - vCol.a) * (0.45 + 0.55 * grazing * grazing);
-            c = mix(c, mirrored * (0.7 + 0.3 * sh), glass) + (1.0 - vCol.a) * sh * sunColor * pow(max(dot(r, sunDir), 0.0), 60.0);
+            float glint = max(dot(r, sunDir), 0.0);   // to the 64th by squaring: pow() costs far more on software GL
+            glint *= glint; glint *= glint; glint *= glint; glint *= glint; glint *= glint; glint *= glint;
+            c = mix(c, mirrored * (0.7 + 0.3 * sh), glass) + (1.0 - vCol.a) * sh * sunColor * glint;
             float d = dist * fogDensity;
             float fog = max(1.0 - exp(-d * d), smoothstep(fogEnd * 0.6, fogEnd, dist));
             finalColor = vec4(mix(c, fogColor, fog), colDiffuse.a);

@@ -8,11 +8,12 @@ namespace FireCrew.Engine.Raylib.Interface;
 /// <summary>
 /// The shapes of each image (its shadow, fill or icon and outline) as laid out last time: an image drawn again in
 /// the same box with the same look reuses them, and anything that changes what it shows (box, colour, tint, fade,
-/// scale, shape, icon, fill, rotation, outline, shadow) builds them afresh.
+/// scale, shape, icon, fill, rotation, outline, shadow) builds them afresh. Images not drawn for a while (hidden
+/// panels, an unloaded scene's) are let go.
 /// </summary>
 internal sealed class ImageMeshes
 {
-    const int PruneAbove = 1024;
+    const int KeepFrames = 600;
 
     /// <summary>Everything an image's shapes depend on.</summary>
     readonly record struct Look(
@@ -27,12 +28,14 @@ internal sealed class ImageMeshes
     sealed class Entry
     {
         public Look Look;
+        public int LastDrawn;
         public readonly ShapeMesh Mesh = new();
     }
 
     readonly Dictionary<EImage, Entry> cache = [];
     readonly ShapePainter paint = new();
     readonly IconPainter icons;
+    int frame;
 
     public ImageMeshes() => icons = new IconPainter(paint);
 
@@ -42,13 +45,10 @@ internal sealed class ImageMeshes
         var look = Look.Of(image, r, alpha, ppu);
         if (cache.TryGetValue(image, out var entry))
         {
+            entry.LastDrawn = frame;
             if (entry.Look == look) return entry.Mesh;
         }
-        else
-        {
-            if (cache.Count > PruneAbove) Prune();
-            cache[image] = entry = new Entry();
-        }
+        else cache[image] = entry = new Entry { LastDrawn = frame };
         entry.Look = look;
         entry.Mesh.Clear();
         paint.Target = entry.Mesh;
@@ -56,10 +56,12 @@ internal sealed class ImageMeshes
         return entry.Mesh;
     }
 
-    void Prune()
+    /// <summary>Call once a frame, before drawing: now and then lets go of the images that were not drawn lately.</summary>
+    public void BeginFrame()
     {
-        foreach (var image in cache.Keys.Where(i => i.IsDestroyed).ToList()) cache.Remove(image);
-        if (cache.Count > PruneAbove) cache.Clear();
+        if (++frame % KeepFrames != 0) return;
+        foreach (var (image, entry) in cache)
+            if (frame - entry.LastDrawn > KeepFrames) cache.Remove(image);
     }
 
     void Build(EImage image, ScreenRect r, float alpha, float ppu)

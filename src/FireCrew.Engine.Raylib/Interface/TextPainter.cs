@@ -12,8 +12,11 @@ namespace FireCrew.Engine.Raylib.Interface;
 /// </summary>
 internal sealed class TextPainter
 {
+    const int KeepFrames = 600;
+
     sealed class Layout
     {
+        public int LastDrawn;
         public string Value = "";
         public Vector2 Box;
         public float Asked, Size, LineSpacing;
@@ -34,6 +37,7 @@ internal sealed class TextPainter
     readonly FontSet fonts;
     Font font;
     float size;
+    int frame;
 
     public TextPainter(FontSet fonts)
     {
@@ -84,13 +88,10 @@ internal sealed class TextPainter
         var box = new Vector2(r.Width, r.Height);
         if (cache.TryGetValue(text, out var layout))
         {
+            layout.LastDrawn = frame;
             if (layout.Fits(text, box, px)) return layout;
         }
-        else
-        {
-            if (cache.Count > 512) Prune();
-            cache[text] = layout = new Layout();
-        }
+        else cache[text] = layout = new Layout { LastDrawn = frame };
         layout.Value = text.Value;
         layout.Box = box;
         layout.Asked = px;
@@ -118,10 +119,12 @@ internal sealed class TextPainter
         return layout;
     }
 
-    void Prune()
+    /// <summary>Call once a frame, before drawing: now and then lets go of the texts that were not drawn lately.</summary>
+    public void BeginFrame()
     {
-        foreach (var t in cache.Keys.Where(t => t.IsDestroyed).ToList()) cache.Remove(t);
-        if (cache.Count > 512) cache.Clear();
+        if (++frame % KeepFrames != 0) return;
+        foreach (var (text, layout) in cache)
+            if (frame - layout.LastDrawn > KeepFrames) cache.Remove(text);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);

@@ -118,4 +118,27 @@ public sealed class ImageMeshesTests : IDisposable
         var (min, max) = Extent(circle);
         Assert.Equal(200f, max.Y - min.Y, 0);      // the box's shorter side, 100, at scale 2
     }
+
+    [Fact]
+    public void AnImageHiddenForLong_IsDrawnRightWhenItShowsAgain_AndOneShownMeanwhileKeepsItsShapes()
+    {
+        var other = ui.Box("other", size: new(50, 50)).GameObject.GetComponent<Image>()!;
+        var (min, max) = Extent(Drawn());
+        var kept = Other();
+        for (var i = 0; i < 2000; i++)
+        {
+            meshes.BeginFrame();
+            Assert.Same(kept, Other());
+        }
+        image.Color = Color.White;
+        Assert.Equal((min, max), Extent(Drawn()));
+        Assert.All(Colours(Drawn()).Where(c => (c & 0xFF) == 0xFF), c => Assert.Equal(0xFFFFFFFFu, c));
+
+        ShapeMesh Other()
+        {
+            foreach (var item in InterfaceLayout.Build())
+                if (item.Graphic == other) return meshes.Get(other, item.Rect, item.Alpha, item.PixelsPerUnit);
+            throw new InvalidOperationException("the other image is not laid out");
+        }
+    }
 }
