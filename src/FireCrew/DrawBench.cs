@@ -46,12 +46,19 @@ internal static class DrawBench
         var stats = new DrawStats[settings.Length];
         var bytes = settings.Select(_ => new List<long>()).ToArray();
         Time(Warmup, 0, Frame);
-        for (var c = 0; c < Cycles; c++)
+        // two first rounds, not counted, show every setting a while: what each draws for the first time (a level of
+        // detail, a mesh coming into view) goes to the GPU then
+        for (var c = -2; c < Cycles; c++)
             for (var i = 0; i < settings.Length; i++)
             {
                 (Quality.Level, Quality.Shadows) = (settings[i].Level, settings[i].Shadows);
                 if (settings[i].Scale is { } scale) Quality.RenderScale = scale;
                 else Quality.ResetRenderScale();
+                if (c < 0)
+                {
+                    Time(Dropped + Block, 0, Frame);
+                    continue;
+                }
                 times[i].AddRange(Time(Dropped, Block, Frame, bytes[i]));
                 stats[i] = draw.LastFrame;
             }
@@ -59,11 +66,12 @@ internal static class DrawBench
         Console.WriteLine("quality                  fps    p50 ms  p95 ms  p99 ms  draws  shadow draws  vertices  particles  allocated B/frame");
         for (var i = 0; i < settings.Length; i++)
             Report(settings[i].Name, times[i], $"{stats[i].DrawCalls,5}  {stats[i].ShadowDrawCalls,12}  {stats[i].Vertices,8}  {stats[i].Particles,9}  {bytes[i].Sum() / times[i].Count,17}");
-        // a frame must make no garbage at any setting: the median turn shows it (a rare burst, a list growing, lands in one turn)
-        long MedianTurn(int i) => bytes[i].Order().ElementAt(bytes[i].Count / 2) / Block;
-        var allocating = Enumerable.Range(0, settings.Length).Where(i => MedianTurn(i) > 0).Select(i => $"{settings[i].Name} {MedianTurn(i)} B").ToList();
-        Console.WriteLine(allocating.Count == 0 ? "steady frames allocate nothing at any setting (the median turn of each)"
-            : $"steady frames allocate, a frame in the median turn: {string.Join(", ", allocating)}");
+        // a steady frame makes no garbage at any setting: every turn of every setting is held to it (a setting's first
+        // frames, which make its targets and shaders, are the dropped ones)
+        var allocating = Enumerable.Range(0, settings.Length).Where(i => bytes[i].Any(b => b > 0))
+            .Select(i => $"{settings[i].Name} in {bytes[i].Count(b => b > 0)} of {bytes[i].Count} turns, up to {bytes[i].Max() / Block} B a frame").ToList();
+        Console.WriteLine(allocating.Count == 0 ? "steady frames allocate nothing at any setting (every turn of each)"
+            : $"steady frames allocate: {string.Join("; ", allocating)}");
 
         // what the engine adds over plain raylib calls: the full-size view straight to the window, as the replay draws it
         Quality.Level = QualityLevel.Low;

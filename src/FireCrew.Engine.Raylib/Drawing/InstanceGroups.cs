@@ -12,9 +12,19 @@ namespace FireCrew.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed unsafe class InstanceGroups
 {
-    readonly Dictionary<(GpuMesh Mesh, Color Color, Color Emission), List<Matrix4x4>> groups = [];
-    readonly List<(GpuMesh Mesh, Color Color, Color Emission)> used = [];
-    readonly Stack<List<Matrix4x4>> spare = [];
+    /// <summary>Looks numbered before the numbering starts again (colours that a fade went through pile up).</summary>
+    const int MostLooks = 1024;
+
+    // Every look seen keeps a number. The frame's instances go into one list and are put in order of look before
+    // drawing, so neither a new look nor a growing group makes garbage once the buffers have reached their sizes.
+    readonly Dictionary<(GpuMesh Mesh, Color Color, Color Emission), int> numbers = new(256);
+    readonly List<(GpuMesh Mesh, Color Color, Color Emission)> looks = new(256);
+    readonly List<(int Look, Matrix4x4 World)> added = new(512);
+    readonly List<int> used = new(256);   // the looks of this frame, in the order they came
+    int[] lastFrame = new int[256], counts = new int[256], starts = new int[256];
+    Matrix4x4[] ordered = new Matrix4x4[512];
+    int frame = 1;
+    bool inOrder;
 
     public int Count => used.Count;
 
@@ -23,8 +33,9 @@ internal sealed unsafe class InstanceGroups
     {
         get
         {
+            Order();
             var n = 0;
-            foreach (var key in used) n += key.Mesh.Mesh.VertexCount * groups[key].Count;
+            foreach (var look in used) n += looks[look].Mesh.Mesh.VertexCount * counts[look];
             return n;
         }
     }
@@ -33,22 +44,61 @@ internal sealed unsafe class InstanceGroups
     public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld)
     {
         var key = (mesh, color, emission);
-        if (!groups.TryGetValue(key, out var list)) groups[key] = list = spare.Count > 0 ? spare.Pop() : [];
-        if (list.Count == 0) used.Add(key);
-        list.Add(rlWorld);
+        if (!numbers.TryGetValue(key, out var look))
+        {
+            look = looks.Count;
+            numbers[key] = look;
+            looks.Add(key);
+            if (look >= lastFrame.Length)
+            {
+                Array.Resize(ref lastFrame, lastFrame.Length * 2);
+                Array.Resize(ref counts, lastFrame.Length);
+                Array.Resize(ref starts, lastFrame.Length);
+            }
+            lastFrame[look] = 0;
+        }
+        if (lastFrame[look] != frame)
+        {
+            lastFrame[look] = frame;
+            used.Add(look);
+        }
+        added.Add((look, rlWorld));
+        inOrder = false;
     }
+
+    // Counts the instances of each look, then copies them into one array, look after look.
+    void Order()
+    {
+        if (inOrder) return;
+        inOrder = true;
+        foreach (var look in used) counts[look] = 0;
+        foreach (var (look, _) in added) counts[look]++;
+        var at = 0;
+        foreach (var look in used)
+        {
+            starts[look] = at;
+            at += counts[look];
+            counts[look] = 0;
+        }
+        if (ordered.Length < added.Count) ordered = new Matrix4x4[added.Count * 2];
+        foreach (var (look, world) in added) ordered[starts[look] + counts[look]++] = world;
+    }
+
+    ReadOnlySpan<Matrix4x4> Instances(int look) => ordered.AsSpan(starts[look], counts[look]);
 
     /// <summary>Draws every group lit (with a shadowed shader or not), telling <paramref name="drawn"/> each group's vertices; returns the number of calls.</summary>
     public int DrawLit(LitShader shader, bool shadowed, DrawReplay? recording, Action<int> drawn)
     {
-        foreach (var key in used)
+        Order();
+        foreach (var look in used)
         {
+            var key = looks[look];
             shader.SetColor(key.Color);
             shader.SetEmission(key.Emission);
-            var list = groups[key];
-            Draw(key.Mesh.Mesh, shader.Material, list);
-            drawn(key.Mesh.Mesh.VertexCount * list.Count);
-            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, false, shadowed));
+            var worlds = Instances(look);
+            Draw(key.Mesh.Mesh, shader.Material, worlds);
+            drawn(key.Mesh.Mesh.VertexCount * worlds.Length);
+            recording?.Instanced.Add((key.Mesh.Mesh, worlds.ToArray(), key.Color, key.Emission, false, shadowed));
         }
         return used.Count;
     }
@@ -56,11 +106,13 @@ internal sealed unsafe class InstanceGroups
     /// <summary>Draws every group into the shadow map; returns the number of calls.</summary>
     public int DrawDepth(Material depth, DrawReplay? recording)
     {
-        foreach (var key in used)
+        Order();
+        foreach (var look in used)
         {
-            var list = groups[key];
-            Draw(key.Mesh.Mesh, depth, list);
-            recording?.Instanced.Add((key.Mesh.Mesh, [.. list], key.Color, key.Emission, true, false));
+            var key = looks[look];
+            var worlds = Instances(look);
+            Draw(key.Mesh.Mesh, depth, worlds);
+            recording?.Instanced.Add((key.Mesh.Mesh, worlds.ToArray(), key.Color, key.Emission, true, false));
         }
         return used.Count;
     }
@@ -72,23 +124,15 @@ internal sealed unsafe class InstanceGroups
         fixed (Matrix4x4* p = transforms) DrawMeshInstanced(mesh, material, p, transforms.Length);
     }
 
-    /// <summary>
-    /// Empties the groups. A look drawn this frame keeps its list, grown to its size, for the next; one that was not
-    /// (a fading colour's last value) gives it up to a new look, so looks that change every frame neither allocate
-    /// nor pile up.
-    /// </summary>
+    /// <summary>Empties the groups for the next frame; the looks keep their numbers until too many have piled up.</summary>
     public void Clear()
     {
-        foreach (var (key, list) in groups)
-        {
-            if (list.Count > 0)
-            {
-                list.Clear();
-                continue;
-            }
-            groups.Remove(key);
-            spare.Push(list);
-        }
+        added.Clear();
         used.Clear();
+        inOrder = true;
+        frame++;
+        if (looks.Count <= MostLooks) return;
+        numbers.Clear();
+        looks.Clear();
     }
 }

@@ -24,8 +24,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
     readonly ParticleDrawer particles;
-    readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = [];
-    readonly List<(float Distance, StaticBatch Batch)> visibleBatches = [];
+    readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = new(64);
+    readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new(256);
     string? screenshotPath;
     readonly SceneTarget sceneTarget = new();
     int frames, drawCalls, shadowCalls, renderers, vertices;
@@ -321,7 +321,15 @@ public sealed class RaylibDrawBackend : IDrawBackend
     void DrawTransparent()
     {
         if (transparent.Count == 0) return;
-        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        // farthest first, sorted in place by hand: a list sort sets itself up (with garbage) the first time it sorts
+        // a kind of item, and that would be the first frame that shows something see-through
+        for (var i = 1; i < transparent.Count; i++)
+        {
+            var item = transparent[i];
+            var j = i - 1;
+            for (; j >= 0 && transparent[j].Distance < item.Distance; j--) transparent[j + 1] = transparent[j];
+            transparent[j + 1] = item;
+        }
         Rlgl.DisableDepthMask();
         foreach (var (_, r, world) in transparent) DrawLit(r, world);
         Rlgl.EnableDepthMask();

@@ -39,7 +39,30 @@ internal sealed class PhysicsScene : IDisposable
     public PhysicsScene()
     {
         World.BroadPhaseFilter = new SolverFilter();
+        SetUpContacts();
         rayPre = p => p is ColliderShape s && ((1 << s.Owner.GameObject.Layer) & rayMask) != 0;
+    }
+
+    /// <summary>
+    /// Jitter sets up its contact solving (some 36 KB) the first time two shapes touch: a throwaway pile touches now,
+    /// while the world is made, rather than in the middle of play.
+    /// </summary>
+    void SetUpContacts()
+    {
+        var ground = World.CreateRigidBody();
+        ground.AddShape(new BoxShape(4f), MassInertiaUpdateMode.Preserve);
+        ground.MotionType = MotionType.Static;
+        var box = World.CreateRigidBody();
+        box.Position = new JVector(0.2f, 2.4f, 0.1f);
+        box.AddShape(new TransformedShape(new BoxShape(1f), new JVector(0.1f, 0.2f, 0f), JMatrix.CreateFromQuaternion(Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f))));
+        var pusher = World.CreateRigidBody();
+        pusher.Position = new JVector(0.5f, 2.9f, 0.3f);
+        pusher.AddShape(new BoxShape(1f), MassInertiaUpdateMode.Preserve);
+        pusher.MotionType = MotionType.Kinematic;
+        for (var i = 0; i < 3; i++) World.Step(0.02f, multiThread: false);
+        World.Remove(ground);
+        World.Remove(box);
+        World.Remove(pusher);
     }
 
     public Vector3 GravityDirection
