@@ -92,13 +92,16 @@ public sealed class SwitchedOffBodyTests : IDisposable
 
         // what the physics library itself grows on a body's first contacts is its business
         using var inSteps = new PhysicsStepAllocations();
+        long inStepsOfRun = 0;   // of the run that is counted: a run that saw a collection is made again
         var used = ThreadAllocations.Over(() =>
         {
+            var stepsBefore = inSteps.Bytes;
             cars[1].Transform.Position = new Vector3(10, 0.75f, 0);
             cars[1].SetActive(true);
             host.StepFrames(20);
+            inStepsOfRun = inSteps.Bytes - stepsBefore;
         });
-        Assert.Equal(0, used - inSteps.Bytes);
+        Assert.Equal(0, used - inStepsOfRun);
         Assert.InRange(cars[1].Transform.Position.Y, 0.7f, 0.8f);
         Assert.True(FireCrew.Engine.Physics.Physics.Raycast(new Vector3(10, 10, 0), -Vector3.UnitY, out var hit));
         Assert.Equal("Roof", hit.Collider.GameObject.Name);
