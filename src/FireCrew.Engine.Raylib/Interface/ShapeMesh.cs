@@ -16,11 +16,11 @@ internal sealed class ShapeMesh
 
     public int Count { get; private set; }
 
-    /// <summary>A vertex's position, for reading back what was built.</summary>
-    public Vector2 Point(int i) => points[i];
+    /// <summary>The vertices' positions, four a quad.</summary>
+    public ReadOnlySpan<Vector2> Points => points.AsSpan(0, Count);
 
-    /// <summary>A vertex's colour as 0xRRGGBBAA.</summary>
-    public uint Rgba(int i) => colors[i];
+    /// <summary>The vertices' colours as 0xRRGGBBAA.</summary>
+    public ReadOnlySpan<uint> Colors => colors.AsSpan(0, Count);
 
     public void Clear() => Count = 0;
 
@@ -44,15 +44,16 @@ internal sealed class ShapeMesh
         Rlgl.TexCoord2f(0.5f, 0.5f);
         var last = 0xFFFFFFFFu;
         Rlgl.Color4ub(255, 255, 255, 255);
-        for (var i = 0; i < Count; i++)
+        var (at, colours) = (Points, Colors);
+        for (var i = 0; i < at.Length; i++)
         {
-            var c = colors[i];
+            var c = colours[i];
             if (c != last)
             {
                 last = c;
                 Rlgl.Color4ub((byte)(c >> 24), (byte)(c >> 16), (byte)(c >> 8), (byte)c);
             }
-            Rlgl.Vertex2f(points[i].X, points[i].Y);
+            Rlgl.Vertex2f(at[i].X, at[i].Y);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

@@ -34,9 +34,9 @@ public sealed class ImageMeshesTests : IDisposable
         var max = new Vector2(float.MinValue);
         for (var i = 0; i < mesh.Count; i++)
         {
-            if ((mesh.Rgba(i) & 0xFF) == 0) continue;
-            min = Vector2.Min(min, mesh.Point(i));
-            max = Vector2.Max(max, mesh.Point(i));
+            if ((mesh.Colors[i] & 0xFF) == 0) continue;
+            min = Vector2.Min(min, mesh.Points[i]);
+            max = Vector2.Max(max, mesh.Points[i]);
         }
         return (min, max);
     }
