@@ -44,7 +44,8 @@ internal sealed class ShapeMesh
         Rlgl.TexCoord2f(0.5f, 0.5f);
         var last = 0xFFFFFFFFu;
         Rlgl.Color4ub(255, 255, 255, 255);
-        var (at, colours) = (Points, Colors);
+        var at = Points;
+        var colours = Colors;
         for (var i = 0; i < at.Length; i++)
         {
             var c = colours[i];

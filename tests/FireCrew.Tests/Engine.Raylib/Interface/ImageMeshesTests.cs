@@ -41,7 +41,7 @@ public sealed class ImageMeshesTests : IDisposable
         return (min, max);
     }
 
-    static IEnumerable<uint> Colours(ShapeMesh mesh) => Enumerable.Range(0, mesh.Count).Select(mesh.Rgba);
+    static uint[] Colours(ShapeMesh mesh) => mesh.Colors.ToArray();
 
     static uint Rgba(Color c) =>
         (uint)(byte)MathF.Round(c.R * 255) << 24 | (uint)(byte)MathF.Round(c.G * 255) << 16 | (uint)(byte)MathF.Round(c.B * 255) << 8 | (byte)MathF.Round(c.A * 255);
@@ -50,10 +50,10 @@ public sealed class ImageMeshesTests : IDisposable
     public void AnUnchangedImage_IsDrawnWithTheShapesItHad_AndMakesNoGarbage()
     {
         var first = Drawn();
-        var points = Enumerable.Range(0, first.Count).Select(first.Point).ToList();
+        var points = first.Points.ToArray();
         Assert.True(first.Count > 50);
         Assert.Same(first, Drawn());
-        Assert.Equal(points, Enumerable.Range(0, first.Count).Select(first.Point));
+        Assert.Equal(points, first.Points.ToArray());
         Assert.Equal(0, ThreadAllocations.Over(() =>
         {
             for (var i = 0; i < 10; i++) Drawn();
