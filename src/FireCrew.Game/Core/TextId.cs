@@ -153,6 +153,11 @@ public static class TextId
     public const int HintAxeDoor = 147;
     public const int HintCarryOut = 148;
     public const int HintLadderAim = 149;
+    public const int AimAssist = 150;
+    public const int CalloutRescued = 151;
+    public const int StageDoneArrived = 152;
+    public const int StageDoneLadder = 153;
+    public const int StageDoneFires = 154;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

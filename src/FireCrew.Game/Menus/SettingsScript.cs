@@ -6,7 +6,7 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, graphics quality, fullscreen) and New Game. The values are edited here and stored only when the
+/// sound-effects volume, shadows, graphics quality, fullscreen, aim assist) and New Game. The values are edited here and stored only when the
 /// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
 /// </summary>
 public sealed class SettingsScript : Behaviour
@@ -40,6 +40,10 @@ public sealed class SettingsScript : Behaviour
     public List<GameObject> cQualityList = [];
     public Button? btnQualityL, btnQualityR;
     public int cQuality;
+    /// <summary>Aim assist: index 0 shown when off, 1 when on.</summary>
+    public List<GameObject> cAimAssistList = [];
+    public Button? btnAssistL, btnAssistR;
+    public int cAimAssist;
 
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
@@ -68,6 +72,8 @@ public sealed class SettingsScript : Behaviour
             Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
             Step(btnQualityL, () => cQuality = Math.Clamp(cQuality - 1, 0, 2));
             Step(btnQualityR, () => cQuality = Math.Clamp(cQuality + 1, 0, 2));
+            Step(btnAssistL, () => cAimAssist = 0);
+            Step(btnAssistR, () => cAimAssist = 1);
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -106,6 +112,7 @@ public sealed class SettingsScript : Behaviour
         cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
         cFullscreen = App.Fullscreen ? 1 : 0;
         cQuality = Math.Clamp(MyGameSaver.CQuality, 0, 2);
+        cAimAssist = MyGameSaver.CAimAssist == 0 ? 0 : 1;
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
 
@@ -120,6 +127,7 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cShadowsList, cSh);
         ShowOnly(cFullscreenList, cFullscreen);
         ShowOnly(cQualityList, cQuality);
+        ShowOnly(cAimAssistList, cAimAssist);
     }
 
     static void ShowOnly(List<GameObject> list, int index)
@@ -138,6 +146,7 @@ public sealed class SettingsScript : Behaviour
         MyGameSaver.AudioVolume = cSound / 10f;
         MyGameSaver.CFullscreen = cFullscreen;
         MyGameSaver.CQuality = cQuality;
+        MyGameSaver.CAimAssist = cAimAssist;
         Quality.Level = (QualityLevel)cQuality;
         AudioListener.Volume = cSound / 10f;
         App.Fullscreen = cFullscreen == 1;

@@ -112,12 +112,14 @@ public static class MenuCanvas
         menu.panelMoney = panel;
     }
 
+    const float RowPitch = 53f;
+
     // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
     static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
     {
-        var y = -30f - index * 58f;
+        var y = -30f - index * RowPitch;
         // The row is one control for the keyboard and the gamepad: Left and Right step its value.
-        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 52f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, RowPitch - 2f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
             ImageShape.RoundedRectangle);
         var row = stripe.Transform;
         Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 48f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
@@ -171,6 +173,9 @@ public static class MenuCanvas
         var full = Row(c, 7, TextId.Fullscreen);
         (s.btnFullL, s.btnFullR) = (full.Down, full.Up);
         s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
+        var assist = Row(c, 8, TextId.AimAssist);
+        (s.btnAssistL, s.btnAssistR) = (assist.Down, assist.Up);
+        s.cAimAssistList = Choices(assist.Value, TextId.Off, TextId.On);
 
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 22f), new(320f, 62f));
         Confirm(panel.Transform, s);
