@@ -32,6 +32,7 @@ public static class HudCanvas
         aimPad.GameObject.AddComponent<AimPad>();
         aimPad.GameObject.SetActive(false);
         Sight(main.Transform);
+        Markers(main.Transform);
         Progress(main.Transform, hud);
         Driving(main.Transform, hud);
         Cannon(main.Transform, hud);
@@ -203,6 +204,26 @@ public static class HudCanvas
         reticle.sight = sight;
         reticle.ring = ring;
         reticle.centre = centre;
+    }
+
+    // The markers at the screen's edge towards the burning fires out of view: a flame in a dark disc, an arrow beside it.
+    static void Markers(Transform main)
+    {
+        var markers = AddStretched(main, "FireMarkers").GameObject.AddComponent<FireMarkers>();
+        for (var i = 0; i < 6; i++)
+        {
+            var disc = AddImage(markers.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f), SlateDeep.WithAlpha(0.85f), ImageShape.Circle);
+            disc.OutlineWidth = 3f;
+            disc.OutlineColor = Flame;
+            disc.ShadowDistance = 3f;
+            disc.RaycastTarget = false;
+            var rect = disc.GetComponent<RectTransform>()!;
+            rect.Pivot = new(0.5f, 0.5f);
+            Icon(disc.Transform, "Flame", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            Icon(disc.Transform, "Arrow", GameIcons.Arrow, Flame, new(0.5f, 0.5f), Vector2.Zero, 28f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            disc.GameObject.SetActive(false);
+            markers.markers.Add(rect);
+        }
     }
 
     // The speed readout; nothing shows it during the missions so far.
