@@ -18,9 +18,6 @@ public sealed class FireScript : Behaviour
     internal BoxCollider? hitBox;
     internal Vector3 bodyCentre, bodySize;
 
-    /// <summary>Whether the fire still burns.</summary>
-    public bool Burning => health >= 1;
-
     /// <summary>The middle of the fire's hit volume, where an aim at it goes.</summary>
     public Vector3 AimPoint
     {
