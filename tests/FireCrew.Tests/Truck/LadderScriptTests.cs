@@ -57,6 +57,9 @@ public sealed class LadderScriptTests : TruckTest
 
     bool Retracted() => sections.Select(s => s.LocalPosition).SequenceEqual(rest);
 
+    /// <summary>Long enough after a rescue for the ladder to be home from its furthest reach, seconds.</summary>
+    const float HomeAfterRescue = LadderScript.ResetDelay + LadderScript.DefaultMaxZPosition / LadderScript.ReturnSpeed + 0.05f;
+
     static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
 
     [Fact]
@@ -79,7 +82,7 @@ public sealed class LadderScriptTests : TruckTest
         var reached = Vector3.Distance(tipStart, tip.Position);
         Assert.InRange(reached, 6f - 0.5f - 0.01f, 6f - 0.5f + 4f / 60f + 0.01f);   // stopped within half a metre of the window
 
-        host.StepSeconds(0.6f);   // the point keeps being hit for a quarter second, then goes; the resets follow
+        host.StepSeconds(HomeAfterRescue);   // the point keeps being hit for a quarter second, then goes; the ladder slides home
         Assert.False(point.GameObject.ActiveSelf);
         Assert.True(Retracted());
         Assert.False(ladder.ladderRotationAudioSource.IsPlaying);
@@ -151,7 +154,7 @@ public sealed class LadderScriptTests : TruckTest
         Assert.True(host.RunUntil(() => !point.activePoint, 60 * 5));
         Assert.True(ladder.aTransform!.LocalPosition.Z >= ladder.maxZPosition);
         Assert.True(Vector3.Distance(tip.Position, point.Transform.Position) > 5f);
-        host.StepSeconds(0.6f);
+        host.StepSeconds(LadderScript.ResetDelay + (ladder.maxZPosition - rest[0].Z) / LadderScript.ReturnSpeed + 0.05f);
         Assert.True(Retracted());
         Assert.Equal(3, mission.cMissionProgress);
     }
@@ -165,8 +168,8 @@ public sealed class LadderScriptTests : TruckTest
         var length = ladder.aTransform!.LocalPosition.Z;
         Assert.True(length > rest[0].Z + 0.4f);
 
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // 25°/s: off the window within a few frames
-        host.StepSeconds(0.25f);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // off the window within half a second, even at the slow start
+        host.StepSeconds(0.5f);
         Input.SetVirtualAxis(Input.Horizontal, 0f);
         Assert.False(ladder.ladderW);
         Assert.True(ladder.aTransform.LocalPosition.Z < length);
@@ -190,7 +193,7 @@ public sealed class LadderScriptTests : TruckTest
         var point = window.AddComponent<LadderDestinationPointScript>();
         var mission = Mission(point);
         Assert.True(host.RunUntil(() => !point.activePoint, 60 * 3), "the window was never reached");
-        host.StepSeconds(0.6f);
+        host.StepSeconds(HomeAfterRescue);
         Assert.Equal(3, mission.cMissionProgress);
         Assert.True(Retracted());
     }
@@ -216,11 +219,11 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(-yMin, Elevation(tip.Forward), 1);
 
         Input.SetVirtualAxis(Input.Vertical, 0f);
-        Input.SetVirtualAxis(Input.Horizontal, 1f);
-        host.StepSeconds(20f);
-        Assert.Equal(500f, ladder.gunRotateX, 0);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // held on from the raise: at full speed
+        host.StepSeconds(19f);
+        Assert.Equal(19f * LadderScript.TurnSpeedFast, ladder.gunRotateX, 0);
         var heading = MathF.Atan2(tip.Forward.X, tip.Forward.Z) * Mathf.Rad2Deg;
-        Assert.Equal(140f, heading, 0);   // 500° is one full turn and 140°
+        Assert.Equal(135f, heading, 0);   // 855° is two full turns and 135°
     }
 
     [Theory]
@@ -307,27 +310,49 @@ public sealed class LadderScriptTests : TruckTest
         GameObject.Destroy(rig);
     }
 
+    static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+
+    /// <summary>Where the tip's aim meets the world or ends, as the view follows it.</summary>
+    Vector3 AimEnd() => Physics.Raycast(tip.Position, tip.Forward, out var hit, LadderScript.RayLength)
+        ? hit.Point : tip.Position + tip.Forward * LadderScript.RayLength;
+
     [Fact]
-    public void TheLadderView_StartsBehindTheTruck_AndTurnsWithTheLadder_AtItsStartHeight()
+    public void TheLadderView_StartsBehindTheTruck_HoldsStillWhileTheAimMovesNearTheMiddle_AndTurnsAfterItBeyond_WithALag()
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck();
         PlayerCar.playerCar!.SetLadder();   // the truck's own switch: HUD, ladder, camera
         host.Step();
         var camera = rig.Transform;
-        Assert.True(rig.GetComponent<LadderCamera>()!.Enabled);
+        var view = rig.GetComponent<LadderCamera>()!;
+        Assert.True(view.Enabled);
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
+        Assert.Equal(0f, Heading(camera.Forward), 0.5f);
+        var still = camera.Rotation;
 
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // the ladder swings to the right, a quarter turn and more
+        ladder.Turn(LadderCamera.StillYaw - 4f, -(LadderCamera.StillPitch - 3f));   // within the still zone: the window stays put
+        host.StepSeconds(2f);
+        Assert.Equal(still, camera.Rotation);
+
+        ladder.Turn(80f, 0f);                      // well beyond: the view turns after it, a little behind
+        host.Step();
+        var lagging = Mathf.DeltaAngle(Heading(camera.Forward), Heading(AimEnd() - camera.Position));
+        Assert.True(lagging > LadderCamera.StillYaw + 20f, $"the view kept up at once ({lagging:0}° behind)");
         host.StepSeconds(4f);
-        Input.SetVirtualAxis(Input.Horizontal, 0f);
-        host.StepSeconds(3f);
-        var look = camera.Forward with { Y = 0 };
-        var ladderHeading = MathF.Atan2(tip.Forward.X, tip.Forward.Z) * Mathf.Rad2Deg;
-        Assert.Equal(ladderHeading, MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg, 3f);
+        var behind = Mathf.DeltaAngle(Heading(camera.Forward), Heading(AimEnd() - camera.Position));
+        Assert.Equal(LadderCamera.StillYaw, behind, 0.5f);   // it rests with the aim at the edge of the still zone
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
-        var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);   // hung 3 m out along the ladder
-        Assert.Equal(10f, Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(target.X, target.Z)), 0.05f);
+        var level = ladder.Transform.Position - camera.Position;
+        Assert.Equal(LadderCamera.Distance, new Vector2(level.X, level.Z).Length(), 0.05f);   // from behind the turntable
+    }
+
+    [Fact]
+    public void TheLadderViewsStillZone_FitsInTheNarrowestPicture()
+    {
+        var halfHigh = FireCrew.Content.Rig.CameraRig.FieldOfView / 2f;
+        var halfWide = MathF.Atan(MathF.Tan(halfHigh * Mathf.Deg2Rad) * 4f / 3f) * Mathf.Rad2Deg;   // 4:3 is the narrowest window
+        Assert.True(LadderCamera.StillPitch + 8f < halfHigh, "a window at the still zone's top or bottom edge would be cut off");
+        Assert.True(LadderCamera.StillYaw + 8f < halfWide, "a window at the still zone's side would be cut off");
     }
 
     [Fact]
@@ -336,7 +361,7 @@ public sealed class LadderScriptTests : TruckTest
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck();
         PlayerCar.playerCar!.SetLadder();
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // a hundred degrees round to the right
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // a hundred degrees and more round to the right
         host.StepSeconds(4f);
         Input.SetVirtualAxis(Input.Horizontal, 0f);
 
@@ -345,11 +370,10 @@ public sealed class LadderScriptTests : TruckTest
         host.Step();
 
         var camera = rig.Transform;
-        var look = camera.Forward with { Y = 0 };
-        Assert.Equal(0f, MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg, 1f);   // along the truck, which faces +Z
-        var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);
-        Assert.Equal(target.Z - 10f, camera.Position.Z, 0.05f);
-        Assert.Equal(target.X, camera.Position.X, 0.05f);
+        Assert.Equal(0f, Heading(camera.Forward with { Y = 0 }), 1f);   // along the truck, which faces +Z
+        var pivot = ladder.Transform.Position;
+        Assert.Equal(pivot.Z - LadderCamera.Distance, camera.Position.Z, 0.05f);
+        Assert.Equal(pivot.X, camera.Position.X, 0.05f);
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
     }
 
