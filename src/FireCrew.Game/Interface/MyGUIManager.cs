@@ -215,7 +215,12 @@ public sealed class MyGUIManager : Behaviour
         Tween.Cancel(stageDoneMovesOn);
         stageDoneMovesOn = null;
         action();
-        Hide(panelStageDone);
+        // Gone at once rather than faded: a fading card shows its buttons stronger than itself, like ghosts.
+        if (panelStageDone.Exists())
+        {
+            Tween.Cancel(panelStageDone);
+            panelStageDone.SetActive(false);
+        }
         Hide(panelBg);
         PauseGame(false);
     }
@@ -343,7 +348,7 @@ public sealed class MyGUIManager : Behaviour
         if (textStageTitle.Exists()) textStageTitle.Value = GameLocalization.GetCL(StageDoneTitle(mission));
         if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStageText(mission));
         PauseGame(true);
-        Show(panelStageDone);
+        ShowBanner();
         Show(panelBg);
         sdAction = a;
         if (stageDoneSound is not null) Tween.PlaySound(stageDoneSound);
@@ -351,6 +356,16 @@ public sealed class MyGUIManager : Behaviour
         stageDoneMovesOn = Tween.DelayedCall(GameObject, StageDoneTime, stageDoneContinue).SetIgnoreTimeScale();
         if (stageDoneTimer.Exists())
             Tween.Scale(stageDoneTimer.GameObject, new Vector3(0f, 1f, 1f), StageDoneTime).SetFrom(Vector3.One).SetIgnoreTimeScale();
+    }
+
+    // The banner pops in whole, never faded in: see OnStageDoneContinue.
+    void ShowBanner()
+    {
+        if (!panelStageDone.Exists()) return;
+        Tween.Cancel(panelStageDone);
+        (panelStageDone.GetComponent<CanvasGroup>() ?? panelStageDone.AddComponent<CanvasGroup>()).Alpha = 1f;
+        panelStageDone.SetActive(true);
+        Tween.Scale(panelStageDone, Vector3.One, 0.2f).SetFrom(new Vector3(0.85f)).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
     }
 
     static int StageDoneTitle(MissionScript? mission) => (mission.Exists() ? mission.stage : MissionStage.Waiting) switch

@@ -293,7 +293,9 @@ public static class HudCanvas
         check.RaycastTarget = false;
         Icon(check.Transform, "Icon", GameIcons.Check, Ink, new(0.5f, 0.5f), Vector2.Zero, 48f);
         hud.textStageTitle = Readout(card, "Title", "", 40, new(0f, 1f), new(134f, -30f), new(352f, 56f), Ink);
-        var next = Readout(card, "Next", "", 24, new(0f, 1f), new(134f, -92f), new(352f, 44f), Gold, bold: true);
+        var next = Readout(card, "Next", "", 21, new(0f, 1f), new(134f, -84f), new(352f, 60f), Gold, bold: true);
+        next.ShrinkToFit = false;
+        next.Wrap = true;
         hud.textNextStage = next;
         hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(1f, 0.5f), new(-28f, 4f), new(190f, 64f));
         var line = AddImage(card, "MovesOn", new(0f, 0f), new(40f, 18f), new(640f, 6f), Gold.WithAlpha(0.85f), ImageShape.RoundedRectangle);
