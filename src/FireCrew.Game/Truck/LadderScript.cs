@@ -206,7 +206,7 @@ public sealed class LadderScript : Behaviour
         if (returning)
         {
             retracting = Retract(ReturnSpeed * dt);
-            if (!retracting) ReturnDone();
+            if (!Extended) ReturnDone();
         }
         // Aimed at no window, the ladder slides back in: swung sideways into a window's opening, its tip could
         // otherwise stay there for good, where the aim ray cannot meet that window any more.

@@ -91,6 +91,119 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Fact]
+    public void Turning_StartsSlow_SpeedsUpToFullWhileHeld_AndStartsSlowAgainAfterALetGo()
+    {
+        Truck();
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.Step();
+        host.Step();
+        Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
+        var before = ladder.gunRotateX;
+        host.StepSeconds(0.2f);
+        Assert.InRange(ladder.gunRotateX - before, 0.2f * LadderScript.TurnSpeedSlow, 0.2f * 0.5f * (LadderScript.TurnSpeedSlow + LadderScript.TurnSpeedFast));
+
+        host.StepSeconds(LadderScript.TurnRampTime);
+        before = ladder.gunRotateX;
+        host.StepSeconds(1f);
+        Assert.Equal(LadderScript.TurnSpeedFast, ladder.gunRotateX - before, 0.5f);   // about 45° in a second
+        Assert.Equal(LadderScript.TurnSpeedFast, ladder.rotateSpeed);
+
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.Step();
+        Input.SetVirtualAxis(Input.Vertical, -1f);   // a new press, the other way: slow again
+        host.Step();
+        host.Step();
+        Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
+    }
+
+    /// <summary>A rescue point 10 m out whose middle lies this far to the right of the tip's ray (and as far again up when asked).</summary>
+    LadderDestinationPointScript PointBeside(float right, float up = 0f)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tip.Forward));
+        var at = tip.Position + tip.Forward * 10.8f + side * right + Vector3.UnitY * up;
+        var point = Box("Window", "LadderDP", at, new Vector3(1.6f, 1.6f, 1.6f));
+        point.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var script = point.AddComponent<LadderDestinationPointScript>();
+        host.Step();
+        return script;
+    }
+
+    [Theory]
+    [InlineData(1.3f, 0f, true, true)]      // the ray passes just beside the box: pulled on, extends and reaches
+    [InlineData(-1.2f, 0.6f, true, true)]
+    [InlineData(2.4f, 0f, true, false)]     // too far off: nothing moves
+    [InlineData(1.3f, 0f, false, false)]    // the setting off
+    public void ARayPassingCloseByAWaitingPoint_IsPulledOnToIt_AndTheRescueFollows(float right, float up, bool assistOn, bool reached)
+    {
+        MyGameSaver.CAimAssist = assistOn ? 1 : 0;
+        Truck();
+        var point = PointBeside(right, up);
+        var mission = Mission(point);
+        var aim = (ladder.gunRotateX, ladder.gunRotateY);
+        host.StepSeconds(6f);
+        Assert.Equal(reached, !point.activePoint);
+        if (reached) Assert.Equal(3, mission.cMissionProgress);
+        else Assert.Equal(aim, (ladder.gunRotateX, ladder.gunRotateY));
+    }
+
+    [Fact]
+    public void TurningAwayFromAPoint_IsNeverPulledBack_OnKeysOrInDrags()
+    {
+        Truck();
+        var point = PointBeside(0.9f);
+        Mission(point);
+        var left = ladder.gunRotateX;
+        for (var i = 0; i < 90; i++)
+        {
+            if (i < 30 && i % 3 == 0) ladder.Turn(-0.4f, 0f);   // dragging left, away from it, in bursts
+            host.Step();
+            Assert.True(ladder.gunRotateX <= left + 1e-4f, $"frame {i}: pulled back towards the window");
+            left = ladder.gunRotateX;
+        }
+        Input.SetVirtualAxis(Input.Horizontal, -1f);
+        host.StepSeconds(0.3f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        var afterKeys = ladder.gunRotateX;
+        host.StepSeconds(2f);
+        Assert.Equal(afterKeys, ladder.gunRotateX);
+        Assert.True(point.activePoint);
+    }
+
+    [Fact]
+    public void ARescue_ThePeopleStepAboard_RideHomeOnThePlatform_ThenAreGone_CountedOnce()
+    {
+        Truck();
+        var point = Point(6f);
+        var people = new List<Transform>();
+        for (var i = 0; i < 2; i++)
+        {
+            var person = new GameObject("Person" + i, point.Transform);
+            person.Transform.Position = point.Transform.Position + new Vector3(i - 0.5f, -0.8f, 0.5f);
+            person.AddComponent<AIScript>();
+            people.Add(person.Transform);
+        }
+        var mission = Mission(point);
+        Assert.True(host.RunUntil(() => !point.activePoint, 120));
+        var platform = tip.Position;
+        host.StepSeconds(LadderDestinationPointScript.StepAboardTime - 0.05f);   // stepping aboard
+        Assert.All(people, p => Assert.True(Vector3.Distance(p.Position, platform) < 1.5f, $"{p.Name} is {Vector3.Distance(p.Position, platform):0.0} m from the platform"));
+        Assert.Equal(0, mission.cMissionProgress);
+
+        host.StepSeconds(0.1f);                    // aboard: the window is empty, the rescue counted, the ladder on its way home
+        Assert.False(point.GameObject.ActiveSelf);
+        Assert.Equal(3, mission.cMissionProgress);
+        Assert.All(people, p => Assert.True(p.GameObject.ActiveInHierarchy && p.IsChildOf(tip)));
+        host.StepFrames(3);
+        Assert.True(Vector3.Distance(tip.Position, platform) > 0.5f);
+        Assert.All(people, p => Assert.True(Vector3.Distance(p.Position, tip.Position) < 1.5f, "left behind in the air"));
+
+        Assert.True(host.RunUntil(Retracted, 60));
+        Assert.All(people, p => Assert.False(p.GameObject.ActiveInHierarchy));
+        Assert.Empty(ladder.riders);
+        Assert.Equal(3, mission.cMissionProgress);
+    }
+
+    [Fact]
     public void ClimbingToAWindow_AndWaitingThereForTheSnapBack_MakesNoGarbage()
     {
         Truck();
@@ -300,6 +413,16 @@ public sealed class LadderScriptTests : TruckTest
         Mission(window);
         host.StepFrames(2);
         Assert.Equal(reticle.fireColor, reticle.ring.Color);
+        host.StepSeconds(0.3f);
+        window.GameObject.SetActive(false);                   // off the window with the ladder out: still the reached colour
+        host.StepFrames(2);
+        Assert.True(ladder.Extended);
+        Assert.Equal(reticle.fireColor, reticle.ring.Color);
+        Assert.True(host.RunUntil(Retracted, 120));
+        host.Step();
+        Assert.Equal(reticle.freeColor, reticle.ring.Color);
+        window.GameObject.SetActive(true);
+        host.StepFrames(2);
 
         ladder.DisableLadder();
         host.Step();
