@@ -44,6 +44,12 @@ public static class HudCanvas
         Icon(pause.Transform, "Icon", GameIcons.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
         hud.btnPause = pause;
 
+        // The fade hides a cut in the world: it lies over the HUD but under every panel, so a pause during it still shows.
+        var fade = AddStretched(root.Transform, "panelFade", -4f).GameObject.AddComponent<Image>();
+        fade.Color = new Color(0.01f, 0.01f, 0.02f, 1f);
+        fade.GameObject.SetActive(false);
+        hud.panelFade = fade.GameObject;
+
         var bg = AddStretched(root.Transform, "panelBg", -4f).GameObject.AddComponent<Image>();
         bg.Color = new Color(0.02f, 0.04f, 0.07f, 0.62f);
         bg.GameObject.SetActive(false);
@@ -53,11 +59,6 @@ public static class HudCanvas
         StageDonePanel(root.Transform, hud);
         MissionDonePanel(root.Transform, hud);
         MissionFailedPanel(root.Transform, hud);
-
-        var fade = AddStretched(root.Transform, "panelFade", -4f).GameObject.AddComponent<Image>();
-        fade.Color = new Color(0.01f, 0.01f, 0.02f, 1f);
-        fade.GameObject.SetActive(false);
-        hud.panelFade = fade.GameObject;
     }
 
     // The mission progress group: the readouts card and the progress bar, hidden until the truck first moves.
