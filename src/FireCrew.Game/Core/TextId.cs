@@ -153,6 +153,14 @@ public static class TextId
     public const int HintAxeDoor = 147;
     public const int HintCarryOut = 148;
     public const int HintLadderAim = 149;
+    public const int KeysAd = 150;
+    public const int KeysAdStrafe = 151;
+    public const int KeysAdTurn = 152;
+    public const int OnScreenControls = 153;
+    public const int Auto = 154;
+    public const int PromptPickUp = 155;
+    public const int PromptBreakDoor = 156;
+    public const int PromptPutOut = 157;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -170,6 +170,7 @@ public static class HudCanvas
         var stick = pad.GameObject.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectTransform>();
         stick.Range = 70f;
+        pad.GameObject.AddComponent<OnScreenControls>();
         pad.GameObject.SetActive(false);
 
         var water = Card(main, "WaterGauge", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
