@@ -227,6 +227,13 @@ public static class HudCanvas
         texts.title = Readout(brief.Transform, "Title", "", 32, new(0.5f, 1f), new(0f, -10f), new(780f, 44f), Gold, TextAnchor.MiddleCenter);
         texts.briefing = Readout(brief.Transform, "Briefing", "", 21, new(0.5f, 0f), new(0f, 12f), new(780f, 40f), Ink, TextAnchor.MiddleCenter,
             bold: false);
+        var lent = Card(waiting.Transform, "LentNote", new(0.5f, 1f), new(0f, -128f), new(700f, 44f), 0.88f, 22f);
+        lent.OutlineColor = Flame.WithAlpha(0.8f);
+        lent.OutlineWidth = 2f;
+        texts.lentNote = Readout(lent.Transform, "Text", "", 22, new(0.5f, 0.5f), Vector2.Zero, new(670f, 36f), Flame, TextAnchor.MiddleCenter);
+        texts.lentNote.ShrinkToFit = true;
+        lent.GameObject.SetActive(false);
+        texts.lentCard = lent.GameObject;
 
         var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
         prompt.OutlineColor = Red;
