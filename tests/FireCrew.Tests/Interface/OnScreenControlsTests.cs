@@ -37,7 +37,7 @@ public sealed class OnScreenControlsTests : IDisposable
         host.StepSeconds(0.5f);
     }
 
-    GameObject Pad => hud.gunControllerList.First(c => c.GetComponent<Joystick>() is not null);
+    GameObject Pad => hud.gunControllerList.Select(c => c.GetComponentInChildren<Joystick>()).First(j => j is not null)!.GameObject;
     float Shown => Pad.GetComponent<CanvasGroup>()!.Alpha;
     Vector2 PadCentre => Pad.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
