@@ -59,6 +59,12 @@ public sealed class CarAIScript : Behaviour
     public bool pulledOver;
     /// <summary>How far the car has moved over to its right while pulled over, metres.</summary>
     internal float kerbShift;
+    /// <summary>The height a car that does not fall drives at: where it was put on its route.</summary>
+    internal float routeHeight;
+    /// <summary>In which order the cars were last put on their routes: a later one has a higher number.</summary>
+    internal int placedAs;
+
+    static readonly ClassWide<int> placements = new();
 
     Rigidbody? body;
     BoxCollider? ownBox;
@@ -135,10 +141,12 @@ public sealed class CarAIScript : Behaviour
                 body.UseGravity = templateGravity;
                 // a car that does not fall drives at the route's height instead of dropping onto it
                 if (!templateGravity) myTransform.Position = myTransform.Position with { Y = targetPosition.Y };
+                routeHeight = myTransform.Position.Y;
                 body.Velocity = Vector3.Zero;
                 body.AngularVelocity = Vector3.Zero;
             }
         }
+        placedAs = ++placements.Value;
         stopCar = false;
         startStopAI = false;
         pulledOver = false;
@@ -154,7 +162,9 @@ public sealed class CarAIScript : Behaviour
 
     protected override void Update()
     {
-        if (stopCar || myTransform is null) return;
+        if (myTransform is null) return;
+        HoldToTheRoad();
+        if (stopCar) return;
         var dt = Time.DeltaTime;
         var p = myTransform.Position;
         if (moveSpeed > 0f)
@@ -176,6 +186,19 @@ public sealed class CarAIScript : Behaviour
             targetPosition = wp!.GetWPoint(cWP);
         }
         if (moveSpeed > 0f) TurnWheels(dt);
+    }
+
+    /// <summary>
+    /// A car that does not fall moves only as its driver moves it: a contact with another car or the truck leaves it
+    /// no drift of its own, and a push up or down is undone at once, so it never climbs onto another car and floats
+    /// away. A wreck falls freely.
+    /// </summary>
+    void HoldToTheRoad()
+    {
+        if (body is null || body.UseGravity || garageAi) return;
+        if (body.Velocity != Vector3.Zero) body.Velocity = Vector3.Zero;
+        var p = myTransform!.Position;
+        if (p.Y != routeHeight) myTransform.Position = p with { Y = routeHeight };
     }
 
     // Moves over to the right while pulling over; once the truck has passed the car steers back into its lane.
@@ -316,9 +339,35 @@ public sealed class CarAIScript : Behaviour
         if (garageAi) return;
         var other = collision.GameObject;
         if (!other.CompareTag("CarAI") && !other.CompareTag("Player") && !other.CompareTag("TruckBody")) return;
+        if (other.GetComponent<CarAIScript>() is { } car && IsOnTopOf(car))
+        {
+            ReturnToPool();
+            return;
+        }
         if (startStopAI) return;
         StopAI();
         bumpHorn = Tween.DelayedCall(GameObject, HornAfterBump, hornAfterBump);
+    }
+
+    /// <summary>
+    /// Whether this car stands on or inside <paramref name="other"/> rather than against it: their middles are nearer
+    /// than half a car's width, which no bump between two cars on the road leaves. Of the two, the one put on its
+    /// route later gives way.
+    /// </summary>
+    bool IsOnTopOf(CarAIScript other)
+    {
+        if (other.stopCar || stopCar || !GameObject.ActiveInHierarchy) return false;
+        var d = other.Transform.Position - Transform.Position;
+        var reach = ownBox is not null ? ownBox.Size.X / 2f : 0.9f;
+        if (d.X * d.X + d.Z * d.Z >= reach * reach) return false;
+        return placedAs > other.placedAs;
+    }
+
+    /// <summary>Back to the pool; its spawner looks again at once.</summary>
+    void ReturnToPool()
+    {
+        MySpawnManager.Despawn(GameObject);
+        carSpawnerScript?.CheckAI();
     }
 
     /// <summary>A bump: stand still for a while, then come back upright and drive on.</summary>
@@ -386,7 +435,6 @@ public sealed class CarAIScript : Behaviour
             Invoke(nameof(ClearWreck), 1f);
             return;
         }
-        MySpawnManager.Despawn(GameObject);
-        carSpawnerScript?.CheckAI();
+        ReturnToPool();
     }
 }
