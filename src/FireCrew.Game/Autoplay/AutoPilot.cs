@@ -153,7 +153,7 @@ public sealed class AutoPilot : Behaviour
         float nearestDistance = float.MaxValue, seenDistance = float.MaxValue;
         foreach (var fire in mission.carFireList)
         {
-            if (!fire.Exists() || fire.health < 1 || !fire.GameObject.ActiveInHierarchy) continue;
+            if (!fire.Exists() || !fire.Burning || !fire.GameObject.ActiveInHierarchy) continue;
             var volume = fire.colliderGameObject.Exists() ? fire.colliderGameObject : fire.GameObject;
             var middle = volume.Transform.Position;
             var d = Vector3.DistanceSquared(middle, from);

@@ -100,41 +100,28 @@ internal sealed class FootPilot
         return true;
     }
 
-    // What to do next: put out the nearest fire, else fetch a person, else carry them out.
+    // Where the mission's next task is, where to face, and how far off to stand.
     bool Goal(MissionScript mission, out Vector3 goal, out Vector3 look, out float standOff)
     {
-        goal = look = Vector3.Zero;
+        var task = mission.CurrentTask(player!.Transform.Position, player.aiTake);
+        goal = look = task.position;
         standOff = 0f;
-        if (player!.aiTake)
+        switch (task.kind)
         {
-            var safe = GameObject.FindObjectOfType<AIDestinationPointScript>();
-            if (safe is null) return false;
-            goal = look = safe.Transform.Position;
-            return true;
+            case MissionTask.Kind.Fire:
+                var fire = task.target!.GetComponent<FireScript>();
+                if (fire?.colliderGameObject.Exists() == true) look = fire.colliderGameObject.Transform.Position;
+                standOff = SprayStandOff;
+                return true;
+            case MissionTask.Kind.Person:
+                look = goal + Vector3.UnitY * 0.9f;
+                standOff = PickUpStandOff;
+                return true;
+            case MissionTask.Kind.SafePoint:
+                return true;
+            default:
+                return false;
         }
-        var from = player.Transform.Position;
-        FireScript? fire = null;
-        foreach (var f in mission.fpsFireList)
-            if (f.Exists() && f.health >= 1 && f.GameObject.ActiveInHierarchy
-                && (fire is null || Vector3.DistanceSquared(f.Transform.Position, from) < Vector3.DistanceSquared(fire.Transform.Position, from)))
-                fire = f;
-        if (fire is not null)
-        {
-            goal = fire.Transform.Position;
-            look = fire.colliderGameObject.Exists() ? fire.colliderGameObject.Transform.Position : goal;
-            standOff = SprayStandOff;
-            return true;
-        }
-        GameObject? person = null;
-        foreach (var p in mission.aiList)
-            if (p.Exists() && p.ActiveInHierarchy && p.GetComponent<CapsuleCollider>() is { Enabled: true }
-                && (person is null || Vector3.DistanceSquared(p.Transform.Position, from) < Vector3.DistanceSquared(person.Transform.Position, from)))
-                person = p;
-        if (person is null) return false;
-        goal = person.Transform.Position;
-        look = goal + Vector3.UnitY * 0.9f;
-        standOff = PickUpStandOff;
-        return true;
     }
 
     // A point standOff from the goal towards where the player is, kept inside the room.

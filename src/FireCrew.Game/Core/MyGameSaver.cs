@@ -85,19 +85,14 @@ public static class MyGameSaver
     public static void SaveMissionType(int type) => Prefs.SetInt("m_" + type, 1);
     public static int LoadMissionType(int type) => Prefs.GetInt("m_" + type, 0);
 
-    /// <summary>Wipes progress, money, trucks and settings, keeping the language, controls, difficulty and music volume.</summary>
+    /// <summary>Wipes progress, money, trucks and stars, keeping every setting: what the player set on the settings screen, the controls and the difficulty.</summary>
     public static void NewGame()
     {
-        var language = GetLocalization();
-        var controls = CControls;
-        var difficulty = CDifficulty;
-        var music = CMusic;
-        var quality = CQuality;
+        var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
+        var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
         Prefs.DeleteAll();
         Prefs.SetInt("cLanguage", language);
-        Prefs.SetInt("cControls", controls);
-        Prefs.SetInt("cDifficulty", difficulty);
-        Prefs.SetInt("cMusic", music);
-        Prefs.SetInt("cQuality", quality);
+        (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
+        (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);
     }
 }

@@ -113,10 +113,10 @@ public static class TextId
     public const int MissionHouseFireInfo = 107;
     public const int MissionCornerShopFire = 108;
     public const int MissionCornerShopFireInfo = 109;
-    public const int MissionHotelFire = 110;
-    public const int MissionHotelFireInfo = 111;
-    public const int MissionTowerFire = 112;
-    public const int MissionTowerFireInfo = 113;
+    public const int MissionWharfFlatsFire = 110;
+    public const int MissionWharfFlatsFireInfo = 111;
+    public const int MissionCanalFlatsFire = 112;
+    public const int MissionCanalFlatsFireInfo = 113;
     public const int TipAimBase = 114;
     public const int TipFlareUp = 115;
     public const int TipFasterStars = 116;
@@ -153,6 +153,21 @@ public static class TextId
     public const int HintAxeDoor = 147;
     public const int HintCarryOut = 148;
     public const int HintLadderAim = 149;
+    public const int LadderTruckLent = 150;
+    public const int Replay = 151;
+    public const int BestTime = 152;
+    public const int NoBestYet = 153;
+    public const int BeatenBy = 154;
+    public const int MissedBy = 155;
+    public const int TimeTaken = 156;
+    public const int SplitDrive = 157;
+    public const int SplitLadder = 158;
+    public const int SplitCannon = 159;
+    public const int SplitOnFoot = 160;
+    public const int CampaignComplete = 161;
+    public const int CampaignTrucks = 162;
+    public const int CampaignReplayHint = 163;
+    public const int FirstTime = 164;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -26,7 +26,6 @@ public sealed class FootGuide : Behaviour
     public Image? pointer;
 
     FPSController? player;
-    AIDestinationPointScript? safePoint;
     EnterableBuilding? building;
     Room? lastRoom;                  // the room the player was last seen in: a doorway is in no room
     InteriorPlan? wayPlan;           // the last way searched, between wayFrom and wayTo
@@ -79,7 +78,7 @@ public sealed class FootGuide : Behaviour
         aim = target is { } t ? Waypoint(t) : null;
         if (pointer.Exists()) pointer.GameObject.SetActive(aim is not null);
         var fires = 0;
-        foreach (var f in mission.fpsFireList) if (f.Exists() && f.health >= 1) fires++;
+        foreach (var f in mission.fpsFireList) if (f.Exists() && f.Burning) fires++;
         var waiting = people - mission.aiRescued - (player!.aiTake ? 1 : 0);
         Say(player.aiTake ? TextId.HintCarryOut
             : player.axe ? TextId.HintAxeDoor
@@ -96,31 +95,12 @@ public sealed class FootGuide : Behaviour
         textHint.Value = GameLocalization.GetCL(id);
     }
 
-    // The safe point while someone is carried, else the nearest burning fire or waiting person (given when it is a person).
-    Vector3? Next(MissionScript mission, FPSController player, out GameObject? person)
+    // Where the mission's next task is, and the person when it is one.
+    static Vector3? Next(MissionScript mission, FPSController player, out GameObject? person)
     {
-        person = null;
-        if (player.aiTake)
-        {
-            if (!safePoint.Exists()) safePoint = GameObject.FindObjectOfType<AIDestinationPointScript>();
-            return safePoint?.Transform.Position;
-        }
-        var from = player.Transform.Position;
-        Vector3? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var f in mission.fpsFireList)
-        {
-            if (!f.Exists() || f.health < 1 || !f.GameObject.ActiveInHierarchy) continue;
-            var d = Vector3.DistanceSquared(f.Transform.Position, from);
-            if (d < bestDistance) (best, bestDistance) = (f.Transform.Position, d);
-        }
-        foreach (var p in mission.aiList)
-        {
-            if (!p.Exists() || !p.ActiveInHierarchy || p.GetComponent<CapsuleCollider>() is not { Enabled: true }) continue;
-            var d = Vector3.DistanceSquared(p.Transform.Position, from);
-            if (d < bestDistance) (best, bestDistance, person) = (p.Transform.Position, d, p);
-        }
-        return best;
+        var task = mission.CurrentTask(player.Transform.Position, player.aiTake);
+        person = task.kind == MissionTask.Kind.Person ? task.target : null;
+        return task.kind == MissionTask.Kind.None ? null : task.position;
     }
 
     // Where to walk first on the way to a point: the next doorway between the player's room and the point's room.

@@ -72,15 +72,74 @@ public sealed class MyGUIManager : Behaviour
     // Continue or Restart has been pressed: the scene is on its way out.
     bool leaving;
 
+    // The mission whose events this HUD shows, and the handlers made once for it.
+    MissionScript? shown;
+    readonly Action<MissionScript> attach;
+    readonly Action<MissionStage> onStageBegun;
+    readonly Action<MissionStage, MissionStage> onStageDone;
+    readonly Action<MissionOutcome> onFinished;
+    readonly Action<FailCause> onFailed;
+
     public MyGUIManager()
     {
         myGuiManager = this;
         showProgress = v => { if (sliderMissionProgress is { } slider) slider.Value = v; };
+        attach = Attach;
+        onStageBegun = stage => { if (stage == MissionStage.Driving) SetStartMission(); };
+        onStageDone = (_, _) => { if (shown.Exists()) ShowStageDone(shown.BeginNextStage); };
+        onFinished = _ => ShowDoneMission();
+        onFailed = _ => SetFMission();
     }
 
-    protected override void OnEnable() => Engine.Input.Input.Back += OnBack;
+    protected override void OnEnable()
+    {
+        Engine.Input.Input.Back += OnBack;
+        MissionScript.WhenPlaced(attach);
+    }
 
-    protected override void OnDisable() => Engine.Input.Input.Back -= OnBack;
+    protected override void OnDisable()
+    {
+        Engine.Input.Input.Back -= OnBack;
+        MissionScript.Placed -= attach;
+        Detach();
+    }
+
+    // Shows what the mission tells: the HUD never calls back into its rules.
+    void Attach(MissionScript mission)
+    {
+        if (mission == shown) return;
+        Detach();
+        shown = mission;
+        mission.onProgress += SetMissionProgress;
+        mission.onTimeLeft += SetTimer;
+        mission.onFireCount += SetFire;
+        mission.onFireHp += ShowFireHp;
+        mission.onStageBegun += onStageBegun;
+        mission.onStageDone += onStageDone;
+        mission.onFinished += onFinished;
+        mission.onFailed += onFailed;
+    }
+
+    void Detach()
+    {
+        if (shown is not { } mission) return;
+        shown = null;
+        mission.onProgress -= SetMissionProgress;
+        mission.onTimeLeft -= SetTimer;
+        mission.onFireCount -= SetFire;
+        mission.onFireHp -= ShowFireHp;
+        mission.onStageBegun -= onStageBegun;
+        mission.onStageDone -= onStageDone;
+        mission.onFinished -= onFinished;
+        mission.onFailed -= onFailed;
+    }
+
+    // With no fire at all the bar has nothing to show: it stays empty.
+    void ShowFireHp(int a, int c)
+    {
+        if (c > 0) SetFireHp(a, c);
+        else SetFireHp(0, 1);
+    }
 
     protected override void Start()
     {
@@ -182,13 +241,12 @@ public sealed class MyGUIManager : Behaviour
         else if (btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy && !(panelBg.Exists() && panelBg.ActiveSelf)) OnPause();
     }
 
-    /// <summary>The truck first moved: shows the progress and pause, starts the countdown and the banner.</summary>
+    /// <summary>The drive has begun: shows the progress and pause, and the banner.</summary>
     public void SetStartMission()
     {
         Hide(tapTextGameObject);
         Show(panelMissionProgress);
         Show(btnPause?.GameObject);
-        if (MissionScript.cMission.Exists()) MissionScript.cMission.StartTimer();
         AdsManager.ShowBanner();
     }
 
@@ -259,27 +317,23 @@ public sealed class MyGUIManager : Behaviour
         Tween.DelayedCall(GameObject, a, () => MyUIHelper.HidePanel(fade));
     }
 
-    /// <summary>Pauses and shows the stage-done panel; its Continue runs <paramref name="a"/>.</summary>
+    /// <summary>Pauses and shows the stage-done panel, naming the stage the mission leads to; its Continue runs <paramref name="a"/>.</summary>
     public void ShowStageDone(Action a)
     {
-        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStage(MissionScript.cMission));
+        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStageText(MissionScript.cMission));
         PauseGame(true);
         Show(panelStageDone);
         Show(panelBg);
         sdAction = a;
     }
 
-    /// <summary>
-    /// The work that the stage-done panel leads to: the ladder while a rescue point waits, then the cannon while an
-    /// outdoor fire burns, else the on-foot stage.
-    /// </summary>
-    static int NextStage(MissionScript? mission)
+    static int NextStageText(MissionScript? mission) => (mission.Exists() ? mission.pendingStage : null) switch
     {
-        if (!mission.Exists()) return TextId.NextStage;
-        if (mission.ladderPointList.Any(p => p.Exists() && p.ActiveInHierarchy)) return TextId.NextLadder;
-        if (mission.carFireList.Any(f => f.Exists() && f.health >= 1)) return TextId.NextCannon;
-        return TextId.NextOnFoot;
-    }
+        MissionStage.Ladder => TextId.NextLadder,
+        MissionStage.Cannon => TextId.NextCannon,
+        MissionStage.OnFoot => TextId.NextOnFoot,
+        _ => TextId.NextStage,
+    };
 
     /// <summary>Pauses and shows the mission-done panel with the stars the mission earned lit one by one.</summary>
     public void ShowDoneMission()

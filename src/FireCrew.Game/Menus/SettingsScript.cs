@@ -170,14 +170,16 @@ public sealed class SettingsScript : Behaviour
         return true;
     }
 
-    // Wipes the progress (the language, controls, difficulty and music settings stay) and reloads on the menu.
+    // Wipes the progress and reloads on the menu. The settings on the screen are stored and used first, so the new
+    // game keeps exactly what the player sees.
     void OnNewGame()
     {
         ClickSound.Click();
         panelConfirm?.SetActive(false);
-        LoadSettings();
+        var reloads = GameLocalization.LoadCGL() != cLanguage;
+        SaveSettings();
         MyGameSaver.NewGame();
         SetSettings();
-        MyLevelLoader.ReloadMainScene();
+        if (!reloads) MyLevelLoader.ReloadMainScene();
     }
 }

@@ -39,29 +39,7 @@ public sealed class DestinationPointScript : Behaviour
             spawner.CancelInvoke();
         }
 
-        var mission = MissionScript.cMission;
-        if (mission.Exists())
-        {
-            if (mission.ladderPointList.Count > 0)
-                MissionScript.ShowStageDone(() =>
-                {
-                    SetPlayerTransform();
-                    PlayerCar.playerCar?.SetLadder();
-                });
-            else if (mission.fpsMissionOnly)
-            {
-                PlayerCar.playerCar?.StopCar();
-                mission.CheckFire();
-            }
-            else
-                MissionScript.ShowStageDone(() =>
-                {
-                    SetPlayerTransform();
-                    mission.StartCarMission();
-                    PlayerCar.playerCar?.SetWaterGun();
-                });
-        }
-
+        if (MissionScript.cMission.Exists()) MissionScript.cMission.Arrive();
         MyGUIManager.myGuiManager?.SetSpeed(false);
         if (dpMarker.Exists()) MySpawnManager.Despawn(dpMarker);
         activePoint = false;

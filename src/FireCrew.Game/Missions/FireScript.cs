@@ -1,5 +1,4 @@
 using FireCrew.Core;
-using FireCrew.Interface;
 
 namespace FireCrew.Missions;
 
@@ -44,28 +43,34 @@ public sealed class FireScript : Behaviour
         showAdditionalFire = true;
     }
 
-    /// <summary>One water hit.</summary>
+    /// <summary>The fire still burns: it has health left.</summary>
+    public bool Burning => health >= 1;
+
+    /// <summary>Starts the crackle, and the flare-up's own (muted until it flares), when the fire's stage begins.</summary>
+    public void StartSound()
+    {
+        if (!Burning) return;
+        aSource ??= GetComponent<AudioSource>();
+        if (aSource is not null && !aSource.IsPlaying) aSource.Play();
+        if (additionalFire.Exists() && additionalFire.GetComponent<AudioSource>() is { IsPlaying: false } flare) flare.Play();
+    }
+
+    /// <summary>One water hit; none counts once the mission has its outcome.</summary>
     public void SetDamage()
     {
         var mission = MissionScript.cMission;
+        if (!Burning || (mission.Exists() && mission.Finished)) return;
         var registry = MyGameManager.myGameManager;
         health -= 1;
-        if (mission.Exists())
-        {
-            mission.fireHp -= 1;
-            MyGUIManager.myGuiManager?.SetFireHp(mission.fireHp, mission.startFireHp);
-        }
+        if (mission.Exists()) mission.AddFireDamage();
 
         if (health <= 0)
         {
             particleGameObject?.GetComponent<ParticleEffect>()?.Stop(true);
             colliderGameObject?.SetActive(false);
             aSource?.Stop();
-            if (mission.Exists())
-            {
-                mission.AddMissionProgress(5);
-                mission.CheckFire();
-            }
+            if (additionalFire.Exists()) additionalFire.GetComponent<AudioSource>()?.Stop();
+            if (mission.Exists()) mission.FireOut(this);
             Tween.PlaySound(registry?.fireDoneSound);
             return;
         }

@@ -5,12 +5,26 @@ using FireCrew.Truck;
 
 namespace FireCrew.Missions;
 
-/// <summary>One mission's rules: objectives, progress, countdown, stage order, stars and reward.</summary>
+/// <summary>
+/// One mission's rules: objectives, progress, countdown, the stage machine, the one outcome, stars and reward. It
+/// decides; what shows it (the HUD, the guide, the music, the autopilot) listens to its events.
+/// </summary>
 public sealed class MissionScript : Behaviour
 {
     static readonly ClassWide<MissionScript?> current = new();
+    static readonly ClassWide<Action<MissionScript>?> placed = new();
 
     public static MissionScript? cMission { get => current.Value; set => current.Value = value; }
+
+    /// <summary>Raised when a mission is placed in the scene, before its start-up.</summary>
+    public static event Action<MissionScript>? Placed { add => placed.Value += value; remove => placed.Value -= value; }
+
+    /// <summary>Calls <paramref name="attach"/> with the mission in play, if any, and with every mission placed from now on.</summary>
+    public static void WhenPlaced(Action<MissionScript> attach)
+    {
+        if (cMission.Exists()) attach(cMission);
+        Placed += attach;
+    }
 
     public int star1Time;
     public int star2Time;
@@ -38,12 +52,55 @@ public sealed class MissionScript : Behaviour
     /// <summary>Why the mission failed; <see cref="FailCause.None"/> while it has not.</summary>
     public FailCause failCause;
 
+    /// <summary>The stage in play; only the mission moves it.</summary>
+    public MissionStage stage { get; private set; }
+    /// <summary>The stage the stage-done panel leads to, while it is up.</summary>
+    public MissionStage? pendingStage { get; private set; }
+    /// <summary>The mission has its outcome: nothing after it changes the result.</summary>
+    public bool Finished => stage is MissionStage.Done or MissionStage.Failed;
+
     /// <summary>Raised at the end of the mission's start-up.</summary>
     public event Action? onMissionStart;
+    public event Action<MissionStage>? onStageBegun;
+    /// <summary>A stage is over and the stage-done panel leads to the next (finished, next).</summary>
+    public event Action<MissionStage, MissionStage>? onStageDone;
+    public event Action<int, int>? onProgress;
+    public event Action<int>? onTimeLeft;
+    /// <summary>Fires put out, of all fires.</summary>
+    public event Action<int, int>? onFireCount;
+    /// <summary>Fire health still burning, of the health at the start.</summary>
+    public event Action<int, int>? onFireHp;
+    public event Action<FireScript>? onFireOut;
+    /// <summary>Ladder points done, of all.</summary>
+    public event Action<int, int>? onLadderRescue;
+    /// <summary>People delivered, of all.</summary>
+    public event Action<int, int>? onPersonDelivered;
+    public event Action<MissionOutcome>? onFinished;
+    public event Action<FailCause>? onFailed;
 
-    public MissionScript() => cMission = this;
+    // A failure waits for the frame's end: a success in the same frame wins.
+    FailCause pendingFail;
+    // The truck has reached the destination: the drive may hand over.
+    bool arrived;
+    readonly Action beginPendingStage;
+
+    public MissionScript()
+    {
+        cMission = this;
+        beginPendingStage = BeginPendingStage;
+    }
+
+    protected override void Awake() => placed.Value?.Invoke(this);
 
     protected override void Start() => StartMission();
+
+    protected override void LateUpdate()
+    {
+        if (pendingFail == FailCause.None) return;
+        var cause = pendingFail;
+        pendingFail = FailCause.None;
+        if (!Finished) Fail(cause);
+    }
 
     /// <summary>Places the destination and arrows, tags the people, hides the indoor fires and sums fire health and progress.</summary>
     public void StartMission()
@@ -67,11 +124,8 @@ public sealed class MissionScript : Behaviour
             fire.GameObject.SetActive(false);
         }
         fireHp = startFireHp;
-        var gui = MyGUIManager.myGuiManager;
-        // With no fire at all the bar has nothing to show: it stays empty.
-        if (startFireHp > 0) gui?.SetFireHp(fireHp, startFireHp);
-        else gui?.SetFireHp(0, 1);
-        gui?.SetFire(0, carFireList.Count + fpsFireList.Count);
+        onFireHp?.Invoke(fireHp, startFireHp);
+        onFireCount?.Invoke(0, carFireList.Count + fpsFireList.Count);
         missionTime = star1Time;
         SetWPArrows();
         SetMissionProgressCount();
@@ -80,18 +134,44 @@ public sealed class MissionScript : Behaviour
         onMissionStart?.Invoke();
     }
 
+    /// <summary>The truck first moved under the pedal: the drive begins and the countdown's first tick comes off at once.</summary>
+    public void StartDrive()
+    {
+        if (stage != MissionStage.Waiting) return;
+        Begin(MissionStage.Driving);
+        StartTimer();
+    }
+
+    /// <summary>The truck reached the destination: the drive is over.</summary>
+    public void Arrive()
+    {
+        if (stage != MissionStage.Driving || arrived) return;
+        arrived = true;
+        // With nothing outside to do the truck stops here and its crew goes in.
+        if (fpsMissionOnly) PlayerCar.playerCar?.StopCar();
+        Advance();
+    }
+
     /// <summary>Adds progress points and moves the HUD's progress bar.</summary>
     public void AddMissionProgress(int points)
     {
         cMissionProgress += points;
-        MyGUIManager.myGuiManager?.SetMissionProgress(cMissionProgress, missionProgressCount);
+        onProgress?.Invoke(cMissionProgress, missionProgressCount);
+    }
+
+    /// <summary>One water hit on a fire: lowers the health still burning.</summary>
+    public void AddFireDamage()
+    {
+        fireHp -= 1;
+        onFireHp?.Invoke(fireHp, startFireHp);
     }
 
     /// <summary>One countdown tick; schedules the next while the timer runs.</summary>
     public void StartTimer()
     {
+        if (Finished) return;
         missionTime -= 1;
-        MyGUIManager.myGuiManager?.SetTimer(missionTime);
+        onTimeLeft?.Invoke(missionTime);
         if (missionTime <= 0)
         {
             FMission(FailCause.Time);
@@ -100,45 +180,46 @@ public sealed class MissionScript : Behaviour
         if (startTimer) Invoke(nameof(StartTimer), 1f);
     }
 
-    /// <summary>Ends the ladder stage once every ladder point is done.</summary>
+    /// <summary>A ladder point's people are down: ends the ladder stage once every point is done.</summary>
     public void CheckLadder()
     {
+        if (Finished) return;
+        var done = 0;
         foreach (var point in ladderPointList)
-            if (point.Exists() && point.ActiveInHierarchy) return;
+            if (!point.Exists() || !point.ActiveInHierarchy) done++;
+        onLadderRescue?.Invoke(done, ladderPointList.Count);
+        if (done < ladderPointList.Count) return;
         GameObject.FindObjectOfType<LadderScript>()?.DisableLadder();
-        // The outdoor fires crackle in the cannon stage whichever stage came before it.
-        if (carFireList.Count > 0)
-            ShowStageDone(() =>
-            {
-                StartCarMission();
-                PlayerCar.playerCar?.SetWaterGun();
-            });
         CheckFire();
     }
 
-    /// <summary>Counts the fires still burning and moves to the next stage or finishes the mission.</summary>
+    /// <summary>Counts the fires still burning, shows the count and moves on when the stage's fires are out.</summary>
     public void CheckFire()
     {
-        var outdoor = Burning(carFireList);
-        var indoor = Burning(fpsFireList);
+        if (Finished) return;
         var all = carFireList.Count + fpsFireList.Count;
-        MyGUIManager.myGuiManager?.SetFire(all - outdoor - indoor, all);
-        if (outdoor > 0) return;
-        if (indoor > 0)
-        {
-            if (!startFpsMission) ShowStageDone(StartFPSMission);
-            return;
-        }
-        if (!aiMission || aiRescued == aiList.Count) DoneMission();
+        onFireCount?.Invoke(all - Burning(carFireList) - Burning(fpsFireList), all);
+        Advance();
+    }
+
+    /// <summary>A fire has gone out.</summary>
+    public void FireOut(FireScript fire)
+    {
+        if (Finished) return;
+        onFireOut?.Invoke(fire);
+        AddMissionProgress(5);
+        CheckFire();
     }
 
     /// <summary>Counts a delivered person; finishes the mission or gives the tools back.</summary>
     public void CheckAI()
     {
+        if (Finished) return;
         aiRescued += 1;
-        if (Burning(fpsFireList) == 0 && aiRescued == aiList.Count)
+        onPersonDelivered?.Invoke(aiRescued, aiList.Count);
+        if (NextStage() == MissionStage.Done)
         {
-            DoneMission();
+            Advance();
             return;
         }
         var player = GameObject.FindObjectOfType<FPSController>();
@@ -157,29 +238,131 @@ public sealed class MissionScript : Behaviour
         });
     }
 
+    /// <summary>
+    /// The one place the stage order is decided: when the stage in play has nothing left to do, the mission is done
+    /// or the stage-done panel leads to the next stage with work in it. Called on arrival and whenever an objective
+    /// is met; does nothing while the stage in play still has work or the panel is already up.
+    /// </summary>
+    public void Advance()
+    {
+        if (Finished || pendingStage is not null || stage == MissionStage.Waiting || (stage == MissionStage.Driving && !arrived)) return;
+        var next = NextStage();
+        if (next == stage) return;
+        if (next == MissionStage.Done)
+        {
+            DoneMission();
+            return;
+        }
+        pendingStage = next;
+        onStageDone?.Invoke(stage, next);
+    }
+
+    /// <summary>The first stage, in play order, that still has work: the ladder, the cannon, on foot, else done.</summary>
+    public MissionStage NextStage()
+    {
+        foreach (var point in ladderPointList)
+            if (point.Exists() && point.ActiveInHierarchy) return MissionStage.Ladder;
+        if (Burning(carFireList) > 0) return MissionStage.Cannon;
+        if (Burning(fpsFireList) > 0 || (aiMission && aiRescued < aiList.Count)) return MissionStage.OnFoot;
+        return MissionStage.Done;
+    }
+
+    /// <summary>The stage-done panel's continuation: begins the stage it announced, once.</summary>
+    public Action BeginNextStage => beginPendingStage;
+
+    void BeginPendingStage()
+    {
+        if (pendingStage is not { } next || Finished) return;
+        pendingStage = null;
+        var arriving = stage == MissionStage.Driving;
+        switch (next)
+        {
+            case MissionStage.Ladder:
+                if (arriving) ParkTruck();
+                PlayerCar.playerCar?.SetLadder();
+                break;
+            case MissionStage.Cannon:
+                if (arriving) ParkTruck();
+                StartCarMission();
+                PlayerCar.playerCar?.SetWaterGun();
+                break;
+            case MissionStage.OnFoot:
+                StartFPSMission();
+                break;
+        }
+        Begin(next);
+        // Water still in the air while the panel was up may have finished this stage already: move on next frame.
+        if (NextStage() != next) Invoke(nameof(Advance), 0f);
+    }
+
+    void Begin(MissionStage next)
+    {
+        stage = next;
+        onStageBegun?.Invoke(next);
+    }
+
+    static void ParkTruck() => GameObject.FindObjectOfType<DestinationPointScript>()?.SetPlayerTransform();
+
+    /// <summary>
+    /// What the player on foot has to do next: the safe point while carrying someone, else the nearest burning indoor
+    /// fire, else the nearest waiting person.
+    /// </summary>
+    public MissionTask CurrentTask(Vector3 from, bool carrying)
+    {
+        if (stage != MissionStage.OnFoot) return MissionTask.None;
+        if (carrying)
+            return GameObject.FindObjectOfType<AIDestinationPointScript>() is { } safe
+                ? new MissionTask(MissionTask.Kind.SafePoint, safe.GameObject, safe.Transform.Position)
+                : MissionTask.None;
+        var best = MissionTask.None;
+        var bestDistance = float.MaxValue;
+        foreach (var fire in fpsFireList)
+        {
+            if (!fire.Exists() || !fire.Burning || !fire.GameObject.ActiveInHierarchy) continue;
+            var d = Vector3.DistanceSquared(fire.Transform.Position, from);
+            if (d < bestDistance) (best, bestDistance) = (new MissionTask(MissionTask.Kind.Fire, fire.GameObject, fire.Transform.Position), d);
+        }
+        if (best.kind == MissionTask.Kind.Fire) return best;
+        foreach (var person in aiList)
+        {
+            if (!person.Exists() || !person.ActiveInHierarchy || person.GetComponent<CapsuleCollider>() is not { Enabled: true }) continue;
+            var d = Vector3.DistanceSquared(person.Transform.Position, from);
+            if (d < bestDistance) (best, bestDistance) = (new MissionTask(MissionTask.Kind.Person, person, person.Transform.Position), d);
+        }
+        return best;
+    }
+
     /// <summary>Starts the sounds of the outdoor fires for the cannon stage.</summary>
     public void StartCarMission()
     {
-        foreach (var fire in carFireList)
-        {
-            var sound = fire.GetComponent<AudioSource>();
-            if (sound is not null && !sound.IsPlaying) sound.Play();
-        }
+        foreach (var fire in carFireList) fire.StartSound();
     }
 
-    /// <summary>Fails the mission for that cause.</summary>
+    /// <summary>Fails the mission for that cause, at the end of the frame unless the mission is won first.</summary>
     public void FMission(FailCause cause)
     {
+        if (Finished || pendingFail != FailCause.None) return;
         StopTimer();
+        pendingFail = cause;
+    }
+
+    void Fail(FailCause cause)
+    {
         failCause = cause;
+        pendingStage = null;
+        stage = MissionStage.Failed;
         Log.Info($"mission {MyGameSaver.CMission} '{GameObject.Name}' failed ({cause}) after {star1Time - missionTime} s");
-        MyGUIManager.myGuiManager?.SetFMission();
+        onFailed?.Invoke(cause);
         Tween.PlaySound(MyGameManager.myGameManager?.fSound);
     }
 
     /// <summary>Finishes the mission: stars, money, next mission and the done panel.</summary>
     public void DoneMission()
     {
+        if (Finished) return;
+        stage = MissionStage.Done;
+        pendingStage = null;
+        pendingFail = FailCause.None;
         StopTimer();
         SetMissionMoney();
         var mission = MyGameSaver.CMission;
@@ -199,7 +382,7 @@ public sealed class MissionScript : Behaviour
         // Without a registry the list's length is unknown: no wrap.
         var count = MyGameManager.myGameManager?.world1MissionList.Count ?? int.MaxValue;
         if (next >= count) MyGameSaver.CMission = 0;
-        MyGUIManager.myGuiManager?.ShowDoneMission();
+        onFinished?.Invoke(new MissionOutcome(mission, missionMoney, star1Time - missionTime, moneyEarned, MyGameSaver.PlayerMoney, best));
         Tween.PlaySound(MyGameManager.myGameManager?.winSound);
     }
 
@@ -220,10 +403,14 @@ public sealed class MissionScript : Behaviour
         }
     }
 
-    /// <summary>Shows the indoor fires and brings in the on-foot player.</summary>
+    /// <summary>Shows the indoor fires, starts their crackle and brings in the on-foot player.</summary>
     internal void StartFPSMission()
     {
-        foreach (var fire in fpsFireList) fire.GameObject.SetActive(true);
+        foreach (var fire in fpsFireList)
+        {
+            fire.GameObject.SetActive(true);
+            fire.StartSound();
+        }
         MyGUIManager.myGuiManager?.ShowFade(0.35f);
         Tween.DelayedCall(GameObject, 0.25f, () =>
         {
@@ -241,9 +428,6 @@ public sealed class MissionScript : Behaviour
         if (missionTime >= star1Time - star3Time) missionMoney += 1;
     }
 
-    /// <summary>Hands a continuation to the stage-done panel, which pauses the game until the player continues.</summary>
-    internal static void ShowStageDone(Action next) => MyGUIManager.myGuiManager?.ShowStageDone(next);
-
     // The mission has ended: the countdown stops, and a tick already scheduled cannot fail a won mission.
     void StopTimer()
     {
@@ -255,7 +439,7 @@ public sealed class MissionScript : Behaviour
     {
         var n = 0;
         foreach (var fire in fires)
-            if (fire.health >= 1) n++;
+            if (fire.Burning) n++;
         return n;
     }
 }

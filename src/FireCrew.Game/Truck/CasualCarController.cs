@@ -1,4 +1,3 @@
-using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.Traffic;
 
@@ -72,7 +71,7 @@ public sealed class CasualCarController : Behaviour
         if (!startMove)
         {
             startMove = true;
-            if (MyGUIManager.myGuiManager.Exists()) MyGUIManager.myGuiManager.SetStartMission();
+            if (MissionScript.cMission.Exists()) MissionScript.cMission.StartDrive();
         }
         moveDirection = new Vector3(targetPosition.X - position.X, 0f, targetPosition.Z - position.Z);
         if (moveDirection == Vector3.Zero) return;

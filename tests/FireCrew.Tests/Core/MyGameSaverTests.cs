@@ -95,22 +95,21 @@ public sealed class MyGameSaverTests : GameTest
     }
 
     [Fact]
-    public void NewGame_OnAnEmptyStore_KeepsExactlyTheFourSettings()
+    public void NewGame_OnAnEmptyStore_StoresTheSettingsAtTheirDefaults_AndNoProgress()
     {
         MyGameSaver.NewGame();
-        Assert.Equal(0, Prefs.GetInt("cLanguage", -1));
-        Assert.Equal(0, Prefs.GetInt("cControls", -1));
-        Assert.Equal(1, Prefs.GetInt("cDifficulty", -1));
-        Assert.Equal(10, Prefs.GetInt("cMusic", -1));
-        foreach (var key in new[] { "cMission", "playerMoney", "cShadows", "CGL" }) Assert.False(Prefs.HasKey(key));
+        Assert.Equal((0, 0, 1, 10, 1, 5), (Prefs.GetInt("cLanguage", -1), Prefs.GetInt("cControls", -1), Prefs.GetInt("cDifficulty", -1),
+            Prefs.GetInt("cMusic", -1), Prefs.GetInt("cShadows", -1), Prefs.GetInt("cCarSens", -1)));
+        foreach (var key in new[] { "cMission", "playerMoney", "ALevel", "CGL" }) Assert.False(Prefs.HasKey(key), key);
     }
 
     [Fact]
-    public void NewGame_WipesProgressAndKeepsTheChosenSettings()
+    public void NewGame_WipesProgressAndKeepsEverySetting()
     {
         MyGameSaver.CLanguage = 3;
         MyGameSaver.CMusic = 4;
         MyGameSaver.CControls = 2;
+        MyGameSaver.CDifficulty = 0;
         MyGameSaver.PlayerMoney = 5000;
         MyGameSaver.CMission = 6;
         MyGameSaver.ALevel = 6;
@@ -120,15 +119,17 @@ public sealed class MyGameSaverTests : GameTest
         MyGameSaver.CCarSens = 9;
         MyGameSaver.CFPSSens = 2;
         MyGameSaver.CQuality = 0;
+        MyGameSaver.CFullscreen = 1;
+        MyGameSaver.AudioVolume = 0.4f;
         GameLocalization.SavedCGL(3);
 
         MyGameSaver.NewGame();
 
-        Assert.Equal(3, MyGameSaver.CLanguage);
-        Assert.Equal(0, MyGameSaver.CQuality);            // a setting of the machine, not of the game
-        Assert.Equal(4, MyGameSaver.CMusic);
-        Assert.Equal(2, MyGameSaver.CControls);
-        foreach (var key in new[] { "playerMoney", "mission2", "pcars_3", "cMission", "ALevel", "cShadows", "cCarSens", "cFPSSens", "CGL" })
+        Assert.Equal(
+            (3, 4, 2, 0, 0, 9, 2, 0, 1, 0.4f),
+            (MyGameSaver.CLanguage, MyGameSaver.CMusic, MyGameSaver.CControls, MyGameSaver.CDifficulty, MyGameSaver.CShadows,
+                MyGameSaver.CCarSens, MyGameSaver.CFPSSens, MyGameSaver.CQuality, MyGameSaver.CFullscreen, MyGameSaver.AudioVolume));
+        foreach (var key in new[] { "playerMoney", "mission2", "pcars_3", "cMission", "ALevel", "CGL" })
             Assert.False(Prefs.HasKey(key), key);
         Assert.Equal(3, GameLocalization.cgl);            // the display language is not touched
     }

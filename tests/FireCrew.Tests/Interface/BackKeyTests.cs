@@ -102,4 +102,30 @@ public sealed class BackKeyTests : IDisposable
         }
         Assert.Equal(1f, Time.TimeScale);
     }
+
+    // A pick-up or a ladder rescue covers the screen for a moment; a pause in that moment must still show its panel
+    // on top, take clicks, and the fade must end once play resumes.
+    [Theory]
+    [InlineData(0.02f)]
+    [InlineData(0.15f)]
+    [InlineData(0.3f)]
+    public void PausingDuringAFade_ShowsThePanelOverIt_AndTheFadeEndsAfterResuming(float into)
+    {
+        hud.SetStartMission();
+        host.StepSeconds(0.3f);
+        hud.ShowFade(0.35f);
+        host.StepSeconds(into);
+        keys.Tap(Key.Escape);
+        host.StepSeconds(0.3f);
+        Assert.True(hud.panelPause!.ActiveSelf);
+        var resume = hud.btnPResume!.GetComponent<RectTransform>()!;
+        var top = EventSystem.Raycast(resume.GetScreenRect().Center);
+        Assert.True(top is not null && top.Transform.IsChildOf(resume.Transform), $"over the Resume button: {top?.Name}");
+        keys.Click(resume);
+        host.StepSeconds(0.3f);
+        Assert.False(hud.panelPause.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+        host.StepSeconds(0.7f);
+        Assert.False(hud.panelFade!.ActiveSelf);
+    }
 }

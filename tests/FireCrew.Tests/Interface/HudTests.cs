@@ -155,10 +155,12 @@ public sealed class HudTests : ViewTest
         var outside = new GameObject("Car fire").AddComponent<FireScript>();
         mission.ladderPointList.Add(window);
         mission.carFireList.Add(outside);
+        mission.fpsFireList.Add(new GameObject("Room fire").AddComponent<FireScript>());
         if (state != "a window waits") window.SetActive(false);
         if (state == "only indoor fires") outside.health = 0;
 
-        hud.ShowStageDone(() => { });
+        mission.StartDrive();
+        mission.Arrive();                          // the mission decides; the panel names what it decided
         Assert.Equal(GameLocalization.GetCL(next), hud.textNextStage!.Value);
     }
 
@@ -172,7 +174,8 @@ public sealed class HudTests : ViewTest
         var mission = Mission(Vector3.Zero);
         mission.carFireList.Add(new GameObject("Car fire").AddComponent<FireScript>());
         GameLocalization.cgl = column;
-        hud.ShowStageDone(() => { });
+        mission.StartDrive();
+        mission.Arrive();
         Assert.Equal(GameLocalization.GetCL(TextId.NextCannon), hud.textNextStage!.Value);
         Assert.DoesNotContain(roof, hud.textNextStage.Value, StringComparison.OrdinalIgnoreCase);
     }

@@ -120,7 +120,7 @@ public sealed class SettingsTests : MenuTest
         MyGameSaver.CMission = 5;
         MyGameSaver.PlayerMoney = 12;
         MyGameSaver.SetPlayerCars(1);
-        MyGameSaver.CMusic = 4;
+        Press("btnML", 6);                                    // music 4, on the screen
         var before = Menu;
         Click(Settings.btnNewGame);
         Assert.Equal(5, MyGameSaver.CMission);                // it asks first
@@ -133,6 +133,22 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(4, MyGameSaver.CMusic);
         Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
         Assert.Equal(["panelMain"], Screens());
+    }
+
+    [Fact]
+    public void NewGame_KeepsAndUsesTheSettingsOnTheScreen()
+    {
+        Press("btnSoundL", 6);
+        Press("btnShL");
+        Press("btnCarSensR", 3);
+        Click(Settings.btnNewGame);
+        Click(Settings.btnYes, 0f);
+
+        Assert.Equal((0.4f, 0, 8), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CCarSens));
+        Assert.Equal(0.4f, AudioListener.Volume, 3);
+        Assert.Equal(ShadowQuality.Off, Quality.Shadows);
+        Assert.Equal(("40%", "8"), (Settings.soundText!.Value, Settings.carSensText!.Value));
+        Assert.Equal(0, Settings.cShadowsList.FindIndex(o => o.ActiveSelf));
     }
 
     [Fact]

@@ -28,6 +28,7 @@ public sealed class DestinationTests : MissionTest
         var body = new GameObject("Body", truck.Transform) { Tag = "TruckBody" };
         body.AddComponent<BoxCollider>().Size = new Vector3(2.5f, 3, 8);
         host.Step();
+        mission.StartDrive();
         return mission;
     }
 
@@ -137,6 +138,7 @@ public sealed class DestinationTests : MissionTest
     public void ALadderPointReachedTwice_CountsOnce()
     {
         var mission = Arrival(Data(outdoor: 1, ladder: 2));
+        PlayTo(mission, MissionStage.Ladder);
         var point = mission.ladderPointList[0].GetComponent<LadderDestinationPointScript>()!;
         Assert.False(point.GetComponent<MeshRenderer>()!.Enabled);
         point.LadderDP();

@@ -13,7 +13,7 @@ public sealed class FireTests : MissionTest
         if (flareUp) data.Fires[0].FlareUp = new Vector3(9, 0, 1);
         var mission = Mission(data);
         host.Step();
-        mission.StartCarMission();
+        PlayTo(mission, MissionStage.Cannon);
         return mission;
     }
 
@@ -116,6 +116,7 @@ public sealed class FireTests : MissionTest
         Registry(missions: 4);
         var mission = Mission(Data(outdoor: 2, health: 3));
         host.Step();
+        PlayTo(mission, MissionStage.Cannon);
         Assert.Equal(6, mission.fireHp);
         Hit(mission.carFireList[0], 3);
         Assert.Equal(3, mission.fireHp);

@@ -46,7 +46,7 @@ public sealed class MissionPlayTests : MissionTest
 
         var mission = MissionScript.cMission!;
         Assert.Equal(MissionCatalog.BuiltIn[index].Name, mission.GameObject.Name);
-        mission.StartTimer();                         // what the HUD does when the truck first moves
+        mission.StartDrive();                         // what the route driver does when the truck first moves
         Assert.True(host.RunUntil(() => StageDoneShown, 60 * 60), "the truck never reached the destination");
         Assert.All(GameObject.FindObjectsOfType<ArrowScript>(), a => Assert.Fail($"arrow at {a.Transform.Position} is still up"));
 

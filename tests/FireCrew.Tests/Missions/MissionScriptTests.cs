@@ -180,6 +180,7 @@ public sealed class MissionScriptTests : MissionTest
         var mission = Mission(Data(outdoor: 1));
         host.Step();
         mission.FMission(FailCause.Water);
+        host.Step();
         Assert.False(mission.startTimer);
         Assert.Equal(FailCause.Water, mission.failCause);
         Assert.Equal(2, MyGameSaver.CMission);
@@ -196,7 +197,8 @@ public sealed class MissionScriptTests : MissionTest
         host.Step();
         Assert.True(mission.fpsMissionOnly);
 
-        mission.CheckFire();
+        mission.StartDrive();
+        mission.Arrive();
         Assert.True(StageDoneShown);
         Assert.All(mission.fpsFireList, f => Assert.False(f.GameObject.ActiveSelf));
 
@@ -218,7 +220,7 @@ public sealed class MissionScriptTests : MissionTest
         Registry(missions: 4);
         var mission = Mission(Data(indoor: 1, people: 1, health: 2));
         host.Step();
-        mission.StartFPSMission();
+        PlayTo(mission, MissionStage.OnFoot);
         host.Step();
 
         mission.CheckAI();
@@ -239,7 +241,7 @@ public sealed class MissionScriptTests : MissionTest
         Registry(missions: 4);
         var mission = Mission(Data(indoor: 1, people: 2, health: 1));
         host.Step();
-        mission.StartFPSMission();
+        PlayTo(mission, MissionStage.OnFoot);
         host.Step();
         Hit(mission.fpsFireList[0]);
         Assert.True(mission.startTimer);   // people remain
@@ -257,6 +259,7 @@ public sealed class MissionScriptTests : MissionTest
         Registry(missions: 4);
         var mission = Mission(Data(outdoor: 1, ladder: 2));
         host.Step();
+        PlayTo(mission, MissionStage.Ladder);
 
         mission.ladderPointList[0].SetActive(false);
         mission.CheckLadder();
@@ -278,6 +281,7 @@ public sealed class MissionScriptTests : MissionTest
         Registry(missions: 4);
         var mission = Mission(Data(ladder: 1));
         host.Step();
+        PlayTo(mission, MissionStage.Ladder);
         mission.ladderPointList[0].SetActive(false);
         mission.CheckLadder();
         Assert.False(StageDoneShown);

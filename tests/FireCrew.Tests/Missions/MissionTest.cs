@@ -30,6 +30,18 @@ public abstract class MissionTest : GameTest
         hud.btnSDContinue!.OnClick.Invoke();
     }
 
+    /// <summary>Plays the mission through its stage machine to <paramref name="target"/>: the drive starts and arrives, then each stage-done panel is continued.</summary>
+    protected void PlayTo(MissionScript mission, MissionStage target)
+    {
+        mission.StartDrive();
+        mission.Arrive();
+        while (mission.stage != target)
+        {
+            Assert.True(StageDoneShown, $"no stage-done panel leads on from {mission.stage} to {target}");
+            ContinueStage();
+        }
+    }
+
     protected static AudioClip Clip(string name) => new(name, new short[441]);
 
     /// <summary>The registry with this fixture's clips, the real destination and arrow templates, and a spawn manager for "DPMarker".</summary>

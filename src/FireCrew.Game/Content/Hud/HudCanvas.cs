@@ -44,6 +44,12 @@ public static class HudCanvas
         Icon(pause.Transform, "Icon", GameIcons.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
         hud.btnPause = pause;
 
+        // The fade hides a cut in the world: it lies over the HUD but under every panel, so a pause during it still shows.
+        var fade = AddStretched(root.Transform, "panelFade", -4f).GameObject.AddComponent<Image>();
+        fade.Color = new Color(0.01f, 0.01f, 0.02f, 1f);
+        fade.GameObject.SetActive(false);
+        hud.panelFade = fade.GameObject;
+
         var bg = AddStretched(root.Transform, "panelBg", -4f).GameObject.AddComponent<Image>();
         bg.Color = new Color(0.02f, 0.04f, 0.07f, 0.62f);
         bg.GameObject.SetActive(false);
@@ -53,11 +59,6 @@ public static class HudCanvas
         StageDonePanel(root.Transform, hud);
         MissionDonePanel(root.Transform, hud);
         MissionFailedPanel(root.Transform, hud);
-
-        var fade = AddStretched(root.Transform, "panelFade", -4f).GameObject.AddComponent<Image>();
-        fade.Color = new Color(0.01f, 0.01f, 0.02f, 1f);
-        fade.GameObject.SetActive(false);
-        hud.panelFade = fade.GameObject;
     }
 
     // The mission progress group: the readouts card and the progress bar, hidden until the truck first moves.
@@ -235,6 +236,13 @@ public static class HudCanvas
         texts.title = Readout(brief.Transform, "Title", "", 32, new(0.5f, 1f), new(0f, -10f), new(780f, 44f), Gold, TextAnchor.MiddleCenter);
         texts.briefing = Readout(brief.Transform, "Briefing", "", 21, new(0.5f, 0f), new(0f, 12f), new(780f, 40f), Ink, TextAnchor.MiddleCenter,
             bold: false);
+        var lent = Card(waiting.Transform, "LentNote", new(0.5f, 1f), new(0f, -128f), new(700f, 44f), 0.88f, 22f);
+        lent.OutlineColor = Flame.WithAlpha(0.8f);
+        lent.OutlineWidth = 2f;
+        texts.lentNote = Readout(lent.Transform, "Text", "", 22, new(0.5f, 0.5f), Vector2.Zero, new(670f, 36f), Flame, TextAnchor.MiddleCenter);
+        texts.lentNote.ShrinkToFit = true;
+        lent.GameObject.SetActive(false);
+        texts.lentCard = lent.GameObject;
 
         var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
         prompt.OutlineColor = Red;

@@ -22,11 +22,12 @@ public static class MenuCanvas
     public const string Name = "CanvasMenu";
     public const int SortOrder = 20;
 
-    /// <summary>Prices in money units: one unit per new star, 30 stars over the ten missions, so the last truck takes most of them.</summary>
-    public static readonly int[] Prices = [0, 4, 9, 15, 22];
+    /// <summary>Prices in money units: one unit per new star, 30 over the ten missions; all five trucks cost 27 of them.</summary>
+    public static readonly int[] Prices = [0, 2, 5, 8, 12];
 
     static readonly string[] LanguageNames = ["English", "Русский", "Español", "Deutsch"];
-    static readonly int[] TruckNames = [TextId.LightPumper, TextId.HeavyPumper, TextId.LadderTruck, TextId.TowerLadder, TextId.HeavyLadder];
+    /// <summary>Each truck's name, as text ids, by truck index.</summary>
+    public static readonly int[] TruckNames = [TextId.LightPumper, TextId.HeavyPumper, TextId.LadderTruck, TextId.TowerLadder, TextId.HeavyLadder];
     static readonly Color Panel = Color.FromHex("#223041");
 
     public static readonly Template Template = new(Name, Build);

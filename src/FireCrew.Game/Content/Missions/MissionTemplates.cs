@@ -72,7 +72,7 @@ public static class MissionTemplates
         var crackle = go.AddComponent<AudioSource>();
         crackle.Clip = SoundLibrary.Get(SoundLibrary.Fire);
         crackle.Loop = true;
-        crackle.PlayOnAwake = false;   // the cannon stage starts it
+        crackle.PlayOnAwake = false;   // the fire's stage starts it
         var fire = go.AddComponent<FireScript>();
         fire.health = data.Health;
 
@@ -118,6 +118,7 @@ public static class MissionTemplates
             sound.Clip = SoundLibrary.Get(SoundLibrary.Fire);
             sound.Loop = true;
             sound.PlayOnAwake = false;
+            sound.Mute = true;   // it crackles with its fire, heard once it flares up
             FlameLayers(Effect("Flames", flare.Transform, Vector3.Zero, ParticlePreset.Flames), 1f);
             Effect("Smoke", flare.Transform, new Vector3(0f, 1.4f, 0f), ParticlePreset.Smoke);
             fire.additionalFire = flare;

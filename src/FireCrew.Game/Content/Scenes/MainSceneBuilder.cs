@@ -43,6 +43,8 @@ public static class MainSceneBuilder
         m.PlayerMap = GameObject.Instantiate(MinimapCanvas.Rig);
         m.playerCarList = [.. TruckTemplates.All];
         m.carWaterList = [.. TruckTemplates.Water];
+        m.carLadderList = [.. TruckTemplates.Looks.Select(l => l.Ladder)];
+        m.carLengthList = [.. TruckTemplates.Looks.Select(l => l.Length)];
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
         m.wpArrowPrefab = MissionMarkers.WPArrow;
         m.aimPrefab = TruckTemplates.Aim;
