@@ -127,12 +127,22 @@ public static class HudCanvas
         SirenIcon(siren.Transform, Red, Ink);
         siren.OnClick.AddListener(ToggleSiren);
         siren.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.SirenButton;
+        Lit(siren, Red, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.setSiren);
         var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
         HeadlightIcon(lights.Transform, Gold);
         lights.OnClick.AddListener(ToggleLights);
         lights.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.LightsButton;
+        Lit(lights, Gold, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.showLights);
 
         hud.carControllerList = [pedal.GameObject, buttons.GameObject];
+    }
+
+    // A switch's button lights up while the switch is on.
+    static void Lit(Button button, Color color, Func<bool> isOn)
+    {
+        var look = button.GameObject.AddComponent<SwitchButtonLook>();
+        look.onColor = color;
+        look.isOn = isOn;
     }
 
     static void ChangeView()
