@@ -33,6 +33,8 @@ public static class MyGameSaver
     public static int CControls { get => Prefs.GetInt("cControls", 0); set => Prefs.SetInt("cControls", value); }
     public static int CCarSens { get => Prefs.GetInt("cCarSens", 5); set => Prefs.SetInt("cCarSens", value); }
     public static int CFPSSens { get => Prefs.GetInt("cFPSSens", 5); set => Prefs.SetInt("cFPSSens", value); }
+    /// <summary>The on-screen joystick: 0 shows it once a touch or a drag on it is used, 1 always, 2 never.</summary>
+    public static int COnScreen { get => Prefs.GetInt("cOnScreen", 0); set => Prefs.SetInt("cOnScreen", value); }
     public static int CDifficulty { get => Prefs.GetInt("cDifficulty", 1); set => Prefs.SetInt("cDifficulty", value); }
     public static int CMusic { get => Prefs.GetInt("cMusic", 10); set => Prefs.SetInt("cMusic", value); }
     public static int CShare { get => Prefs.GetInt("cShare", 0); set => Prefs.SetInt("cShare", value); }
@@ -111,9 +113,11 @@ public static class MyGameSaver
     {
         var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
         var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
+        var onScreen = COnScreen;
         Prefs.DeleteAll();
         Prefs.SetInt("cLanguage", language);
         (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
         (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);
+        COnScreen = onScreen;
     }
 }

@@ -168,6 +168,14 @@ public static class TextId
     public const int CampaignTrucks = 162;
     public const int CampaignReplayHint = 163;
     public const int FirstTime = 164;
+    public const int KeysAd = 165;
+    public const int KeysAdStrafe = 166;
+    public const int KeysAdTurn = 167;
+    public const int OnScreenControls = 168;
+    public const int Auto = 169;
+    public const int PromptPickUp = 170;
+    public const int PromptBreakDoor = 171;
+    public const int PromptPutOut = 172;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -66,6 +66,7 @@ public sealed class FPSController : Behaviour
     public Vector3 velocity;
 
     float mouseTurn, mousePitch;     // degrees of mouse look waiting for the next physics step
+    bool stickOnScreen;              // the mouse may drag the on-screen joystick: the cursor stays free
     float lookStick, turn;           // the turn keys and right stick; the right stick's up and down
 
     protected override void OnEnable()
@@ -81,6 +82,7 @@ public sealed class FPSController : Behaviour
         if (aSource is not null) aSource.Clip = footstepSound;
         rotateSpeed = MyGameSaver.CFPSSens * 10f;
         keyboardTurning = MyGameSaver.CControls == 1;
+        stickOnScreen = MyGameSaver.COnScreen == OnScreenControls.On;
         AudioListener.Volume = MyGameSaver.AudioVolume;
         var body = GetComponent<MeshRenderer>();
         if (body is not null) body.Enabled = false;
@@ -107,7 +109,7 @@ public sealed class FPSController : Behaviour
         // The mouse looks: captured while playing on foot, let go on a pause, a panel or when the window loses the focus.
         var panel = MyGUIManager.myGuiManager?.panelBg;
         var playing = Time.TimeScale >= 0.5f && !(panel.Exists() && panel.ActiveSelf);
-        Input.CursorCaptured = playing && Input.WindowFocused;
+        Input.CursorCaptured = playing && Input.WindowFocused && !stickOnScreen;
         if (playing && (Input.CursorCaptured || !EventSystem.IsPointerDown(EventSystem.MousePointerId)))
         {
             var rate = MouseDegreesPerPixel * MyGameSaver.CFPSSens;

@@ -1,4 +1,5 @@
 using FireCrew.Core;
+using FireCrew.Interface;
 
 namespace FireCrew.Tests.Menus;
 
@@ -28,6 +29,8 @@ public sealed class SettingsTests : MenuTest
         { "btnFullL", "btnFullR", "cFullscreen", 0, 1 },
         { "btnQualityL", "btnQualityR", "cQuality", 0, 2 },
         { "btnLR", "btnLL", "cLanguage", 0, 3 },         // the language pair runs the other way round
+        { "btnKeysL", "btnKeysR", "cKeys", 0, 1 },
+        { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
     };
 
     [Theory]
@@ -70,6 +73,9 @@ public sealed class SettingsTests : MenuTest
         Press("btnSoundL", 4);
         Press("btnShL");
         Press("btnQualityR");
+        Press("btnKeysR");
+        Press("btnOnScreenR", 2);
+        Assert.Equal(0, MyGameSaver.CControls);
         Assert.Equal(5, MyGameSaver.CCarSens);
         Assert.Equal(10, MyGameSaver.CMusic);
         Assert.Equal(1f, MyGameSaver.AudioVolume);
@@ -83,6 +89,8 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(2, MyGameSaver.CQuality);
         Assert.Equal(QualityLevel.High, Quality.Level);
+        Assert.Equal(1, MyGameSaver.CControls);           // A and D turn
+        Assert.Equal(OnScreenControls.Off, MyGameSaver.COnScreen);
         Assert.Equal(0.7f, Theme!.Volume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());

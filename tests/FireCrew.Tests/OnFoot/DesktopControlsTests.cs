@@ -182,13 +182,16 @@ public sealed class DesktopControlsTests : IDisposable
         PressEsc();
         Assert.True(Input.CursorCaptured);
 
-        input.WindowFocused = false;                      // another window was clicked
+        input.WindowFocused = false;                      // another window was clicked: the mission pauses
         host.Step();
         host.Step();
         Assert.False(Input.CursorCaptured);
+        Assert.True(hud.panelPause.ActiveSelf);
         input.WindowFocused = true;
         host.Step();
         host.Step();
+        Assert.False(Input.CursorCaptured);               // still paused, until the player resumes
+        PressEsc();
         Assert.True(Input.CursorCaptured);
 
         player.GameObject.SetActive(false);               // the mission is over, the player gone

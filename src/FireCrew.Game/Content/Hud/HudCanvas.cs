@@ -127,12 +127,22 @@ public static class HudCanvas
         SirenIcon(siren.Transform, Red, Ink);
         siren.OnClick.AddListener(ToggleSiren);
         siren.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.SirenButton;
+        Lit(siren, Red, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.setSiren);
         var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
         HeadlightIcon(lights.Transform, Gold);
         lights.OnClick.AddListener(ToggleLights);
         lights.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.LightsButton;
+        Lit(lights, Gold, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.showLights);
 
         hud.carControllerList = [pedal.GameObject, buttons.GameObject];
+    }
+
+    // A switch's button lights up while the switch is on.
+    static void Lit(Button button, Color color, Func<bool> isOn)
+    {
+        var look = button.GameObject.AddComponent<SwitchButtonLook>();
+        look.onColor = color;
+        look.isOn = isOn;
     }
 
     static void ChangeView()
@@ -156,7 +166,9 @@ public static class HudCanvas
     // The work set: the joystick that turns the cannon, and the water gauge under the readouts.
     static void Cannon(Transform main, MyGUIManager hud)
     {
-        var pad = AddImage(main, "Joystick", new(0f, 0f), new(40f, 34f), new(210f, 210f), Slate.WithAlpha(0.45f), ImageShape.Circle);
+        // the place fades in and out with the work controls; the stick in it shows as the on-screen setting says
+        var place = AddRect(main, "JoystickPlace", new(0f, 0f), new(40f, 34f), new(210f, 210f));
+        var pad = AddImage(place.Transform, "Joystick", new(0.5f, 0.5f), Vector2.Zero, new(210f, 210f), Slate.WithAlpha(0.45f), ImageShape.Circle);
         pad.OutlineWidth = 4f;
         pad.OutlineColor = Ink.WithAlpha(0.5f);
         foreach (var (x, y, angle) in new[] { (0f, 78f, -90f), (0f, -78f, 90f), (-78f, 0f, 180f), (78f, 0f, 0f) })
@@ -170,7 +182,8 @@ public static class HudCanvas
         var stick = pad.GameObject.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectTransform>();
         stick.Range = 70f;
-        pad.GameObject.SetActive(false);
+        pad.GameObject.AddComponent<OnScreenControls>();
+        place.GameObject.SetActive(false);
 
         var water = Card(main, "WaterGauge", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
         Icon(water, "Drop", GameIcons.WaterDrop, Water, new(0f, 0.5f), new(14f, 0f), 36f);
@@ -179,7 +192,7 @@ public static class HudCanvas
         water.GameObject.SetActive(false);
         hud.waterCard = water.GameObject;
 
-        hud.gunControllerList = [main.Find("AimPad")!.GameObject, pad.GameObject, water.GameObject];
+        hud.gunControllerList = [main.Find("AimPad")!.GameObject, place.GameObject, water.GameObject];
     }
 
     // The work sight: a ring with a centre dot that follows the cannon's or the ladder's aim, and the ladder's line.

@@ -5,8 +5,8 @@ namespace FireCrew.Content.Interiors;
 /// <summary>
 /// Builds an enterable building: a box collider for each piece of wall and the floor; outside, the walls' outer skin,
 /// the windows, the ceiling and the roof as static scenery that casts the building's shadow like its neighbours; inside,
-/// the rooms' skin, the floor and the daylight in the windows as one renderer with a little light of its own, since
-/// the roof keeps the sun out.
+/// the rooms' skin, the floor and the daylight in the windows as one renderer with a little light of its own, indoors:
+/// no sun reaches it, so none comes through the seams and corners of the walls.
 /// </summary>
 public static class InteriorBuilder
 {
@@ -65,12 +65,12 @@ public static class InteriorBuilder
         var r = rooms.AddComponent<MeshRenderer>();
         r.Mesh = inside.ToMesh();
         r.CastShadows = false;
-        r.SharedMaterial = new Material(Color.White) { Emission = new Color(IndoorLight, IndoorLight * 0.97f, IndoorLight * 0.92f) };
+        r.SharedMaterial = new Material(Color.White) { Emission = new Color(IndoorLight, IndoorLight * 0.97f, IndoorLight * 0.92f), Indoors = true };
         // the ceiling lamps and the daylight in the windows shine by themselves
         var glow = new GameObject("Lights", rooms.Transform).AddComponent<MeshRenderer>();
         glow.Mesh = lights.ToMesh();
         glow.CastShadows = false;
-        glow.SharedMaterial = new Material(Color.White) { Emission = new Color(0.55f, 0.55f, 0.55f) };
+        glow.SharedMaterial = new Material(Color.White) { Emission = new Color(0.55f, 0.55f, 0.55f), Indoors = true };
         return go;
     }
 

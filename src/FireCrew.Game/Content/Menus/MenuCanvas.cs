@@ -116,15 +116,15 @@ public static class MenuCanvas
     // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
     static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
     {
-        var y = -30f - index * 58f;
+        var y = -24f - index * 50f;
         // The row is one control for the keyboard and the gamepad: Left and Right step its value.
-        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 52f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 46f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
             ImageShape.RoundedRectangle);
         var row = stripe.Transform;
-        Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 48f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 44f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
         var down = StepButton(row, "Down", new(-262f, 0f), 180f);
         var up = StepButton(row, "Up", new(-26f, 0f), 0f);
-        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 48f)).Transform;
+        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 44f)).Transform;
         stripe.GameObject.AddComponent<Button>();
         var steps = stripe.GameObject.AddComponent<StepRow>();
         (steps.Left, steps.Right) = (down, up);
@@ -133,7 +133,7 @@ public static class MenuCanvas
 
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
     {
-        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 48f);
+        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 44f);
         Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
         return button;
     }
@@ -146,7 +146,7 @@ public static class MenuCanvas
     static void SettingsPanel(Transform root, MainMenuSceneScript menu)
     {
         var panel = Screen(root, "panelSettings");
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -44f), new(820f, 606f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(820f, 626f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<SettingsScript>();
@@ -172,8 +172,14 @@ public static class MenuCanvas
         var full = Row(c, 7, TextId.Fullscreen);
         (s.btnFullL, s.btnFullR) = (full.Down, full.Up);
         s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
+        var keys = Row(c, 8, TextId.KeysAd);
+        (s.btnKeysL, s.btnKeysR) = (keys.Down, keys.Up);
+        s.cKeysList = Choices(keys.Value, TextId.KeysAdStrafe, TextId.KeysAdTurn);
+        var onScreen = Row(c, 9, TextId.OnScreenControls);
+        (s.btnOnScreenL, s.btnOnScreenR) = (onScreen.Down, onScreen.Up);
+        s.cOnScreenList = Choices(onScreen.Value, TextId.Auto, TextId.On, TextId.Off);
 
-        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 22f), new(320f, 62f));
+        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 16f), new(320f, 56f));
         Confirm(panel.Transform, s);
         panel.GetComponent<NavigationGroup>()!.Default = language.Row.GetComponent<Button>();
         menu.panelSettings = panel;
