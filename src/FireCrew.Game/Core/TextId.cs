@@ -176,6 +176,7 @@ public static class TextId
     public const int PromptPickUp = 170;
     public const int PromptBreakDoor = 171;
     public const int PromptPutOut = 172;
+    public const int StageTimes = 173;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -24,6 +24,15 @@ public sealed class MyGUIManager : Behaviour
     public Button? btnSDContinue;
     public Button? btnMDContinue;
     public Button? btnMFRestart;
+    /// <summary>The mission-done panel's Replay: the mission just played, again.</summary>
+    public Button? btnMDReplay;
+    /// <summary>Main menu, on the mission-done and mission-failed panels.</summary>
+    public Button? btnMDMenu;
+    public Button? btnMFMenu;
+    /// <summary>After the last mission: the campaign's stars, money and trucks, before the list starts again.</summary>
+    public GameObject? panelCampaign;
+    public Button? btnCampaignNext;
+    public Button? btnCampaignMenu;
     public GameObject? panelMain;
     public GameObject? panelPause;
     public GameObject? panelBg;
@@ -72,6 +81,9 @@ public sealed class MyGUIManager : Behaviour
     // Continue or Restart has been pressed: the scene is on its way out.
     bool leaving;
 
+    // The mission just finished: DoneMission has already moved the current mission on, Replay comes back to it.
+    int playedMission = -1;
+
     // The mission whose events this HUD shows, and the handlers made once for it.
     MissionScript? shown;
     readonly Action<MissionScript> attach;
@@ -87,7 +99,11 @@ public sealed class MyGUIManager : Behaviour
         attach = Attach;
         onStageBegun = stage => { if (stage == MissionStage.Driving) SetStartMission(); };
         onStageDone = (_, _) => { if (shown.Exists()) ShowStageDone(shown.BeginNextStage); };
-        onFinished = _ => ShowDoneMission();
+        onFinished = outcome =>
+        {
+            playedMission = outcome.mission;
+            ShowDoneMission();
+        };
         onFailed = _ => SetFMission();
     }
 
@@ -146,8 +162,13 @@ public sealed class MyGUIManager : Behaviour
         Wire(btnPause, OnPause);
         Wire(btnPResume, OnResume);
         Wire(btnSDContinue, OnStageDoneContinue);
-        Wire(btnMDContinue, OnLeave);
+        Wire(btnMDContinue, OnNextMission);
         Wire(btnMFRestart, OnLeave);
+        Wire(btnMDReplay, OnReplay);
+        Wire(btnMDMenu, OnPauseMenu);
+        Wire(btnMFMenu, OnPauseMenu);
+        Wire(btnCampaignNext, OnLeave);
+        Wire(btnCampaignMenu, OnPauseMenu);
         Wire(btnPRestart, OnPauseRestart);
         Wire(btnPMenu, OnPauseMenu);
         panelMissionProgress?.SetActive(false);
@@ -217,6 +238,29 @@ public sealed class MyGUIManager : Behaviour
         ClickSound.Click();
         AdsManager.ShowAd();
         MyLevelLoader.ReloadMainScene();
+    }
+
+    // Next mission; after the last mission the campaign panel comes first, and its own Next starts the list again.
+    void OnNextMission()
+    {
+        if (leaving) return;
+        var count = MyGameManager.myGameManager.Exists() ? MyGameManager.myGameManager.world1MissionList.Count : 0;
+        if (playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
+        {
+            ClickSound.Click();
+            Hide(panelMissionDone);
+            Show(panelCampaign);
+            return;
+        }
+        OnLeave();
+    }
+
+    // Replay: the mission just played, whatever it moved the current mission on to; the furthest reached stays.
+    void OnReplay()
+    {
+        if (leaving) return;
+        if (playedMission >= 0) MyGameSaver.CMission = playedMission;
+        OnLeave();
     }
 
     // The pause panel's Restart: the current mission is reloaded, fresh.
