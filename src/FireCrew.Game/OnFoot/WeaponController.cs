@@ -41,12 +41,17 @@ public sealed class WeaponController : Behaviour
         isInit = true;
     }
 
+    /// <summary>The fire the nozzle is in the flames of, where the aim ray starts inside its volume and cannot see it; null otherwise.</summary>
+    public FireScript? closeFire;
+
     protected override void Update()
     {
         shoot = false;
+        closeFire = null;
         if (bulletSpawnPoint.Exists()
-            && Physics.Raycast(bulletSpawnPoint.Transform.Position, bulletSpawnPoint.Transform.Forward, out raycastHit)
-            && raycastHit.Collider.GameObject.CompareTag("Fire"))
+            && ((Physics.Raycast(bulletSpawnPoint.Transform.Position, bulletSpawnPoint.Transform.Forward, out raycastHit)
+                    && raycastHit.Collider.GameObject.CompareTag("Fire"))
+                || (closeFire = FlameContact.FireAt(bulletSpawnPoint.Transform.Position, 0.25f)) is not null))
         {
             shoot = true;
             SetEffect(true);
@@ -87,7 +92,8 @@ public sealed class WeaponController : Behaviour
     {
         if (!unlimitBullets) bullets -= 1;
         var target = raycastHit.Collider;
-        if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
+        if (closeFire.Exists()) closeFire.SetDamage();
+        else if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
         MyGUIManager.myGuiManager?.SetWater(bullets, startBullets);
         // The shot that empties the tank still lands on the fire before the mission fails.
         if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission(FailCause.Water);
