@@ -168,6 +168,14 @@ public static class TextId
     public const int CampaignTrucks = 162;
     public const int CampaignReplayHint = 163;
     public const int FirstTime = 164;
+    public const int HintFireAndPerson = 165;
+    public const int HintFireAndPeople = 166;
+    public const int HintFiresAndPerson = 167;
+    public const int HintFireLeft = 168;
+    public const int HintPersonLeft = 169;
+    public const int HintGoBack = 170;
+    public const int RestartStage = 171;
+    public const int RestartMission = 172;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

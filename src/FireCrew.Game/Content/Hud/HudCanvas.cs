@@ -94,6 +94,18 @@ public static class HudCanvas
         var line = Card(group.Transform, "Hint", new(0.5f, 1f), new(0f, -78f), new(640f, 50f), 0.7f, 14f).Transform;
         guide.pointer = Icon(line, "Pointer", GameIcons.Arrow, Gold, new(0f, 0.5f), new(10f, 0f), 38f);
         guide.textHint = Readout(line, "textHint", "", 21, new(0f, 0.5f), new(58f, 0f), new(566f, 34f), Ink, TextAnchor.MiddleCenter, bold: false);
+        // the marker over the next task, wherever it is on the screen (placed from the bottom left)
+        var marker = AddRect(group.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f));
+        marker.Pivot = new(0.5f, 0.5f);
+        var ring = AddImage(marker.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(56f, 56f), Ink.WithAlpha(0.9f), ImageShape.Ring);
+        ring.Thickness = 4f;
+        ring.ShadowDistance = 2f;
+        AddImage(marker.Transform, "Back", new(0.5f, 0.5f), Vector2.Zero, new(48f, 48f), Slate.WithAlpha(0.55f), ImageShape.Circle);
+        guide.markerIcon = Icon(marker.Transform, "Icon", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f);
+        var tip = Icon(marker.Transform, "Tip", GameIcons.Arrow, Ink.WithAlpha(0.9f), new(0.5f, 0f), new(0f, -14f), 24f);
+        tip.Rotation = 90f;
+        marker.GameObject.SetActive(false);
+        guide.marker = marker;
         foreach (var image in group.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
     }
 

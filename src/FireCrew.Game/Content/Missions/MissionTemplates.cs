@@ -52,6 +52,7 @@ public static class MissionTemplates
             foreach (var fire in mission.fpsFireList) AddHaze(fire, building);
             AddBurningBuilding(root.Transform, mission.fpsFireList, building);
         }
+        if (building is not null) AddSiteBoundary(root.Transform, building, data);
         if (data.FpsSpawnPoint is { } spawn)
         {
             var point = new GameObject("FPSSpawnPoint", root.Transform);
@@ -262,6 +263,22 @@ public static class MissionTemplates
         haze.MaxParticles = 60;
         haze.ColorOverLife = [new Color(0.25f, 0.24f, 0.23f, 0f), new Color(0.27f, 0.26f, 0.25f, 0.42f), new Color(0.3f, 0.29f, 0.28f, 0f)];
         haze.Prewarm = true;
+    }
+
+    /// <summary>How far the on-foot site reaches past the building, its safe point and where the player comes on foot.</summary>
+    public const float SiteMargin = 8f;
+
+    // The circle round the building that holds the player on foot.
+    static void AddSiteBoundary(Transform parent, EnterableBuilding building, MissionData data)
+    {
+        var site = new GameObject("SiteBoundary", parent).AddComponent<SiteBoundary>();
+        var centre = building.ToWorld(new Vector2(0f, building.Plan.Depth / 2));
+        var reach = 0f;
+        foreach (var corner in building.Corners()) reach = MathF.Max(reach, Vector2.Distance(new(corner.X, corner.Z), new(centre.X, centre.Z)));
+        foreach (var p in new[] { data.SafePoint, data.FpsSpawnPoint?.Position })
+            if (p is { } at) reach = MathF.Max(reach, Vector2.Distance(new(at.X, at.Z), new(centre.X, centre.Z)));
+        site.centre = centre;
+        site.radius = reach + SiteMargin;
     }
 
     // A light at each indoor fire, and smoke out of the windows of the rooms on fire and out of the front door.
