@@ -92,7 +92,7 @@ public sealed class FootGuide : Behaviour
         if (started && (!player.Exists() || !player.Enabled))
         {
             player = GameObject.FindObjectOfType<FPSController>();
-            building = player is null ? null : TownMap.Buildings.FirstOrDefault(b => b.Plan.Covers(b.ToPlan(player.Transform.Position)));
+            building = player is null ? null : BuildingOf(mission!, player.Transform.Position);
         }
         var onFoot = started && !mission!.Finished && player is { Enabled: true };
         if (panel.Exists() && panel.ActiveSelf != onFoot) panel.SetActive(onFoot);
@@ -134,6 +134,12 @@ public sealed class FootGuide : Behaviour
         Say(Hint(player.aiTake, site is not null && site.Leaving(player.Transform.Position), DoorInView(player),
             person.Exists() && Vector3.Distance(person.Transform.Position, player.Transform.Position) < NearPerson, fires, waiting));
     }
+
+    // The building the player stands in, or else the one the mission's fires burn in (a method of its own: its
+    // lambdas would otherwise make their garbage on every look).
+    static EnterableBuilding? BuildingOf(MissionScript mission, Vector3 player) =>
+        TownMap.Buildings.FirstOrDefault(b => b.Plan.Covers(b.ToPlan(player))
+            || mission.fpsFireList.Any(f => f.Exists() && b.Plan.Covers(b.ToPlan(f.Transform.Position))));
 
     /// <summary>
     /// The line for the player's state: carrying someone; wandering off the site; a door in view (the axe breaks it);
