@@ -176,6 +176,17 @@ public static class TextId
     public const int PromptPickUp = 170;
     public const int PromptBreakDoor = 171;
     public const int PromptPutOut = 172;
+    public const int HintDriveKeys = 173;
+    public const int HintDrivePad = 174;
+    public const int HintCannonKeys = 175;
+    public const int HintCannonPad = 176;
+    public const int HintLadderKeys = 177;
+    public const int HintLadderPad = 178;
+    public const int HintFootKeys = 179;
+    public const int HintFootPad = 180;
+    public const int HintsSetting = 181;
+    public const int HintsSeen = 182;
+    public const int HintsAgain = 183;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

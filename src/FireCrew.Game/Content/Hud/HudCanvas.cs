@@ -38,6 +38,7 @@ public static class HudCanvas
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
+        Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
         pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
@@ -95,6 +96,19 @@ public static class HudCanvas
         guide.pointer = Icon(line, "Pointer", GameIcons.Arrow, Gold, new(0f, 0.5f), new(10f, 0f), 38f);
         guide.textHint = Readout(line, "textHint", "", 21, new(0f, 0.5f), new(58f, 0f), new(566f, 34f), Ink, TextAnchor.MiddleCenter, bold: false);
         foreach (var image in group.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+    }
+
+    // The first-time hint: a card low in the middle, clear of the joystick and the gauges, naming a stage's controls.
+    static void Hints(Transform main, FirstTimeHints hints)
+    {
+        var card = Card(main, "FirstTimeHint", new(0.5f, 0f), new(0f, 36f), new(780f, 60f), 0.9f, 30f);
+        card.OutlineColor = Gold.WithAlpha(0.85f);
+        card.OutlineWidth = 2.5f;
+        card.RaycastTarget = false;
+        var text = Readout(card.Transform, "Text", "", 24, new(0.5f, 0.5f), Vector2.Zero, new(740f, 44f), Ink, TextAnchor.MiddleCenter);
+        hints.text = text.GameObject.AddComponent<DeviceText>();
+        card.GameObject.SetActive(false);
+        hints.panel = card.GameObject;
     }
 
     // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
@@ -250,7 +264,8 @@ public static class HudCanvas
         var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
         prompt.OutlineColor = Red;
         prompt.OutlineWidth = 2.5f;
-        Label(prompt.Transform, "Text", TextId.HoldPedal, 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, bold: true).ShrinkToFit = true;
+        var pedalText = Readout(prompt.Transform, "Text", "", 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, TextAnchor.MiddleCenter);
+        pedalText.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
         var arrow = Icon(prompt.Transform, "Arrow", GameIcons.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
         var nudge = arrow.GameObject.AddComponent<Anim>();
         nudge.move = true;
