@@ -1,3 +1,5 @@
+using FireCrew.Missions;
+
 namespace FireCrew.Core;
 
 /// <summary>
@@ -72,6 +74,25 @@ public static class MyGameSaver
 
     public static int GetMissionStars(int mission) => Prefs.GetInt("mission" + mission, -1);
     public static void SetMissionStars(int mission, int stars) => Prefs.SetInt("mission" + mission, stars);
+
+    /// <summary>
+    /// The fewest countdown seconds a mission was finished in; -1 while there is none (a save from before best times
+    /// were kept reads so too). A stored value below 1 cannot be a finish: it is logged and read as none.
+    /// </summary>
+    public static int GetBestTime(int mission) => ReadRecord("bestTime" + mission, "best time");
+    public static void SetBestTime(int mission, int seconds) => Prefs.SetInt("bestTime" + mission, seconds);
+
+    /// <summary>The best time of one stage of a mission, in tenths of a second; -1 while there is none, as for <see cref="GetBestTime"/>.</summary>
+    public static int GetBestSplit(int mission, MissionStage stage) => ReadRecord("bestSplit" + mission + "_" + stage, "best stage time");
+    public static void SetBestSplit(int mission, MissionStage stage, int tenths) => Prefs.SetInt("bestSplit" + mission + "_" + stage, tenths);
+
+    static int ReadRecord(string key, string what)
+    {
+        var value = Prefs.GetInt(key, -1);
+        if (value >= 1 || value == -1) return value;
+        Log.Warn($"MyGameSaver: the stored {what} '{key}' was {value}; it reads as none");
+        return -1;
+    }
 
     /// <summary>Truck 0 is always owned; any other only when its key holds exactly 1.</summary>
     public static bool GetPlayerCars(int truck) => truck == 0 || Prefs.GetInt("pcars_" + truck, 0) == 1;

@@ -126,7 +126,7 @@ public sealed class SettingsTests : MenuTest
         Click(Menu.btnBack, 0f);
         Assert.Equal(1, GameLocalization.cgl);
         Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
-        Assert.Equal("Продолжить", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("Играть", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);      // a fresh save: Play
         Assert.Equal(1, MyGameSaver.CLanguage);
     }
 

@@ -38,6 +38,7 @@ public static class HudCanvas
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
+        FootSight(main.Transform);
         Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
@@ -109,6 +110,27 @@ public static class HudCanvas
         hints.text = text.GameObject.AddComponent<DeviceText>();
         card.GameObject.SetActive(false);
         hints.panel = card.GameObject;
+    }
+
+    // The on-foot sight: a dot in the middle, a ring round it on what can be acted on and a prompt beneath.
+    static void FootSight(Transform main)
+    {
+        var reticle = AddStretched(main, "FootReticle").GameObject.AddComponent<FootReticle>();
+        var sight = AddRect(reticle.Transform, "Sight", new(0.5f, 0.5f), Vector2.Zero, new(40f, 40f));
+        var ring = AddImage(sight.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(40f, 40f), Ink, ImageShape.Ring);
+        ring.Thickness = 3f;
+        ring.ShadowDistance = 1.5f;
+        var centre = AddImage(sight.Transform, "Centre", new(0.5f, 0.5f), Vector2.Zero, new(8f, 8f), Ink, ImageShape.Circle);
+        centre.ShadowDistance = 1.5f;
+        var prompt = Card(reticle.Transform, "Prompt", new(0.5f, 0.5f), new(0f, -58f), new(260f, 40f), 0.72f, 14f);
+        reticle.promptPickUp = Label(prompt.Transform, "PickUp", TextId.PromptPickUp, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        reticle.promptDoor = Label(prompt.Transform, "Door", TextId.PromptBreakDoor, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        reticle.promptFire = Label(prompt.Transform, "Fire", TextId.PromptPutOut, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        foreach (var text in prompt.GameObject.GetComponentsInChildren<Text>(true)) text.ShrinkToFit = true;
+        foreach (var image in reticle.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        (reticle.sight, reticle.ring, reticle.centre, reticle.prompt) = (sight.GameObject, ring, centre, prompt.GameObject);
+        sight.GameObject.SetActive(false);
+        prompt.GameObject.SetActive(false);
     }
 
     // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
