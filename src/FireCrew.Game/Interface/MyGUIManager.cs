@@ -157,6 +157,11 @@ public sealed class MyGUIManager : Behaviour
 
     protected override void Update()
     {
+        // Clicking another window pauses the mission, as Esc would.
+        var focused = Engine.Input.Input.WindowFocused;
+        if (!focused && hadFocus && CanPause) OnPause();
+        hadFocus = focused;
+
         if (!pedalPrompt.Exists() || pedalPrompt.ActiveSelf) return;
         if (!orbit.Exists()) orbit = GameObject.FindObjectOfType<StartMissionCamera>();
         if (orbit is { Enabled: true } && orbit.GameObject.ActiveInHierarchy) return;
@@ -238,8 +243,17 @@ public sealed class MyGUIManager : Behaviour
     {
         if (leaving) return;
         if (paused) OnResume();
-        else if (btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy && !(panelBg.Exists() && panelBg.ActiveSelf)) OnPause();
+        else if (CanPause) OnPause();
     }
+
+    bool hadFocus = true;
+
+    // Play is on (the pause button shows, or the truck waits for the pedal), with no panel up and the main menu not over it.
+    bool CanPause =>
+        !leaving && !paused && !(panelBg.Exists() && panelBg.ActiveSelf)
+        && ((btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy)
+            || (MissionScript.cMission is { stage: MissionStage.Waiting } mission && mission.Exists()))
+        && !(Menus.MainMenuSceneScript.mainMenuSceneScript is { } menu && menu.Exists() && menu.GameObject.ActiveInHierarchy);
 
     /// <summary>The drive has begun: shows the progress and pause, and the banner.</summary>
     public void SetStartMission()

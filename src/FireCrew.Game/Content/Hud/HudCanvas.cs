@@ -38,6 +38,8 @@ public static class HudCanvas
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
+        FootSight(main.Transform);
+        Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
         pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
@@ -109,6 +111,40 @@ public static class HudCanvas
         foreach (var image in group.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
     }
 
+    // The first-time hint: a card low in the middle, clear of the joystick and the gauges, naming a stage's controls.
+    static void Hints(Transform main, FirstTimeHints hints)
+    {
+        var card = Card(main, "FirstTimeHint", new(0.5f, 0f), new(0f, 36f), new(780f, 60f), 0.9f, 30f);
+        card.OutlineColor = Gold.WithAlpha(0.85f);
+        card.OutlineWidth = 2.5f;
+        card.RaycastTarget = false;
+        var text = Readout(card.Transform, "Text", "", 24, new(0.5f, 0.5f), Vector2.Zero, new(740f, 44f), Ink, TextAnchor.MiddleCenter);
+        hints.text = text.GameObject.AddComponent<DeviceText>();
+        card.GameObject.SetActive(false);
+        hints.panel = card.GameObject;
+    }
+
+    // The on-foot sight: a dot in the middle, a ring round it on what can be acted on and a prompt beneath.
+    static void FootSight(Transform main)
+    {
+        var reticle = AddStretched(main, "FootReticle").GameObject.AddComponent<FootReticle>();
+        var sight = AddRect(reticle.Transform, "Sight", new(0.5f, 0.5f), Vector2.Zero, new(40f, 40f));
+        var ring = AddImage(sight.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(40f, 40f), Ink, ImageShape.Ring);
+        ring.Thickness = 3f;
+        ring.ShadowDistance = 1.5f;
+        var centre = AddImage(sight.Transform, "Centre", new(0.5f, 0.5f), Vector2.Zero, new(8f, 8f), Ink, ImageShape.Circle);
+        centre.ShadowDistance = 1.5f;
+        var prompt = Card(reticle.Transform, "Prompt", new(0.5f, 0.5f), new(0f, -58f), new(260f, 40f), 0.72f, 14f);
+        reticle.promptPickUp = Label(prompt.Transform, "PickUp", TextId.PromptPickUp, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        reticle.promptDoor = Label(prompt.Transform, "Door", TextId.PromptBreakDoor, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        reticle.promptFire = Label(prompt.Transform, "Fire", TextId.PromptPutOut, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        foreach (var text in prompt.GameObject.GetComponentsInChildren<Text>(true)) text.ShrinkToFit = true;
+        foreach (var image in reticle.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        (reticle.sight, reticle.ring, reticle.centre, reticle.prompt) = (sight.GameObject, ring, centre, prompt.GameObject);
+        sight.GameObject.SetActive(false);
+        prompt.GameObject.SetActive(false);
+    }
+
     // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
     static void Driving(Transform main, MyGUIManager hud)
     {
@@ -139,12 +175,22 @@ public static class HudCanvas
         SirenIcon(siren.Transform, Red, Ink);
         siren.OnClick.AddListener(ToggleSiren);
         siren.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.SirenButton;
+        Lit(siren, Red, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.setSiren);
         var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
         HeadlightIcon(lights.Transform, Gold);
         lights.OnClick.AddListener(ToggleLights);
         lights.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.LightsButton;
+        Lit(lights, Gold, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.showLights);
 
         hud.carControllerList = [pedal.GameObject, buttons.GameObject];
+    }
+
+    // A switch's button lights up while the switch is on.
+    static void Lit(Button button, Color color, Func<bool> isOn)
+    {
+        var look = button.GameObject.AddComponent<SwitchButtonLook>();
+        look.onColor = color;
+        look.isOn = isOn;
     }
 
     static void ChangeView()
@@ -168,7 +214,9 @@ public static class HudCanvas
     // The work set: the joystick that turns the cannon, and the water gauge under the readouts.
     static void Cannon(Transform main, MyGUIManager hud)
     {
-        var pad = AddImage(main, "Joystick", new(0f, 0f), new(40f, 34f), new(210f, 210f), Slate.WithAlpha(0.45f), ImageShape.Circle);
+        // the place fades in and out with the work controls; the stick in it shows as the on-screen setting says
+        var place = AddRect(main, "JoystickPlace", new(0f, 0f), new(40f, 34f), new(210f, 210f));
+        var pad = AddImage(place.Transform, "Joystick", new(0.5f, 0.5f), Vector2.Zero, new(210f, 210f), Slate.WithAlpha(0.45f), ImageShape.Circle);
         pad.OutlineWidth = 4f;
         pad.OutlineColor = Ink.WithAlpha(0.5f);
         foreach (var (x, y, angle) in new[] { (0f, 78f, -90f), (0f, -78f, 90f), (-78f, 0f, 180f), (78f, 0f, 0f) })
@@ -182,7 +230,8 @@ public static class HudCanvas
         var stick = pad.GameObject.AddComponent<Joystick>();
         stick.Handle = knob.GetComponent<RectTransform>();
         stick.Range = 70f;
-        pad.GameObject.SetActive(false);
+        pad.GameObject.AddComponent<OnScreenControls>();
+        place.GameObject.SetActive(false);
 
         var water = Card(main, "WaterGauge", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
         Icon(water, "Drop", GameIcons.WaterDrop, Water, new(0f, 0.5f), new(14f, 0f), 36f);
@@ -191,7 +240,7 @@ public static class HudCanvas
         water.GameObject.SetActive(false);
         hud.waterCard = water.GameObject;
 
-        hud.gunControllerList = [main.Find("AimPad")!.GameObject, pad.GameObject, water.GameObject];
+        hud.gunControllerList = [main.Find("AimPad")!.GameObject, place.GameObject, water.GameObject];
     }
 
     // The work sight: a ring with a centre dot that follows the cannon's or the ladder's aim, and the ladder's line.
@@ -249,7 +298,8 @@ public static class HudCanvas
         var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
         prompt.OutlineColor = Red;
         prompt.OutlineWidth = 2.5f;
-        Label(prompt.Transform, "Text", TextId.HoldPedal, 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, bold: true).ShrinkToFit = true;
+        var pedalText = Readout(prompt.Transform, "Text", "", 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, TextAnchor.MiddleCenter);
+        pedalText.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
         var arrow = Icon(prompt.Transform, "Arrow", GameIcons.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
         var nudge = arrow.GameObject.AddComponent<Anim>();
         nudge.move = true;
