@@ -49,6 +49,10 @@ public sealed class SettingsScript : Behaviour
     public List<GameObject> cOnScreenList = [];
     public Button? btnOnScreenL, btnOnScreenR;
     public int cOnScreen;
+    /// <summary>First-time hints: 0 seen (they do not show), 1 shown again the next time each stage comes.</summary>
+    public List<GameObject> cHintsList = [];
+    public Button? btnHintsL, btnHintsR;
+    public int cHints;
 
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
@@ -81,6 +85,8 @@ public sealed class SettingsScript : Behaviour
             Step(btnKeysR, () => cKeys = Math.Clamp(cKeys + 1, 0, 1));
             Step(btnOnScreenL, () => cOnScreen = Math.Clamp(cOnScreen - 1, 0, 2));
             Step(btnOnScreenR, () => cOnScreen = Math.Clamp(cOnScreen + 1, 0, 2));
+            Step(btnHintsL, () => cHints = 0);
+            Step(btnHintsR, () => cHints = 1);
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -121,6 +127,7 @@ public sealed class SettingsScript : Behaviour
         cQuality = Math.Clamp(MyGameSaver.CQuality, 0, 2);
         cKeys = Math.Clamp(MyGameSaver.CControls, 0, 1);
         cOnScreen = Math.Clamp(MyGameSaver.COnScreen, 0, 2);
+        cHints = FirstTimeHints.AnySeen ? 0 : 1;
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
 
@@ -137,6 +144,7 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cQualityList, cQuality);
         ShowOnly(cKeysList, cKeys);
         ShowOnly(cOnScreenList, cOnScreen);
+        ShowOnly(cHintsList, cHints);
     }
 
     static void ShowOnly(List<GameObject> list, int index)
@@ -157,6 +165,8 @@ public sealed class SettingsScript : Behaviour
         MyGameSaver.CQuality = cQuality;
         MyGameSaver.CControls = cKeys;
         MyGameSaver.COnScreen = cOnScreen;
+        if (cHints == 1) FirstTimeHints.ShowAgain();
+        else if (!FirstTimeHints.AnySeen) FirstTimeHints.SeeAll();
         Quality.Level = (QualityLevel)cQuality;
         AudioListener.Volume = cSound / 10f;
         App.Fullscreen = cFullscreen == 1;

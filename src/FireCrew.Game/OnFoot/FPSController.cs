@@ -1,3 +1,4 @@
+using FireCrew.Content.Figures;
 using FireCrew.Content.Town;
 using FireCrew.Core;
 using FireCrew.Interface;
@@ -44,6 +45,17 @@ public sealed class FPSController : Behaviour
     public int hitC = 5;
     /// <summary>The axe has been called up by a door in view.</summary>
     public bool axe;
+
+    /// <summary>How far the view's highlight and prompt reach.</summary>
+    public const float PromptRange = 6f;
+    static readonly Color HighlightGlow = new(0.32f, 0.22f, 0.06f);
+
+    /// <summary>What the view rests on (updated every frame), its object, and whether its action reaches it.</summary>
+    public AimTarget aimTarget;
+    public GameObject? aimObject;
+    public bool aimInReach;
+    MeshRenderer? lit;               // the highlighted renderer and the glow it had
+    Color litEmission;
 
     /// <summary>Seconds from standing to full speed, and from full speed to standing.</summary>
     public const float SpeedUpSeconds = 0.2f, SlowDownSeconds = 0.15f;
@@ -94,6 +106,8 @@ public sealed class FPSController : Behaviour
     {
         CancelInvoke(nameof(CheckTake));
         Input.CursorCaptured = false;
+        Highlight(null);
+        aimTarget = AimTarget.None;
     }
 
     protected override void Update()
@@ -105,6 +119,9 @@ public sealed class FPSController : Behaviour
         mouseX = keyboardTurning ? Math.Clamp(Input.GetAxis(Input.Horizontal) + turn, -1f, 1f) : Input.GetVirtualAxis(Input.Horizontal);
         strafe = keyboardTurning ? 0f : Input.GetAxis(GameBindings.StrafeAxis);
         lookStick = Input.GetAxis(GameBindings.LookAxis);
+        Aim();
+        // the action key does at once what looking does by itself at the next check
+        if (Input.GetButtonDown(GameBindings.ActButton) && aimInReach) CheckTake();
 
         // The mouse looks: captured while playing on foot, let go on a pause, a panel or when the window loses the focus.
         var panel = MyGUIManager.myGuiManager?.panelBg;
@@ -200,31 +217,79 @@ public sealed class FPSController : Behaviour
         return step;
     }
 
-    /// <summary>The view check: a person to pick up, a fire too close, a door for the axe.</summary>
+    /// <summary>
+    /// What the view rests on, up to <see cref="PromptRange"/>: the nearest person whose body (as posed) the view
+    /// passes through, else a door or a fire the view ray meets first; and whether it is within reach of its action
+    /// (a person within <see cref="TakeRange"/>, a door within the axe's reach, a fire always). It is highlighted.
+    /// </summary>
+    public void Aim()
+    {
+        var found = AimTarget.None;
+        GameObject? what = null;
+        var reach = false;
+        if (!aiTake && cCam.Exists())
+        {
+            var view = cCam.Transform;
+            var blocked = Physics.Raycast(view.Position, view.Forward, out var first, PromptRange);
+            var firstObject = blocked ? first.Collider.GameObject : null;
+            var wall = blocked && !firstObject!.CompareTag("AI") ? first.Distance : PromptRange;
+            var person = PersonInView(view.Position, view.Forward, wall, out var distance);
+            if (person is null && firstObject is not null && firstObject.CompareTag("AI")) (person, distance) = (firstObject, first.Distance);
+            if (person is not null) (found, what, reach) = (AimTarget.Person, person, distance <= TakeRange);
+            else if (firstObject is not null && firstObject.CompareTag("Door"))
+                (found, what, reach) = (AimTarget.Door, firstObject, first.Distance <= AxeController.attackRange);
+            else if (firstObject is not null && firstObject.CompareTag("Fire")) (found, what, reach) = (AimTarget.Fire, firstObject, true);
+        }
+        (aimTarget, aimObject, aimInReach) = (found, what, reach);
+        Highlight(found is AimTarget.Person or AimTarget.Door ? what : null);
+    }
+
+    // The nearest of the mission's people still waiting whose posed body the view passes through before the wall.
+    static GameObject? PersonInView(Vector3 origin, Vector3 ahead, float wall, out float distance)
+    {
+        distance = float.PositiveInfinity;
+        GameObject? nearest = null;
+        if (!MissionScript.cMission.Exists()) return null;
+        var people = MissionScript.cMission.aiList;
+        for (var i = 0; i < people.Count; i++)
+        {
+            var person = people[i];
+            if (!person.Exists() || !person.ActiveInHierarchy || !person.CompareTag("AI")) continue;
+            if (person.GetComponent<CapsuleCollider>() is not { Enabled: true }) continue;   // carried or on a balcony
+            var t = person.GetComponent<FigureRig>()?.RayMeetsBody(origin, ahead, wall) ?? float.PositiveInfinity;
+            if (t < distance) (distance, nearest) = (t, person);
+        }
+        return nearest;
+    }
+
+    void Highlight(GameObject? what)
+    {
+        var look = what.Exists() ? what.GetComponentInChildren<MeshRenderer>() : null;
+        if (look == lit) return;
+        if (lit.Exists()) lit.Material.Emission = litEmission;
+        lit = look;
+        if (lit is null) return;
+        litEmission = lit.Material.Emission;
+        lit.Material.Emission = HighlightGlow;
+    }
+
+    /// <summary>The view check: a person to pick up, a fire too close, a door for the axe (anything else puts it away).</summary>
     public void CheckTake()
     {
         indoors = Inside(Transform.Position);
         if (aiTake) return;
         canTake = false;
         if (!cCam.Exists()) return;
+        Aim();
         var view = cCam.Transform;
-        if (!Physics.Raycast(view.Position, view.Forward, out hit, TakeRange))
-        {
-            if (axe)
-            {
-                weaponChange?.ChangeWeapon(1);
-                axe = false;
-            }
-            return;
-        }
-        var target = hit.Collider.GameObject;
-        if (target.CompareTag("AI"))
+        var seen = Physics.Raycast(view.Position, view.Forward, out hit, TakeRange);
+        if (aimTarget == AimTarget.Person && aimInReach)
         {
             canTake = true;
-            aiGameObject = target;
+            aiGameObject = aimObject;
             TakeAI();
         }
-        if (target.CompareTag("Fire") && hit.Distance <= FireTooClose)
+        if (seen && hit.Collider.GameObject.CompareTag("Fire") && hit.Distance <= FireTooClose)
         {
             if (hitC++ == 9)
             {
@@ -234,11 +299,10 @@ public sealed class FPSController : Behaviour
                 hitC = 0;
             }
         }
-        if (target.CompareTag("Door") && !axe)
-        {
-            weaponChange?.ChangeWeapon(0);
-            axe = true;
-        }
+        var door = seen && hit.Collider.GameObject.CompareTag("Door");
+        if (door == axe || aiTake) return;
+        weaponChange?.ChangeWeapon(door ? 0 : 1);
+        axe = door;
     }
 
     /// <summary>Starts carrying the person found by the view check.</summary>

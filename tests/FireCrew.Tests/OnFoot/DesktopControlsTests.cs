@@ -212,6 +212,23 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(Key.F, 2f, true)]
+    [InlineData(Key.Space, 2f, true)]
+    [InlineData(Key.F, 4f, false)]                        // out of reach: the key does nothing either
+    public void TheActionKey_PicksUpAtOnce_WithoutWaitingForTheNextLook(Key key, float distance, bool picked)
+    {
+        var person = new GameObject("Person") { Tag = "AI" };
+        person.Transform.Position = new Vector3(0f, 0f, distance + 0.35f);
+        var capsule = person.AddComponent<CapsuleCollider>();
+        (capsule.Radius, capsule.Height, capsule.Center) = (0.35f, 1.8f, new Vector3(0f, 0.9f, 0f));
+        Spawn();
+        host.StepSeconds(0.2f);                           // long before the first look at 1 s
+        input.Tap(key);
+        host.Step();
+        Assert.Equal(picked, player.aiTake);
+    }
+
     [Fact]
     public void WalkingIntoAWallAtAnAngle_SlidesAlongIt()
     {

@@ -39,6 +39,8 @@ public static class HudCanvas
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
+        FootSight(main.Transform);
+        Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
         pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
@@ -104,7 +106,53 @@ public static class HudCanvas
         var line = Card(group.Transform, "Hint", new(0.5f, 1f), new(0f, -78f), new(640f, 50f), 0.7f, 14f).Transform;
         guide.pointer = Icon(line, "Pointer", GameIcons.Arrow, Gold, new(0f, 0.5f), new(10f, 0f), 38f);
         guide.textHint = Readout(line, "textHint", "", 21, new(0f, 0.5f), new(58f, 0f), new(566f, 34f), Ink, TextAnchor.MiddleCenter, bold: false);
+        // the marker over the next task, wherever it is on the screen (placed from the bottom left)
+        var marker = AddRect(group.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f));
+        marker.Pivot = new(0.5f, 0.5f);
+        var ring = AddImage(marker.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(56f, 56f), Ink.WithAlpha(0.9f), ImageShape.Ring);
+        ring.Thickness = 4f;
+        ring.ShadowDistance = 2f;
+        AddImage(marker.Transform, "Back", new(0.5f, 0.5f), Vector2.Zero, new(48f, 48f), Slate.WithAlpha(0.55f), ImageShape.Circle);
+        guide.markerIcon = Icon(marker.Transform, "Icon", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f);
+        var tip = Icon(marker.Transform, "Tip", GameIcons.Arrow, Ink.WithAlpha(0.9f), new(0.5f, 0f), new(0f, -14f), 24f);
+        tip.Rotation = 90f;
+        marker.GameObject.SetActive(false);
+        guide.marker = marker;
         foreach (var image in group.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+    }
+
+    // The first-time hint: a card low in the middle, clear of the joystick and the gauges, naming a stage's controls.
+    static void Hints(Transform main, FirstTimeHints hints)
+    {
+        var card = Card(main, "FirstTimeHint", new(0.5f, 0f), new(0f, 36f), new(780f, 60f), 0.9f, 30f);
+        card.OutlineColor = Gold.WithAlpha(0.85f);
+        card.OutlineWidth = 2.5f;
+        card.RaycastTarget = false;
+        var text = Readout(card.Transform, "Text", "", 24, new(0.5f, 0.5f), Vector2.Zero, new(740f, 44f), Ink, TextAnchor.MiddleCenter);
+        hints.text = text.GameObject.AddComponent<DeviceText>();
+        card.GameObject.SetActive(false);
+        hints.panel = card.GameObject;
+    }
+
+    // The on-foot sight: a dot in the middle, a ring round it on what can be acted on and a prompt beneath.
+    static void FootSight(Transform main)
+    {
+        var reticle = AddStretched(main, "FootReticle").GameObject.AddComponent<FootReticle>();
+        var sight = AddRect(reticle.Transform, "Sight", new(0.5f, 0.5f), Vector2.Zero, new(40f, 40f));
+        var ring = AddImage(sight.Transform, "Ring", new(0.5f, 0.5f), Vector2.Zero, new(40f, 40f), Ink, ImageShape.Ring);
+        ring.Thickness = 3f;
+        ring.ShadowDistance = 1.5f;
+        var centre = AddImage(sight.Transform, "Centre", new(0.5f, 0.5f), Vector2.Zero, new(8f, 8f), Ink, ImageShape.Circle);
+        centre.ShadowDistance = 1.5f;
+        var prompt = Card(reticle.Transform, "Prompt", new(0.5f, 0.5f), new(0f, -58f), new(260f, 40f), 0.72f, 14f);
+        reticle.promptPickUp = Label(prompt.Transform, "PickUp", TextId.PromptPickUp, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        reticle.promptDoor = Label(prompt.Transform, "Door", TextId.PromptBreakDoor, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        reticle.promptFire = Label(prompt.Transform, "Fire", TextId.PromptPutOut, 22, new(0.5f, 0.5f), Vector2.Zero, new(240f, 32f), Ink, bold: true).GameObject;
+        foreach (var text in prompt.GameObject.GetComponentsInChildren<Text>(true)) text.ShrinkToFit = true;
+        foreach (var image in reticle.GameObject.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        (reticle.sight, reticle.ring, reticle.centre, reticle.prompt) = (sight.GameObject, ring, centre, prompt.GameObject);
+        sight.GameObject.SetActive(false);
+        prompt.GameObject.SetActive(false);
     }
 
     // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
@@ -260,7 +308,8 @@ public static class HudCanvas
         var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
         prompt.OutlineColor = Red;
         prompt.OutlineWidth = 2.5f;
-        Label(prompt.Transform, "Text", TextId.HoldPedal, 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, bold: true).ShrinkToFit = true;
+        var pedalText = Readout(prompt.Transform, "Text", "", 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, TextAnchor.MiddleCenter);
+        pedalText.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
         var arrow = Icon(prompt.Transform, "Arrow", GameIcons.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
         var nudge = arrow.GameObject.AddComponent<Anim>();
         nudge.move = true;

@@ -178,6 +178,10 @@ public static class MenuCanvas
         var onScreen = Row(c, 9, TextId.OnScreenControls);
         (s.btnOnScreenL, s.btnOnScreenR) = (onScreen.Down, onScreen.Up);
         s.cOnScreenList = Choices(onScreen.Value, TextId.Auto, TextId.On, TextId.Off);
+        var hints = Row(c, 10, TextId.HintsSetting);
+        (s.btnHintsL, s.btnHintsR) = (hints.Down, hints.Up);
+        s.cHintsList = Choices(hints.Value, TextId.HintsSeen, TextId.HintsAgain);
+        foreach (var choice in s.cHintsList) choice.GetComponent<Text>()!.ShrinkToFit = true;
 
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 16f), new(320f, 56f));
         Confirm(panel.Transform, s);
