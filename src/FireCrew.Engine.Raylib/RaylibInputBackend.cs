@@ -4,6 +4,8 @@ using FireCrew.Engine.Interface;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EInput = FireCrew.Engine.Input.Input;
+using EMouseButton = FireCrew.Engine.Input.MouseButton;
+using MouseButton = Raylib_cs.MouseButton;
 
 namespace FireCrew.Engine.Raylib;
 
@@ -12,6 +14,8 @@ namespace FireCrew.Engine.Raylib;
 /// mouse as pointer 0, each touch as its own id from 1 (while fingers are down the mouse is ignored, since
 /// platforms mirror the first touch onto it). Esc no longer closes the window: it is the back key.
 /// A key or mouse button that goes down and up again between two frames still counts, once, as its own down and up.
+/// While the game captures the cursor (and the window has the focus) the cursor is hidden and held in the window, and
+/// the mouse only reports its motion and buttons: no pointer events.
 /// </summary>
 public sealed class RaylibInputBackend : IInputBackend
 {
@@ -33,6 +37,7 @@ public sealed class RaylibInputBackend : IInputBackend
     readonly List<int> lifted = [];
     readonly bool buttonEvents;
     Vector2 lastMouse = new(-1, -1);
+    bool captured;
 
     public RaylibInputBackend()
     {
@@ -45,6 +50,9 @@ public sealed class RaylibInputBackend : IInputBackend
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());
         PollKeys();
         PollPad();
+        EInput.WindowFocused = IsWindowFocused();
+        // the cursor jumps as it is captured or let go: no motion that frame
+        EInput.MouseDelta = FollowCapture() ? default : GetMouseDelta();
         var touching = GetTouchPointCount() > 0 || touches.Count > 0;
         EInput.RightMouseButton = !touching && IsMouseButtonDown(MouseButton.Right);
         if (touching)
@@ -52,7 +60,35 @@ public sealed class RaylibInputBackend : IInputBackend
             while (MouseButtonEvents.TryTake(out _)) { }   // the touches stand for the mouse
             PollTouches();
         }
+        else if (captured) PollCapturedMouse();
         else PollMouse();
+    }
+
+    bool FollowCapture()
+    {
+        var wanted = EInput.CursorCaptured && EInput.WindowFocused;
+        if (wanted == captured) return false;
+        captured = wanted;
+        if (wanted) DisableCursor();
+        else
+        {
+            EnableCursor();
+            // let go in the middle of the window, among the pause panel's buttons
+            SetMousePosition(GetScreenWidth() / 2, GetScreenHeight() / 2);
+            lastMouse = new(-1, -1);
+        }
+        return true;
+    }
+
+    // Buttons for the bindings only: a captured click presses nothing on the screen.
+    void PollCapturedMouse()
+    {
+        var left = IsMouseButtonDown(MouseButton.Left);
+        while (MouseButtonEvents.TryTake(out var e))
+            if (e.Button == (int)MouseButton.Left && e.Down) left = true;
+        EInput.SetMouseButton(EMouseButton.Left, left);
+        EInput.SetMouseButton(EMouseButton.Right, IsMouseButtonDown(MouseButton.Right));
+        EInput.SetMouseButton(EMouseButton.Middle, IsMouseButtonDown(MouseButton.Middle));
     }
 
     // raylib's state misses a key that went down and up since the last frame, but its queue of presses has it.
@@ -80,6 +116,9 @@ public sealed class RaylibInputBackend : IInputBackend
 
     void PollMouse()
     {
+        EInput.SetMouseButton(EMouseButton.Left, IsMouseButtonDown(MouseButton.Left));
+        EInput.SetMouseButton(EMouseButton.Right, IsMouseButtonDown(MouseButton.Right));
+        EInput.SetMouseButton(EMouseButton.Middle, IsMouseButtonDown(MouseButton.Middle));
         if (buttonEvents)
         {
             while (MouseButtonEvents.TryTake(out var e))

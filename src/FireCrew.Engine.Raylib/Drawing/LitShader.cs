@@ -16,7 +16,14 @@ internal sealed unsafe class LitShader
     readonly int sunDir, sunColor, ambientSky, ambientGround, skyColor, horizonColor, viewPos, fogColor, fogDensity, fogEnd,
         shadowTexel, shadowsOn, shadowMap, lightVP, emission;
 
-    public LitShader(Kind kind, bool shadowed = true)
+    // the indoor kind's point lights and haze
+    readonly int pointCount, pointPos, pointColor, pointRange, haze, hazeHeight;
+    readonly Vector3[] pointPositions = new Vector3[PointLight.MostDrawn], pointColors = new Vector3[PointLight.MostDrawn];
+    readonly float[] pointRanges = new float[PointLight.MostDrawn];
+    readonly PointLight?[] nearest = new PointLight?[PointLight.MostDrawn];
+
+    /// <param name="indoor">For indoor surfaces: no sun and no shadows, the point lights and the haze.</param>
+    public LitShader(Kind kind, bool shadowed = true, bool indoor = false)
     {
         var vertex = kind switch
         {
@@ -24,7 +31,7 @@ internal sealed unsafe class LitShader
             Kind.Instanced => ShaderSource.LitInstancedVertex,
             _ => ShaderSource.LitVertex,
         };
-        Shader = LoadShaderFromMemory(vertex, shadowed ? ShaderSource.LitFragment : ShaderSource.LitUnshadowedFragment);
+        Shader = LoadShaderFromMemory(vertex, indoor ? ShaderSource.LitIndoorFragment : shadowed ? ShaderSource.LitFragment : ShaderSource.LitUnshadowedFragment);
         if (kind == Kind.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDir = GetShaderLocation(Shader, "sunDir");
         sunColor = GetShaderLocation(Shader, "sunColor");
@@ -41,6 +48,12 @@ internal sealed unsafe class LitShader
         shadowMap = GetShaderLocation(Shader, "shadowMap");
         lightVP = GetShaderLocation(Shader, "lightVP");
         emission = GetShaderLocation(Shader, "emission");
+        pointCount = GetShaderLocation(Shader, "pointCount");
+        pointPos = GetShaderLocation(Shader, "pointPos");
+        pointColor = GetShaderLocation(Shader, "pointColor");
+        pointRange = GetShaderLocation(Shader, "pointRange");
+        haze = GetShaderLocation(Shader, "haze");
+        hazeHeight = GetShaderLocation(Shader, "hazeHeight");
         SetShaderValue(Shader, shadowMap, ShadowMap.Unit, ShaderUniformDataType.Int);
         Material = LoadMaterialDefault();
         Material.Shader = Shader;
@@ -62,6 +75,31 @@ internal sealed unsafe class LitShader
         SetShaderValue(Shader, fogDensity, RenderSettings.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(Shader, fogEnd, farPlane, ShaderUniformDataType.Float);
         SetEmission(Color.Black);
+        if (pointCount >= 0) SetIndoor(view);
+    }
+
+    // The point lights nearest the eye and the indoor haze.
+    void SetIndoor(Vector3 eye)
+    {
+        var n = PointLight.Nearest(eye, nearest);
+        for (var i = 0; i < n; i++)
+        {
+            var l = nearest[i]!;
+            pointPositions[i] = l.Transform.Position;
+            pointColors[i] = LH.Rgb(l.Color) * l.Intensity;
+            pointRanges[i] = Math.Max(l.Range, 0.01f);
+            nearest[i] = null;
+        }
+        SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            SetShaderValueV(Shader, pointPos, pointPositions, ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, pointColor, pointColors, ShaderUniformDataType.Vec3, n);
+            SetShaderValueV(Shader, pointRange, pointRanges, ShaderUniformDataType.Float, n);
+        }
+        var c = RenderSettings.IndoorHazeColor;
+        SetShaderValue(Shader, haze, new Vector4(c.R, c.G, c.B, RenderSettings.IndoorHazeDensity), ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, hazeHeight, RenderSettings.IndoorHazeHeight, ShaderUniformDataType.Float);
     }
 
     /// <param name="texel">Width of one shadow-map texel in metres.</param>

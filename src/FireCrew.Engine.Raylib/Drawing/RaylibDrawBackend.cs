@@ -15,11 +15,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
     const float ShadowExtent = 80f;
 
     // the unshadowed kinds draw what lies outside the shadow map, and everything while shadows are off
-    readonly LitShader lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed;
+    readonly LitShader lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed, litIndoor;
     readonly LitShader[] litShaders;
     // the frame's plain renderers, in and outside the shadow map, and apart from them the moving shadow casters: each
     // keeps its groups from frame to frame
-    readonly InstanceGroups instances = new(), unshadowedInstances = new(), casters = new();
+    readonly InstanceGroups instances = new(), unshadowedInstances = new(), indoorInstances = new(), casters = new();
     readonly ShadowMap shadows;
     readonly MeshUploader uploader = new();
     readonly StaticBatcher statics = new();
@@ -55,7 +55,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
         litInstanced = new LitShader(LitShader.Kind.Instanced);
         litStaticUnshadowed = new LitShader(LitShader.Kind.Static, shadowed: false);
         litInstancedUnshadowed = new LitShader(LitShader.Kind.Instanced, shadowed: false);
-        litShaders = [lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed];
+        litIndoor = new LitShader(LitShader.Kind.Instanced, shadowed: false, indoor: true);
+        litShaders = [lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed, litIndoor];
         if (litShaders.Any(l => !l.IsValid)) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
@@ -268,12 +269,14 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 continue;
             }
             if (r is SkinnedMeshRenderer) DrawLit(r, world);
-            else (Shadowed(bounds) ? instances : unshadowedInstances).Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
+            else (mat.Indoors ? indoorInstances : Shadowed(bounds) ? instances : unshadowedInstances).Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
         }
-        drawCalls += instances.DrawLit(litInstanced, true, Recording, drawnVertices) + unshadowedInstances.DrawLit(litInstancedUnshadowed, false, Recording, drawnVertices);
-        vertices += instances.Vertices + unshadowedInstances.Vertices;
+        drawCalls += instances.DrawLit(litInstanced, true, Recording, drawnVertices) + unshadowedInstances.DrawLit(litInstancedUnshadowed, false, Recording, drawnVertices)
+            + indoorInstances.DrawLit(litIndoor, false, Recording, drawnVertices);
+        vertices += instances.Vertices + unshadowedInstances.Vertices + indoorInstances.Vertices;
         instances.Clear();
         unshadowedInstances.Clear();
+        indoorInstances.Clear();
     }
 
     // Whether a box may catch a shadow this frame: inside the map's area while shadows are on.

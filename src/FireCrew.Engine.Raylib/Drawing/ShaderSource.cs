@@ -86,6 +86,14 @@ internal static class ShaderSource
         uniform int shadowsOn;
         uniform mat4 lightVP;
         uniform sampler2DShadow shadowMap;
+        #ifdef INDOOR
+        uniform int pointCount;
+        uniform vec3 pointPos[4];
+        uniform vec3 pointColor[4];
+        uniform float pointRange[4];
+        uniform vec4 haze;
+        uniform float hazeHeight;
+        #endif
         out vec4 finalColor;
 
         // Looked up from a point pushed out along the normal (no acne on the casters' own faces); each read
@@ -112,7 +120,23 @@ internal static class ShaderSource
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
             float grazing = 1.0 - max(dot(n, v), 0.0);
+        #ifdef INDOOR
+            // no sun indoors; each light's own glow, and the room round a light darkened as by its smoke
+            vec3 glow = vec3(0.0);
+            float dark = 0.0;
+            for (int i = 0; i < pointCount; i++) {
+                vec3 d = pointPos[i] - vPos;
+                float l = length(d);
+                float f = clamp(1.0 - l / pointRange[i], 0.0, 1.0);
+                glow += pointColor[i] * (f * f) * (0.3 + 0.7 * max(dot(n, d / max(l, 1e-4)), 0.0));
+                dark = max(dark, clamp(1.6 - l / pointRange[i], 0.0, 1.0));
+            }
+            vec3 c = (base * (ambient + ambientSky * (grazing * grazing * grazing * 0.12)) + emission) * (1.0 - 0.55 * dark) + base * glow;
+            float smoke = 1.0 - exp(-haze.a * dist * (0.25 + 0.75 * smoothstep(hazeHeight - 1.2, hazeHeight, vPos.y)));
+            c = mix(c, haze.rgb * (1.0 - 0.4 * dark) + glow * 0.12, smoke);
+        #else
             vec3 c = base * (ambient + sunColor * ndl * sh + ambientSky * (grazing * grazing * grazing * 0.12)) + emission;
+        #endif
             vec3 r = reflect(-v, n);
             vec3 mirrored = mix(horizonColor, skyColor, clamp(r.y * 1.6, 0.0, 1.0)) * (1.0 + min(r.y, 0.0) * 0.7);
             float glass = (1.0 - vCol.a) * (0.45 + 0.55 * grazing * grazing);
@@ -130,6 +154,9 @@ internal static class ShaderSource
     /// shadows are off): software GL runs the lookup even where a branch would skip it, and it is the dearest part of a pixel.
     /// </summary>
     public static readonly string LitUnshadowedFragment = LitFragment.Replace("#version 330", "#version 330\n#define UNSHADOWED");
+
+    /// <summary>The lit fragment stage for surfaces inside buildings: no sun, the nearest point lights and the indoor haze.</summary>
+    public static readonly string LitIndoorFragment = LitFragment.Replace("#version 330", "#version 330\n#define UNSHADOWED\n#define INDOOR");
 
     public const string DepthVertex = """
         #version 330

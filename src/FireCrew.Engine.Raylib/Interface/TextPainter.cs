@@ -55,7 +55,7 @@ internal sealed class TextPainter
         color = color with { A = color.A * alpha };
         if (color.A <= 0.002f) return;
 
-        var layout = LayOut(text, r, text.FontSize * pixelsPerUnit);
+        var layout = LayOut(text, r, text.PixelSize(pixelsPerUnit));
         font = fonts.Get(text.Bold, layout.Size);
         var px = layout.Size;
         var advance = px * text.LineSpacing;
@@ -100,7 +100,7 @@ internal sealed class TextPainter
         layout.ShrinkToFit = text.ShrinkToFit;
         layout.LineSpacing = text.LineSpacing;
 
-        var min = px * 0.5f;
+        var min = MathF.Max(px * 0.5f, Text.MinPixels);
         while (true)
         {
             font = fonts.Get(text.Bold, px);

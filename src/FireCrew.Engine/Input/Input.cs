@@ -15,10 +15,15 @@ public static class Input
     public const string PedalButton = "Pedal";
     /// <summary>The button that raises <see cref="Back"/>.</summary>
     public const string BackButton = "Back";
+    /// <summary>How far a gamepad stick or trigger must move from rest to count as the player taking up the pad.</summary>
+    const float PadTakenUp = 0.35f;
+    /// <summary>How far the mouse must move in a frame, in pixels, to count as the player taking it up.</summary>
+    const float MouseTakenUp = 3f;
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
     static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
     static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
+    static readonly int MouseButtonCount = Enum.GetValues<MouseButton>().Length;
 
     sealed class State
     {
@@ -29,8 +34,10 @@ public static class Input
         public readonly Dictionary<string, float> Virtual = [];
         public readonly List<IPolledControl> Controls = [];
         public Action? Back;
-        public bool BackPressed, PadConnected, RightMouseButton;
-        public System.Numerics.Vector2 MousePosition;
+        public readonly bool[] Mouse = new bool[MouseButtonCount], PreviousMouse = new bool[MouseButtonCount];
+        public bool BackPressed, PadConnected, RightMouseButton, CursorCaptured, WindowFocused = true;
+        public System.Numerics.Vector2 MousePosition, MouseDelta;
+        public InputDevice LastDevice;
     }
 
     static readonly ClassWide<State> state = new(() => new());
@@ -53,6 +60,28 @@ public static class Input
     /// <summary>The right mouse button is held (it presses no interface button).</summary>
     public static bool RightMouseButton { get => S.RightMouseButton; internal set => S.RightMouseButton = value; }
 
+    /// <summary>How far the mouse moved since the last frame, in pixels (y down); captured or not.</summary>
+    public static System.Numerics.Vector2 MouseDelta { get => S.MouseDelta; internal set => S.MouseDelta = value; }
+
+    /// <summary>
+    /// The game wants the cursor hidden and held in the window, its motion read as <see cref="MouseDelta"/> only
+    /// (mouse look); the backend does it while the window has the focus. Pointer events stop while captured.
+    /// </summary>
+    public static bool CursorCaptured { get => S.CursorCaptured; set => S.CursorCaptured = value; }
+
+    /// <summary>The window has the keyboard focus (always, without a window).</summary>
+    public static bool WindowFocused { get => S.WindowFocused; internal set => S.WindowFocused = value; }
+
+    /// <summary>
+    /// The device the player used last: a key, a mouse button or a move of the mouse counts for the keyboard and
+    /// mouse; a gamepad button, or a stick or trigger pushed from rest, for the gamepad. The keyboard and mouse until
+    /// anything is used.
+    /// </summary>
+    public static InputDevice LastDevice => S.LastDevice;
+
+    public static bool GetMouseButton(MouseButton button) => S.Mouse[(int)button];
+    public static bool GetMouseButtonDown(MouseButton button) => S.Mouse[(int)button] && !S.PreviousMouse[(int)button];
+
     public static bool GetKey(Key key) => S.Keys[(int)key];
     public static bool GetKeyDown(Key key) => S.Keys[(int)key] && !S.PreviousKeys[(int)key];
     public static bool GetKeyUp(Key key) => !S.Keys[(int)key] && S.PreviousKeys[(int)key];
@@ -74,8 +103,44 @@ public static class Input
     public static bool GetButton(string name) => S.Map.ReadButton(name);
     public static bool GetButtonDown(string name) => S.Map.ReadButtonDown(name);
 
+    /// <summary>The on-screen (or scripted) share of an axis alone, without its keys and sticks.</summary>
+    public static float GetVirtualAxis(string name) => S.Virtual.TryGetValue(name, out var v) ? v : 0f;
+
     /// <summary>Sets the on-screen (or scripted) share of an axis; it stays until set again.</summary>
     public static void SetVirtualAxis(string name, float value) => S.Virtual[name] = Math.Clamp(value, -1f, 1f);
+
+    static void NoteDevice(State s)
+    {
+        for (var i = 0; i < s.Pad.Length; i++)
+            if (s.Pad[i] && !s.PreviousPad[i])
+            {
+                s.LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        for (var i = 0; i < s.PadAxes.Length; i++)
+            if (MathF.Abs(s.PadAxes[i]) > PadTakenUp && MathF.Abs(s.PreviousPadAxes[i]) <= PadTakenUp)
+            {
+                s.LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        if (s.MouseDelta.LengthSquared() > MouseTakenUp * MouseTakenUp)
+        {
+            s.LastDevice = InputDevice.KeyboardMouse;
+            return;
+        }
+        for (var i = 0; i < s.Keys.Length; i++)
+            if (s.Keys[i] && !s.PreviousKeys[i])
+            {
+                s.LastDevice = InputDevice.KeyboardMouse;
+                return;
+            }
+        for (var i = 0; i < s.Mouse.Length; i++)
+            if (s.Mouse[i] && !s.PreviousMouse[i])
+            {
+                s.LastDevice = InputDevice.KeyboardMouse;
+                return;
+            }
+    }
 
     // ----- written by the input backends -----
 
@@ -86,6 +151,8 @@ public static class Input
     /// for the poll to see is down for this frame and up at the next, so it counts once as its own down and up.
     /// </summary>
     internal static void KeyTapped(Key key) => S.Keys[(int)key] = true;
+    internal static void SetMouseButton(MouseButton button, bool down) => S.Mouse[(int)button] = down;
+    internal static void MouseButtonTapped(MouseButton button) => S.Mouse[(int)button] = true;
     internal static void SetPadButton(PadButton button, bool down) => S.Pad[(int)button] = down;
     internal static void SetPadAxis(PadAxis axis, float value) => S.PadAxes[(int)axis] = value;
 
@@ -103,12 +170,15 @@ public static class Input
         Array.Copy(s.Keys, s.PreviousKeys, s.Keys.Length);
         Array.Copy(s.Pad, s.PreviousPad, s.Pad.Length);
         Array.Copy(s.PadAxes, s.PreviousPadAxes, s.PadAxes.Length);
+        Array.Copy(s.Mouse, s.PreviousMouse, s.Mouse.Length);
+        s.MouseDelta = default;
         s.BackPressed = false;
     }
 
     /// <summary>After the backend polled and delivered the pointer events.</summary>
     internal static void AfterPoll()
     {
+        NoteDevice(S);
         for (var i = S.Controls.Count - 1; i >= 0; i--)
             if (i < S.Controls.Count) S.Controls[i].AfterPoll();
         var s = S;

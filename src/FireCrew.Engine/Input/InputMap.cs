@@ -4,7 +4,7 @@ namespace FireCrew.Engine.Input;
 /// Named axes and buttons and what drives them; the game fills one at start and sets it as <see cref="Input.Map"/>.
 /// An axis reads 1 while any of its positive keys is down, −1 while any negative one is (both cancel), plus its
 /// sticks past the dead zone times their scale. A button is held by any of its keys, pad buttons or triggers
-/// (past half way).
+/// (past half way) or mouse buttons.
 /// </summary>
 public sealed class InputMap
 {
@@ -19,6 +19,7 @@ public sealed class InputMap
         public readonly List<Key> Keys = [];
         public readonly List<PadButton> PadButtons = [];
         public readonly List<PadAxis> Triggers = [];
+        public readonly List<MouseButton> MouseButtons = [];
     }
 
     /// <summary>Stick travel ignored around the centre.</summary>
@@ -54,6 +55,12 @@ public sealed class InputMap
         return this;
     }
 
+    public InputMap ButtonMouse(string button, params MouseButton[] mouseButtons)
+    {
+        Button(button).MouseButtons.AddRange(mouseButtons);
+        return this;
+    }
+
     public InputMap ButtonTrigger(string button, PadAxis trigger)
     {
         Button(button).Triggers.Add(trigger);
@@ -76,6 +83,7 @@ public sealed class InputMap
         foreach (var k in b.Keys) if (Input.GetKey(k)) return true;
         foreach (var p in b.PadButtons) if (Input.GetPadButton(p)) return true;
         foreach (var t in b.Triggers) if (Input.GetPadAxis(t) > TriggerPressed) return true;
+        foreach (var m in b.MouseButtons) if (Input.GetMouseButton(m)) return true;
         return false;
     }
 
@@ -86,6 +94,7 @@ public sealed class InputMap
         foreach (var k in b.Keys) if (Input.GetKeyDown(k)) return true;
         foreach (var p in b.PadButtons) if (Input.GetPadButtonDown(p)) return true;
         foreach (var t in b.Triggers) if (Input.GetPadAxis(t) > TriggerPressed && Input.GetPreviousPadAxis(t) <= TriggerPressed) return true;
+        foreach (var m in b.MouseButtons) if (Input.GetMouseButtonDown(m)) return true;
         return false;
     }
 

@@ -14,11 +14,16 @@ public sealed class ScriptedInputBackend : IInputBackend
     readonly HashSet<Key> keys = [];
     readonly List<Key> taps = [];
     readonly HashSet<PadButton> buttons = [];
+    readonly HashSet<MouseButton> mouseButtons = [];
+    Vector2 mouseMotion;
+    bool mouseKnown;   // the first position reported is where the mouse is, not a motion
     readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
     readonly Queue<(PointerAction Action, int Id, Vector2 Position)> pointerEvents = new();
 
     public bool PadConnected { get; set; }
     public bool RightMouseButton { get; set; }
+    /// <summary>The window has the focus; clear it to play the player clicking another window.</summary>
+    public bool WindowFocused { get; set; } = true;
 
     public void Press(Key key) => keys.Add(key);
     public void Release(Key key) => keys.Remove(key);
@@ -27,6 +32,11 @@ public sealed class ScriptedInputBackend : IInputBackend
     public void Press(PadButton button) => buttons.Add(button);
     public void Release(PadButton button) => buttons.Remove(button);
     public void SetPadAxis(PadAxis axis, float value) => axes[(int)axis] = value;
+    public void Press(MouseButton button) => mouseButtons.Add(button);
+    public void Release(MouseButton button) => mouseButtons.Remove(button);
+
+    /// <summary>Mouse motion by pixels, as a captured cursor reports it: the pointer itself stays put.</summary>
+    public void MoveMouse(Vector2 pixels) => mouseMotion += pixels;
 
     public void PointerDown(Vector2 position, int pointerId = EventSystem.MousePointerId) => pointerEvents.Enqueue((PointerAction.Down, pointerId, position));
     public void PointerMove(Vector2 position, int pointerId = EventSystem.MousePointerId) => pointerEvents.Enqueue((PointerAction.Move, pointerId, position));
@@ -51,9 +61,19 @@ public sealed class ScriptedInputBackend : IInputBackend
         for (var i = 0; i < axes.Length; i++) Input.SetPadAxis((PadAxis)i, axes[i]);
         Input.PadConnected = PadConnected;
         Input.RightMouseButton = RightMouseButton;
+        Input.WindowFocused = WindowFocused;
+        foreach (var button in Enum.GetValues<MouseButton>()) Input.SetMouseButton(button, mouseButtons.Contains(button));
+        var delta = mouseMotion;
+        mouseMotion = default;
         while (pointerEvents.TryDequeue(out var e))
         {
-            if (e.Id == EventSystem.MousePointerId) Input.MousePosition = e.Position;
+            if (e.Id == EventSystem.MousePointerId)
+            {
+                if (mouseKnown) delta += e.Position - Input.MousePosition;
+                mouseKnown = true;
+                Input.MousePosition = e.Position;
+                if (Input.CursorCaptured) continue;   // a captured mouse only looks
+            }
             switch (e.Action)
             {
                 case PointerAction.Down: EventSystem.PointerDown(e.Id, e.Position); break;
@@ -61,5 +81,6 @@ public sealed class ScriptedInputBackend : IInputBackend
                 case PointerAction.Up: EventSystem.PointerUp(e.Id, e.Position); break;
             }
         }
+        Input.MouseDelta = delta;
     }
 }

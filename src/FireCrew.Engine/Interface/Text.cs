@@ -6,12 +6,18 @@ namespace FireCrew.Engine.Interface;
 public sealed class Text : Graphic
 {
     public string Value { get; set; } = "";
+    /// <summary>No text is drawn smaller than this many window pixels, however small the window.</summary>
+    public const float MinPixels = 14f;
+
     /// <summary>Height of a line in reference pixels.</summary>
     public int FontSize { get; set; } = 24;
+
+    /// <summary>The line height in window pixels at <paramref name="pixelsPerUnit"/> window pixels per reference pixel: never below <see cref="MinPixels"/>.</summary>
+    public float PixelSize(float pixelsPerUnit) => MathF.Max(FontSize * pixelsPerUnit, MinPixels);
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public bool Bold { get; set; }
     public bool Wrap { get; set; } = true;
-    /// <summary>Shrinks the font, down to half, until the text fits its box.</summary>
+    /// <summary>Shrinks the font, down to half (never below <see cref="MinPixels"/>), until the text fits its box.</summary>
     public bool ShrinkToFit { get; set; }
     /// <summary>Line advance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.15f;

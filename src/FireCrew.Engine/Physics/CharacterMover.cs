@@ -58,11 +58,7 @@ public sealed class CharacterMover : Collider
         if (!WantsShape) return;
 
         var t = Transform;
-        var scale = Vector3.Abs(t.LossyScale);
-        capRadius = radius * MathF.Max(scale.X, scale.Z);
-        capHalf = MathF.Max(0f, height * scale.Y * 0.5f - capRadius);
-        minGroundY = MathF.Cos(SlopeLimit * MathF.PI / 180f);
-        var offset = Vector3.Transform(Center * scale, t.Rotation);
+        var offset = Measure();
         JVector pos = t.Position + offset;
 
         Depenetrate(ref pos);
@@ -74,6 +70,33 @@ public sealed class CharacterMover : Collider
 
         t.Position = (Vector3)pos - offset;
         scene.Place(this);
+    }
+
+    /// <summary>
+    /// Whether the capsule, first shifted by <paramref name="offset"/>, would meet something solid (not a trigger)
+    /// within <paramref name="distance"/> along <paramref name="direction"/>, and the normal of what it meets
+    /// (pointing back at the capsule). Nothing moves.
+    /// </summary>
+    public bool WouldHit(Vector3 offset, Vector3 direction, float distance, out Vector3 normal)
+    {
+        normal = Vector3.Zero;
+        Physics.Scene.Flush();
+        if (!WantsShape || direction.LengthSquared() < 1e-12f) return false;
+        JVector pos = Transform.Position + Measure() + offset;
+        if (!Sweep(pos, Vector3.Normalize(direction), distance, true, out var n, out _)) return false;
+        normal = n;
+        return true;
+    }
+
+    // The capsule's size at world scale for the sweeps; returns the offset of its centre from the object.
+    Vector3 Measure()
+    {
+        var t = Transform;
+        var scale = Vector3.Abs(t.LossyScale);
+        capRadius = radius * MathF.Max(scale.X, scale.Z);
+        capHalf = MathF.Max(0f, height * scale.Y * 0.5f - capRadius);
+        minGroundY = MathF.Cos(SlopeLimit * MathF.PI / 180f);
+        return Vector3.Transform(Center * scale, t.Rotation);
     }
 
     /// <summary>Collide-and-slide; a low ledge met while standing is stepped onto once per move.</summary>

@@ -11,6 +11,9 @@ public static class RenderSettings
         public Color AmbientGroundColor = new(0.28f, 0.26f, 0.22f);
         public Color FogColor = new(0.78f, 0.85f, 0.92f);
         public float FogDensity = 0.004f;
+        public Color IndoorHazeColor = new(0.3f, 0.28f, 0.26f);
+        public float IndoorHazeDensity;
+        public float IndoorHazeHeight = 1.6f;
     }
 
     static readonly ClassWide<State> state = new(() => new());
@@ -27,4 +30,10 @@ public static class RenderSettings
     public static Color FogColor { get => S.FogColor; set => S.FogColor = value; }
     /// <summary>Exponential-squared fog per metre; 0 turns fog off.</summary>
     public static float FogDensity { get => S.FogDensity; set => S.FogDensity = value; }
+    /// <summary>Smoke hanging in the rooms, over indoor surfaces only.</summary>
+    public static Color IndoorHazeColor { get => S.IndoorHazeColor; set => S.IndoorHazeColor = value; }
+    /// <summary>How thick the indoor smoke is per metre of sight at its thickest; 0 for clear rooms.</summary>
+    public static float IndoorHazeDensity { get => S.IndoorHazeDensity; set => S.IndoorHazeDensity = value; }
+    /// <summary>The height (world y) from which the indoor smoke is at its thickest; it thins out below.</summary>
+    public static float IndoorHazeHeight { get => S.IndoorHazeHeight; set => S.IndoorHazeHeight = value; }
 }

@@ -15,6 +15,10 @@ public sealed class MyGameManager : Behaviour
     public GameObject? PlayerMap;
     public List<Template> playerCarList = [];
     public List<int> carWaterList = [];
+    /// <summary>Whether each truck of <see cref="playerCarList"/> has an aerial ladder.</summary>
+    public List<bool> carLadderList = [];
+    /// <summary>Each truck's length in metres, bumper to bumper.</summary>
+    public List<float> carLengthList = [];
     public Template? fpsPlayerPrefab;
     public Template? destinationPointPrefab;
     public Template? wpArrowPrefab;
@@ -65,7 +69,29 @@ public sealed class MyGameManager : Behaviour
     /// <summary>Traffic cars of each template made ready in the pool at the start, so that none is made during play.</summary>
     const int TrafficPoolPerTemplate = 8;
 
+    /// <summary>The truck this mission is driven with (an index of <see cref="playerCarList"/>), set when the truck is placed.</summary>
+    public int drivenCar;
+    /// <summary>The mission lends its own truck: the player's truck has no ladder and the mission needs one.</summary>
+    public bool truckLent;
+
     public MyGameManager() => myGameManager = this;
+
+    /// <summary>
+    /// The truck <paramref name="mission"/> is driven with: the player's <paramref name="chosen"/> truck when it is owned
+    /// and has a ladder wherever the mission needs one; otherwise the mission's own truck (mission / 2, as far as the
+    /// trucks go), lent when the missing ladder was the reason.
+    /// </summary>
+    public DrivenTruck DrivenCar(int chosen, int mission, bool needsLadder)
+    {
+        var count = playerCarList.Count;
+        var own = Math.Clamp(mission / 2, 0, Math.Max(0, count - 1));
+        if (chosen < 0 || chosen >= count || !MyGameSaver.GetPlayerCars(chosen)) return new(own, false);
+        if (needsLadder && !HasLadder(chosen)) return new(own, true);
+        return new(chosen, false);
+    }
+
+    /// <summary>Whether truck <paramref name="truck"/> has an aerial ladder.</summary>
+    public bool HasLadder(int truck) => truck >= 0 && truck < carLadderList.Count && carLadderList[truck];
 
     // The mission goes in before the truck, so that the truck's start-up finds it registered.
     protected override void Start()
@@ -76,6 +102,19 @@ public sealed class MyGameManager : Behaviour
     }
 
     readonly List<GameObject> trafficPool = [];
+
+    // A route ends where the mission's own truck, stopping at its last waypoint, has just nosed into the destination.
+    // Another truck stops with its nose at the same spot: the last waypoint moves along the last leg by half the
+    // difference in length.
+    void AlignRouteEnd(MyWPSystem? route, int own, int driven)
+    {
+        if (own == driven || route is null || route.GetWPCount() < 2 || own >= carLengthList.Count || driven >= carLengthList.Count) return;
+        var last = route.wpPointList[^1];
+        var leg = last.Position - route.wpPointList[^2].Position;
+        leg.Y = 0f;
+        if (leg.LengthSquared() < 1e-4f) return;
+        last.Position += Vector3.Normalize(leg) * ((carLengthList[own] - carLengthList[driven]) / 2f);
+    }
 
     void FillTrafficPool()
     {
@@ -121,9 +160,9 @@ public sealed class MyGameManager : Behaviour
             var name = (PlayerCar.playerCarGo ?? PlayerCar.playerCar.GameObject).Name;
             if (name.Length > TruckNamePrefix
                 && int.TryParse(name.AsSpan(TruckNamePrefix), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
-                MyGameSaver.PlayerCCar = number - 1;
+                drivenCar = number - 1;
             else
-                Log.Error($"MyGameManager: the truck in the scene, '{name}', has no number after its {TruckNamePrefix}-character prefix; the chosen truck is kept");
+                Log.Error($"MyGameManager: the truck in the scene, '{name}', has no number after its {TruckNamePrefix}-character prefix; it counts as truck 0");
             return;
         }
         if (playerCarList.Count == 0)
@@ -133,8 +172,13 @@ public sealed class MyGameManager : Behaviour
         }
         var start = StartPointScript.GetStartPoint();
         if (start is null) Log.Error("MyGameManager: the scene has no start point; the truck starts at the origin");
-        MyGameSaver.PlayerCCar = Math.Clamp(MyGameSaver.CMission / 2, 0, playerCarList.Count - 1);
+        // The player's choice stays stored as it is: the mission only decides what it drives this time.
+        var mission = MissionScript.cMission;
+        var needsLadder = mission.Exists() && mission.ladderPointList.Count > 0;
+        (drivenCar, truckLent) = DrivenCar(MyGameSaver.PlayerCCar, MyGameSaver.CMission, needsLadder);
+        if (truckLent) Log.Info($"MyGameManager: mission {MyGameSaver.CMission} needs a ladder; truck {drivenCar} is lent in place of truck {MyGameSaver.PlayerCCar}");
+        if (mission.Exists()) AlignRouteEnd(mission.wpSystem, Math.Clamp(MyGameSaver.CMission / 2, 0, playerCarList.Count - 1), drivenCar);
         var position = (start?.Position ?? Vector3.Zero) + Vector3.UnitY;
-        GameObject.Instantiate(playerCarList[MyGameSaver.PlayerCCar], position, start?.Rotation ?? Quaternion.Identity);
+        GameObject.Instantiate(playerCarList[drivenCar], position, start?.Rotation ?? Quaternion.Identity);
     }
 }

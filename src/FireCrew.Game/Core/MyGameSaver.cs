@@ -1,3 +1,5 @@
+using FireCrew.Missions;
+
 namespace FireCrew.Core;
 
 /// <summary>
@@ -31,6 +33,10 @@ public static class MyGameSaver
     public static int CControls { get => Prefs.GetInt("cControls", 0); set => Prefs.SetInt("cControls", value); }
     public static int CCarSens { get => Prefs.GetInt("cCarSens", 5); set => Prefs.SetInt("cCarSens", value); }
     public static int CFPSSens { get => Prefs.GetInt("cFPSSens", 5); set => Prefs.SetInt("cFPSSens", value); }
+    /// <summary>The on-screen joystick: 0 shows it once a touch or a drag on it is used, 1 always, 2 never.</summary>
+    public static int COnScreen { get => Prefs.GetInt("cOnScreen", 0); set => Prefs.SetInt("cOnScreen", value); }
+    /// <summary>The first-time hints the player has seen through, one bit for each stage they belong to.</summary>
+    public static int CHintsSeen { get => Prefs.GetInt("cHintsSeen", 0); set => Prefs.SetInt("cHintsSeen", value); }
     public static int CDifficulty { get => Prefs.GetInt("cDifficulty", 1); set => Prefs.SetInt("cDifficulty", value); }
     public static int CMusic { get => Prefs.GetInt("cMusic", 10); set => Prefs.SetInt("cMusic", value); }
     public static int CShare { get => Prefs.GetInt("cShare", 0); set => Prefs.SetInt("cShare", value); }
@@ -71,6 +77,25 @@ public static class MyGameSaver
     public static int GetMissionStars(int mission) => Prefs.GetInt("mission" + mission, -1);
     public static void SetMissionStars(int mission, int stars) => Prefs.SetInt("mission" + mission, stars);
 
+    /// <summary>
+    /// The fewest countdown seconds a mission was finished in; -1 while there is none (a save from before best times
+    /// were kept reads so too). A stored value below 1 cannot be a finish: it is logged and read as none.
+    /// </summary>
+    public static int GetBestTime(int mission) => ReadRecord("bestTime" + mission, "best time");
+    public static void SetBestTime(int mission, int seconds) => Prefs.SetInt("bestTime" + mission, seconds);
+
+    /// <summary>The best time of one stage of a mission, in tenths of a second; -1 while there is none, as for <see cref="GetBestTime"/>.</summary>
+    public static int GetBestSplit(int mission, MissionStage stage) => ReadRecord("bestSplit" + mission + "_" + stage, "best stage time");
+    public static void SetBestSplit(int mission, MissionStage stage, int tenths) => Prefs.SetInt("bestSplit" + mission + "_" + stage, tenths);
+
+    static int ReadRecord(string key, string what)
+    {
+        var value = Prefs.GetInt(key, -1);
+        if (value >= 1 || value == -1) return value;
+        Log.Warn($"MyGameSaver: the stored {what} '{key}' was {value}; it reads as none");
+        return -1;
+    }
+
     /// <summary>Truck 0 is always owned; any other only when its key holds exactly 1.</summary>
     public static bool GetPlayerCars(int truck) => truck == 0 || Prefs.GetInt("pcars_" + truck, 0) == 1;
     public static void SetPlayerCars(int truck) => Prefs.SetInt("pcars_" + truck, 1);
@@ -92,9 +117,11 @@ public static class MyGameSaver
     {
         var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
         var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
+        var onScreen = COnScreen;
         Prefs.DeleteAll();
         Prefs.SetInt("cLanguage", language);
         (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
         (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);
+        COnScreen = onScreen;
     }
 }

@@ -24,6 +24,15 @@ public sealed class MyGUIManager : Behaviour
     public Button? btnSDContinue;
     public Button? btnMDContinue;
     public Button? btnMFRestart;
+    /// <summary>The mission-done panel's Replay: the mission just played, again.</summary>
+    public Button? btnMDReplay;
+    /// <summary>Main menu, on the mission-done and mission-failed panels.</summary>
+    public Button? btnMDMenu;
+    public Button? btnMFMenu;
+    /// <summary>After the last mission: the campaign's stars, money and trucks, before the list starts again.</summary>
+    public GameObject? panelCampaign;
+    public Button? btnCampaignNext;
+    public Button? btnCampaignMenu;
     public GameObject? panelMain;
     public GameObject? panelPause;
     public GameObject? panelBg;
@@ -84,6 +93,9 @@ public sealed class MyGUIManager : Behaviour
     // Continue or Restart has been pressed: the scene is on its way out.
     bool leaving;
 
+    // The mission just finished: DoneMission has already moved the current mission on, Replay comes back to it.
+    int playedMission = -1;
+
     // The mission whose events this HUD shows, and the handlers made once for it.
     MissionScript? shown;
     readonly Action<MissionScript> attach;
@@ -100,7 +112,11 @@ public sealed class MyGUIManager : Behaviour
         stageDoneContinue = OnStageDoneContinue;
         onStageBegun = stage => { if (stage == MissionStage.Driving) SetStartMission(); };
         onStageDone = (_, _) => { if (shown.Exists()) ShowStageDone(shown.BeginNextStage); };
-        onFinished = _ => ShowDoneMission();
+        onFinished = outcome =>
+        {
+            playedMission = outcome.mission;
+            ShowDoneMission();
+        };
         onFailed = _ => SetFMission();
     }
 
@@ -159,8 +175,13 @@ public sealed class MyGUIManager : Behaviour
         Wire(btnPause, OnPause);
         Wire(btnPResume, OnResume);
         Wire(btnSDContinue, OnStageDoneContinue);
-        Wire(btnMDContinue, OnLeave);
+        Wire(btnMDContinue, OnNextMission);
         Wire(btnMFRestart, OnLeave);
+        Wire(btnMDReplay, OnReplay);
+        Wire(btnMDMenu, OnPauseMenu);
+        Wire(btnMFMenu, OnPauseMenu);
+        Wire(btnCampaignNext, OnLeave);
+        Wire(btnCampaignMenu, OnPauseMenu);
         Wire(btnPRestart, OnPauseRestart);
         Wire(btnPMenu, OnPauseMenu);
         panelMissionProgress?.SetActive(false);
@@ -170,6 +191,11 @@ public sealed class MyGUIManager : Behaviour
 
     protected override void Update()
     {
+        // Clicking another window pauses the mission, as Esc would.
+        var focused = Engine.Input.Input.WindowFocused;
+        if (!focused && hadFocus && CanPause) OnPause();
+        hadFocus = focused;
+
         if (!pedalPrompt.Exists() || pedalPrompt.ActiveSelf) return;
         if (!orbit.Exists()) orbit = GameObject.FindObjectOfType<StartMissionCamera>();
         if (orbit is { Enabled: true } && orbit.GameObject.ActiveInHierarchy) return;
@@ -235,6 +261,29 @@ public sealed class MyGUIManager : Behaviour
         MyLevelLoader.ReloadMainScene();
     }
 
+    // Next mission; after the last mission the campaign panel comes first, and its own Next starts the list again.
+    void OnNextMission()
+    {
+        if (leaving) return;
+        var count = MyGameManager.myGameManager.Exists() ? MyGameManager.myGameManager.world1MissionList.Count : 0;
+        if (playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
+        {
+            ClickSound.Click();
+            Hide(panelMissionDone);
+            Show(panelCampaign);
+            return;
+        }
+        OnLeave();
+    }
+
+    // Replay: the mission just played, whatever it moved the current mission on to; the furthest reached stays.
+    void OnReplay()
+    {
+        if (leaving) return;
+        if (playedMission >= 0) MyGameSaver.CMission = playedMission;
+        OnLeave();
+    }
+
     // The pause panel's Restart: the current mission is reloaded, fresh.
     void OnPauseRestart()
     {
@@ -259,8 +308,17 @@ public sealed class MyGUIManager : Behaviour
     {
         if (leaving) return;
         if (paused) OnResume();
-        else if (btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy && !(panelBg.Exists() && panelBg.ActiveSelf)) OnPause();
+        else if (CanPause) OnPause();
     }
+
+    bool hadFocus = true;
+
+    // Play is on (the pause button shows, or the truck waits for the pedal), with no panel up and the main menu not over it.
+    bool CanPause =>
+        !leaving && !paused && !(panelBg.Exists() && panelBg.ActiveSelf)
+        && ((btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy)
+            || (MissionScript.cMission is { stage: MissionStage.Waiting } mission && mission.Exists()))
+        && !(Menus.MainMenuSceneScript.mainMenuSceneScript is { } menu && menu.Exists() && menu.GameObject.ActiveInHierarchy);
 
     /// <summary>The drive has begun: shows the progress and pause, and the banner.</summary>
     public void SetStartMission()

@@ -1,5 +1,6 @@
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Missions;
 
 namespace FireCrew.Menus;
 
@@ -45,6 +46,9 @@ public sealed class GarageScene : Behaviour
 
     bool focusParked;
 
+    static readonly Color NoteColor = Color.FromHex("#AFC0D0");
+    static readonly Color LentColor = Color.FromHex("#FF7A2E");
+
     /// <summary>The truck in view.</summary>
     public int CurrentCar => cCar;
 
@@ -70,8 +74,16 @@ public sealed class GarageScene : Behaviour
         else button.OnClick.AddListener(handler);
     }
 
-    // Missions choose their truck when they start: mission / 2, as far as the trucks go.
-    int TruckUsedBy(int mission) => Math.Clamp(mission / 2, 0, Math.Max(0, carNameList.Count - 1));
+    // The truck the current mission would be driven with if Play were pressed now: the truck in view when it is
+    // owned, else the one chosen before; a mission that needs a ladder lends its own to a truck without one.
+    DrivenTruck TruckUsedBy(int mission)
+    {
+        var chosen = MyGameSaver.GetPlayerCars(cCar) ? cCar : MyGameSaver.PlayerCCar;
+        var registry = MyGameManager.myGameManager;
+        if (!registry.Exists()) return new(Math.Clamp(mission / 2, 0, Math.Max(0, carNameList.Count - 1)), false);
+        var current = MissionScript.cMission;
+        return registry.DrivenCar(chosen, mission, current.Exists() && current.ladderPointList.Count > 0);
+    }
 
     int Price => GarageSceneSettings.garageSceneSettings is { } s && cCar < s.carPriceList.Count ? s.carPriceList[cCar] : 0;
 
@@ -97,9 +109,10 @@ public sealed class GarageScene : Behaviour
         if (carName.Exists() && cCar < carNameList.Count) carName.Value = GameLocalization.GetCL(carNameList[cCar]);
         if (nextTruckText.Exists())
         {
-            var next = TruckUsedBy(MyGameSaver.CMission);
+            var (next, lent) = TruckUsedBy(MyGameSaver.CMission);
             var name = next < carNameList.Count ? GameLocalization.GetCL(carNameList[next]) : (next + 1).ToString();
-            nextTruckText.Value = string.Format(GameLocalization.GetCL(TextId.NextMissionTruck), name);
+            nextTruckText.Value = string.Format(GameLocalization.GetCL(lent ? TextId.LadderTruckLent : TextId.NextMissionTruck), name);
+            nextTruckText.Color = lent ? LentColor : NoteColor;
         }
         if (MyGameSaver.GetPlayerCars(cCar))
         {

@@ -82,6 +82,7 @@ public sealed class MainMenuSceneScript : Behaviour
         if (PlayerCar.playerCarGo.Exists()) PlayerCar.playerCarGo.SetActive(false);
         if (MissionScript.cMission.Exists()) MissionScript.cMission.GameObject.SetActive(false);
         Wire(btnContinue, OnContinue);
+        NameFirstButton();
         Wire(btnSettings, OnSettings);
         Wire(btnGarage, OnGarage);
         Wire(btnBack, OnBack);
@@ -93,6 +94,16 @@ public sealed class MainMenuSceneScript : Behaviour
         }
         btnShare?.GameObject.SetActive(false);
         if (panelMain.Exists() && panelMain.ActiveSelf) MyUIHelper.ShowPanel(panelMain);
+    }
+
+    /// <summary>A save with no mission played yet has nothing to continue: its first button says Play (and plays mission 1).</summary>
+    public static bool FreshSave => MyGameSaver.ALevel == 0 && MyGameSaver.CMission == 0 && MyGameSaver.GetMissionStars(0) < 0;
+
+    void NameFirstButton()
+    {
+        if (btnContinue?.GetComponentInChildren<LocalizationText>(true) is not { } label) return;
+        label.cId = FreshSave ? TextId.Play : TextId.Continue;
+        if (label.GetComponent<Text>() is { } text) text.Value = GameLocalization.GetCL(label.cId);
     }
 
     static void Wire(Button? button, Action handler)

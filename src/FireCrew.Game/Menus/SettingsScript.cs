@@ -6,7 +6,7 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, graphics quality, fullscreen, aim assist) and New Game. The values are edited here and stored only when the
+/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick, aim assist) and New Game. The values are edited here and stored only when the
 /// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
 /// </summary>
 public sealed class SettingsScript : Behaviour
@@ -45,6 +45,19 @@ public sealed class SettingsScript : Behaviour
     public Button? btnAssistL, btnAssistR;
     public int cAimAssist;
 
+    /// <summary>Keys A and D: 0 step aside, 1 turn (the original keyboard turning), stored as the controls setting.</summary>
+    public List<GameObject> cKeysList = [];
+    public Button? btnKeysL, btnKeysR;
+    public int cKeys;
+    /// <summary>On-screen joystick 0..2 (auto, on, off).</summary>
+    public List<GameObject> cOnScreenList = [];
+    public Button? btnOnScreenL, btnOnScreenR;
+    public int cOnScreen;
+    /// <summary>First-time hints: 0 seen (they do not show), 1 shown again the next time each stage comes.</summary>
+    public List<GameObject> cHintsList = [];
+    public Button? btnHintsL, btnHintsR;
+    public int cHints;
+
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
     public Button? btnYes, btnNo;
@@ -72,6 +85,12 @@ public sealed class SettingsScript : Behaviour
             Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
             Step(btnQualityL, () => cQuality = Math.Clamp(cQuality - 1, 0, 2));
             Step(btnQualityR, () => cQuality = Math.Clamp(cQuality + 1, 0, 2));
+            Step(btnKeysL, () => cKeys = Math.Clamp(cKeys - 1, 0, 1));
+            Step(btnKeysR, () => cKeys = Math.Clamp(cKeys + 1, 0, 1));
+            Step(btnOnScreenL, () => cOnScreen = Math.Clamp(cOnScreen - 1, 0, 2));
+            Step(btnOnScreenR, () => cOnScreen = Math.Clamp(cOnScreen + 1, 0, 2));
+            Step(btnHintsL, () => cHints = 0);
+            Step(btnHintsR, () => cHints = 1);
             Step(btnAssistL, () => cAimAssist = 0);
             Step(btnAssistR, () => cAimAssist = 1);
             btnNewGame?.OnClick.AddListener(AskNewGame);
@@ -112,6 +131,9 @@ public sealed class SettingsScript : Behaviour
         cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
         cFullscreen = App.Fullscreen ? 1 : 0;
         cQuality = Math.Clamp(MyGameSaver.CQuality, 0, 2);
+        cKeys = Math.Clamp(MyGameSaver.CControls, 0, 1);
+        cOnScreen = Math.Clamp(MyGameSaver.COnScreen, 0, 2);
+        cHints = FirstTimeHints.AnySeen ? 0 : 1;
         cAimAssist = MyGameSaver.CAimAssist == 0 ? 0 : 1;
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
@@ -127,6 +149,9 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cShadowsList, cSh);
         ShowOnly(cFullscreenList, cFullscreen);
         ShowOnly(cQualityList, cQuality);
+        ShowOnly(cKeysList, cKeys);
+        ShowOnly(cOnScreenList, cOnScreen);
+        ShowOnly(cHintsList, cHints);
         ShowOnly(cAimAssistList, cAimAssist);
     }
 
@@ -146,6 +171,10 @@ public sealed class SettingsScript : Behaviour
         MyGameSaver.AudioVolume = cSound / 10f;
         MyGameSaver.CFullscreen = cFullscreen;
         MyGameSaver.CQuality = cQuality;
+        MyGameSaver.CControls = cKeys;
+        MyGameSaver.COnScreen = cOnScreen;
+        if (cHints == 1) FirstTimeHints.ShowAgain();
+        else if (!FirstTimeHints.AnySeen) FirstTimeHints.SeeAll();
         MyGameSaver.CAimAssist = cAimAssist;
         Quality.Level = (QualityLevel)cQuality;
         AudioListener.Volume = cSound / 10f;

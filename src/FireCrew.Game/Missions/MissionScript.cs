@@ -421,11 +421,15 @@ public sealed class MissionScript : Behaviour
     }
 
     /// <summary>Sets the stars earned from the time left.</summary>
-    internal void SetMissionMoney()
+    internal void SetMissionMoney() => missionMoney = StarsFor(star1Time - missionTime);
+
+    /// <summary>The stars a finish after <paramref name="seconds"/> of the countdown earns: one, a second within <see cref="star2Time"/>, a third within <see cref="star3Time"/>.</summary>
+    public int StarsFor(int seconds)
     {
-        missionMoney = 1;
-        if (missionTime >= star1Time - star2Time) missionMoney += 1;
-        if (missionTime >= star1Time - star3Time) missionMoney += 1;
+        var stars = 1;
+        if (seconds <= star2Time) stars += 1;
+        if (seconds <= star3Time) stars += 1;
+        return stars;
     }
 
     // The mission has ended: the countdown stops, and a tick already scheduled cannot fail a won mission.

@@ -4,9 +4,14 @@ using FireCrew.Truck;
 
 namespace FireCrew.OnFoot;
 
-/// <summary>The water extinguisher: sprays by itself whenever a fire is in its aim, with the water left in the truck's tank.</summary>
+/// <summary>
+/// The water extinguisher: sprays by itself whenever a fire is in its aim, with the water left in the truck's tank.
+/// It aims along the view (the centre of the screen): the nozzle turns to where the view ray lands.
+/// </summary>
 public sealed class WeaponController : Behaviour
 {
+    const float SpotAhead = 3.2f;
+
     public Template? bullet;
     public float bulletForce;
     public int bullets = 100;
@@ -24,12 +29,15 @@ public sealed class WeaponController : Behaviour
     public bool setEffect;
     public ParticleEffect? wParticleEmitter;
     public RaycastHit raycastHit;
+    /// <summary>The view the extinguisher aims along (the player's camera).</summary>
+    public Transform? view;
 
     protected override void OnEnable()
     {
         // a pause between shots cut off when the tool was put away would otherwise end early after the next shot
         CancelInvoke(nameof(ShootDone));
         startShoot = false;
+        view = GetComponentInParent<Camera>()?.Transform;
         if (isInit) return;
         if (GameObject.FindObjectOfType<GunScript>() is { } cannon)
         {
@@ -41,12 +49,25 @@ public sealed class WeaponController : Behaviour
         isInit = true;
     }
 
+    /// <summary>The fire the nozzle is in the flames of, where the aim ray starts inside its volume and cannot see it; null otherwise.</summary>
+    public FireScript? closeFire;
+
     protected override void Update()
     {
         shoot = false;
-        if (bulletSpawnPoint.Exists()
-            && Physics.Raycast(bulletSpawnPoint.Transform.Position, bulletSpawnPoint.Transform.Forward, out raycastHit)
-            && raycastHit.Collider.GameObject.CompareTag("Fire"))
+        closeFire = null;
+        if (!bulletSpawnPoint.Exists()) return;
+        var from = view ?? bulletSpawnPoint.Transform;
+        var aimed = Physics.Raycast(from.Position, from.Forward, out raycastHit);
+        if (view is not null)
+        {
+            // the spray lands where the view does (a spot ahead when the view meets nothing)
+            var spot = aimed ? raycastHit.Point : view.Position + view.Forward * SpotAhead;
+            var nozzle = bulletSpawnPoint.Transform;
+            if (Vector3.DistanceSquared(spot, nozzle.Position) > 1e-4f) nozzle.Rotation = Quat.LookRotation(spot - nozzle.Position, Vector3.UnitY);
+        }
+        if ((aimed && raycastHit.Collider.GameObject.CompareTag("Fire"))
+            || (closeFire = FlameContact.FireAt(bulletSpawnPoint.Transform.Position, 0.25f)) is not null)
         {
             shoot = true;
             SetEffect(true);
@@ -87,7 +108,8 @@ public sealed class WeaponController : Behaviour
     {
         if (!unlimitBullets) bullets -= 1;
         var target = raycastHit.Collider;
-        if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
+        if (closeFire.Exists()) closeFire.SetDamage();
+        else if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
         MyGUIManager.myGuiManager?.SetWater(bullets, startBullets);
         // The shot that empties the tank still lands on the fire before the mission fails.
         if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission(FailCause.Water);

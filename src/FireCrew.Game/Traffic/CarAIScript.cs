@@ -7,7 +7,8 @@ namespace FireCrew.Traffic;
 /// <summary>
 /// A traffic car: drives its route's waypoints, looks ahead four times a second and stops behind cars, the truck
 /// or the player, gives way to the truck crossing its path, honks once in its life when kept waiting, waits after a
-/// bump and is thrown aside when rammed.
+/// bump and is thrown aside when rammed. While the truck's siren sounds, a car ahead of the truck pulls over to the
+/// kerb and waits there until the truck has gone by.
 /// </summary>
 public sealed class CarAIScript : Behaviour
 {
@@ -22,6 +23,12 @@ public sealed class CarAIScript : Behaviour
     const float HornAfterBump = 1.5f;
     /// <summary>A wreck is cleared away this long after the crash once no camera sees it, and after the longer time in any case.</summary>
     const float WreckSeconds = 6f, WreckMostSeconds = 12f;
+    /// <summary>A car this far ahead of the truck and this far to either side of its course pulls over for the siren, metres.</summary>
+    const float YieldAhead = 45f, YieldSide = 14f;
+    /// <summary>A car pulled over drives on once the truck's middle is this far past it, metres.</summary>
+    const float YieldBehind = 5f;
+    /// <summary>How far to its right a car pulls over, metres, and how fast, metres a second.</summary>
+    const float KerbShift = 2.2f, KerbSpeed = 1.8f;
 
     public MyWPSystem? wp;
     internal Transform? myTransform;
@@ -48,6 +55,16 @@ public sealed class CarAIScript : Behaviour
     public bool horn;
     public int wait;
     internal Vector3 moveDirection;
+    /// <summary>Stopped at the kerb to let the truck by, its siren sounding.</summary>
+    public bool pulledOver;
+    /// <summary>How far the car has moved over to its right while pulled over, metres.</summary>
+    internal float kerbShift;
+    /// <summary>The height a car that does not fall drives at: where it was put on its route.</summary>
+    internal float routeHeight;
+    /// <summary>In which order the cars were last put on their routes: a later one has a higher number.</summary>
+    internal int placedAs;
+
+    static readonly ClassWide<int> placements = new();
 
     Rigidbody? body;
     BoxCollider? ownBox;
@@ -124,12 +141,16 @@ public sealed class CarAIScript : Behaviour
                 body.UseGravity = templateGravity;
                 // a car that does not fall drives at the route's height instead of dropping onto it
                 if (!templateGravity) myTransform.Position = myTransform.Position with { Y = targetPosition.Y };
+                routeHeight = myTransform.Position.Y;
                 body.Velocity = Vector3.Zero;
                 body.AngularVelocity = Vector3.Zero;
             }
         }
+        placedAs = ++placements.Value;
         stopCar = false;
         startStopAI = false;
+        pulledOver = false;
+        kerbShift = 0f;
         // the pool may hand out a car that a stop volume once halted and hid: it looks ahead and sounds again
         if (!IsInvoking(nameof(CheckF))) InvokeRepeating(nameof(CheckF), 0f, CheckPeriod);
         if (aSource is not null) aSource.Enabled = true;
@@ -141,7 +162,9 @@ public sealed class CarAIScript : Behaviour
 
     protected override void Update()
     {
-        if (stopCar || myTransform is null) return;
+        if (myTransform is null) return;
+        HoldToTheRoad();
+        if (stopCar) return;
         var dt = Time.DeltaTime;
         var p = myTransform.Position;
         if (moveSpeed > 0f)
@@ -151,6 +174,7 @@ public sealed class CarAIScript : Behaviour
                 myTransform.Rotation = Quat.Slerp(myTransform.Rotation, Quat.LookRotation(moveDirection, Vector3.UnitY), rotationSpeed * dt);
         }
         _speed = Mathf.Lerp(_speed, moveSpeed, dt * 10f);
+        if (pulledOver && kerbShift < KerbShift) p = ToKerb(p, dt);
         if (Vector3.Distance(p, targetPosition) > maxDistance)
         {
             if (_speed > 1e-3f) myTransform.Position = p + myTransform.Forward * (_speed * dt);
@@ -162,6 +186,29 @@ public sealed class CarAIScript : Behaviour
             targetPosition = wp!.GetWPoint(cWP);
         }
         if (moveSpeed > 0f) TurnWheels(dt);
+    }
+
+    /// <summary>
+    /// A car that does not fall moves only as its driver moves it: a contact with another car or the truck leaves it
+    /// no drift of its own, and a push up or down is undone at once, so it never climbs onto another car and floats
+    /// away. A wreck falls freely.
+    /// </summary>
+    void HoldToTheRoad()
+    {
+        if (body is null || body.UseGravity || garageAi) return;
+        if (body.Velocity != Vector3.Zero) body.Velocity = Vector3.Zero;
+        var p = myTransform!.Position;
+        if (p.Y != routeHeight) myTransform.Position = p with { Y = routeHeight };
+    }
+
+    // Moves over to the right while pulling over; once the truck has passed the car steers back into its lane.
+    Vector3 ToKerb(Vector3 p, float dt)
+    {
+        var step = MathF.Min(KerbSpeed * dt, KerbShift - kerbShift);
+        kerbShift += step;
+        p += myTransform!.Right * step;
+        myTransform.Position = p;
+        return p;
     }
 
     // The wheels roll with the distance driven.
@@ -176,6 +223,17 @@ public sealed class CarAIScript : Behaviour
     public void CheckF()
     {
         if (startStopAI || myTransform is null) return;
+        var yielding = GivesWayToSiren();
+        if (yielding != pulledOver)
+        {
+            pulledOver = yielding;
+            kerbShift = 0f;
+        }
+        if (pulledOver)
+        {
+            moveSpeed = 0f;
+            return;
+        }
         var truckInTheWay = TruckInTheWay();
         if (truckInTheWay || Physics.Raycast(myTransform.Position + Vector3.UnitY, myTransform.Forward, out ad, LookAhead))
         {
@@ -186,6 +244,21 @@ public sealed class CarAIScript : Behaviour
             if (wait == HornAfterBlockedChecks) Horn();
         }
         else moveSpeed = ClearSpeed;
+    }
+
+    /// <summary>
+    /// Whether the truck is coming with its siren on and the car is ahead of it, near its course: it then waits at
+    /// the kerb until the truck's middle is past it, the siren stops or the truck has stopped for good.
+    /// </summary>
+    bool GivesWayToSiren()
+    {
+        var truck = PlayerCar.playerCar;
+        if (garageAi || !truck.Exists() || !truck.setSiren || truck.casualCarController is { stopCar: true }) return false;
+        var at = truck.Transform.InverseTransformPoint(myTransform!.Position);
+        // a car already waiting keeps waiting a little beyond the reach it stopped within, so it does not start and stop
+        return pulledOver
+            ? at.Z < YieldAhead + KerbShift && at.Z > -YieldBehind && MathF.Abs(at.X) < YieldSide + KerbShift
+            : at.Z < YieldAhead && at.Z > 0f && MathF.Abs(at.X) < YieldSide;
     }
 
     /// <summary>
@@ -266,9 +339,35 @@ public sealed class CarAIScript : Behaviour
         if (garageAi) return;
         var other = collision.GameObject;
         if (!other.CompareTag("CarAI") && !other.CompareTag("Player") && !other.CompareTag("TruckBody")) return;
+        if (other.GetComponent<CarAIScript>() is { } car && IsOnTopOf(car))
+        {
+            ReturnToPool();
+            return;
+        }
         if (startStopAI) return;
         StopAI();
         bumpHorn = Tween.DelayedCall(GameObject, HornAfterBump, hornAfterBump);
+    }
+
+    /// <summary>
+    /// Whether this car stands on or inside <paramref name="other"/> rather than against it: their middles are nearer
+    /// than half a car's width, which no bump between two cars on the road leaves. Of the two, the one put on its
+    /// route later gives way.
+    /// </summary>
+    bool IsOnTopOf(CarAIScript other)
+    {
+        if (other.stopCar || stopCar || !GameObject.ActiveInHierarchy) return false;
+        var d = other.Transform.Position - Transform.Position;
+        var reach = ownBox is not null ? ownBox.Size.X / 2f : 0.9f;
+        if (d.X * d.X + d.Z * d.Z >= reach * reach) return false;
+        return placedAs > other.placedAs;
+    }
+
+    /// <summary>Back to the pool; its spawner looks again at once.</summary>
+    void ReturnToPool()
+    {
+        MySpawnManager.Despawn(GameObject);
+        carSpawnerScript?.CheckAI();
     }
 
     /// <summary>A bump: stand still for a while, then come back upright and drive on.</summary>
@@ -336,7 +435,6 @@ public sealed class CarAIScript : Behaviour
             Invoke(nameof(ClearWreck), 1f);
             return;
         }
-        MySpawnManager.Despawn(GameObject);
-        carSpawnerScript?.CheckAI();
+        ReturnToPool();
     }
 }

@@ -11,6 +11,11 @@ namespace FireCrew.Traffic;
 public sealed class CarSpawnerScript : Behaviour
 {
     const float SpotClearance = 1f;
+    /// <summary>How far along the road, ahead of the spot and behind it, a car must not stand, metres: the longest
+    /// car's half length and the next car's, with a gap.</summary>
+    static readonly float[] Along = [1.2f, 2.4f, 3.6f];
+    /// <summary>How far ahead of the truck's front, and to either side of its body, its way is kept clear of new cars, metres.</summary>
+    const float TruckWayAhead = 15f, TruckWaySide = 1.5f;
 
     static readonly Vector3[] Around = [new(0f, 0f, 1f), new(0f, 0f, -1f), new(-1f, 0f, 0f), new(1f, 0f, 0f)];
 
@@ -93,7 +98,11 @@ public sealed class CarSpawnerScript : Behaviour
         CancelInvoke();
     }
 
-    /// <summary>Whether the spot is free of cars: five rays straight down, at the spot and 1 m to each side.</summary>
+    /// <summary>
+    /// Whether the spot is free: rays straight down at the spot, 1 m to each side and along the road as far as a new
+    /// car and the next one reach, find no car, and the truck's body and its way ahead are elsewhere. A car started
+    /// inside another would be pushed out of it.
+    /// </summary>
     public bool AAA()
     {
         var p = myTransform!.Position + new Vector3(0f, 3f, 0f);
@@ -104,7 +113,41 @@ public sealed class CarSpawnerScript : Behaviour
                 Log.Once("spawn-spot-blocked", "CarSpawnerScript: a spawn spot is blocked by CarAI");
                 return false;
             }
-        return true;
+        // at a corner the road comes in one way and goes out another: each leg is looked along
+        var (ahead, behind) = Legs();
+        foreach (var along in Along)
+            if (HitsCar(p + ahead * along) || HitsCar(p - behind * along)) return false;
+        return !InTheTrucksWay(myTransform.Position);
+    }
+
+    // The flat directions from the previous waypoint to this one and from this one to the next; the spot's own
+    // forward where it has no route.
+    (Vector3 Ahead, Vector3 Behind) Legs()
+    {
+        var own = myTransform!.Forward with { Y = 0f };
+        var route = myTransform.Parent;
+        if (route is null || route.ChildCount < 2) return (own, own);
+        var n = route.ChildCount;
+        var k = myTransform.GetSiblingIndex();
+        var here = myTransform.Position;
+        return (Flat(route.GetChild((k + 1) % n).Position - here, own), Flat(here - route.GetChild((k + n - 1) % n).Position, own));
+
+        static Vector3 Flat(Vector3 v, Vector3 otherwise)
+        {
+            v.Y = 0f;
+            return v.LengthSquared() > 1e-6f ? Vector3.Normalize(v) : otherwise;
+        }
+    }
+
+    // On the truck's body or on the road just ahead of it, as wide as the truck and a car's half width more.
+    static bool InTheTrucksWay(Vector3 spot)
+    {
+        var truck = PlayerCar.playerCarGo;
+        if (!truck.Exists() || truck.Transform.Find("TruckBody")?.GetComponent<BoxCollider>() is not { } box) return false;
+        var t = box.Transform;
+        var at = t.InverseTransformPoint(spot) - box.Center;
+        var half = box.Size / 2f;
+        return MathF.Abs(at.X) < half.X + TruckWaySide && at.Z > -half.Z - TruckWaySide && at.Z < half.Z + TruckWayAhead;
     }
 
     static bool HitsCar(Vector3 from) =>

@@ -38,7 +38,7 @@ public sealed class GunCamera : Behaviour
             Log.Warn("GunCamera: no water cannon with a nozzle in the scene; the cannon view stands still");
             return;
         }
-        var truck = MyGameSaver.PlayerCCar;
+        var truck = MyGameManager.myGameManager?.drivenCar ?? 0;
         var offset = Vector3.Zero;
         if (truck >= 0 && truck < positionList.Count) offset = positionList[truck];
         else Log.Warn($"GunCamera: no look-at offset for truck {truck} (the list has {positionList.Count}); looking at the nozzle itself");

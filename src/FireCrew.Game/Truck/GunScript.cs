@@ -59,11 +59,11 @@ public sealed class GunScript : Behaviour
         if (MyGUIManager.myGuiManager.Exists()) MyGUIManager.myGuiManager.SetWater(bullets, bullets);
     }
 
-    /// <summary>The chosen truck's water supply from the registry.</summary>
+    /// <summary>The driven truck's water supply from the registry.</summary>
     int StartWater()
     {
         var list = MyGameManager.myGameManager?.carWaterList;
-        var truck = MyGameSaver.PlayerCCar;
+        var truck = MyGameManager.myGameManager?.drivenCar ?? 0;
         if (list is not null && truck >= 0 && truck < list.Count && list[truck] >= 1) return list[truck];
         const int fallback = 100;
         Log.Error($"GunScript on '{Name}': no water supply of at least 1 for truck {truck} in the game manager's carWaterList; using {fallback}");

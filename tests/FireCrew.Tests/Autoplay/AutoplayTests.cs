@@ -67,6 +67,29 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, radioWhileDriving.Count);
     }
 
+    // Routes end where the mission's own truck noses into the destination: a shorter truck must not stop short of it,
+    // nor a longer one arrive before the last waypoint counts.
+    [Theory]
+    [InlineData(2, 0)]      // the light pumper, 1 m shorter than the mission's heavy pumper
+    [InlineData(7, 0)]      // 2.8 m shorter than its tower ladder, with the on-foot stage after
+    [InlineData(0, 4)]      // the heavy ladder truck, 3.3 m longer than the light pumper
+    [InlineData(8, 2)]      // a shorter ladder truck on the ladder stage of the biggest flats
+    public void AMissionDrivenWithTheChosenTruck_Arrives_FillsTheBar_AndIsDoneWithThreeStars(int mission, int truck)
+    {
+        for (var t = 1; t <= 4; t++) MyGameSaver.SetPlayerCars(t);
+        MyGameSaver.PlayerCCar = truck;
+        var full = false;
+        var run = Play(mission, mission, _ =>
+        {
+            if (MissionScript.cMission is { } m && MyGUIManager.myGuiManager is { panelMissionDone.ActiveInHierarchy: true })
+                full |= m.cMissionProgress == m.missionProgressCount;
+        });
+        Assert.Equal($"PlayerTruck{truck + 1}", PlayerCar.playerCarGo!.Name);
+        Assert.True(run.Results is [{ Done: true, Stars: 3 }], string.Join("\n", lines));
+        Assert.True(full);
+        Assert.Equal(truck, MyGameSaver.PlayerCCar);
+    }
+
     [Fact]
     public void TrafficDrivesRoundTheTruck_FromCarsAllMadeAtTheMissionsStart()
     {
@@ -281,7 +304,7 @@ public sealed class AutoplayTests : GameTest
         Assert.False(shownBeforeInside);
         Assert.Equal("0/1", people);
         string Say(int id) => GameLocalization.GetCL(id);
-        Assert.Equal(Say(TextId.HintFiresAndPeople), hints[0]);
+        Assert.Equal(Say(TextId.HintFiresAndPerson), hints[0]);   // two fires, one person
         Assert.Contains(Say(TextId.HintAxeDoor), hints);
         Assert.Contains(Say(TextId.HintPickUp), hints);
         Assert.Equal(Say(TextId.HintCarryOut), hints[^1]);

@@ -10,20 +10,24 @@ public sealed class MyGameManagerTests : MissionTest
     readonly List<string> built = [];
 
     /// <summary>A registry with <paramref name="missions"/> mission templates and <paramref name="trucks"/> truck templates, each noting when it is built.</summary>
-    MyGameManager StartUp(int missions, int trucks)
+    /// <summary>Missions whose number is in <paramref name="ladderMissions"/> have a ladder point; trucks in <paramref name="ladderTrucks"/> have a ladder.</summary>
+    MyGameManager StartUp(int missions, int trucks, int[]? ladderMissions = null, int[]? ladderTrucks = null)
     {
         var registry = new GameObject("Registry").AddComponent<MyGameManager>();
         for (var i = 0; i < missions; i++)
         {
             var name = $"Mission{i}";
             var at = new Vector3(i, 0, 100);
+            var ladder = ladderMissions?.Contains(i) == true;
             registry.world1MissionList.Add(new Template(name, root =>
             {
                 built.Add(name);
                 root.Transform.Position = at;
-                root.AddComponent<MissionScript>();
+                var mission = root.AddComponent<MissionScript>();
+                if (ladder) mission.ladderPointList.Add(new GameObject("Window", root.Transform));
             }));
         }
+        for (var i = 0; i < trucks; i++) registry.carLadderList.Add(ladderTrucks?.Contains(i) == true);
         for (var i = 0; i < trucks; i++)
         {
             var name = $"Truck{i}";
@@ -77,16 +81,45 @@ public sealed class MyGameManagerTests : MissionTest
     [InlineData(0, 4, 0)]
     [InlineData(3, 4, 1)]
     [InlineData(1, 1, 0)]
-    public void TheTruck_IsTheMissionNumberHalved_ClampedToTheTrucks(int mission, int trucks, int truck)
+    public void WithTheChosenTruckNotOwned_TheTruckIsTheMissionNumberHalved_ClampedToTheTrucks(int mission, int trucks, int truck)
     {
         MyGameSaver.CMission = mission;
-        MyGameSaver.PlayerCCar = 3;          // the garage's choice gives way
+        MyGameSaver.PlayerCCar = 3;          // never bought: it gives way, and stays the choice
         StartPoint(Vector3.Zero, 0);
-        StartUp(missions: 10, trucks: trucks);
+        var registry = StartUp(missions: 10, trucks: trucks);
         host.Step();
-        Assert.Equal(truck, MyGameSaver.PlayerCCar);
+        Assert.Equal(truck, registry.drivenCar);
+        Assert.False(registry.truckLent);
+        Assert.Equal(3, MyGameSaver.PlayerCCar);
         Assert.Equal($"Truck{truck}", PlayerCar.playerCarGo!.Name);
         Assert.Equal(2, built.Count);
+    }
+
+    // Trucks 0 and 1 are pumpers, 2 to 4 ladder trucks; missions 4, 5, 8 and 9 have ladder points.
+    [Theory]
+    [InlineData(0, 0, new int[0], 0, false)]          // the pumper on a pumper mission drives
+    [InlineData(0, 1, new[] { 1 }, 1, false)]          // a bought pumper drives a pumper mission whose own truck is another
+    [InlineData(5, 1, new[] { 1 }, 2, true)]           // a pumper on a ladder mission: the mission's ladder truck is lent
+    [InlineData(4, 0, new[] { 1, 2 }, 2, true)]
+    [InlineData(9, 0, new int[0], 4, true)]
+    [InlineData(4, 3, new[] { 1, 2, 3 }, 3, false)]    // an owned ladder truck drives a ladder mission
+    [InlineData(0, 4, new[] { 1, 2, 3, 4 }, 4, false)] // and a pumper mission
+    [InlineData(8, 2, new[] { 1, 2 }, 2, false)]
+    [InlineData(6, 2, new int[0], 3, false)]           // a truck not owned is never driven, wherever the save points
+    [InlineData(2, 9, new[] { 1, 2 }, 1, false)]       // nor one beyond the list
+    [InlineData(2, -1, new int[0], 1, false)]
+    public void TheChosenTruck_DrivesWhenOwnedAndFitForTheWork_ElseTheMissionsOwnIsLent(int mission, int chosen, int[] bought, int driven, bool lent)
+    {
+        MyGameSaver.CMission = mission;
+        MyGameSaver.PlayerCCar = chosen;
+        foreach (var truck in bought) MyGameSaver.SetPlayerCars(truck);
+        StartPoint(Vector3.Zero, 0);
+        var registry = StartUp(missions: 10, trucks: 5, ladderMissions: [4, 5, 8, 9], ladderTrucks: [2, 3, 4]);
+        host.Step();
+        Assert.Equal($"Truck{driven}", PlayerCar.playerCarGo!.Name);
+        Assert.Equal(driven, registry.drivenCar);
+        Assert.Equal(lent, registry.truckLent);
+        Assert.Equal(chosen, MyGameSaver.PlayerCCar);                     // the garage's choice is kept for the next mission
     }
 
     [Fact]
@@ -121,7 +154,8 @@ public sealed class MyGameManagerTests : MissionTest
         MyGameSaver.CMission = 0;
         StartUp(missions: 1, trucks: 4);
         host.Step();
-        Assert.Equal(2, MyGameSaver.PlayerCCar);
+        Assert.Equal(2, MyGameManager.myGameManager!.drivenCar);
+        Assert.Equal(0, MyGameSaver.PlayerCCar);
         Assert.Equal(["Mission0"], built);
         Assert.Same(placed, PlayerCar.playerCarGo);
     }

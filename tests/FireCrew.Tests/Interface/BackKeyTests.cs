@@ -2,6 +2,7 @@ using FireCrew.Content;
 using FireCrew.Content.Hud;
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Missions;
 using FireCrew.Tests.Engine.Platform;
 
 namespace FireCrew.Tests.Interface;
@@ -28,6 +29,13 @@ public sealed class BackKeyTests : IDisposable
         data.Dispose();
     }
 
+    // A mission on the road: the HUD shows its progress and pause button.
+    void InPlay()
+    {
+        new GameObject("Mission").AddComponent<MissionScript>();
+        hud.SetStartMission();
+    }
+
     void PressEsc()
     {
         keys.Press(Key.Escape);
@@ -45,9 +53,38 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheTruckWaitsForThePedal_EscPauses()
+    {
+        new GameObject("Mission").AddComponent<MissionScript>();
+        host.Step();
+        PressEsc();
+        Assert.True(hud.panelPause!.ActiveSelf);
+        Assert.Equal(MyGUIManager.PausedTimeScale, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("driving", true)]
+    [InlineData("paused already", true)]
+    [InlineData("on a modal panel", false)]
+    public void LosingTheWindowsFocus_PausesAMissionInPlay(string state, bool pauseShown)
+    {
+        InPlay();
+        if (state == "on a modal panel") hud.ShowStageDone(() => { });
+        host.StepSeconds(0.3f);
+        if (state == "paused already") PressEsc();
+
+        keys.WindowFocused = false;
+        host.StepSeconds(0.3f);
+        Assert.Equal(pauseShown, hud.panelPause!.ActiveSelf);
+        keys.WindowFocused = true;                  // coming back keeps the pause until the player resumes
+        host.StepSeconds(0.3f);
+        Assert.Equal(pauseShown, hud.panelPause.ActiveSelf);
+    }
+
+    [Fact]
     public void WhileTheMissionRuns_EscOpensThePausePanel_AndClosesItAgain()
     {
-        hud.SetStartMission();
+        InPlay();
         host.StepSeconds(0.3f);
         PressEsc();
         Assert.True(hud.panelPause!.ActiveSelf);
@@ -62,7 +99,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void OnAModalPanel_EscLeavesItAlone()
     {
-        hud.SetStartMission();
+        InPlay();
         hud.ShowStageDone(() => { });
         host.StepSeconds(0.3f);
         PressEsc();
@@ -74,7 +111,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void ATapOfEscQuickerThanAFrame_PausesAndResumes()
     {
-        hud.SetStartMission();
+        InPlay();
         host.StepSeconds(0.3f);
         keys.Tap(Key.Escape);
         host.StepSeconds(0.3f);
@@ -89,7 +126,7 @@ public sealed class BackKeyTests : IDisposable
     [Fact]
     public void TenQuickClicksOnPauseAndResume_AllRegister()
     {
-        hud.SetStartMission();
+        InPlay();
         host.StepSeconds(0.3f);
         for (var i = 0; i < 10; i++)
         {
@@ -111,7 +148,7 @@ public sealed class BackKeyTests : IDisposable
     [InlineData(0.3f)]
     public void PausingDuringAFade_ShowsThePanelOverIt_AndTheFadeEndsAfterResuming(float into)
     {
-        hud.SetStartMission();
+        InPlay();
         host.StepSeconds(0.3f);
         hud.ShowFade(0.35f);
         host.StepSeconds(into);

@@ -423,6 +423,32 @@ public sealed class HudTests : ViewTest
         Assert.Equal(1, rig.GetComponent<CameraManager>()!.cState);
     }
 
+    [Theory]
+    [InlineData("btnSiren")]
+    [InlineData("btnLights")]
+    public void TheSirenAndLightButtons_ShowTheirSwitchLitWhileItIsOn(string name)
+    {
+        var car = Truck();
+        Start();
+        var button = hud.carControllerList[1].Transform.Find(name)!;
+        var look = button.GetComponent<SwitchButtonLook>()!;
+        var ring = button.GetComponent<Image>()!;
+        var icon = button.GetChild(0).GetComponent<Image>()!;
+        var unlit = (ring.OutlineColor, icon.Color);
+        Assert.False(look.ShowsOn);
+
+        Click(button);
+        host.Step();
+        Assert.True(name == "btnSiren" ? car.setSiren : car.showLights);
+        Assert.True(look.ShowsOn);
+        Assert.NotEqual(unlit, (ring.OutlineColor, icon.Color));
+
+        Click(button);
+        host.Step();
+        Assert.False(look.ShowsOn);
+        Assert.Equal(unlit, (ring.OutlineColor, icon.Color));
+    }
+
     [Fact]
     public void TheSirenAndLightButtons_DoNothingWithoutATruck()
     {

@@ -94,6 +94,48 @@ public sealed class GarageTests : MenuTest
         Assert.Equal("Next mission's truck: Light pumper", Garage.nextTruckText!.Value);
     }
 
+    // Missions 4, 5, 8 and 9 have people at the windows; trucks 2 to 4 have ladders.
+    [Theory]
+    [InlineData(0, 1, 1, "Next mission's truck: Heavy pumper")]                                 // an owned truck in view drives
+    [InlineData(0, 1, 2, "Next mission's truck: Light pumper")]                                 // one for sale does not: the choice stands
+    [InlineData(4, 1, 0, "This mission needs a ladder truck: Ladder truck lent")]
+    [InlineData(4, 1, 1, "This mission needs a ladder truck: Ladder truck lent")]
+    [InlineData(8, 0, 0, "This mission needs a ladder truck: Heavy ladder truck lent")]
+    [InlineData(8, 2, 2, "Next mission's truck: Ladder truck")]
+    [InlineData(9, 4, 3, "Next mission's truck: Tower ladder")]
+    public void TheGarageSaysWhichTruckTheNextMissionDrives_AndWhenItLendsALadderTruck(int mission, int bought, int inView, string line)
+    {
+        MyGameSaver.CMission = mission;
+        for (var t = 1; t <= bought; t++) MyGameSaver.SetPlayerCars(t);
+        var before = Menu;
+        MyLevelLoader.ReloadMainScene();             // the menu again, over the mission now current
+        Assert.True(host.RunUntil(() => MenuReady() && Menu != before, 120));
+        Click(Menu.btnGarage, 0.8f);
+        GoTo(inView);
+        Assert.Equal(line, Garage.nextTruckText!.Value);
+    }
+
+    // One money unit per new star: a player who earns all three on each mission the first time and buys each truck
+    // as soon as the money reaches it.
+    [Fact]
+    public void AThreeStarCampaign_BuysEveryTruck_WithMoneyToSpare()
+    {
+        Assert.Equal(10, FireCrew.Content.Missions.MissionCatalog.BuiltIn.Count);
+        (int Money, int Owned)[] expected = [(1, 2), (4, 2), (2, 3), (5, 3), (0, 4), (3, 4), (6, 4), (9, 4), (0, 5), (3, 5)];
+        var owned = 1;
+        for (var n = 0; n < expected.Length; n++)
+        {
+            MyGameSaver.PlayerMoney += 3;
+            while (owned < MenuCanvas.Prices.Length && MyGameSaver.PlayerMoney >= MenuCanvas.Prices[owned])
+            {
+                GoTo(owned);
+                Click(Garage.btnBuy, 0f);
+                owned++;
+            }
+            Assert.Equal(expected[n], (MyGameSaver.PlayerMoney, Enumerable.Range(0, 5).Count(MyGameSaver.GetPlayerCars)));
+        }
+    }
+
     [Fact]
     public void TheKeyboardsFocusFollowsTheTrucksAction_EBrowses_EnterBuys_ThenPlays()
     {

@@ -10,7 +10,7 @@ namespace FireCrew.Tests.Menus;
 /// <summary>From the app's start through the menu, the garage and the level select into a mission, by the interface's own events.</summary>
 public sealed class MenuFlowTests : MenuTest
 {
-    public MenuFlowTests() : base(() => MyGameSaver.PlayerMoney = 4) { }
+    public MenuFlowTests() : base(() => MyGameSaver.PlayerMoney = FireCrew.Content.Menus.MenuCanvas.Prices[1]) { }
 
     [Fact]
     public void AppStart_Menu_Garage_Buy_LevelSelect_MissionStart()
@@ -48,6 +48,7 @@ public sealed class MenuFlowTests : MenuTest
         Assert.False(Theme!.IsPlaying);
         Assert.True(host.RunUntil(() => MusicScript.musicScript is { } m && m.GetComponent<AudioSource>()!.IsPlaying, 60));
         Assert.True(PlayerCar.playerCarGo!.ActiveInHierarchy);
+        Assert.Equal("PlayerTruck2", PlayerCar.playerCarGo.Name);       // the truck just bought drives the first mission
         Assert.True(MissionScript.cMission.Exists());
         Assert.True(Shown(MyGUIManager.myGuiManager!.tapTextGameObject));
     }

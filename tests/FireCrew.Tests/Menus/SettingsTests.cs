@@ -1,4 +1,5 @@
 using FireCrew.Core;
+using FireCrew.Interface;
 
 namespace FireCrew.Tests.Menus;
 
@@ -28,6 +29,9 @@ public sealed class SettingsTests : MenuTest
         { "btnFullL", "btnFullR", "cFullscreen", 0, 1 },
         { "btnQualityL", "btnQualityR", "cQuality", 0, 2 },
         { "btnLR", "btnLL", "cLanguage", 0, 3 },         // the language pair runs the other way round
+        { "btnKeysL", "btnKeysR", "cKeys", 0, 1 },
+        { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
+        { "btnHintsL", "btnHintsR", "cHints", 0, 1 },
     };
 
     [Theory]
@@ -39,6 +43,27 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(highest, Value());
         Press(down, 12);
         Assert.Equal(lowest, Value());
+    }
+
+    [Theory]
+    [InlineData(false, "btnHintsR", true)]     // all seen; "show again" brings every hint back
+    [InlineData(true, "btnHintsL", false)]     // a new player puts them away
+    [InlineData(false, "", false)]             // leaving the row alone keeps what was seen
+    public void TheHintsRow_ShowsThemAgain_OrPutsThemAway_OnBack(bool fresh, string press, bool showAfter)
+    {
+        if (!fresh)
+        {
+            Click(Menu.btnBack, 1f);
+            FirstTimeHints.SeeAll();
+            Click(Menu.btnSettings);
+        }
+        Assert.Equal(fresh ? 1 : 0, Settings.cHints);
+        Assert.Equal(fresh ? "Show again" : "Seen", Assert.Single(Settings.cHintsList, c => c.ActiveSelf).GetComponent<Text>()!.Value);
+        if (press.Length > 0) Press(press);
+        Click(Menu.btnBack, 1f);
+
+        foreach (var stage in new[] { FireCrew.Missions.MissionStage.Cannon, FireCrew.Missions.MissionStage.Ladder, FireCrew.Missions.MissionStage.OnFoot })
+            Assert.Equal(showAfter, !FirstTimeHints.Seen(stage));
     }
 
     [Fact]
@@ -70,6 +95,9 @@ public sealed class SettingsTests : MenuTest
         Press("btnSoundL", 4);
         Press("btnShL");
         Press("btnQualityR");
+        Press("btnKeysR");
+        Press("btnOnScreenR", 2);
+        Assert.Equal(0, MyGameSaver.CControls);
         Assert.Equal(5, MyGameSaver.CCarSens);
         Assert.Equal(10, MyGameSaver.CMusic);
         Assert.Equal(1f, MyGameSaver.AudioVolume);
@@ -83,6 +111,8 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(2, MyGameSaver.CQuality);
         Assert.Equal(QualityLevel.High, Quality.Level);
+        Assert.Equal(1, MyGameSaver.CControls);           // A and D turn
+        Assert.Equal(OnScreenControls.Off, MyGameSaver.COnScreen);
         Assert.Equal(0.7f, Theme!.Volume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
@@ -96,7 +126,7 @@ public sealed class SettingsTests : MenuTest
         Click(Menu.btnBack, 0f);
         Assert.Equal(1, GameLocalization.cgl);
         Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
-        Assert.Equal("Продолжить", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("Играть", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);      // a fresh save: Play
         Assert.Equal(1, MyGameSaver.CLanguage);
     }
 

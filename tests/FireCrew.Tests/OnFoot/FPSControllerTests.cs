@@ -1,3 +1,4 @@
+using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.OnFoot;
 
@@ -119,8 +120,10 @@ public sealed class FPSControllerTests : OnFootTest
         Assert.Equal(0, OneShots(hitSound));
     }
 
-    [Fact]
-    public void ADoorInView_CallsTheAxeOnce_AWallKeepsIt_AndAnEmptyViewBringsTheExtinguisherBack()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADoorInView_CallsTheAxeOnce_AndAWallOrAnEmptyViewBringsTheExtinguisherBack(bool wallBehind)
     {
         var door = Door(1.5f, health: 0);                // never breaks, still draws the axe
         var player = Player();
@@ -137,19 +140,99 @@ public sealed class FPSControllerTests : OnFootTest
             Assert.Equal(0f, tools.cwGameObject!.Transform.LocalPosition.Y, 0.001f);
         }
 
-        GameObject.Destroy(door.GameObject);
-        var wall = Wall(1.5f);
-        host.StepSeconds(1f);
-        Assert.True(player.axe);
-        Assert.True(tools.axe.ActiveSelf);
-
-        GameObject.Destroy(wall);
+        GameObject.Destroy(door.GameObject);             // the door is gone: a wall behind it counts as no door
+        if (wallBehind) Wall(2f);
         host.StepSeconds(0.3f);
         Assert.False(player.axe);
         Assert.Equal(1, tools.currentWeapon);
         host.StepSeconds(0.75f);
         Assert.True(tools.waterGun.ActiveSelf);
         Assert.False(tools.axe.ActiveSelf);
+    }
+
+    public static TheoryData<AnimEnum, float, bool> Poses => new()
+    {
+        { AnimEnum.Anim1Mission, 2.4f, true },           // standing
+        { AnimEnum.Anim1Mission, 2.6f, false },
+        { AnimEnum.Anim3Mission, 2.4f, true },           // sitting on the floor
+        { AnimEnum.Anim3Mission, 2.6f, false },
+        { AnimEnum.Anim4Mission, 2.4f, true },           // lying
+        { AnimEnum.Anim4Mission, 2.6f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Poses))]
+    public void APersonsBodyInTheView_IsPickedUpWithin2_5m_WhateverThePose(AnimEnum pose, float distance, bool picked)
+    {
+        SafePoint();
+        var data = Data(people: 1);
+        data.People[0].Pose = pose;
+        data.People[0].Position = new Vector3(0f, 0f, 30f);
+        var person = Mission(data).aiList[0];
+        host.StepSeconds(0.6f);                          // the pose is taken
+        var hips = FireCrew.Content.Figures.FigureBuilder.FindBone(person, FireCrew.Content.Figures.FigureJoint.Hips)!;
+        var offset = hips.Position - person.Transform.Position;
+        // Put the person so that their hips lie `distance` from the eye, and look straight at them.
+        var drop = FireCrew.Content.OnFoot.FpsPlayer.EyeHeight - offset.Y;
+        var across = MathF.Sqrt(distance * distance - drop * drop - offset.X * offset.X);
+        person.Transform.Position = new Vector3(0f, 0f, across - offset.Z);
+        var player = Player();
+        player.cameraRotateX = MathF.Atan2(drop, MathF.Sqrt(across * across + offset.X * offset.X)) * Mathf.Rad2Deg;
+        player.Transform.Rotation = Quat.Euler(0f, MathF.Atan2(offset.X, across) * Mathf.Rad2Deg, 0f);
+        host.StepSeconds(1.05f);                         // the first check
+        Assert.Equal(picked, player.aiTake);
+        if (!picked) Assert.Equal(AimTarget.Person, player.aimTarget);   // seen, out of reach
+        Assert.Equal(picked ? person : null, player.aiGameObject);
+    }
+
+    FootReticle Reticle => hud.GetComponentInChildren<FootReticle>(true)!;
+
+    [Fact]
+    public void APersonSeenBeyondReach_IsAimedAt_WithItsPromptUnderTheSight_ButNotPickedUp()
+    {
+        SafePoint();
+        Person(4f);
+        var player = Player();
+        host.StepSeconds(1.3f);
+        Assert.Equal(AimTarget.Person, player.aimTarget);
+        Assert.False(player.aimInReach);
+        Assert.False(player.aiTake);
+        Assert.True(Reticle.ring!.GameObject.ActiveInHierarchy);
+        Assert.Equal(Reticle.freeColor, Reticle.ring.Color);
+        Assert.True(Reticle.promptPickUp!.ActiveInHierarchy);
+        Assert.False(Reticle.promptDoor!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("door", AimTarget.Door)]
+    [InlineData("fire", AimTarget.Fire)]
+    [InlineData("wall", AimTarget.None)]
+    public void WhatTheViewRestsOn_IsShownByTheSight_GoldWithinReach(string thing, AimTarget target)
+    {
+        var glowBefore = Color.Black;
+        MeshRenderer? look = null;
+        switch (thing)
+        {
+            case "door":
+                look = Door(1.5f, health: 0).GameObject.AddComponent<MeshRenderer>();
+                break;
+            case "fire": Fire(1.5f); break;
+            default: Wall(1.5f); break;
+        }
+        var player = Player();
+        host.StepFrames(2);
+        Assert.Equal(target, player.aimTarget);
+        Assert.True(Reticle.sight!.ActiveInHierarchy);
+        Assert.Equal(target != AimTarget.None, Reticle.prompt!.ActiveSelf);
+        if (target == AimTarget.None) return;
+        Assert.Equal(Reticle.reachColor, Reticle.ring!.Color);
+        Assert.Equal(target == AimTarget.Door, Reticle.promptDoor!.ActiveSelf);
+        Assert.Equal(target == AimTarget.Fire, Reticle.promptFire!.ActiveSelf);
+        if (look is null) return;
+        Assert.NotEqual(glowBefore, look.Material.Emission);       // highlighted while in view
+        player.cameraRotateX = -40f;                                 // looking away
+        host.StepFrames(2);
+        Assert.Equal(glowBefore, look.Material.Emission);
     }
 
     [Fact]

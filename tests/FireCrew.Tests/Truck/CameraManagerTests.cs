@@ -170,7 +170,7 @@ public sealed class CameraManagerTests : ViewTest
         host.StepSeconds(3f);
         Assert.Equal(5.5f, rig.Transform.Position.Y, 3);                  // and it stays there
         // 10 m back from the look-at point hung on the nozzle (the truck faces +x), looking at it
-        var offset = rig.GetComponent<GunCamera>()!.positionList[MyGameSaver.PlayerCCar];
+        var offset = rig.GetComponent<GunCamera>()!.positionList[MyGameManager.myGameManager?.drivenCar ?? 0];
         var target = new Vector3(5f + offset.Z, 4.2f + offset.Y, 5f - offset.X);
         Near(new Vector3(target.X - 10f, 5.5f, target.Z), rig.Transform.Position, 0.05f);
         Assert.True(Vector3.Dot(rig.Transform.Forward, Vector3.Normalize(target - rig.Transform.Position)) > 0.999f);

@@ -514,7 +514,7 @@ public sealed class LadderScriptTests : TruckTest
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck(index);
-        MyGameSaver.PlayerCCar = index;
+        registry.drivenCar = index;
         var car = PlayerCar.playerCar!;
         car.SetLadder();
         host.Step();

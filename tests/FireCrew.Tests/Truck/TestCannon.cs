@@ -11,7 +11,7 @@ static class TestCannon
     public static GunScript Build(GameHost host, MyGameManager registry, Vector3 at, bool barrel = true, int water = 10)
     {
         registry.carWaterList = [water];
-        MyGameSaver.PlayerCCar = 0;
+        registry.drivenCar = 0;
         var mount = new GameObject("Cannon");
         mount.Transform.Position = at;
         var gun = mount.AddComponent<GunScript>();

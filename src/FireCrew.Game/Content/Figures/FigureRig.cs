@@ -62,4 +62,42 @@ public sealed class FigureRig : Behaviour
         currentOffset = Vector3.Lerp(fromOffset, offset, k);
         Bones[(int)FigureJoint.Hips].LocalPosition = hipsRest + currentOffset;
     }
+
+    // The body for a look at it: the trunk from the hips to the top of the head, and each leg to its foot.
+    const float TrunkRadius = 0.22f, LegRadius = 0.13f, HeadTop = 0.26f, FootBelow = 0.46f;
+
+    /// <summary>
+    /// How far along a ray it passes closest to the figure's body as posed (standing, sitting, lying…), when it
+    /// passes within the body's thickness and that point lies within <paramref name="maxDistance"/>; otherwise
+    /// <see cref="float.PositiveInfinity"/>.
+    /// </summary>
+    public float RayMeetsBody(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        if (Bones.Length != FigurePoses.JointCount) return float.PositiveInfinity;
+        var hips = Bones[(int)FigureJoint.Hips].Position;
+        var best = Limb(origin, direction, maxDistance, hips, Bones[(int)FigureJoint.Head].TransformPoint(new Vector3(0f, HeadTop, 0f)), TrunkRadius);
+        best = MathF.Min(best, Limb(origin, direction, maxDistance, Bones[(int)FigureJoint.UpperLegL].Position,
+            Bones[(int)FigureJoint.LowerLegL].TransformPoint(new Vector3(0f, -FootBelow, 0f)), LegRadius));
+        best = MathF.Min(best, Limb(origin, direction, maxDistance, Bones[(int)FigureJoint.UpperLegR].Position,
+            Bones[(int)FigureJoint.LowerLegR].TransformPoint(new Vector3(0f, -FootBelow, 0f)), LegRadius));
+        return best;
+    }
+
+    // Where the ray comes nearest the segment a–b: its distance along the ray if that is within the radius and the reach.
+    static float Limb(Vector3 origin, Vector3 direction, float maxDistance, Vector3 a, Vector3 b, float radius)
+    {
+        var d = Vector3.Normalize(direction);
+        var e = b - a;
+        var w = origin - a;
+        float ee = Vector3.Dot(e, e), de = Vector3.Dot(d, e), dw = Vector3.Dot(d, w), ew = Vector3.Dot(e, w);
+        var denominator = ee - de * de;
+        // the segment's point nearest the ray's line, then the ray's point nearest that
+        var s = denominator > 1e-6f ? Math.Clamp((ew - de * dw) / denominator, 0f, 1f) : 0f;
+        var t = Vector3.Dot(a + e * s - origin, d);
+        if (t < 0f || t > maxDistance) return float.PositiveInfinity;
+        // with t fixed, the segment's nearest point again (the clamp above may have moved it)
+        var onRay = origin + d * t;
+        s = ee > 1e-6f ? Math.Clamp(Vector3.Dot(onRay - a, e) / ee, 0f, 1f) : 0f;
+        return Vector3.DistanceSquared(onRay, a + e * s) <= radius * radius ? t : float.PositiveInfinity;
+    }
 }

@@ -22,11 +22,12 @@ public static class MenuCanvas
     public const string Name = "CanvasMenu";
     public const int SortOrder = 20;
 
-    /// <summary>Prices in money units: one unit per new star, 30 stars over the ten missions, so the last truck takes most of them.</summary>
-    public static readonly int[] Prices = [0, 4, 9, 15, 22];
+    /// <summary>Prices in money units: one unit per new star, 30 over the ten missions; all five trucks cost 27 of them.</summary>
+    public static readonly int[] Prices = [0, 2, 5, 8, 12];
 
     static readonly string[] LanguageNames = ["English", "Русский", "Español", "Deutsch"];
-    static readonly int[] TruckNames = [TextId.LightPumper, TextId.HeavyPumper, TextId.LadderTruck, TextId.TowerLadder, TextId.HeavyLadder];
+    /// <summary>Each truck's name, as text ids, by truck index.</summary>
+    public static readonly int[] TruckNames = [TextId.LightPumper, TextId.HeavyPumper, TextId.LadderTruck, TextId.TowerLadder, TextId.HeavyLadder];
     static readonly Color Panel = Color.FromHex("#223041");
 
     public static readonly Template Template = new(Name, Build);
@@ -112,20 +113,18 @@ public static class MenuCanvas
         menu.panelMoney = panel;
     }
 
-    const float RowPitch = 53f;
-
     // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
     static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
     {
-        var y = -30f - index * RowPitch;
+        var y = -22f - index * 44f;
         // The row is one control for the keyboard and the gamepad: Left and Right step its value.
-        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, RowPitch - 2f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 42f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
             ImageShape.RoundedRectangle);
         var row = stripe.Transform;
-        Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 48f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        Label(row, "Name", nameId, 25, new(0f, 0.5f), new(24f, 0f), new(360f, 40f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
         var down = StepButton(row, "Down", new(-262f, 0f), 180f);
         var up = StepButton(row, "Up", new(-26f, 0f), 0f);
-        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 48f)).Transform;
+        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 40f)).Transform;
         stripe.GameObject.AddComponent<Button>();
         var steps = stripe.GameObject.AddComponent<StepRow>();
         (steps.Left, steps.Right) = (down, up);
@@ -134,8 +133,8 @@ public static class MenuCanvas
 
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
     {
-        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 48f);
-        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
+        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 40f);
+        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 22f).Rotation = arrowTurn;
         return button;
     }
 
@@ -147,7 +146,7 @@ public static class MenuCanvas
     static void SettingsPanel(Transform root, MainMenuSceneScript menu)
     {
         var panel = Screen(root, "panelSettings");
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -44f), new(820f, 606f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(820f, 626f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<SettingsScript>();
@@ -173,11 +172,21 @@ public static class MenuCanvas
         var full = Row(c, 7, TextId.Fullscreen);
         (s.btnFullL, s.btnFullR) = (full.Down, full.Up);
         s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
-        var assist = Row(c, 8, TextId.AimAssist);
+        var keys = Row(c, 8, TextId.KeysAd);
+        (s.btnKeysL, s.btnKeysR) = (keys.Down, keys.Up);
+        s.cKeysList = Choices(keys.Value, TextId.KeysAdStrafe, TextId.KeysAdTurn);
+        var onScreen = Row(c, 9, TextId.OnScreenControls);
+        (s.btnOnScreenL, s.btnOnScreenR) = (onScreen.Down, onScreen.Up);
+        s.cOnScreenList = Choices(onScreen.Value, TextId.Auto, TextId.On, TextId.Off);
+        var hints = Row(c, 10, TextId.HintsSetting);
+        (s.btnHintsL, s.btnHintsR) = (hints.Down, hints.Up);
+        s.cHintsList = Choices(hints.Value, TextId.HintsSeen, TextId.HintsAgain);
+        foreach (var choice in s.cHintsList) choice.GetComponent<Text>()!.ShrinkToFit = true;
+        var assist = Row(c, 11, TextId.AimAssist);
         (s.btnAssistL, s.btnAssistR) = (assist.Down, assist.Up);
         s.cAimAssistList = Choices(assist.Value, TextId.Off, TextId.On);
 
-        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 22f), new(320f, 62f));
+        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 16f), new(320f, 56f));
         Confirm(panel.Transform, s);
         panel.GetComponent<NavigationGroup>()!.Default = language.Row.GetComponent<Button>();
         menu.panelSettings = panel;
@@ -272,51 +281,76 @@ public static class MenuCanvas
     {
         var panel = Screen(root, "panelSelectLevel");
         var levels = panel.AddComponent<SelectLevelScript>();
-        levels.btnVillage = LevelButton(panel.Transform, "btnVillage", TextId.Village, TextId.Play, Green, new(-230f, -112f));
-        levels.btnCity = LevelButton(panel.Transform, "btnCity", TextId.City, TextId.ComingSoon, Edge, new(230f, -112f));
+        levels.btnVillage = LevelButton(panel.Transform, "btnVillage", TextId.Village, TextId.Play, Green, new(-200f, -98f));
+        levels.btnCity = LevelButton(panel.Transform, "btnCity", TextId.City, TextId.ComingSoon, Edge, new(200f, -98f));
         levels.btnCity.Interactable = false;          // not built yet: it looks unavailable and does nothing
 
-        var list = Card(panel.Transform, "Missions", new(0.5f, 0f), new(0f, 18f), new(1180f, 300f), 0.92f, 22f).Transform;
-        Label(list, "Caption", TextId.Missions, 24, new(0f, 1f), new(24f, -8f), new(300f, 36f), Muted, TextAnchor.MiddleLeft, bold: true);
         var missions = MissionCatalog.BuiltIn;
         for (var i = 0; i < missions.Count; i++)
-        {
-            var x = 20f + (i % 5) * 230f;
-            var y = -52f - (i / 5) * 120f;
-            var cell = Card(list, "Mission" + i, new(0f, 1f), new(x, y), new(218f, 108f), 0.9f, 14f);
-            cell.Color = Panel;
-            cell.GradientBottom = SlateDeep;
-            var mark = AddImage(cell.Transform, "Current", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
-            mark.GetComponent<RectTransform>()!.Stretch(-3f);
-            mark.FillAmount = 0f;
-            mark.OutlineWidth = 3f;
-            mark.OutlineColor = Red;
-            mark.CornerRadius = 17f;
-            mark.RaycastTarget = false;
-            var number = Readout(cell.Transform, "Number", "", 17, new(0f, 1f), new(12f, -6f), new(194f, 24f), Muted, bold: false);
-            number.GameObject.AddComponent<MissionNumberLabel>().mission = i;
-            Label(cell.Transform, "Title", missions[i].Title, 19, new(0f, 1f), new(12f, -30f), new(194f, 42f), Ink, TextAnchor.UpperLeft, bold: true)
-                .ShrinkToFit = true;
-            var row = new SelectLevelScript.MissionRow { currentMark = mark.GameObject };
-            for (var s = 0; s < 3; s++)
-                row.stars.Add(Icon(cell.Transform, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 0f), new(12f + s * 34f, 6f), 30f));
-            levels.missionRows.Add(row);
-        }
-        panel.GetComponent<NavigationGroup>()!.Default = levels.btnVillage;
+            levels.missionRows.Add(MissionCard(panel.Transform, i, missions[i], new(34f + (i % 5) * 244f, -196f - (i / 5) * 252f)));
+        panel.GetComponent<NavigationGroup>()!.Default = levels.missionRows.Count > 0 ? levels.missionRows[0].button : levels.btnVillage;
         menu.panelSelectLevel = panel;
+    }
+
+    // A mission's card: its number and title; once reached its best stars, best time and the three star times; before
+    // that a lock. The whole card is the button that plays it.
+    static SelectLevelScript.MissionRow MissionCard(Transform panel, int index, MissionData mission, Vector2 position)
+    {
+        var cell = Card(panel, "Mission" + index, new(0f, 1f), position, new(236f, 240f), 0.94f, 16f);
+        cell.Color = Panel;
+        cell.GradientBottom = SlateDeep;
+        var row = new SelectLevelScript.MissionRow { button = cell.GameObject.AddComponent<Button>() };
+        var c = cell.Transform;
+        var mark = AddImage(c, "Current", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
+        mark.GetComponent<RectTransform>()!.Stretch(-3f);
+        mark.FillAmount = 0f;
+        mark.OutlineWidth = 3f;
+        mark.OutlineColor = Red;
+        mark.CornerRadius = 19f;
+        mark.RaycastTarget = false;
+        row.currentMark = mark.GameObject;
+        var number = Readout(c, "Number", "", 17, new(0f, 1f), new(14f, -8f), new(208f, 24f), Muted, bold: false);
+        number.GameObject.AddComponent<MissionNumberLabel>().mission = index;
+        Label(c, "Title", mission.Title, 20, new(0f, 1f), new(14f, -32f), new(208f, 48f), Ink, TextAnchor.UpperLeft, bold: true).ShrinkToFit = true;
+
+        var details = AddRect(c, "Details", new(0.5f, 1f), new(0f, -84f), new(236f, 156f)).Transform;
+        for (var s = 0; s < 3; s++)
+            row.stars.Add(Icon(details, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 1f), new(14f + s * 36f, 0f), 32f));
+        row.bestTime = Readout(details, "bestTime", "", 18, new(0f, 1f), new(14f, -38f), new(208f, 26f), Gold, bold: true);
+        row.bestTime.ShrinkToFit = true;
+        // The star times, three stars first: each column its stars over the time they must be earned in.
+        int[] limits = [mission.Star3Time, mission.Star2Time, mission.Star1Time];
+        for (var k = 0; k < 3; k++)
+        {
+            var column = AddRect(details, "Limit" + (3 - k), new(0f, 1f), new(8f + k * 74f, -74f), new(72f, 60f)).Transform;
+            var count = 3 - k;
+            for (var s = 0; s < count; s++)
+                Icon(column, "Star", GameIcons.Star, SelectLevelScript.StarLit.WithAlpha(0.85f), new(0.5f, 1f), new((s - (count - 1) / 2f) * 17f, 0f), 16f);
+            Readout(column, "Time", ReadoutText.Time(limits[k]), 17, new(0.5f, 1f), new(0f, -20f), new(72f, 26f), Ink, TextAnchor.MiddleCenter, bold: false);
+        }
+        row.details = details.GameObject;
+
+        var locked = AddRect(c, "Lock", new(0.5f, 1f), new(0f, -92f), new(236f, 140f)).GameObject;
+        Icon(locked.Transform, "Lock", GameIcons.Lock, Muted, new(0.5f, 1f), new(0f, 0f), 60f);
+        Label(locked.Transform, "Locked", TextId.Locked, 22, new(0.5f, 1f), new(0f, -70f), new(220f, 32f), Muted, bold: true);
+        locked.SetActive(false);
+        row.lockMark = locked;
+        return row;
     }
 
     static Button LevelButton(Transform parent, string name, int titleId, int captionId, Color color, Vector2 position)
     {
-        var button = AddButton(parent, name, "", new(0.5f, 1f), position, new(420f, 150f), color, 44);
+        var button = AddButton(parent, name, "", new(0.5f, 1f), position, new(380f, 86f), color, 34);
         var image = button.GetComponent<Image>()!;
-        image.CornerRadius = 24f;
+        image.CornerRadius = 20f;
         image.OutlineWidth = 2f;
         image.OutlineColor = color * 1.25f;
         var title = button.GetComponentInChildren<Text>(true)!;
-        title.GetComponent<RectTransform>()!.Place(new(0.5f, 1f), new(0f, -16f), new(380f, 70f));
+        title.GetComponent<RectTransform>()!.Place(new(0f, 0.5f), new(24f, 0f), new(200f, 60f));
+        title.Alignment = TextAnchor.MiddleLeft;
         title.GameObject.AddComponent<LocalizationText>().cId = titleId;
-        Label(button.Transform, "Caption", captionId, 24, new(0.5f, 0f), new(0f, 18f), new(380f, 40f), Ink.WithAlpha(0.85f));
+        Label(button.Transform, "Caption", captionId, 22, new(1f, 0.5f), new(-20f, 0f), new(160f, 40f), Ink.WithAlpha(0.85f), TextAnchor.MiddleRight)
+            .ShrinkToFit = true;
         return button;
     }
 }

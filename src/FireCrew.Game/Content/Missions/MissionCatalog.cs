@@ -34,7 +34,7 @@ public static class MissionCatalog
     public const float LowestAim = 2f;
 
     /// <summary>Mission titles in the text table: one title and one description per mission, from the car fire on.</summary>
-    public const int TitleCount = (TextId.MissionTowerFire - TextId.MissionCarFire) / 2 + 1;
+    public const int TitleCount = (TextId.MissionCanalFlatsFire - TextId.MissionCarFire) / 2 + 1;
 
     static readonly JsonSerializerOptions Options = new()
     {

@@ -9,6 +9,7 @@ using FireCrew.Content.Town;
 using FireCrew.Content.Traffic;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
+using FireCrew.Missions;
 
 namespace FireCrew.Content.Scenes;
 
@@ -40,9 +41,12 @@ public static class MainSceneBuilder
     static void Registry()
     {
         var m = new GameObject("GameManager").AddComponent<MyGameManager>();
+        m.GameObject.AddComponent<MissionSplits>();
         m.PlayerMap = GameObject.Instantiate(MinimapCanvas.Rig);
         m.playerCarList = [.. TruckTemplates.All];
         m.carWaterList = [.. TruckTemplates.Water];
+        m.carLadderList = [.. TruckTemplates.Looks.Select(l => l.Ladder)];
+        m.carLengthList = [.. TruckTemplates.Looks.Select(l => l.Length)];
         m.destinationPointPrefab = MissionMarkers.DestinationPoint;
         m.wpArrowPrefab = MissionMarkers.WPArrow;
         m.aimPrefab = TruckTemplates.Aim;

@@ -35,6 +35,23 @@ internal static class InterfaceSounds
         return ToClip("coin", Fades(buffer), 0.38f);
     }
 
+    /// <summary>A star out of reach on the clock: a soft note that drops a fourth, short enough to pass under the driving.</summary>
+    public static AudioClip StarLost()
+    {
+        var buffer = new float[Samples(0.32f)];
+        var phase = 0f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = (float)i / Rate;
+            var hz = Midi(76) + (Midi(71) - Midi(76)) * Math.Clamp((t - 0.09f) / 0.004f, 0f, 1f);
+            var env = t < 0.09f ? 1f : Decay(t - 0.09f, 0.08f);
+            buffer[i] = (Sine(phase) * 0.6f + SoftSquare(phase, hz) * 0.2f) * env;
+            phase += hz / Rate;
+            phase -= MathF.Floor(phase);
+        }
+        return ToClip("starlost", Fades(buffer), 0.4f);
+    }
+
     /// <summary>A bright arpeggio up to a held major chord.</summary>
     public static AudioClip Win()
     {

@@ -118,4 +118,16 @@ public sealed class LayoutTests : IDisposable
         TextWrap.Lines(text, 10f, measure, lines);      // too wide now: it breaks
         Assert.Equal(["2:05 left,", "85%"], lines);
     }
+
+    [Theory]
+    [InlineData(20, 1f, 20f)]          // 1280×720: as laid out
+    [InlineData(20, 0.625f, 14f)]      // 800×600 would draw it at 12.5 px
+    [InlineData(30, 0.625f, 18.75f)]
+    [InlineData(14, 1.5f, 21f)]        // 1920×1080
+    public void Text_IsNeverDrawnBelowFourteenPixels(int fontSize, float scale, float pixels)
+    {
+        var text = new GameObject("Label").AddComponent<Text>();
+        text.FontSize = fontSize;
+        Assert.Equal(pixels, text.PixelSize(scale), 3);
+    }
 }

@@ -1,0 +1,8 @@
+namespace FireCrew.Missions;
+
+/// <summary>A finished mission's times: the countdown seconds used, the best before this run (-1: none yet) and each stage's time.</summary>
+public sealed record MissionRecord(int mission, int seconds, int bestTimeBefore, IReadOnlyList<StageSplit> splits)
+{
+    /// <summary>The first finish, or faster than every one before.</summary>
+    public bool NewBest => bestTimeBefore < 0 || seconds < bestTimeBefore;
+}
