@@ -116,6 +116,21 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
     }
 
+    [Fact]
+    public void AKeyStillHeldWhenTheLadderComesOn_TurnsNothing_UntilLetGoAndPressedAgain()
+    {
+        Input.SetVirtualAxis(Input.Vertical, 1f);    // the pedal's W, held on through the arrival
+        Truck();
+        host.StepSeconds(1f);
+        Assert.Equal(ladder.yMinRotation, ladder.gunRotateY);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        host.Step();
+        Input.SetVirtualAxis(Input.Vertical, 1f);
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        Assert.True(ladder.gunRotateY < ladder.yMinRotation - 1f);
+    }
+
     /// <summary>A rescue point 10 m out whose middle lies this far to the right of the tip's ray (and as far again up when asked).</summary>
     LadderDestinationPointScript PointBeside(float right, float up = 0f)
     {
