@@ -280,11 +280,14 @@ public static class HudCanvas
         reticle.centre = centre;
     }
 
-    // The markers at the screen's edge towards the burning fires out of view: a flame in a dark disc, an arrow beside it.
+    // The markers at the screen's edge towards the burning fires and the waiting people out of view: a flame or a
+    // person in a dark disc, an arrow beside it.
     static void Markers(Transform main)
     {
-        var markers = AddStretched(main, "FireMarkers").GameObject.AddComponent<FireMarkers>();
-        for (var i = 0; i < 6; i++)
+        var markers = AddStretched(main, "WorkMarkers").GameObject.AddComponent<WorkMarkers>();
+        markers.fireColor = Flame;
+        markers.peopleColor = Gold;
+        for (var i = 0; i < 8; i++)
         {
             var disc = AddImage(markers.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f), SlateDeep.WithAlpha(0.85f), ImageShape.Circle);
             disc.OutlineWidth = 3f;
@@ -294,6 +297,9 @@ public static class HudCanvas
             var rect = disc.GetComponent<RectTransform>()!;
             rect.Pivot = new(0.5f, 0.5f);
             Icon(disc.Transform, "Flame", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            var person = Icon(disc.Transform, "Person", GameIcons.Person, Gold, new(0.5f, 0.5f), Vector2.Zero, 34f);
+            person.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            person.GameObject.SetActive(false);
             Icon(disc.Transform, "Arrow", GameIcons.Arrow, Flame, new(0.5f, 0.5f), Vector2.Zero, 28f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
             disc.GameObject.SetActive(false);
             markers.markers.Add(rect);
@@ -385,10 +391,10 @@ public static class HudCanvas
         hud.stageDoneSound = SoundLibrary.Get(SoundLibrary.StageDone);
     }
 
-    // A word of praise in the upper middle as each fire goes out and each rescue is made, with its bell.
+    // A word of praise below the middle as each fire goes out and each rescue is made, with its bell.
     static void Callout(Transform main, Callouts callouts)
     {
-        var card = Card(main, "Callout", new(0.5f, 0.5f), new(0f, 150f), new(420f, 70f), 0.9f, 35f);
+        var card = Card(main, "Callout", new(0.5f, 0.5f), new(0f, -150f), new(420f, 70f), 0.9f, 35f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         card.OutlineColor = Gold;
         card.OutlineWidth = 2.5f;
