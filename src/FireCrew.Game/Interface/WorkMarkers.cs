@@ -9,8 +9,8 @@ namespace FireCrew.Interface;
 /// </summary>
 public sealed class WorkMarkers : Behaviour
 {
-    /// <summary>How far in from the screen's edge the markers sit, reference pixels.</summary>
-    public const float Margin = 54f;
+    /// <summary>How far in from the screen's sides the markers sit, and from its top and bottom, clear of the HUD's cards and controls, reference pixels.</summary>
+    public const float Margin = 54f, MarginTop = 200f, MarginBottom = 110f;
     /// <summary>How far from a marker's middle its arrow sits, reference pixels.</summary>
     public const float ArrowOut = 34f;
 
@@ -65,8 +65,10 @@ public sealed class WorkMarkers : Behaviour
         var way = new Vector2((onScreen.X - 0.5f) * size.X, (onScreen.Y - 0.5f) * size.Y);
         if (onScreen.Z <= 0f) way = -way;   // behind the camera the projection comes out mirrored
         if (way.LengthSquared() < 1e-6f) way = new Vector2(0f, -1f);
-        var room = half - new Vector2(Margin);
-        var reach = MathF.Min(room.X / MathF.Max(MathF.Abs(way.X), 1e-6f), room.Y / MathF.Max(MathF.Abs(way.Y), 1e-6f));
+        // out from the middle until the marker meets the edge of its box
+        var roomX = half.X - Margin;
+        var roomY = way.Y > 0f ? half.Y - MarginTop : half.Y - MarginBottom;
+        var reach = MathF.Min(roomX / MathF.Max(MathF.Abs(way.X), 1e-6f), roomY / MathF.Max(MathF.Abs(way.Y), 1e-6f));
         marker.AnchoredPosition = half + way * reach;
         var direction = Vector2.Normalize(way);
         var t = marker.Transform;

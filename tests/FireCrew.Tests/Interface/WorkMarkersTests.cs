@@ -52,9 +52,9 @@ public sealed class WorkMarkersTests : TruckTest
         var shown = Assert.Single(Shown());
         var size = Canvas.ReferenceSize;
         var at = shown.AnchoredPosition;
-        if (edgeX == 0.5f) Assert.Equal(WorkMarkers.Margin, at.Y, 1f);
+        if (edgeX == 0.5f) Assert.Equal(WorkMarkers.MarginBottom, at.Y, 1f);
         else Assert.Equal(edgeX == 0f ? WorkMarkers.Margin : size.X - WorkMarkers.Margin, at.X, 1f);
-        Assert.InRange(at.Y, WorkMarkers.Margin - 0.1f, size.Y - WorkMarkers.Margin + 0.1f);
+        Assert.InRange(at.Y, WorkMarkers.MarginBottom - 0.1f, size.Y - WorkMarkers.MarginTop + 0.1f);   // clear of the HUD's top and bottom
         Assert.Equal(turn, ArrowTurn(shown), 12f);
     }
 
