@@ -15,6 +15,10 @@ public static class Input
     public const string PedalButton = "Pedal";
     /// <summary>The button that raises <see cref="Back"/>.</summary>
     public const string BackButton = "Back";
+    /// <summary>How far a gamepad stick or trigger must move from rest to count as the player taking up the pad.</summary>
+    const float PadTakenUp = 0.35f;
+    /// <summary>How far the mouse must move in a frame, in pixels, to count as the player taking it up.</summary>
+    const float MouseTakenUp = 3f;
 
     static readonly int KeyCount = Enum.GetValues<Key>().Length;
     static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
@@ -33,6 +37,7 @@ public static class Input
         public readonly bool[] Mouse = new bool[MouseButtonCount], PreviousMouse = new bool[MouseButtonCount];
         public bool BackPressed, PadConnected, RightMouseButton, CursorCaptured, WindowFocused = true;
         public System.Numerics.Vector2 MousePosition, MouseDelta;
+        public InputDevice LastDevice;
     }
 
     static readonly ClassWide<State> state = new(() => new());
@@ -67,6 +72,13 @@ public static class Input
     /// <summary>The window has the keyboard focus (always, without a window).</summary>
     public static bool WindowFocused { get => S.WindowFocused; internal set => S.WindowFocused = value; }
 
+    /// <summary>
+    /// The device the player used last: a key, a mouse button or a move of the mouse counts for the keyboard and
+    /// mouse; a gamepad button, or a stick or trigger pushed from rest, for the gamepad. The keyboard and mouse until
+    /// anything is used.
+    /// </summary>
+    public static InputDevice LastDevice => S.LastDevice;
+
     public static bool GetMouseButton(MouseButton button) => S.Mouse[(int)button];
     public static bool GetMouseButtonDown(MouseButton button) => S.Mouse[(int)button] && !S.PreviousMouse[(int)button];
 
@@ -96,6 +108,39 @@ public static class Input
 
     /// <summary>Sets the on-screen (or scripted) share of an axis; it stays until set again.</summary>
     public static void SetVirtualAxis(string name, float value) => S.Virtual[name] = Math.Clamp(value, -1f, 1f);
+
+    static void NoteDevice(State s)
+    {
+        for (var i = 0; i < s.Pad.Length; i++)
+            if (s.Pad[i] && !s.PreviousPad[i])
+            {
+                s.LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        for (var i = 0; i < s.PadAxes.Length; i++)
+            if (MathF.Abs(s.PadAxes[i]) > PadTakenUp && MathF.Abs(s.PreviousPadAxes[i]) <= PadTakenUp)
+            {
+                s.LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        if (s.MouseDelta.LengthSquared() > MouseTakenUp * MouseTakenUp)
+        {
+            s.LastDevice = InputDevice.KeyboardMouse;
+            return;
+        }
+        for (var i = 0; i < s.Keys.Length; i++)
+            if (s.Keys[i] && !s.PreviousKeys[i])
+            {
+                s.LastDevice = InputDevice.KeyboardMouse;
+                return;
+            }
+        for (var i = 0; i < s.Mouse.Length; i++)
+            if (s.Mouse[i] && !s.PreviousMouse[i])
+            {
+                s.LastDevice = InputDevice.KeyboardMouse;
+                return;
+            }
+    }
 
     // ----- written by the input backends -----
 
@@ -133,6 +178,7 @@ public static class Input
     /// <summary>After the backend polled and delivered the pointer events.</summary>
     internal static void AfterPoll()
     {
+        NoteDevice(S);
         for (var i = S.Controls.Count - 1; i >= 0; i--)
             if (i < S.Controls.Count) S.Controls[i].AfterPoll();
         var s = S;

@@ -35,6 +35,8 @@ public static class MyGameSaver
     public static int CFPSSens { get => Prefs.GetInt("cFPSSens", 5); set => Prefs.SetInt("cFPSSens", value); }
     /// <summary>The on-screen joystick: 0 shows it once a touch or a drag on it is used, 1 always, 2 never.</summary>
     public static int COnScreen { get => Prefs.GetInt("cOnScreen", 0); set => Prefs.SetInt("cOnScreen", value); }
+    /// <summary>The first-time hints the player has seen through, one bit for each stage they belong to.</summary>
+    public static int CHintsSeen { get => Prefs.GetInt("cHintsSeen", 0); set => Prefs.SetInt("cHintsSeen", value); }
     public static int CDifficulty { get => Prefs.GetInt("cDifficulty", 1); set => Prefs.SetInt("cDifficulty", value); }
     public static int CMusic { get => Prefs.GetInt("cMusic", 10); set => Prefs.SetInt("cMusic", value); }
     public static int CShare { get => Prefs.GetInt("cShare", 0); set => Prefs.SetInt("cShare", value); }
@@ -42,6 +44,8 @@ public static class MyGameSaver
     public static int CFullscreen { get => Prefs.GetInt("cFullscreen", 0); set => Prefs.SetInt("cFullscreen", value); }
     /// <summary>The listener volume 0..1, set as the sound-effects volume on the settings screen.</summary>
     public static float AudioVolume { get => Prefs.GetFloat("AudioVolume", 1f); set => Prefs.SetFloat("AudioVolume", value); }
+    /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
+    public static int CAimAssist { get => Prefs.GetInt("cAimAssist", 1); set => Prefs.SetInt("cAimAssist", value); }
     public static int doneMissions { get => Prefs.GetInt("doneMissions", 0); set => Prefs.SetInt("doneMissions", value); }
 
     /// <summary>The language chosen in the settings, 0..3. Setting it also switches the display language at once.</summary>

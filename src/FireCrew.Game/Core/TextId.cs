@@ -176,6 +176,31 @@ public static class TextId
     public const int PromptPickUp = 170;
     public const int PromptBreakDoor = 171;
     public const int PromptPutOut = 172;
+    public const int HintDriveKeys = 173;
+    public const int HintDrivePad = 174;
+    public const int HintCannonKeys = 175;
+    public const int HintCannonPad = 176;
+    public const int HintLadderKeys = 177;
+    public const int HintLadderPad = 178;
+    public const int HintFootKeys = 179;
+    public const int HintFootPad = 180;
+    public const int HintsSetting = 181;
+    public const int HintsSeen = 182;
+    public const int HintsAgain = 183;
+    public const int HintFireAndPerson = 184;
+    public const int HintFireAndPeople = 185;
+    public const int HintFiresAndPerson = 186;
+    public const int HintFireLeft = 187;
+    public const int HintPersonLeft = 188;
+    public const int HintGoBack = 189;
+    public const int RestartStage = 190;
+    public const int RestartMission = 191;
+    public const int StageTimes = 192;
+    public const int AimAssist = 193;
+    public const int CalloutRescued = 194;
+    public const int StageDoneArrived = 195;
+    public const int StageDoneLadder = 196;
+    public const int StageDoneFires = 197;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -31,6 +31,7 @@ public sealed class SettingsTests : MenuTest
         { "btnLR", "btnLL", "cLanguage", 0, 3 },         // the language pair runs the other way round
         { "btnKeysL", "btnKeysR", "cKeys", 0, 1 },
         { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
+        { "btnHintsL", "btnHintsR", "cHints", 0, 1 },
     };
 
     [Theory]
@@ -42,6 +43,27 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(highest, Value());
         Press(down, 12);
         Assert.Equal(lowest, Value());
+    }
+
+    [Theory]
+    [InlineData(false, "btnHintsR", true)]     // all seen; "show again" brings every hint back
+    [InlineData(true, "btnHintsL", false)]     // a new player puts them away
+    [InlineData(false, "", false)]             // leaving the row alone keeps what was seen
+    public void TheHintsRow_ShowsThemAgain_OrPutsThemAway_OnBack(bool fresh, string press, bool showAfter)
+    {
+        if (!fresh)
+        {
+            Click(Menu.btnBack, 1f);
+            FirstTimeHints.SeeAll();
+            Click(Menu.btnSettings);
+        }
+        Assert.Equal(fresh ? 1 : 0, Settings.cHints);
+        Assert.Equal(fresh ? "Show again" : "Seen", Assert.Single(Settings.cHintsList, c => c.ActiveSelf).GetComponent<Text>()!.Value);
+        if (press.Length > 0) Press(press);
+        Click(Menu.btnBack, 1f);
+
+        foreach (var stage in new[] { FireCrew.Missions.MissionStage.Cannon, FireCrew.Missions.MissionStage.Ladder, FireCrew.Missions.MissionStage.OnFoot })
+            Assert.Equal(showAfter, !FirstTimeHints.Seen(stage));
     }
 
     [Fact]

@@ -82,11 +82,35 @@ public static class FpsPlayer
         tools.waterGun = Extinguisher(holder.Transform);
         tools.axe = Axe(holder.Transform);
         tools.axe.SetActive(false);
+        Heat(root);
+
         var carry = new GameObject("CarryPlace", holder.Transform);
         carry.Transform.LocalPosition = new Vector3(0.1f, -0.78f, 0.85f);
         carry.Transform.LocalRotation = Quat.Euler(0f, -90f, 0f);
         tools.aiPlace = carry;
     }
+
+    // The flames' push, cough and hot tint over the view (under the HUD).
+    static void Heat(GameObject root)
+    {
+        var flames = root.AddComponent<FlameContact>();
+        flames.mover = root.GetComponent<CharacterMover>();
+        var canvas = new GameObject("HeatTint", root.Transform);
+        canvas.AddComponent<Canvas>().SortOrder = HeatTintSortOrder;
+        var tint = UiFactory.AddStretched(canvas.Transform, "Tint", -4f).GameObject.AddComponent<Image>();
+        tint.Color = new Color(1f, 0.36f, 0.08f, 0f);
+        tint.RaycastTarget = false;
+        tint.GameObject.SetActive(false);
+        flames.tint = tint;
+        var cough = canvas.AddComponent<AudioSource>();
+        cough.Clip = SoundLibrary.Get(SoundLibrary.Cough);
+        cough.PlayOnAwake = false;
+        cough.Volume = 0.8f;
+        flames.cough = cough;
+    }
+
+    /// <summary>The heat tint's canvas: over the world, under the HUD.</summary>
+    public const int HeatTintSortOrder = 5;
 
     // Low on the right, nozzle up-front, its aim crossing the view's centre a few metres ahead.
     static GameObject Extinguisher(Transform holder)

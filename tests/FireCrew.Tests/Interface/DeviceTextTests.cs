@@ -1,0 +1,46 @@
+using FireCrew.Content;
+using FireCrew.Core;
+using FireCrew.Interface;
+using FireCrew.Tests.Engine.Platform;
+
+namespace FireCrew.Tests.Interface;
+
+/// <summary>A label that names the controls of the device the player used last, switching as the player does.</summary>
+public sealed class DeviceTextTests : IDisposable
+{
+    readonly TempDataDir data = new();
+    readonly ScriptedInputBackend devices = new();
+    readonly GameHost host;
+
+    public DeviceTextTests()
+    {
+        App.SystemLanguageOverride = SystemLanguage.English;
+        host = new GameHost(new NullDrawBackend(), new NullSoundBackend(), devices, headless: true);
+        GameContent.Register();
+        GameBindings.Apply();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        data.Dispose();
+    }
+
+    [Fact]
+    public void ThePedalPrompt_NamesTheKeys_ThenTheTrigger_AsThePlayerPicksUpEach()
+    {
+        var label = new GameObject("Prompt").AddComponent<Text>();
+        label.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
+        host.Step();
+        Assert.Equal("Hold W, Up or Space to drive", label.Value);
+
+        devices.SetPadAxis(PadAxis.RightTrigger, 1f);
+        host.Step();
+        Assert.Equal("Hold the right trigger to drive", label.Value);
+
+        devices.SetPadAxis(PadAxis.RightTrigger, 0f);
+        devices.Tap(Key.Up);
+        host.Step();
+        Assert.Equal("Hold W, Up or Space to drive", label.Value);
+    }
+}
