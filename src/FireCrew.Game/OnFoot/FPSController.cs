@@ -234,7 +234,9 @@ public sealed class FPSController : Behaviour
             var firstObject = blocked ? first.Collider.GameObject : null;
             var wall = blocked && !firstObject!.CompareTag("AI") ? first.Distance : PromptRange;
             var person = PersonInView(view.Position, view.Forward, wall, out var distance);
-            if (person is null && firstObject is not null && firstObject.CompareTag("AI")) (person, distance) = (firstObject, first.Distance);
+            // a person without a posed body (a plain capsule) is met by the ray itself
+            if (person is null && firstObject is not null && firstObject.CompareTag("AI") && firstObject.GetComponent<FigureRig>() is null)
+                (person, distance) = (firstObject, first.Distance);
             if (person is not null) (found, what, reach) = (AimTarget.Person, person, distance <= TakeRange);
             else if (firstObject is not null && firstObject.CompareTag("Door"))
                 (found, what, reach) = (AimTarget.Door, firstObject, first.Distance <= AxeController.attackRange);
