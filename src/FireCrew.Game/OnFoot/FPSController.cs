@@ -81,6 +81,8 @@ public sealed class FPSController : Behaviour
     bool stickOnScreen;              // the mouse may drag the on-screen joystick: the cursor stays free
     float lookStick, turn;           // the turn keys and right stick; the right stick's up and down
 
+    static readonly string[] HeldOver = [Input.Vertical, Input.Horizontal, GameBindings.TurnAxis, GameBindings.StrafeAxis];
+
     protected override void OnEnable()
     {
         move = gravity = velocity = Vector3.Zero;
@@ -95,6 +97,8 @@ public sealed class FPSController : Behaviour
         rotateSpeed = MyGameSaver.CFPSSens * 10f;
         keyboardTurning = MyGameSaver.CControls == 1;
         stickOnScreen = MyGameSaver.COnScreen == OnScreenControls.On;
+        // the pedal's keys may still be held from the drive: the walk starts when they are pressed again
+        foreach (var axis in HeldOver) Input.RestUntilReleased(axis);
         AudioListener.Volume = MyGameSaver.AudioVolume;
         var body = GetComponent<MeshRenderer>();
         if (body is not null) body.Enabled = false;

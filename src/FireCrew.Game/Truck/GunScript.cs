@@ -87,6 +87,9 @@ public sealed class GunScript : Behaviour
         if (App.Platform == RuntimePlatform.Android) rotateSpeed = 12f;   // a thumb on glass; keys and mice keep the full rate
         aimAssist = MyGameSaver.CAimAssist == 1;
         gunEnabled = true;
+        // the pedal's W or Up may still be held from the drive: it must not swing the cannon
+        Input.RestUntilReleased(Input.Horizontal);
+        Input.RestUntilReleased(Input.Vertical);
         AimAtNearestFire();
     }
 

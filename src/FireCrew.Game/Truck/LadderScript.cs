@@ -110,6 +110,9 @@ public sealed class LadderScript : Behaviour
         ladderRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
         aimAssist = MyGameSaver.CAimAssist == 1;
         ladderEnabled = true;
+        // the pedal's W or Up may still be held from the drive: it must not swing the ladder
+        Input.RestUntilReleased(Input.Horizontal);
+        Input.RestUntilReleased(Input.Vertical);
     }
 
     /// <summary>Whether the ladder is out beyond its rest length.</summary>
