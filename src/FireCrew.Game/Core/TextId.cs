@@ -187,6 +187,20 @@ public static class TextId
     public const int HintsSetting = 181;
     public const int HintsSeen = 182;
     public const int HintsAgain = 183;
+    public const int HintFireAndPerson = 184;
+    public const int HintFireAndPeople = 185;
+    public const int HintFiresAndPerson = 186;
+    public const int HintFireLeft = 187;
+    public const int HintPersonLeft = 188;
+    public const int HintGoBack = 189;
+    public const int RestartStage = 190;
+    public const int RestartMission = 191;
+    public const int StageTimes = 192;
+    public const int AimAssist = 193;
+    public const int CalloutRescued = 194;
+    public const int StageDoneArrived = 195;
+    public const int StageDoneLadder = 196;
+    public const int StageDoneFires = 197;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

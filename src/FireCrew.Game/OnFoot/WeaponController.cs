@@ -49,9 +49,13 @@ public sealed class WeaponController : Behaviour
         isInit = true;
     }
 
+    /// <summary>The fire the nozzle is in the flames of, where the aim ray starts inside its volume and cannot see it; null otherwise.</summary>
+    public FireScript? closeFire;
+
     protected override void Update()
     {
         shoot = false;
+        closeFire = null;
         if (!bulletSpawnPoint.Exists()) return;
         var from = view ?? bulletSpawnPoint.Transform;
         var aimed = Physics.Raycast(from.Position, from.Forward, out raycastHit);
@@ -62,7 +66,8 @@ public sealed class WeaponController : Behaviour
             var nozzle = bulletSpawnPoint.Transform;
             if (Vector3.DistanceSquared(spot, nozzle.Position) > 1e-4f) nozzle.Rotation = Quat.LookRotation(spot - nozzle.Position, Vector3.UnitY);
         }
-        if (aimed && raycastHit.Collider.GameObject.CompareTag("Fire"))
+        if ((aimed && raycastHit.Collider.GameObject.CompareTag("Fire"))
+            || (closeFire = FlameContact.FireAt(bulletSpawnPoint.Transform.Position, 0.25f)) is not null)
         {
             shoot = true;
             SetEffect(true);
@@ -103,7 +108,8 @@ public sealed class WeaponController : Behaviour
     {
         if (!unlimitBullets) bullets -= 1;
         var target = raycastHit.Collider;
-        if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
+        if (closeFire.Exists()) closeFire.SetDamage();
+        else if (target.Exists() && target.GameObject.Exists()) target.GameObject.SendMessageUpwards("SetDamage");
         MyGUIManager.myGuiManager?.SetWater(bullets, startBullets);
         // The shot that empties the tank still lands on the fire before the mission fails.
         if (bullets < 0 && MissionScript.cMission.Exists()) MissionScript.cMission.FMission(FailCause.Water);

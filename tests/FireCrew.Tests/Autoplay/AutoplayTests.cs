@@ -304,7 +304,7 @@ public sealed class AutoplayTests : GameTest
         Assert.False(shownBeforeInside);
         Assert.Equal("0/1", people);
         string Say(int id) => GameLocalization.GetCL(id);
-        Assert.Equal(Say(TextId.HintFiresAndPeople), hints[0]);
+        Assert.Equal(Say(TextId.HintFiresAndPerson), hints[0]);   // two fires, one person
         Assert.Contains(Say(TextId.HintAxeDoor), hints);
         Assert.Contains(Say(TextId.HintPickUp), hints);
         Assert.Equal(Say(TextId.HintCarryOut), hints[^1]);

@@ -129,7 +129,23 @@ public static class InteriorBuilder
     static Matrix4x4 At(Vector3 p) => Matrix4x4.CreateTranslation(p);
 
     // One wall line: solid pieces between its doorways, a lintel over each, windows in the outer walls.
-    static void Wall(Skins b, List<(Vector3, Vector3)> boxes, InteriorPlan plan, WallLine wall, Look look, bool outer)
+    /// <summary>Where a wall line runs, which way is out, where other walls meet it and where its doorways are.</summary>
+    sealed record WallLayout(bool AlongX, float A0, float A1, float Across, float Outward, List<float> Joints, List<(float From, float Width)> Gaps)
+    {
+        /// <summary>Where along an outer wall its windows are: every 2.4 m, clear of its doorways and of the walls that meet it.</summary>
+        public IEnumerable<float> Windows()
+        {
+            for (var at = A0 + 1.4f; at <= A1 - 1.4f; at += 2.4f)
+            {
+                var a = at;
+                if (Gaps.Any(g => a > g.From - 0.9f && a < g.From + g.Width + 0.9f)) continue;
+                if (Joints.Any(j => MathF.Abs(j - a) < WindowWidth / 2 + 0.3f)) continue;
+                yield return at;
+            }
+        }
+    }
+
+    static WallLayout Layout(InteriorPlan plan, WallLine wall, bool outer)
     {
         var alongX = wall.AlongX;
         float a0 = alongX ? MathF.Min(wall.From.X, wall.To.X) : MathF.Min(wall.From.Y, wall.To.Y);
@@ -143,11 +159,33 @@ public static class InteriorBuilder
         var joints = plan.InnerWalls.Concat(plan.OuterWalls).Where(w => w != wall && w.AlongX != alongX).SelectMany(w => new[] { w.From, w.To })
             .Where(p => alongX ? MathF.Abs(p.Y - across) < 0.01f : MathF.Abs(p.X - across) < 0.01f)
             .Select(p => alongX ? p.X : p.Y).ToList();
+        var gaps = plan.Frames.Where(f => f.Lies(wall)).Select(f => (From: (alongX ? f.Centre.X : f.Centre.Y) - f.Width / 2, f.Width))
+            .OrderBy(g => g.From).ToList();
+        return new(alongX, a0, a1, across, outward, joints, gaps);
+    }
+
+    /// <summary>Height of the top of the ground floor's windows over the floor.</summary>
+    public const float WindowTop = Sill + WindowHeight;
+
+    /// <summary>The ground floor's windows: the middle of each on the outer wall's centre line (plan x, z), and the way out through it.</summary>
+    public static IEnumerable<(Vector2 At, Vector2 Outward)> Windows(InteriorPlan plan)
+    {
+        foreach (var wall in plan.OuterWalls)
+        {
+            var layout = Layout(plan, wall, outer: true);
+            var outward = layout.AlongX ? new Vector2(0f, layout.Outward) : new Vector2(layout.Outward, 0f);
+            foreach (var at in layout.Windows())
+                yield return (layout.AlongX ? new Vector2(at, layout.Across) : new Vector2(layout.Across, at), outward);
+        }
+    }
+
+    static void Wall(Skins b, List<(Vector3, Vector3)> boxes, InteriorPlan plan, WallLine wall, Look look, bool outer)
+    {
+        var layout = Layout(plan, wall, outer);
+        var (alongX, a0, a1, across, outward, joints, gaps) = (layout.AlongX, layout.A0, layout.A1, layout.Across, layout.Outward, layout.Joints, layout.Gaps);
         // The skins of a wall that ends against another run on into it, so no crack lets daylight in at the corner.
         var line = new Line(plan, alongX, across, outer, outward, joints, a0, a1, outer && alongX ? 0f : T / 2);
 
-        var gaps = plan.Frames.Where(f => f.Lies(wall)).Select(f => (From: (alongX ? f.Centre.X : f.Centre.Y) - f.Width / 2, f.Width))
-            .OrderBy(g => g.From).ToList();
         var s = a0;
         foreach (var (from, width) in gaps)
         {
@@ -160,12 +198,7 @@ public static class InteriorBuilder
         if (!outer) return;
         // A band over the wall's top closes the gap under the ceiling to the sun.
         Piece(new Skins(b.Outside, b.Outside, b.Lights), [], line with { Plan = null }, a0, a1, plan.Height + 0.005f, plan.Height + 0.22f, look);
-        for (var at = a0 + 1.4f; at <= a1 - 1.4f; at += 2.4f)
-        {
-            if (gaps.Any(g => at > g.From - 0.9f && at < g.From + g.Width + 0.9f)) continue;
-            if (joints.Any(j => MathF.Abs(j - at) < WindowWidth / 2 + 0.3f)) continue;
-            Window(b, alongX, across, at, outward);
-        }
+        foreach (var at in layout.Windows()) Window(b, alongX, across, at, outward);
     }
 
     /// <summary>A wall line: where it runs, which way is out, where other walls meet it; no plan for a band seen only outside.</summary>

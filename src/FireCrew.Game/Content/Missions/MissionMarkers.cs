@@ -54,6 +54,20 @@ public static class MissionMarkers
         m.SharedMaterial = r.SharedMaterial;
     });
 
+    static readonly Color Guide = new(1f, 0.78f, 0.2f);
+
+    /// <summary>A flat glowing arrow lying in a doorway on the way to the next task on foot; it points along its forward axis.</summary>
+    public static readonly Template FloorArrow = new("FloorArrow", root =>
+    {
+        root.Layer = Physics.IgnoreRaycastLayer;
+        var look = new GameObject("Arrow", root.Transform);
+        look.Transform.LocalScale = new Vector3(0.9f, 0.12f, 0.7f);
+        var r = look.AddComponent<MeshRenderer>();
+        r.Mesh = ArrowShape.Value;
+        r.CastShadows = false;
+        r.SharedMaterial = new Material(Guide) { Emission = Guide * 0.8f, Indoors = true };
+    });
+
     /// <summary>"DPMarker", a pool template for the spawn manager: a spinning beacon over the destination.</summary>
     public static readonly Template DPMarker = new(DestinationPointScript.MarkerName, root =>
     {

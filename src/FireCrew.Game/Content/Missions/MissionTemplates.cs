@@ -47,8 +47,12 @@ public static class MissionTemplates
         var building = data.Building is { } name ? TownMap.Building(name) : null;
         for (var i = 0; i < data.Doors.Count; i++) BuildDoor(root.Transform, building, data.Doors[i], $"Door{i}");
         if (data.SafePoint is { } safe) BuildSafePoint(root.Transform, safe);
-        if (building is not null)
+        if (building is not null && mission.fpsFireList.Count > 0)
+        {
             foreach (var fire in mission.fpsFireList) AddHaze(fire, building);
+            AddBurningBuilding(root.Transform, mission.fpsFireList, building);
+        }
+        if (building is not null) AddSiteBoundary(root.Transform, building, data);
         if (data.FpsSpawnPoint is { } spawn)
         {
             var point = new GameObject("FPSSpawnPoint", root.Transform);
@@ -81,7 +85,7 @@ public static class MissionTemplates
         {
             var model = new GameObject("Model", go.Transform).AddComponent<MeshRenderer>();
             model.Mesh = prop.Mesh;
-            model.SharedMaterial = new Material(Color.White);
+            model.SharedMaterial = new Material(Color.White) { Indoors = !outdoors };   // indoors, lit by its own flames
         }
 
         var flames = Effect("Flames", go.Transform, prop?.FlamesAt ?? new Vector3(0f, 0.1f, 0f), ParticlePreset.Flames);
@@ -259,6 +263,69 @@ public static class MissionTemplates
         haze.MaxParticles = 60;
         haze.ColorOverLife = [new Color(0.25f, 0.24f, 0.23f, 0f), new Color(0.27f, 0.26f, 0.25f, 0.42f), new Color(0.3f, 0.29f, 0.28f, 0f)];
         haze.Prewarm = true;
+    }
+
+    /// <summary>How far the on-foot site reaches past the building, its safe point and where the player comes on foot.</summary>
+    public const float SiteMargin = 8f;
+
+    // The circle round the building that holds the player on foot.
+    static void AddSiteBoundary(Transform parent, EnterableBuilding building, MissionData data)
+    {
+        var site = new GameObject("SiteBoundary", parent).AddComponent<SiteBoundary>();
+        var centre = building.ToWorld(new Vector2(0f, building.Plan.Depth / 2));
+        var reach = 0f;
+        foreach (var corner in building.Corners()) reach = MathF.Max(reach, Vector2.Distance(new(corner.X, corner.Z), new(centre.X, centre.Z)));
+        foreach (var p in new[] { data.SafePoint, data.FpsSpawnPoint?.Position })
+            if (p is { } at) reach = MathF.Max(reach, Vector2.Distance(new(at.X, at.Z), new(centre.X, centre.Z)));
+        site.centre = centre;
+        site.radius = reach + SiteMargin;
+    }
+
+    // A light at each indoor fire, and smoke out of the windows of the rooms on fire and out of the front door.
+    static void AddBurningBuilding(Transform parent, List<FireScript> fires, EnterableBuilding building)
+    {
+        var go = new GameObject("BurningBuilding", parent);
+        var burning = go.AddComponent<BurningBuilding>();
+        burning.floorY = building.Position.Y;
+        var plan = building.Plan;
+        foreach (var fire in fires)
+        {
+            var light = new GameObject("FireLight", fire.Transform).AddComponent<PointLight>();
+            light.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+            light.Color = new Color(1f, 0.5f, 0.16f);
+            light.Range = 6.5f;
+            burning.fires.Add(fire);
+            burning.lights.Add(light);
+        }
+        FireScript? FireIn(Room? room) => room is null ? null : fires.FirstOrDefault(f => plan.RoomAt(building.ToPlan(f.Transform.Position)) == room);
+        foreach (var (at, outward) in InteriorBuilder.Windows(plan))
+        {
+            if (FireIn(plan.RoomAt(at - outward * 0.5f)) is not { } fire) continue;
+            Vent(go.Transform, burning, building, at, outward, InteriorBuilder.WindowTop - 0.15f, 1f, fire);
+        }
+        var door = plan.Entrance;
+        Vent(go.Transform, burning, building, door.Centre, -Vector2.UnitY, InteriorPlan.DoorHeight - 0.15f, door.Width / 1.2f, null);
+    }
+
+    // Smoke rolling out of the top of an opening and up the wall.
+    static void Vent(Transform parent, BurningBuilding burning, EnterableBuilding building, Vector2 at, Vector2 outward, float height, float width, FireScript? fire)
+    {
+        var vent = Effect("VentSmoke", parent, Vector3.Zero, ParticlePreset.Smoke);
+        var worldOut = Vector3.Transform(new Vector3(outward.X, 0f, outward.Y), Quat.Euler(0f, building.Yaw, 0f));
+        vent.Transform.SetPositionAndRotation(building.ToWorld(at + outward * (InteriorPlan.Wall / 2 + 0.08f), height), Quat.LookRotation(worldOut));
+        vent.Direction = new Vector3(0f, 0.5f, 1f);
+        vent.SpreadAngle = 20f;
+        vent.EmitBox = new Vector3(1f * width, 0.2f, 0.05f);
+        vent.StartSpeed = new Vector2(0.5f, 0.9f);
+        vent.StartSize = new Vector2(0.6f, 0.9f);
+        vent.EndSizeFactor = 4.2f;
+        vent.Lifetime = new Vector2(3f, 4.4f);
+        vent.Gravity = new Vector3(0.1f, 0.7f, 0.05f);
+        vent.EmissionRate = 6f * width;
+        vent.MaxParticles = 30;
+        vent.Prewarm = true;
+        burning.vents.Add(vent);
+        burning.ventFires.Add(fire);
     }
 
     /// <summary>

@@ -1,0 +1,52 @@
+using FireCrew.Missions;
+
+namespace FireCrew.Interface;
+
+/// <summary>At each stage's end a small line for a few seconds: the stage's time and the difference to its best.</summary>
+public sealed class StageSplitLine : Behaviour
+{
+    public const float ShowSeconds = 4f;
+    const float FadeSeconds = 0.3f;
+
+    public GameObject? line;
+    public Text? textStage;
+    public Text? textDifference;
+
+    double hideAt;
+    readonly Action<StageSplit> show;
+
+    public StageSplitLine() => show = Show;
+
+    protected override void OnEnable() => MissionSplits.StageTimed += show;
+
+    protected override void OnDisable() => MissionSplits.StageTimed -= show;
+
+    void Show(StageSplit split)
+    {
+        if (textStage.Exists()) textStage.Value = SplitText.StageName(split.stage) + "  " + SplitText.Tenths(split.tenths);
+        if (textDifference.Exists())
+        {
+            textDifference.Value = SplitText.Difference(split);
+            textDifference.Color = SplitText.DifferenceColor(split);
+        }
+        hideAt = Time.UnscaledTime + ShowSeconds;
+        if (!line.Exists()) return;
+        group ??= line.GetComponent<CanvasGroup>() ?? line.AddComponent<CanvasGroup>();
+        group.Alpha = 1f;
+        line.SetActive(true);
+    }
+
+    CanvasGroup? group;
+
+    // The game is paused under the stage-done panel: the line counts real seconds, and fades by itself (a fade
+    // tween would allocate in the middle of the next stage).
+    protected override void Update()
+    {
+        if (hideAt <= 0 || group is null || !line.Exists()) return;
+        var left = (float)(hideAt - Time.UnscaledTime);
+        group.Alpha = Mathf.Clamp01(left / FadeSeconds);
+        if (left > 0f) return;
+        hideAt = 0;
+        line.SetActive(false);
+    }
+}
