@@ -26,8 +26,9 @@ public static class SplitText
         return $"{(d < 0 ? "\u2013" : "+")}{size / 10}.{size % 10} s";
     }
 
-    /// <summary>Green ahead of the best (or with none yet to beat, grey), red behind it.</summary>
-    public static Color DifferenceColor(StageSplit split) => split.bestBefore < 0 ? NoBest : split.Ahead ? Ahead : Behind;
+    /// <summary>Green ahead of the best, red behind it, grey level with it or with none yet to beat.</summary>
+    public static Color DifferenceColor(StageSplit split) =>
+        split.bestBefore < 0 || split.tenths == split.bestBefore ? NoBest : split.Ahead ? Ahead : Behind;
 
     /// <summary>The stage's name: Drive, Ladder, Cannon, On foot.</summary>
     public static string StageName(MissionStage stage) => GameLocalization.GetCL(stage switch
