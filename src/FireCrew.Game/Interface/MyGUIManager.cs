@@ -73,6 +73,18 @@ public sealed class MyGUIManager : Behaviour
     public Text? textMoney;
     /// <summary>What the stage after the stage-done panel is, on that panel.</summary>
     public Text? textNextStage;
+    /// <summary>What was just done, the stage-done banner's title.</summary>
+    public Text? textStageTitle;
+    /// <summary>The line along the stage-done banner that runs out as it waits to move on.</summary>
+    public RectTransform? stageDoneTimer;
+    /// <summary>The bells of a stage done.</summary>
+    public AudioClip? stageDoneSound;
+
+    /// <summary>How long the stage-done banner waits before it moves on by itself, seconds of real time.</summary>
+    public const float StageDoneTime = 1.5f;
+    // The banner's own move on, cancelled when Continue comes first.
+    TweenHandle? stageDoneMovesOn;
+    readonly Action stageDoneContinue;
     /// <summary>The mission-failed panel's line that says why.</summary>
     public Text? textFailReason;
 
@@ -97,6 +109,7 @@ public sealed class MyGUIManager : Behaviour
         myGuiManager = this;
         showProgress = v => { if (sliderMissionProgress is { } slider) slider.Value = v; };
         attach = Attach;
+        stageDoneContinue = OnStageDoneContinue;
         onStageBegun = stage => { if (stage == MissionStage.Driving) SetStartMission(); };
         onStageDone = (_, _) => { if (shown.Exists()) ShowStageDone(shown.BeginNextStage); };
         onFinished = outcome =>
@@ -218,14 +231,22 @@ public sealed class MyGUIManager : Behaviour
         paused = false;
     }
 
-    // Runs the continuation while the game is still paused; a second press during the fade-out does nothing.
+    // Runs the continuation while the game is still paused, once: by Continue, Enter or the banner's own time running
+    // out, whichever comes first; a second press during the fade-out does nothing.
     void OnStageDoneContinue()
     {
         var action = sdAction;
         if (action is null) return;
         sdAction = null;
+        Tween.Cancel(stageDoneMovesOn);
+        stageDoneMovesOn = null;
         action();
-        Hide(panelStageDone);
+        // Gone at once rather than faded: a fading card shows its buttons stronger than itself, like ghosts.
+        if (panelStageDone.Exists())
+        {
+            Tween.Cancel(panelStageDone);
+            panelStageDone.SetActive(false);
+        }
         Hide(panelBg);
         PauseGame(false);
     }
@@ -375,15 +396,43 @@ public sealed class MyGUIManager : Behaviour
         Tween.DelayedCall(GameObject, a, () => MyUIHelper.HidePanel(fade));
     }
 
-    /// <summary>Pauses and shows the stage-done panel, naming the stage the mission leads to; its Continue runs <paramref name="a"/>.</summary>
+    /// <summary>
+    /// Pauses and shows the stage-done banner, saying what was done and the stage the mission leads to, with its
+    /// bells; <paramref name="a"/> runs once, on Continue or when the banner has been up <see cref="StageDoneTime"/>.
+    /// </summary>
     public void ShowStageDone(Action a)
     {
-        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStageText(MissionScript.cMission));
+        var mission = MissionScript.cMission;
+        if (textStageTitle.Exists()) textStageTitle.Value = GameLocalization.GetCL(StageDoneTitle(mission));
+        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStageText(mission));
         PauseGame(true);
-        Show(panelStageDone);
+        ShowBanner();
         Show(panelBg);
         sdAction = a;
+        if (stageDoneSound is not null) Tween.PlaySound(stageDoneSound);
+        Tween.Cancel(stageDoneMovesOn);
+        stageDoneMovesOn = Tween.DelayedCall(GameObject, StageDoneTime, stageDoneContinue).SetIgnoreTimeScale();
+        if (stageDoneTimer.Exists())
+            Tween.Scale(stageDoneTimer.GameObject, new Vector3(0f, 1f, 1f), StageDoneTime).SetFrom(Vector3.One).SetIgnoreTimeScale();
     }
+
+    // The banner pops in whole, never faded in: see OnStageDoneContinue.
+    void ShowBanner()
+    {
+        if (!panelStageDone.Exists()) return;
+        Tween.Cancel(panelStageDone);
+        (panelStageDone.GetComponent<CanvasGroup>() ?? panelStageDone.AddComponent<CanvasGroup>()).Alpha = 1f;
+        panelStageDone.SetActive(true);
+        Tween.Scale(panelStageDone, Vector3.One, 0.2f).SetFrom(new Vector3(0.85f)).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
+    }
+
+    static int StageDoneTitle(MissionScript? mission) => (mission.Exists() ? mission.stage : MissionStage.Waiting) switch
+    {
+        MissionStage.Driving => TextId.StageDoneArrived,
+        MissionStage.Ladder => TextId.StageDoneLadder,
+        MissionStage.Cannon => TextId.StageDoneFires,
+        _ => TextId.StageComplete,
+    };
 
     static int NextStageText(MissionScript? mission) => (mission.Exists() ? mission.pendingStage : null) switch
     {

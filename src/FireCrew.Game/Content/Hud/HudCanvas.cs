@@ -33,12 +33,15 @@ public static class HudCanvas
         aimPad.GameObject.AddComponent<AimPad>();
         aimPad.GameObject.SetActive(false);
         Sight(main.Transform);
+        Markers(main.Transform);
         Progress(main.Transform, hud);
         Driving(main.Transform, hud);
         Cannon(main.Transform, hud);
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
+        RescueCount(main.Transform, root.AddComponent<RescueCounter>());
+        Callout(main.Transform, root.AddComponent<Callouts>());
         FootSight(main.Transform);
         Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
@@ -277,6 +280,26 @@ public static class HudCanvas
         reticle.centre = centre;
     }
 
+    // The markers at the screen's edge towards the burning fires out of view: a flame in a dark disc, an arrow beside it.
+    static void Markers(Transform main)
+    {
+        var markers = AddStretched(main, "FireMarkers").GameObject.AddComponent<FireMarkers>();
+        for (var i = 0; i < 6; i++)
+        {
+            var disc = AddImage(markers.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f), SlateDeep.WithAlpha(0.85f), ImageShape.Circle);
+            disc.OutlineWidth = 3f;
+            disc.OutlineColor = Flame;
+            disc.ShadowDistance = 3f;
+            disc.RaycastTarget = false;
+            var rect = disc.GetComponent<RectTransform>()!;
+            rect.Pivot = new(0.5f, 0.5f);
+            Icon(disc.Transform, "Flame", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            Icon(disc.Transform, "Arrow", GameIcons.Arrow, Flame, new(0.5f, 0.5f), Vector2.Zero, 28f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            disc.GameObject.SetActive(false);
+            markers.markers.Add(rect);
+        }
+    }
+
     // The speed readout; nothing shows it during the missions so far.
     static void Speed(Transform main, MyGUIManager hud)
     {
@@ -337,18 +360,54 @@ public static class HudCanvas
         hud.panelPause = panel;
     }
 
+    // The stage-done banner across the middle: what was done, what comes next, a line running out until it moves on,
+    // and Continue to move on at once.
     static void StageDonePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelStageDone", new(560f, 320f));
-        Badge(card, GameIcons.Check, Green);
-        Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(500f, 60f), Ink, bold: true).ShrinkToFit = true;
-        var next = Readout(card, "Next", "", 24, new(0.5f, 1f), new(0f, -124f), new(500f, 64f), Gold, TextAnchor.MiddleCenter, bold: true);
+        var (panel, card) = Modal(root, "panelStageDone", new(720f, 196f));
+        var check = AddImage(card, "Badge", new(0f, 0.5f), new(30f, 8f), new(84f, 84f), Green, ImageShape.Circle);
+        check.OutlineWidth = 4f;
+        check.OutlineColor = Slate;
+        check.RaycastTarget = false;
+        Icon(check.Transform, "Icon", GameIcons.Check, Ink, new(0.5f, 0.5f), Vector2.Zero, 48f);
+        hud.textStageTitle = Readout(card, "Title", "", 40, new(0f, 1f), new(134f, -30f), new(352f, 56f), Ink);
+        var next = Readout(card, "Next", "", 21, new(0f, 1f), new(134f, -84f), new(352f, 60f), Gold, bold: true);
         next.ShrinkToFit = false;
         next.Wrap = true;
         hud.textNextStage = next;
-        hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(1f, 0.5f), new(-28f, 4f), new(190f, 64f));
+        var line = AddImage(card, "MovesOn", new(0f, 0f), new(40f, 18f), new(640f, 6f), Gold.WithAlpha(0.85f), ImageShape.RoundedRectangle);
+        line.CornerRadius = 3f;
+        line.RaycastTarget = false;
+        hud.stageDoneTimer = line.GetComponent<RectTransform>();
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnSDContinue;
         hud.panelStageDone = panel;
+        hud.stageDoneSound = SoundLibrary.Get(SoundLibrary.StageDone);
+    }
+
+    // A word of praise in the upper middle as each fire goes out and each rescue is made, with its bell.
+    static void Callout(Transform main, Callouts callouts)
+    {
+        var card = Card(main, "Callout", new(0.5f, 0.5f), new(0f, 150f), new(420f, 70f), 0.9f, 35f);
+        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        card.OutlineColor = Gold;
+        card.OutlineWidth = 2.5f;
+        card.RaycastTarget = false;
+        callouts.text = Readout(card.Transform, "Text", "", 36, new(0.5f, 0.5f), Vector2.Zero, new(390f, 54f), Gold, TextAnchor.MiddleCenter);
+        card.GameObject.SetActive(false);
+        callouts.card = card.GameObject;
+        callouts.sound = SoundLibrary.Get(SoundLibrary.Callout);
+    }
+
+    // The ladder stage's count of the windows done, where the water gauge sits in the cannon stage.
+    static void RescueCount(Transform main, RescueCounter counter)
+    {
+        var card = Card(main, "RescueCount", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
+        Icon(card, "Person", GameIcons.Person, Gold, new(0f, 0.5f), new(14f, 0f), 36f);
+        counter.text = Readout(card, "textRescued", "", 24, new(0f, 0.5f), new(58f, 0f), new(166f, 36f), Ink);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        card.GameObject.SetActive(false);
+        counter.panel = card.GameObject;
     }
 
     // The mission-done panel: the stars with the time against each star's limit on the left, the stage times on the

@@ -11,6 +11,7 @@ public static class SoundLibrary
 {
     public const string Siren = "siren", Radio = "radio", Engine = "engine", Water = "water", Fire = "fire", Whoosh = "whoosh",
         DoorHit = "doorhit", DoorBreak = "doorbreak", Win = "win", Fail = "fail", Coin = "coin", Click = "click", StarLost = "starlost",
+        Callout = "callout", StageDone = "stagedone",
         Footstep = "footstep", Cough = "cough", HelpCall = "helpcall", Breathing = "breathing", Rain = "rain", Motor = "motor", Crunch = "crunch",
         MenuTheme = "menutheme", Level1 = "level1", Level2 = "level2", Level3 = "level3";
 
@@ -43,6 +44,8 @@ public static class SoundLibrary
         [Rain] = WeatherSounds.Rain,
         [Click] = InterfaceSounds.Click,
         [Coin] = InterfaceSounds.Coin,
+        [Callout] = InterfaceSounds.Callout,
+        [StageDone] = InterfaceSounds.StageDone,
         [Win] = InterfaceSounds.Win,
         [Fail] = InterfaceSounds.Fail,
         [StarLost] = InterfaceSounds.StarLost,
