@@ -8,8 +8,9 @@ using FireCrew.Truck;
 namespace FireCrew.OnFoot;
 
 /// <summary>
-/// The on-foot player: walks and turns with the controls, plays footsteps, and four times a second looks along
-/// the view for a person to pick up, a fire too close or a door that calls for the axe.
+/// The on-foot player: walks, steps aside, turns and looks with the controls (the mouse with a captured cursor),
+/// plays footsteps, keeps what the view rests on for the sight (<see cref="Aim"/>), and four times a second acts on
+/// it: a person to pick up, a fire too close, a door that calls for the axe.
 /// </summary>
 public sealed class FPSController : Behaviour
 {

@@ -146,6 +146,33 @@ public sealed class GarageTests : MenuTest
         Assert.Equal(line, Garage.nextTruckText!.Value);
     }
 
+    // The bars are what the truck does once driven: its speed along the route and the tank the cannon draws on.
+    [Fact]
+    public void FasterTrucksShowALongerSpeedBar_BiggerTanksALongerWaterBar_AndLadderTrucksALadderBar()
+    {
+        var registry = MyGameManager.myGameManager!;
+        var shown = new List<(float Speed, float Water, float Ladder)>();
+        for (var t = 0; t < 5; t++)
+        {
+            GoTo(t);
+            shown.Add((Garage.uPB1!.Value, Garage.uPB2!.Value, Garage.uPB3!.Value));
+        }
+        var speeds = registry.playerCarList.Select(t =>
+        {
+            var truck = GameObject.Instantiate(t, new Vector3(0f, -500f, 0f), Quaternion.Identity);
+            var speed = truck.GetComponent<FireCrew.Truck.CasualCarController>()!.moveSpeed;
+            GameObject.Destroy(truck);
+            return speed;
+        }).ToList();
+        for (var a = 0; a < 5; a++)
+            for (var b = 0; b < 5; b++)
+            {
+                Assert.Equal(speeds[a].CompareTo(speeds[b]), shown[a].Speed.CompareTo(shown[b].Speed));
+                Assert.Equal(registry.carWaterList[a].CompareTo(registry.carWaterList[b]), shown[a].Water.CompareTo(shown[b].Water));
+            }
+        Assert.All(Enumerable.Range(0, 5), t => Assert.Equal(registry.HasLadder(t), shown[t].Ladder > 0f));
+    }
+
     // One money unit per new star: a player who earns all three on each mission the first time and buys each truck
     // as soon as the money reaches it.
     [Fact]
