@@ -17,17 +17,18 @@ public static class SplitText
         return $"{seconds / 60}:{seconds % 60:00}.{tenths % 10}";
     }
 
-    /// <summary>This run against the best: "−1.2 s" ahead, "+0.8 s" behind, "first time" with no best yet.</summary>
+    /// <summary>This run against the best: "–1.2 s" ahead, "+0.8 s" behind, "first time" with no best yet.</summary>
     public static string Difference(StageSplit split)
     {
         if (split.bestBefore < 0) return GameLocalization.GetCL(TextId.FirstTime);
         var d = split.tenths - split.bestBefore;
         var size = Math.Abs(d);
-        return $"{(d < 0 ? "\u2212" : "+")}{size / 10}.{size % 10} s";
+        return $"{(d < 0 ? "\u2013" : "+")}{size / 10}.{size % 10} s";
     }
 
-    /// <summary>Green ahead of the best (or with none yet to beat, grey), red behind it.</summary>
-    public static Color DifferenceColor(StageSplit split) => split.bestBefore < 0 ? NoBest : split.Ahead ? Ahead : Behind;
+    /// <summary>Green ahead of the best, red behind it, grey level with it or with none yet to beat.</summary>
+    public static Color DifferenceColor(StageSplit split) =>
+        split.bestBefore < 0 || split.tenths == split.bestBefore ? NoBest : split.Ahead ? Ahead : Behind;
 
     /// <summary>The stage's name: Drive, Ladder, Cannon, On foot.</summary>
     public static string StageName(MissionStage stage) => GameLocalization.GetCL(stage switch

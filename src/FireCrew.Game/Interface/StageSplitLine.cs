@@ -2,10 +2,15 @@ using FireCrew.Missions;
 
 namespace FireCrew.Interface;
 
-/// <summary>At each stage's end a small line for a few seconds: the stage's time and the difference to its best.</summary>
+/// <summary>
+/// At each stage's end a small line: the stage's time and the difference to its best, shown while the game stands
+/// paused under the stage-done panel and for a moment after.
+/// </summary>
 public sealed class StageSplitLine : Behaviour
 {
     public const float ShowSeconds = 4f;
+    /// <summary>How long the line stays once play goes on.</summary>
+    public const float AfterSeconds = 1.5f;
     const float FadeSeconds = 0.3f;
 
     public GameObject? line;
@@ -43,6 +48,7 @@ public sealed class StageSplitLine : Behaviour
     protected override void Update()
     {
         if (hideAt <= 0 || group is null || !line.Exists()) return;
+        if (Time.TimeScale < 1f) hideAt = Math.Max(hideAt, Time.UnscaledTime + AfterSeconds);
         var left = (float)(hideAt - Time.UnscaledTime);
         group.Alpha = Mathf.Clamp01(left / FadeSeconds);
         if (left > 0f) return;

@@ -90,6 +90,9 @@ public sealed class GunScript : Behaviour
         aimAssist = MyGameSaver.CAimAssist == 1;
         heldOver = MathF.Abs(Input.GetAxis(Input.Horizontal)) + MathF.Abs(Input.GetAxis(Input.Vertical)) >= 0.05f;
         gunEnabled = true;
+        // the pedal's W or Up may still be held from the drive: it must not swing the cannon
+        Input.RestUntilReleased(Input.Horizontal);
+        Input.RestUntilReleased(Input.Vertical);
         AimAtNearestFire();
     }
 

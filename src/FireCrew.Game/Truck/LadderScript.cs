@@ -116,6 +116,9 @@ public sealed class LadderScript : Behaviour
         aimAssist = MyGameSaver.CAimAssist == 1;
         heldOver = MathF.Abs(Input.GetAxis(Input.Horizontal)) + MathF.Abs(Input.GetAxis(Input.Vertical)) >= 0.05f;
         ladderEnabled = true;
+        // the pedal's W or Up may still be held from the drive: it must not swing the ladder
+        Input.RestUntilReleased(Input.Horizontal);
+        Input.RestUntilReleased(Input.Vertical);
     }
 
     /// <summary>Whether the ladder is out beyond its rest length.</summary>

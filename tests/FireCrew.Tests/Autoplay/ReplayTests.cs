@@ -96,7 +96,7 @@ public sealed class ReplayTests : GameTest
         Assert.Equal($"Drive {Tenths(slowDrive.tenths)} first time", slow.Panel[5]);
         Assert.Equal(SplitText.NoBest, slow.DriveColor);
         Assert.Equal("New best!", fast.Panel[1]);
-        Assert.StartsWith($"Drive {Tenths(fastDrive.tenths)} \u2212", fast.Panel[5]);
+        Assert.StartsWith($"Drive {Tenths(fastDrive.tenths)} \u2013", fast.Panel[5]);
         Assert.Equal(SplitText.Ahead, fast.DriveColor);
         Assert.Equal($"Best: {Clock(fast.Record.seconds)}", slowAgain.Panel[1]);
         Assert.StartsWith($"Drive {Tenths(slowDriveAgain.tenths)} +", slowAgain.Panel[5]);
@@ -105,7 +105,7 @@ public sealed class ReplayTests : GameTest
         Assert.Equal([$"Drive  {Tenths(slowDrive.tenths)}", $"Drive  {Tenths(fastDrive.tenths)}", $"Drive  {Tenths(slowDriveAgain.tenths)}"],
             lines.Select(l => l.Stage));
         Assert.Equal("first time", lines[0].Difference);
-        Assert.Equal($"\u2212{(slowDrive.tenths - fastDrive.tenths) / 10}.{(slowDrive.tenths - fastDrive.tenths) % 10} s", lines[1].Difference);
+        Assert.Equal($"\u2013{(slowDrive.tenths - fastDrive.tenths) / 10}.{(slowDrive.tenths - fastDrive.tenths) % 10} s", lines[1].Difference);
         Assert.Equal([SplitText.NoBest, SplitText.Ahead, SplitText.Behind], lines.Select(l => l.Colour));
 
         // Replaying the first mission never takes back how far the player got.

@@ -499,7 +499,7 @@ public static class HudCanvas
     static void SplitLine(Transform root)
     {
         var line = root.GameObject.AddComponent<StageSplitLine>();
-        var card = Card(root, "StageSplitLine", new(0.5f, 1f), new(0f, -132f), new(520f, 52f), 0.92f, 26f);
+        var card = Card(root, "StageSplitLine", new(0.5f, 1f), new(0f, -82f), new(520f, 52f), 0.92f, 26f);
         card.OutlineColor = Gold.WithAlpha(0.6f);
         card.OutlineWidth = 2f;
         card.RaycastTarget = false;
