@@ -24,8 +24,8 @@ public sealed class FirstTimeHintsTests : MissionTest
     public static TheoryData<MissionStage, string, string> Stages => new()
     {
         { MissionStage.Cannon, Input.Horizontal, "right button held" },
-        { MissionStage.Ladder, Input.Vertical, "ladder with WASD" },
-        { MissionStage.OnFoot, Input.Vertical, "Walk with W, A, S, D" },
+        { MissionStage.Ladder, Input.Vertical, "ladder with W/A/S/D" },
+        { MissionStage.OnFoot, Input.Vertical, "Walk with W/A/S/D" },
     };
 
     static MissionData For(MissionStage stage) => stage switch
