@@ -108,12 +108,13 @@ public static class GameBindings
         return first;
     }
 
-    /// <summary>Every key of the action: its first key, then the other defaults it does not repeat.</summary>
+    /// <summary>Every key of the action: its first key, then its other default keys (less one the first repeats).</summary>
     public static Key[] Keys(Key[] first, int action)
     {
-        var keys = new List<Key> { first[action] };
-        foreach (var k in Actions[action].defaults)
-            if (!keys.Contains(k)) keys.Add(k);
+        var defaults = Actions[action].defaults;
+        var keys = new List<Key>(defaults.Length) { first[action] };
+        for (var i = 1; i < defaults.Length; i++)
+            if (defaults[i] != first[action]) keys.Add(defaults[i]);
         return [.. keys];
     }
 

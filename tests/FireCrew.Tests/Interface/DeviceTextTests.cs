@@ -43,4 +43,18 @@ public sealed class DeviceTextTests : IDisposable
         host.Step();
         Assert.Equal("Hold W / Up / Space to drive", label.Value);
     }
+
+    [Fact]
+    public void ThePedalPrompt_NamesAReboundKey_EvenWhileItShows()
+    {
+        var label = new GameObject("Prompt").AddComponent<Text>();
+        label.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
+        host.Step();
+        Assert.True(GameBindings.Rebind(GameBindings.Index("pedal"), Key.LeftShift, out _));
+        host.Step();
+        Assert.Equal("Hold Left Shift / Up / Space to drive", label.Value);
+        GameBindings.ResetAll();
+        host.Step();
+        Assert.Equal("Hold W / Up / Space to drive", label.Value);
+    }
 }

@@ -72,6 +72,30 @@ public sealed class FirstTimeHintsTests : MissionTest
         Assert.False(Card.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(MissionStage.Cannon, "aimLeft", Key.J, "Aim with W/J/S/D or the arrows")]
+    [InlineData(MissionStage.Ladder, "aimUp", Key.I, "ladder with I/A/S/D")]
+    [InlineData(MissionStage.OnFoot, "turnRight", Key.O, "turn with the mouse or Left/O")]
+    public void AHint_NamesTheKeysTheyAreBoundTo(MissionStage stage, string action, Key key, string words)
+    {
+        Assert.True(GameBindings.Rebind(GameBindings.Index(action), key, out _));
+        Reach(stage);
+        Assert.Contains(words, CardText);
+    }
+
+    [Fact]
+    public void OnFoot_AReboundWalkIsNamed_AndWalkingPutsTheHintAway()
+    {
+        Assert.True(GameBindings.Rebind(GameBindings.Index("walkForward"), Key.I, out _));
+        Reach(MissionStage.OnFoot);
+        Assert.Contains("Walk with I/A/S/D", CardText);
+        Input.SetVirtualAxis(GameBindings.WalkAxis, 1f);      // as the I key does
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(GameBindings.WalkAxis, 0f);
+        host.StepSeconds(0.5f);
+        Assert.True(FirstTimeHints.Seen(MissionStage.OnFoot));
+    }
+
     [Fact]
     public void AHintNotActedOn_GoesWithItsStage_AndComesBackTheNextTime()
     {
