@@ -240,9 +240,9 @@ public sealed class MyGUIManager : Behaviour
         if (!btnPRestart.Exists() || !btnPMenu.Exists()) return;
         var label = btnPRestart.GetComponentInChildren<LocalizationText>(true);
         if (label is not null) label.cId = stage ? TextId.RestartMission : TextId.Restart;
-        Place(btnPRestart, stage ? 0f : -86f);
-        Place(btnPMenu, stage ? 172f : 86f);
-        if (btnPRestartStage.Exists()) Place(btnPRestartStage, -172f);
+        Place(btnPRestart, stage ? 0f : -90f);
+        Place(btnPMenu, stage ? 184f : 90f);
+        if (btnPRestartStage.Exists()) Place(btnPRestartStage, -184f);
     }
 
     static void Place(Button button, float x)
