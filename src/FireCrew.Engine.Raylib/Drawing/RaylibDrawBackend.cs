@@ -29,7 +29,9 @@ public sealed class RaylibDrawBackend : IDrawBackend
     string? screenshotPath;
     readonly SceneTarget sceneTarget = new();
     int frames, drawCalls, shadowCalls, renderers, vertices;
-    bool castShadows;
+    bool castShadows, canClearDepth = true;
+    /// <summary>How far the view-model pass reaches: only what is held.</summary>
+    const float ViewModelFarClip = 20f;
 
     /// <summary>Vertices drawn between two hand-overs of the frame to the GL (see <see cref="GpuFlush"/>).</summary>
     const int FlushVertices = 16000;
@@ -124,9 +126,29 @@ public sealed class RaylibDrawBackend : IDrawBackend
         DrawTransparent();
         particles.Draw(camera);
         LH.End();
+        if (camera.ViewModelMask != 0) DrawViewModel(camera);
         if (castShadows) ShadowMap.Unbind();
         Rlgl.SetClipPlanes(0.01, 1000);
         if (scaled) sceneTarget.End(windowWidth, windowHeight);
+    }
+
+    // What is held in front of the eye: over the finished world with the depth cleared and a near clip of its own,
+    // so no wall ever cuts into it.
+    void DrawViewModel(Camera camera)
+    {
+        if (canClearDepth) canClearDepth = DepthBuffer.Clear();
+        Rlgl.SetClipPlanes(camera.ViewModelNearClip, ViewModelFarClip);
+        var t = camera.Transform;
+        LH.Begin(LH.Cam(t.Position, t.Position + t.Forward, t.Up, camera.FieldOfView));
+        foreach (var r in MeshRenderer.Active)
+        {
+            if (r.IsStatic || !r.Enabled || !camera.DrawsViewModelLayer(r.GameObject.Layer)) continue;
+            if (r.Mesh is null && r is not SkinnedMeshRenderer) continue;
+            r.Seen = true;
+            renderers++;
+            DrawLit(r, r.Transform.LocalToWorldMatrix);
+        }
+        LH.End();
     }
 
     // Counts vertices drawn and hands them over once there are enough.

@@ -13,6 +13,13 @@ public sealed class Camera : Behaviour
     public float FarClip { get; set; } = 1000f;
     /// <summary>The layers it draws, one bit per layer; -1 draws every layer.</summary>
     public int CullingMask { get; set; } = -1;
+    /// <summary>
+    /// Layers drawn after the rest of the view, over a cleared depth buffer and with <see cref="ViewModelNearClip"/>:
+    /// what is held in front of the eye (tools, the mask, a carried person), which so never sinks into a wall it comes
+    /// near. The first pass leaves these layers out.
+    /// </summary>
+    public int ViewModelMask { get; set; }
+    public float ViewModelNearClip { get; set; } = 0.01f;
     /// <summary>Width over height of what it draws into; the backend keeps it up to date.</summary>
     public float Aspect { get; set; } = 16f / 9f;
 
@@ -27,7 +34,11 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+    /// <summary>Draws the layer with the rest of the world (not in the view-model pass).</summary>
+    public bool DrawsLayer(int layer) => (CullingMask & ~ViewModelMask & (1 << layer)) != 0;
+
+    /// <summary>Draws the layer in the view-model pass, over the world.</summary>
+    public bool DrawsViewModelLayer(int layer) => (CullingMask & ViewModelMask & (1 << layer)) != 0;
 
     public Matrix4x4 ViewMatrix =>
         Matrix4x4.CreateLookAtLeftHanded(Transform.Position, Transform.Position + Transform.Forward, Transform.Up);

@@ -70,7 +70,7 @@ public sealed class AutoplayRun
         switch (phase)
         {
             case Phase.WaitingForMission:
-                if (MenuShown()) break;
+                if (MenuShown() || CampaignShown()) break;
                 var mission = MissionScript.cMission;
                 if (mission.Exists() && mission != previous && SceneManager.GetActiveScene().Name == MyLevelLoader.MainScene)
                 {
@@ -105,6 +105,15 @@ public sealed class AutoplayRun
             menuLeft = menu;
             AutoPilot.Press(menu.btnContinue);
         }
+        return true;
+    }
+
+    // After the last mission the campaign panel stands between it and the first again: its Next goes on.
+    bool CampaignShown()
+    {
+        var gui = MyGUIManager.myGuiManager;
+        if (!gui.Exists() || !Shown(gui.panelCampaign)) return false;
+        if (gui.panelCampaign!.GetComponent<CanvasGroup>() is { Alpha: >= 1f }) AutoPilot.Press(gui.btnCampaignNext);
         return true;
     }
 

@@ -1,4 +1,7 @@
+using FireCrew.Content.Figures;
 using FireCrew.Content.Interiors;
+using FireCrew.Content.OnFoot;
+using FireCrew.Core;
 using FireCrew.Content.Town;
 using FireCrew.Missions;
 using FireCrew.OnFoot;
@@ -26,11 +29,20 @@ internal sealed class FootPilot
     Room? wayFrom, wayTo;
     List<DoorFrame>? way;
     List<DoorScript> doors = [];
+    Vector3? lookAt;                  // what the view pitches onto this frame
 
-    /// <summary>Steers the player this frame; false when nobody is on foot.</summary>
+    /// <summary>Steers the player this frame (and looks up or down at what it faces); false when nobody is on foot.</summary>
     public bool Steer(MissionScript mission, out float turn, out float walk)
     {
         turn = walk = 0f;
+        lookAt = null;
+        var steering = Walk(mission, ref turn, ref walk);
+        Look(steering);
+        return steering;
+    }
+
+    bool Walk(MissionScript mission, ref float turn, ref float walk)
+    {
         if (!mission.startFpsMission) return false;
         if (!player.Exists())
         {
@@ -96,8 +108,29 @@ internal sealed class FootPilot
         // In the goal's room: stand off from it and face it.
         var target = standOff > 0f ? StandPoint(goalPlan, at, standOff, goalRoom) : goalPlan;
         if (Vector2.Distance(at, target) >= Arrived) Head(building.ToWorld(target), out turn, out walk);
-        else if (standOff > 0f) Face(look, out turn);
+        else if (standOff > 0f)
+        {
+            Face(look, out turn);
+            lookAt = look;
+        }
         return true;
+    }
+
+    // The view pitches onto what is faced at a stand-off, and back to level ahead while walking.
+    void Look(bool steering)
+    {
+        var look = 0f;
+        if (steering && player.Exists())
+        {
+            var want = FpsPlayer.ViewPitch;
+            if (lookAt is { } point && player.cCam.Exists())
+            {
+                var to = point - player.cCam.Transform.Position;
+                want = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * Mathf.Rad2Deg;
+            }
+            look = Math.Clamp((player.cameraRotateX - want) / AimDegreesForFullStick, -1f, 1f);
+        }
+        Input.SetVirtualAxis(GameBindings.LookAxis, look);
     }
 
     // Where the mission's next task is, where to face, and how far off to stand.
@@ -114,7 +147,7 @@ internal sealed class FootPilot
                 standOff = SprayStandOff;
                 return true;
             case MissionTask.Kind.Person:
-                look = goal + Vector3.UnitY * 0.9f;
+                look = FigureBuilder.FindBone(task.target!, FigureJoint.Hips)?.Position ?? goal + Vector3.UnitY * 0.9f;
                 standOff = PickUpStandOff;
                 return true;
             case MissionTask.Kind.SafePoint:

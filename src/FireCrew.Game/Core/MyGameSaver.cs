@@ -44,6 +44,8 @@ public static class MyGameSaver
     public static int CFullscreen { get => Prefs.GetInt("cFullscreen", 0); set => Prefs.SetInt("cFullscreen", value); }
     /// <summary>The listener volume 0..1, set as the sound-effects volume on the settings screen.</summary>
     public static float AudioVolume { get => Prefs.GetFloat("AudioVolume", 1f); set => Prefs.SetFloat("AudioVolume", value); }
+    /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
+    public static int CAimAssist { get => Prefs.GetInt("cAimAssist", 1); set => Prefs.SetInt("cAimAssist", value); }
     public static int doneMissions { get => Prefs.GetInt("doneMissions", 0); set => Prefs.SetInt("doneMissions", value); }
 
     /// <summary>The language chosen in the settings, 0..3. Setting it also switches the display language at once.</summary>

@@ -195,6 +195,12 @@ public static class TextId
     public const int HintGoBack = 189;
     public const int RestartStage = 190;
     public const int RestartMission = 191;
+    public const int StageTimes = 192;
+    public const int AimAssist = 193;
+    public const int CalloutRescued = 194;
+    public const int StageDoneArrived = 195;
+    public const int StageDoneLadder = 196;
+    public const int StageDoneFires = 197;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -4,8 +4,9 @@ namespace FireCrew.Interface;
 
 /// <summary>
 /// The work sight on the HUD: while the cannon or the ladder is in use, a ring over the spot its aim ray meets (or
-/// far out along it when the ray meets nothing), so the aim always shows; on a fire, or with the ladder on a window,
-/// it turns to the fire colour, grows and fills its centre. In the ladder stage a line says what to aim at.
+/// far out along it when the ray meets nothing), so the aim always shows; on a fire, or with the ladder on a window
+/// or out on its way to one, it turns to the fire colour, grows and fills its centre. In the ladder stage a line says
+/// what to aim at.
 /// </summary>
 public sealed class AimReticle : Behaviour
 {
@@ -57,7 +58,7 @@ public sealed class AimReticle : Behaviour
 
         var size = Canvas.ReferenceSize;
         sight.AnchoredPosition = new Vector2(onScreen.X * size.X, onScreen.Y * size.Y);
-        var onFire = laddering ? onTarget : gun!.shoot;
+        var onFire = laddering ? onTarget || ladder!.Extended : gun!.shoot;
         var colour = onFire ? fireColor : freeColor;
         if (ring is not null) ring.Color = colour;
         if (centre is not null) centre.Color = onFire ? colour : colour.WithAlpha(0.55f);

@@ -24,6 +24,15 @@ public sealed class MyGUIManager : Behaviour
     public Button? btnSDContinue;
     public Button? btnMDContinue;
     public Button? btnMFRestart;
+    /// <summary>The mission-done panel's Replay: the mission just played, again.</summary>
+    public Button? btnMDReplay;
+    /// <summary>Main menu, on the mission-done and mission-failed panels.</summary>
+    public Button? btnMDMenu;
+    public Button? btnMFMenu;
+    /// <summary>After the last mission: the campaign's stars, money and trucks, before the list starts again.</summary>
+    public GameObject? panelCampaign;
+    public Button? btnCampaignNext;
+    public Button? btnCampaignMenu;
     public GameObject? panelMain;
     public GameObject? panelPause;
     public GameObject? panelBg;
@@ -66,6 +75,18 @@ public sealed class MyGUIManager : Behaviour
     public Text? textMoney;
     /// <summary>What the stage after the stage-done panel is, on that panel.</summary>
     public Text? textNextStage;
+    /// <summary>What was just done, the stage-done banner's title.</summary>
+    public Text? textStageTitle;
+    /// <summary>The line along the stage-done banner that runs out as it waits to move on.</summary>
+    public RectTransform? stageDoneTimer;
+    /// <summary>The bells of a stage done.</summary>
+    public AudioClip? stageDoneSound;
+
+    /// <summary>How long the stage-done banner waits before it moves on by itself, seconds of real time.</summary>
+    public const float StageDoneTime = 1.5f;
+    // The banner's own move on, cancelled when Continue comes first.
+    TweenHandle? stageDoneMovesOn;
+    readonly Action stageDoneContinue;
     /// <summary>The mission-failed panel's line that says why.</summary>
     public Text? textFailReason;
 
@@ -73,6 +94,9 @@ public sealed class MyGUIManager : Behaviour
     bool paused;
     // Continue or Restart has been pressed: the scene is on its way out.
     bool leaving;
+
+    // The mission just finished: DoneMission has already moved the current mission on, Replay comes back to it.
+    int playedMission = -1;
 
     // The mission whose events this HUD shows, and the handlers made once for it.
     MissionScript? shown;
@@ -87,9 +111,14 @@ public sealed class MyGUIManager : Behaviour
         myGuiManager = this;
         showProgress = v => { if (sliderMissionProgress is { } slider) slider.Value = v; };
         attach = Attach;
+        stageDoneContinue = OnStageDoneContinue;
         onStageBegun = stage => { if (stage == MissionStage.Driving) SetStartMission(); };
         onStageDone = (_, _) => { if (shown.Exists()) ShowStageDone(shown.BeginNextStage); };
-        onFinished = _ => ShowDoneMission();
+        onFinished = outcome =>
+        {
+            playedMission = outcome.mission;
+            ShowDoneMission();
+        };
         onFailed = _ => SetFMission();
     }
 
@@ -148,8 +177,13 @@ public sealed class MyGUIManager : Behaviour
         Wire(btnPause, OnPause);
         Wire(btnPResume, OnResume);
         Wire(btnSDContinue, OnStageDoneContinue);
-        Wire(btnMDContinue, OnLeave);
+        Wire(btnMDContinue, OnNextMission);
         Wire(btnMFRestart, OnLeave);
+        Wire(btnMDReplay, OnReplay);
+        Wire(btnMDMenu, OnPauseMenu);
+        Wire(btnMFMenu, OnPauseMenu);
+        Wire(btnCampaignNext, OnLeave);
+        Wire(btnCampaignMenu, OnPauseMenu);
         Wire(btnPRestart, OnPauseRestart);
         Wire(btnPRestartStage, OnPauseRestartStage);
         Wire(btnPMenu, OnPauseMenu);
@@ -201,14 +235,22 @@ public sealed class MyGUIManager : Behaviour
         paused = false;
     }
 
-    // Runs the continuation while the game is still paused; a second press during the fade-out does nothing.
+    // Runs the continuation while the game is still paused, once: by Continue, Enter or the banner's own time running
+    // out, whichever comes first; a second press during the fade-out does nothing.
     void OnStageDoneContinue()
     {
         var action = sdAction;
         if (action is null) return;
         sdAction = null;
+        Tween.Cancel(stageDoneMovesOn);
+        stageDoneMovesOn = null;
         action();
-        Hide(panelStageDone);
+        // Gone at once rather than faded: a fading card shows its buttons stronger than itself, like ghosts.
+        if (panelStageDone.Exists())
+        {
+            Tween.Cancel(panelStageDone);
+            panelStageDone.SetActive(false);
+        }
         Hide(panelBg);
         PauseGame(false);
     }
@@ -221,6 +263,29 @@ public sealed class MyGUIManager : Behaviour
         ClickSound.Click();
         AdsManager.ShowAd();
         MyLevelLoader.ReloadMainScene();
+    }
+
+    // Next mission; after the last mission the campaign panel comes first, and its own Next starts the list again.
+    void OnNextMission()
+    {
+        if (leaving) return;
+        var count = MyGameManager.myGameManager.Exists() ? MyGameManager.myGameManager.world1MissionList.Count : 0;
+        if (playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
+        {
+            ClickSound.Click();
+            Hide(panelMissionDone);
+            Show(panelCampaign);
+            return;
+        }
+        OnLeave();
+    }
+
+    // Replay: the mission just played, whatever it moved the current mission on to; the furthest reached stays.
+    void OnReplay()
+    {
+        if (leaving) return;
+        if (playedMission >= 0) MyGameSaver.CMission = playedMission;
+        OnLeave();
     }
 
     // The pause panel's Restart: the current mission is reloaded, fresh.
@@ -364,15 +429,43 @@ public sealed class MyGUIManager : Behaviour
         Tween.DelayedCall(GameObject, a, () => MyUIHelper.HidePanel(fade));
     }
 
-    /// <summary>Pauses and shows the stage-done panel, naming the stage the mission leads to; its Continue runs <paramref name="a"/>.</summary>
+    /// <summary>
+    /// Pauses and shows the stage-done banner, saying what was done and the stage the mission leads to, with its
+    /// bells; <paramref name="a"/> runs once, on Continue or when the banner has been up <see cref="StageDoneTime"/>.
+    /// </summary>
     public void ShowStageDone(Action a)
     {
-        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStageText(MissionScript.cMission));
+        var mission = MissionScript.cMission;
+        if (textStageTitle.Exists()) textStageTitle.Value = GameLocalization.GetCL(StageDoneTitle(mission));
+        if (textNextStage.Exists()) textNextStage.Value = GameLocalization.GetCL(NextStageText(mission));
         PauseGame(true);
-        Show(panelStageDone);
+        ShowBanner();
         Show(panelBg);
         sdAction = a;
+        if (stageDoneSound is not null) Tween.PlaySound(stageDoneSound);
+        Tween.Cancel(stageDoneMovesOn);
+        stageDoneMovesOn = Tween.DelayedCall(GameObject, StageDoneTime, stageDoneContinue).SetIgnoreTimeScale();
+        if (stageDoneTimer.Exists())
+            Tween.Scale(stageDoneTimer.GameObject, new Vector3(0f, 1f, 1f), StageDoneTime).SetFrom(Vector3.One).SetIgnoreTimeScale();
     }
+
+    // The banner pops in whole, never faded in: see OnStageDoneContinue.
+    void ShowBanner()
+    {
+        if (!panelStageDone.Exists()) return;
+        Tween.Cancel(panelStageDone);
+        (panelStageDone.GetComponent<CanvasGroup>() ?? panelStageDone.AddComponent<CanvasGroup>()).Alpha = 1f;
+        panelStageDone.SetActive(true);
+        Tween.Scale(panelStageDone, Vector3.One, 0.2f).SetFrom(new Vector3(0.85f)).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
+    }
+
+    static int StageDoneTitle(MissionScript? mission) => (mission.Exists() ? mission.stage : MissionStage.Waiting) switch
+    {
+        MissionStage.Driving => TextId.StageDoneArrived,
+        MissionStage.Ladder => TextId.StageDoneLadder,
+        MissionStage.Cannon => TextId.StageDoneFires,
+        _ => TextId.StageComplete,
+    };
 
     static int NextStageText(MissionScript? mission) => (mission.Exists() ? mission.pendingStage : null) switch
     {

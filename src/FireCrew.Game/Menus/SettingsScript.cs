@@ -6,7 +6,7 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick) and New Game. The values are edited here and stored only when the
+/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick, aim assist) and New Game. The values are edited here and stored only when the
 /// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
 /// </summary>
 public sealed class SettingsScript : Behaviour
@@ -40,6 +40,10 @@ public sealed class SettingsScript : Behaviour
     public List<GameObject> cQualityList = [];
     public Button? btnQualityL, btnQualityR;
     public int cQuality;
+    /// <summary>Aim assist: index 0 shown when off, 1 when on.</summary>
+    public List<GameObject> cAimAssistList = [];
+    public Button? btnAssistL, btnAssistR;
+    public int cAimAssist;
 
     /// <summary>Keys A and D: 0 step aside, 1 turn (the original keyboard turning), stored as the controls setting.</summary>
     public List<GameObject> cKeysList = [];
@@ -87,6 +91,8 @@ public sealed class SettingsScript : Behaviour
             Step(btnOnScreenR, () => cOnScreen = Math.Clamp(cOnScreen + 1, 0, 2));
             Step(btnHintsL, () => cHints = 0);
             Step(btnHintsR, () => cHints = 1);
+            Step(btnAssistL, () => cAimAssist = 0);
+            Step(btnAssistR, () => cAimAssist = 1);
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -128,6 +134,7 @@ public sealed class SettingsScript : Behaviour
         cKeys = Math.Clamp(MyGameSaver.CControls, 0, 1);
         cOnScreen = Math.Clamp(MyGameSaver.COnScreen, 0, 2);
         cHints = FirstTimeHints.AnySeen ? 0 : 1;
+        cAimAssist = MyGameSaver.CAimAssist == 0 ? 0 : 1;
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
 
@@ -145,6 +152,7 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cKeysList, cKeys);
         ShowOnly(cOnScreenList, cOnScreen);
         ShowOnly(cHintsList, cHints);
+        ShowOnly(cAimAssistList, cAimAssist);
     }
 
     static void ShowOnly(List<GameObject> list, int index)
@@ -167,6 +175,7 @@ public sealed class SettingsScript : Behaviour
         MyGameSaver.COnScreen = cOnScreen;
         if (cHints == 1) FirstTimeHints.ShowAgain();
         else if (!FirstTimeHints.AnySeen) FirstTimeHints.SeeAll();
+        MyGameSaver.CAimAssist = cAimAssist;
         Quality.Level = (QualityLevel)cQuality;
         AudioListener.Volume = cSound / 10f;
         App.Fullscreen = cFullscreen == 1;

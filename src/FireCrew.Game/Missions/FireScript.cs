@@ -13,10 +13,21 @@ public sealed class FireScript : Behaviour
     public Vector3 particleStartScale;
     public AudioSource? aSource;
     public bool showAdditionalFire;
-    /// <summary>How far above their base the flames climb at a scale of 1; the hit volume reaches their tips. 0 keeps the hit volume as built.</summary>
+    /// <summary>How far above their base the flames climb at a scale of 1; the hit volume reaches their first tips. 0 keeps the hit volume as built.</summary>
     public float flameReach;
     internal BoxCollider? hitBox;
     internal Vector3 bodyCentre, bodySize;
+
+    /// <summary>The middle of the fire's hit volume, where an aim at it goes.</summary>
+    public Vector3 AimPoint
+    {
+        get
+        {
+            if (!colliderGameObject.Exists()) return Transform.Position;
+            var box = colliderGameObject.GetComponent<BoxCollider>();
+            return box is null ? colliderGameObject.Transform.Position : colliderGameObject.Transform.TransformPoint(box.Center);
+        }
+    }
 
     protected override void Start()
     {
@@ -87,11 +98,10 @@ public sealed class FireScript : Behaviour
         var k = health / (float)startHealth * 0.75f;
         if (aSource is not null) aSource.Volume = k + 0.25f;
         if (particleGameObject.Exists()) particleGameObject.Transform.LocalScale = 0.25f * particleStartScale + k * particleStartScale;
-        FitHitVolume();
     }
 
-    // The hit volume runs from the burning thing's foot up to the flames' tips, never lower than the thing itself:
-    // where a player sees flames, the aim counts as on the fire.
+    // The hit volume runs from the burning thing's foot up to the tips of the flames as they first stand, never lower
+    // than the thing itself, and keeps that size while the flames shrink: an aim that was on the fire stays on it.
     void FitHitVolume()
     {
         if (hitBox is null || !particleGameObject.Exists()) return;

@@ -1,13 +1,15 @@
 using FireCrew.Core;
-using FireCrew.Interface;
+using FireCrew.Truck;
 
 namespace FireCrew.Missions;
 
-/// <summary>A window or balcony whose people are brought down by the aerial ladder.</summary>
+/// <summary>A window or balcony whose people are brought down by the aerial ladder: they step aboard its platform and ride down.</summary>
 public sealed class LadderDestinationPointScript : Behaviour
 {
     /// <summary>How far the calls for help carry, metres from the camera.</summary>
     public const float CallReach = 45f;
+    /// <summary>How long the people take to step aboard, seconds: the time before the rescue counts.</summary>
+    public const float StepAboardTime = 0.25f;
 
     public bool activePoint;
     AudioSource? call;
@@ -31,16 +33,26 @@ public sealed class LadderDestinationPointScript : Behaviour
         call.Volume = callVolume * Mathf.Clamp01(1f - distance / CallReach);
     }
 
-    /// <summary>The ladder has reached this point; counts the rescue once.</summary>
+    /// <summary>The ladder has reached this point; the people step aboard and the rescue counts, once.</summary>
     public void LadderDP()
     {
         if (!activePoint) return;
         activePoint = false;
         Tween.PlaySound(MyGameManager.myGameManager?.fireDoneSound);
-        MyGUIManager.myGuiManager?.ShowFade(0.35f);
+        var ladder = GameObject.FindObjectOfType<LadderScript>();
+        var people = GameObject.GetComponentsInChildren<AIScript>();
+        if (ladder is { ladderEnabled: true })
+            for (var i = 0; i < people.Count; i++)
+                Tween.Move(people[i].GameObject, ladder.PlatformSpot(i, people.Count), StepAboardTime).SetEase(EaseType.OutSine);
         var self = GameObject;
-        Tween.DelayedCall(self, 0.25f, () =>
+        Tween.DelayedCall(self, StepAboardTime, () =>
         {
+            foreach (var person in people)
+                if (person.Exists() && person.Transform.IsChildOf(self.Transform))
+                {
+                    if (ladder.Exists()) ladder.TakeAboard(person.Transform);
+                    else person.GameObject.SetActive(false);
+                }
             self.SetActive(false);
             var mission = MissionScript.cMission;
             if (!mission.Exists()) return;

@@ -12,7 +12,7 @@ public sealed class MissionSplits : Behaviour
     static readonly ClassWide<Action<StageSplit>?> stageTimed = new();
     static readonly ClassWide<Action<MissionRecord>?> recorded = new();
 
-    /// <summary>A stage has ended: its time against the best before.</summary>
+    /// <summary>A stage has ended and another follows: its time against the best before.</summary>
     public static event Action<StageSplit>? StageTimed { add => stageTimed.Value += value; remove => stageTimed.Value -= value; }
     /// <summary>A mission is done: its times, raised after the new bests are stored.</summary>
     public static event Action<MissionRecord>? Recorded { add => recorded.Value += value; remove => recorded.Value -= value; }
@@ -31,7 +31,7 @@ public sealed class MissionSplits : Behaviour
     {
         attach = Attach;
         onStageBegun = Begin;
-        onStageDone = (finished, _) => End(finished);
+        onStageDone = (finished, _) => End(finished, tell: true);
         onFinished = Finish;
     }
 
@@ -74,18 +74,19 @@ public sealed class MissionSplits : Behaviour
         began = Time.GameTime;
     }
 
-    void End(MissionStage stage)
+    // The last stage ends with the mission: its time goes onto the done panel with the others, not on a line of its own.
+    void End(MissionStage stage, bool tell)
     {
         if (stage != running || !Timed(stage)) return;
         running = MissionStage.Waiting;
         var split = new StageSplit(stage, Math.Max(1, (int)Math.Round((Time.GameTime - began) * 10.0)), MyGameSaver.GetBestSplit(mission, stage));
         splits.Add(split);
-        stageTimed.Value?.Invoke(split);
+        if (tell) stageTimed.Value?.Invoke(split);
     }
 
     void Finish(MissionOutcome outcome)
     {
-        End(running);
+        End(running, tell: false);
         var bestBefore = MyGameSaver.GetBestTime(outcome.mission);
         var record = new MissionRecord(outcome.mission, outcome.seconds, bestBefore, [.. splits]);
         if (record.NewBest) MyGameSaver.SetBestTime(outcome.mission, outcome.seconds);

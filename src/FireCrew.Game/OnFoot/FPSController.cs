@@ -8,8 +8,9 @@ using FireCrew.Truck;
 namespace FireCrew.OnFoot;
 
 /// <summary>
-/// The on-foot player: walks and turns with the controls, plays footsteps, and four times a second looks along
-/// the view for a person to pick up, a fire too close or a door that calls for the axe.
+/// The on-foot player: walks, steps aside, turns and looks with the controls (the mouse with a captured cursor),
+/// plays footsteps, keeps what the view rests on for the sight (<see cref="Aim"/>), and four times a second acts on
+/// it: a person to pick up, a fire too close, a door that calls for the axe.
 /// </summary>
 public sealed class FPSController : Behaviour
 {
@@ -81,6 +82,8 @@ public sealed class FPSController : Behaviour
     bool stickOnScreen;              // the mouse may drag the on-screen joystick: the cursor stays free
     float lookStick, turn;           // the turn keys and right stick; the right stick's up and down
 
+    static readonly string[] HeldOver = [Input.Vertical, Input.Horizontal, GameBindings.TurnAxis, GameBindings.StrafeAxis];
+
     protected override void OnEnable()
     {
         move = gravity = velocity = Vector3.Zero;
@@ -95,6 +98,8 @@ public sealed class FPSController : Behaviour
         rotateSpeed = MyGameSaver.CFPSSens * 10f;
         keyboardTurning = MyGameSaver.CControls == 1;
         stickOnScreen = MyGameSaver.COnScreen == OnScreenControls.On;
+        // the pedal's keys may still be held from the drive: the walk starts when they are pressed again
+        foreach (var axis in HeldOver) Input.RestUntilReleased(axis);
         AudioListener.Volume = MyGameSaver.AudioVolume;
         var body = GetComponent<MeshRenderer>();
         if (body is not null) body.Enabled = false;
@@ -234,7 +239,9 @@ public sealed class FPSController : Behaviour
             var firstObject = blocked ? first.Collider.GameObject : null;
             var wall = blocked && !firstObject!.CompareTag("AI") ? first.Distance : PromptRange;
             var person = PersonInView(view.Position, view.Forward, wall, out var distance);
-            if (person is null && firstObject is not null && firstObject.CompareTag("AI")) (person, distance) = (firstObject, first.Distance);
+            // a person without a posed body (a plain capsule) is met by the ray itself
+            if (person is null && firstObject is not null && firstObject.CompareTag("AI") && firstObject.GetComponent<FigureRig>() is null)
+                (person, distance) = (firstObject, first.Distance);
             if (person is not null) (found, what, reach) = (AimTarget.Person, person, distance <= TakeRange);
             else if (firstObject is not null && firstObject.CompareTag("Door"))
                 (found, what, reach) = (AimTarget.Door, firstObject, first.Distance <= AxeController.attackRange);

@@ -5,9 +5,19 @@ using FireCrew.Missions;
 
 namespace FireCrew.Truck;
 
-/// <summary>The truck's water cannon: turned by the joystick, it shoots by itself while its aim rests on a fire.</summary>
+/// <summary>
+/// The truck's water cannon: turned by the joystick, it shoots by itself while its aim rests on a fire. It starts
+/// aimed at the nearest burning fire, and with the aim assist on it eases onto a burning fire its aim comes close to.
+/// </summary>
 public sealed class GunScript : Behaviour
 {
+    /// <summary>How close the aim must come to a burning fire's middle, degrees, for the assist to ease onto it.</summary>
+    public const float AssistCone = 5f;
+    /// <summary>The share of the way to the fire's middle the assist covers in a second (as a rate of decay).</summary>
+    public const float AssistRate = 2.5f;
+    /// <summary>The fastest the assist turns the cannon, degrees per second.</summary>
+    public const float AssistMaxSpeed = 10f;
+
     public float bulletForce;
     public int startBullets;
     public int bullets;
@@ -34,6 +44,16 @@ public sealed class GunScript : Behaviour
     internal bool setRotationSound;
     internal Transform? goTransform;
     internal RaycastHit raycastHit;
+    /// <summary>Whether the aim assist is on (the setting, read on entering cannon mode).</summary>
+    internal bool aimAssist;
+    /// <summary>The fire the assist eased the aim onto in the last frame, if any.</summary>
+    internal FireScript? assisted;
+    // The pointer's turn since the last frame.
+    float draggedYaw, draggedPitch;
+    // A key or stick still held from the drive when the cannon came on: it aims nothing until let go.
+    bool heldOver;
+    // The fire the player last turned away from: left alone until the aim leaves it or turns back towards it.
+    FireScript? turnedAwayFrom;
 
     protected override void Start()
     {
@@ -67,8 +87,46 @@ public sealed class GunScript : Behaviour
         gunRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
         hasStoika = gunPushka is not null;
         if (App.Platform == RuntimePlatform.Android) rotateSpeed = 12f;   // a thumb on glass; keys and mice keep the full rate
+        aimAssist = MyGameSaver.CAimAssist == 1;
+        heldOver = MathF.Abs(Input.GetAxis(Input.Horizontal)) + MathF.Abs(Input.GetAxis(Input.Vertical)) >= 0.05f;
         gunEnabled = true;
+        // the pedal's W or Up may still be held from the drive: it must not swing the cannon
+        Input.RestUntilReleased(Input.Horizontal);
+        Input.RestUntilReleased(Input.Vertical);
+        AimAtNearestFire();
     }
+
+    // Points the nozzle at the nearest burning outdoor fire it can see (else the nearest of all), within the pitch limits.
+    void AimAtNearestFire()
+    {
+        var mission = MissionScript.cMission;
+        if (bulletSpawnPoint is null || !mission.Exists()) return;
+        var from = bulletSpawnPoint.Position;
+        FireScript? nearest = null, seen = null;
+        float nearestDistance = float.MaxValue, seenDistance = float.MaxValue;
+        foreach (var fire in mission.carFireList)
+        {
+            if (!fire.Exists() || !fire.Burning || !fire.GameObject.ActiveInHierarchy) continue;
+            var d = Vector3.DistanceSquared(fire.AimPoint, from);
+            if (d < nearestDistance) (nearest, nearestDistance) = (fire, d);
+            if (d < seenDistance && InSight(fire, from)) (seen, seenDistance) = (fire, d);
+        }
+        var target = seen ?? nearest;
+        if (target is null) return;
+        // The nozzle sits off the pivot: a few passes settle it.
+        for (var i = 0; i < 4; i++)
+        {
+            Pose();
+            AimAngles.Error(bulletSpawnPoint.Forward, target.AimPoint - bulletSpawnPoint.Position, out var yaw, out var pitch);
+            gunRotateX += yaw;
+            gunRotateY = Mathf.Clamp(gunRotateY - pitch, -yMaxRotation, -yMinRotation);
+        }
+        Pose();
+    }
+
+    static bool InSight(FireScript fire, Vector3 from) =>
+        Physics.Raycast(from, Vector3.Normalize(fire.AimPoint - from), out var hit)
+        && (hit.Rigidbody?.GameObject ?? hit.Collider.GameObject) == fire.colliderGameObject;
 
     /// <summary>Leaves water-cannon mode.</summary>
     public void DisableGun()
@@ -83,6 +141,8 @@ public sealed class GunScript : Behaviour
         if (!gunEnabled) return;
         mouseX = Input.GetAxis(Input.Horizontal);
         mouseY = Input.GetAxis(Input.Vertical);
+        if (heldOver && MathF.Abs(mouseX) + MathF.Abs(mouseY) < 0.05f) heldOver = false;
+        if (heldOver) mouseX = mouseY = 0f;
         SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f);
 
         shoot = false;
@@ -100,6 +160,48 @@ public sealed class GunScript : Behaviour
             if (!startShoot) StartShoot();
         }
         else SetEffect(false);
+        Assist(Time.DeltaTime);
+    }
+
+    // Eases the aim onto the burning fire it rests on, or else onto the one whose middle it is within a few degrees
+    // of, so it never pulls across to another fire; once the player turns away from a fire it lets go of that one.
+    void Assist(float dt)
+    {
+        var turnYaw = mouseX + draggedYaw;
+        var turnPitch = mouseY + draggedPitch;
+        draggedYaw = draggedPitch = 0f;
+        assisted = null;
+        var mission = MissionScript.cMission;
+        if (!aimAssist || bulletSpawnPoint is null || !mission.Exists() || dt <= 0f) return;
+        var nozzle = bulletSpawnPoint;
+        var aim = nozzle.Forward;
+        FireScript? target = null;
+        var best = AssistCone;
+        var onObject = shoot ? raycastHit.Rigidbody?.GameObject ?? raycastHit.Collider.GameObject : null;
+        foreach (var fire in mission.carFireList)
+        {
+            if (!fire.Exists() || !fire.Burning || !fire.GameObject.ActiveInHierarchy) continue;
+            if (onObject is not null)
+            {
+                if (fire.colliderGameObject != onObject) continue;
+                target = fire;
+                break;
+            }
+            var off = AimAngles.Between(aim, fire.AimPoint - nozzle.Position);
+            if (off < best) (target, best) = (fire, off);
+        }
+        if (target != turnedAwayFrom) turnedAwayFrom = null;
+        if (target is null) return;
+        AimAngles.Error(aim, target.AimPoint - nozzle.Position, out var yaw, out var pitch);
+        var towards = turnYaw * yaw + turnPitch * pitch;
+        if (towards < 0f) turnedAwayFrom = target;
+        else if (towards > 0f) turnedAwayFrom = null;
+        if (turnedAwayFrom == target) return;
+        var share = 1f - MathF.Exp(-AssistRate * dt);
+        var most = AssistMaxSpeed * dt;
+        gunRotateX += Math.Clamp(yaw * share, -most, most);
+        gunRotateY = Mathf.Clamp(gunRotateY - Math.Clamp(pitch * share, -most, most), -yMaxRotation, -yMinRotation);
+        assisted = target;
     }
 
     protected override void FixedUpdate()
@@ -108,7 +210,12 @@ public sealed class GunScript : Behaviour
         var dt = Time.DeltaTime;
         gunRotateY = Mathf.Clamp(gunRotateY - mouseY * rotateSpeed * dt, -yMaxRotation, -yMinRotation);
         gunRotateX += mouseX * rotateSpeed * dt;
+        Pose();
+    }
 
+    // Sets the mount's turn and the barrel's pitch from gunRotateX and gunRotateY.
+    void Pose()
+    {
         var mount = goTransform!;
         var rest = Quat.LookRotation(mount.Parent?.Forward ?? Vector3.UnitZ, Vector3.UnitY);
         mount.Rotation = rest;
@@ -127,6 +234,8 @@ public sealed class GunScript : Behaviour
         if (!gunEnabled) return;
         gunRotateX += yaw;
         gunRotateY = Mathf.Clamp(gunRotateY - pitch, -yMaxRotation, -yMinRotation);
+        draggedYaw += yaw;
+        draggedPitch += pitch;
     }
 
     // One shot, then none until shootSpeed has passed: a scheduled call, not a coroutine per shot.

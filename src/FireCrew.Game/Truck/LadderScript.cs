@@ -6,7 +6,9 @@ namespace FireCrew.Truck;
 /// <summary>
 /// The truck's turntable ladder, on its tilting base. In ladder mode the joystick turns and raises it; it extends
 /// by itself while its tip is aimed at a ladder rescue point, reports the point when it gets there (or can go no
-/// further) and snaps back a moment later. Aimed at no point, it slides back in.
+/// further), takes the people aboard and slides back in with them a moment later. Aimed at no point, it slides back
+/// in. Turning starts slow and speeds up while held; with the aim assist on, a tip whose ray passes close by a waiting
+/// point is eased onto it.
 /// </summary>
 public sealed class LadderScript : Behaviour
 {
@@ -20,10 +22,20 @@ public sealed class LadderScript : Behaviour
     public const float ResetDelay = 0.25f;
     /// <summary>The truck templates' ladders: how far they rise, degrees, and how far the first section slides out, metres.</summary>
     public const float DefaultMaxRotation = 35f, DefaultMaxZPosition = 3f;
+    /// <summary>Turning at full deflection starts at the slow rate and reaches the fast one after the ramp time held: degrees per second, seconds.</summary>
+    public const float TurnSpeedSlow = 15f, TurnSpeedFast = 45f, TurnRampTime = 1f;
+    /// <summary>How close the tip's ray must pass by a waiting point's middle, metres, for the assist to ease onto it.</summary>
+    public const float AssistReach = 1.5f;
+    /// <summary>The share of the way to the point the assist covers in a second (as a rate of decay), and its fastest turn, degrees per second.</summary>
+    public const float AssistRate = 3f, AssistMaxSpeed = 12f;
+    /// <summary>How long the controls must rest, seconds, before the assist takes up a point the player turned away from.</summary>
+    public const float AssistRestTime = 0.3f;
+    /// <summary>How fast each section slides home with the people aboard, metres per second.</summary>
+    public const float ReturnSpeed = 4f;
 
     internal float yMinRotation;
     public float yMaxRotation = DefaultMaxRotation;
-    internal float rotateSpeed = 25f;
+    internal float rotateSpeed = TurnSpeedSlow;
     public float maxZPosition = DefaultMaxZPosition;
     public Transform? aTransform;
     public Transform? cTransform;
@@ -36,9 +48,25 @@ public sealed class LadderScript : Behaviour
     internal bool ladderW;
     internal bool ladderM;
     bool resetPending;
-    readonly Action resetPosition;
+    // Sliding home with people aboard, after a rescue.
+    bool returning;
+    readonly Action startReturn;
+    // How long the turn has been held, for its ramp.
+    float turnHeld;
+    // A key or stick still held from before ladder mode: it turns nothing until let go.
+    bool heldOver;
+    // The pointer's turn since the last frame, the point the player last turned away from, and how long the controls have rested.
+    float draggedYaw, draggedPitch;
+    GameObject? turnedAwayFrom;
+    float restingFor;
+    /// <summary>Whether the aim assist is on (the setting, read on entering ladder mode).</summary>
+    internal bool aimAssist;
+    /// <summary>The point the assist eased the tip onto in the last frame, if any.</summary>
+    internal GameObject? assisted;
+    /// <summary>The people aboard the tip's platform, riding home.</summary>
+    internal readonly List<Transform> riders = [];
 
-    public LadderScript() => resetPosition = ResetPosition;
+    public LadderScript() => startReturn = () => returning = true;
     internal Transform? goTransform;
     internal bool ladderEnabled;
     internal Vector3 go1StartPosition;
@@ -85,15 +113,50 @@ public sealed class LadderScript : Behaviour
         ladderRotationAudioSource.Loop = true;
         ladderRotationAudioSource.Clip = manager?.gunRotationSound;
         ladderRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
+        aimAssist = MyGameSaver.CAimAssist == 1;
+        heldOver = MathF.Abs(Input.GetAxis(Input.Horizontal)) + MathF.Abs(Input.GetAxis(Input.Vertical)) >= 0.05f;
         ladderEnabled = true;
+        // the pedal's W or Up may still be held from the drive: it must not swing the ladder
+        Input.RestUntilReleased(Input.Horizontal);
+        Input.RestUntilReleased(Input.Vertical);
     }
+
+    /// <summary>Whether the ladder is out beyond its rest length.</summary>
+    public bool Extended => aTransform.Exists() && aTransform.LocalPosition.Z - go2StartPosition.Z > 0.001f;
+
+    /// <summary>Takes a person aboard the tip's platform: they ride home with it and are gone when it is in.</summary>
+    public void TakeAboard(Transform person)
+    {
+        if (!ladderEnabled || ladderPointTransform is null)
+        {
+            person.GameObject.SetActive(false);
+            return;
+        }
+        person.SetParent(ladderPointTransform, true);
+        riders.Add(person);
+    }
+
+    /// <summary>Where the <paramref name="index"/>th of <paramref name="count"/> people stands on the tip's platform.</summary>
+    public Vector3 PlatformSpot(int index, int count)
+    {
+        var tip = ladderPointTransform!;
+        var across = (index - (count - 1) / 2f) * 0.55f;
+        var level = Vector3.Normalize(tip.Forward with { Y = 0f });
+        var side = Vector3.Cross(Vector3.UnitY, level);
+        return tip.Position + side * across - level * 0.3f + Vector3.UnitY * PlatformFeet;
+    }
+
+    /// <summary>How far below the tip the platform's floor is, metres.</summary>
+    const float PlatformFeet = -0.9f;
 
     /// <summary>Leaves ladder mode and stows the ladder: retracted, at its rest pitch, turned straight ahead.</summary>
     public void DisableLadder()
     {
         ladderEnabled = false;
+        returning = false;
         CancelInvoke();
         Tween.Cancel(GameObject);
+        ReleaseRiders();
         if (goTransform is null) return;   // never entered ladder mode: nothing was moved
         ResetPosition();
         goTransform.LocalRotation = Quat.Euler(yMinRotation, 0f, 0f);
@@ -106,12 +169,15 @@ public sealed class LadderScript : Behaviour
         var dt = Time.DeltaTime;
         mouseX = Input.GetAxis(Input.Horizontal);
         mouseY = Input.GetAxis(Input.Vertical);
+        if (heldOver && MathF.Abs(mouseX) + MathF.Abs(mouseY) < 0.05f) heldOver = false;
+        if (heldOver) mouseX = mouseY = 0f;
+        var turning = MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f;
+        turnHeld = turning ? turnHeld + dt : 0f;
+        rotateSpeed = Mathf.Lerp(TurnSpeedSlow, TurnSpeedFast, turnHeld / TurnRampTime);
         gunRotateY = Mathf.Clamp(gunRotateY - mouseY * rotateSpeed * dt, -yMaxRotation, yMinRotation);
         gunRotateX += mouseX * rotateSpeed * dt;
-
-        var ladderBase = goTransform!;
-        ladderBase.Rotation = Quat.LookRotation(ladderBase.Parent?.Forward ?? Vector3.UnitZ, Vector3.UnitY);
-        ladderBase.Rotate(new Vector3(gunRotateY, gunRotateX, 0f));
+        Assist(dt);
+        Pose();
 
         ladderW = false;
         var aimed = false;
@@ -121,7 +187,8 @@ public sealed class LadderScript : Behaviour
             hitInfo = hit;
             AimScript.SetAim(hit.Point);
             var hitObject = hit.Collider.GameObject;
-            if (hitObject.CompareTag("LadderDP"))
+            // the people stepping aboard and riding home: the ladder holds still
+            if (hitObject.CompareTag("LadderDP") && !resetPending && !returning)
             {
                 aimed = true;
                 if (aTransform!.LocalPosition.Z < maxZPosition)
@@ -138,20 +205,86 @@ public sealed class LadderScript : Behaviour
                 if (Vector3.Distance(tip.Position, hit.Point) < ReachDistance || ladderM)
                 {
                     ladderM = false;
-                    // one snap back a rescue, though the window stays in the aim until it fades
-                    if (!resetPending)
-                    {
-                        hitObject.GetComponent<LadderDestinationPointScript>()?.LadderDP();
-                        resetPending = true;
-                        Tween.DelayedCall(GameObject, ResetDelay, resetPosition);
-                    }
+                    hitObject.GetComponent<LadderDestinationPointScript>()?.LadderDP();
+                    resetPending = true;
+                    Tween.DelayedCall(GameObject, ResetDelay, startReturn);
                 }
             }
+            else if (resetPending) aimed = true;
+        }
+        else if (resetPending) aimed = true;
+        bool retracting;
+        if (returning)
+        {
+            retracting = Retract(ReturnSpeed * dt);
+            if (!Extended) ReturnDone();
         }
         // Aimed at no window, the ladder slides back in: swung sideways into a window's opening, its tip could
         // otherwise stay there for good, where the aim ray cannot meet that window any more.
-        var retracting = !aimed && Retract(SectionSpeed * dt);
-        SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f || ladderW || retracting);
+        else retracting = !aimed && Retract(SectionSpeed * dt);
+        SetRotationSound(turning || ladderW || retracting);
+    }
+
+    // Sets the base's turn and pitch from gunRotateX and gunRotateY.
+    void Pose()
+    {
+        var ladderBase = goTransform!;
+        ladderBase.Rotation = Quat.LookRotation(ladderBase.Parent?.Forward ?? Vector3.UnitZ, Vector3.UnitY);
+        ladderBase.Rotate(new Vector3(gunRotateY, gunRotateX, 0f));
+    }
+
+    // Eases the tip onto the waiting point whose middle its ray passes closest to, within reach; once the player turns
+    // away from a point it lets go of that one until they turn back or rest the controls (an overshoot is helped back).
+    void Assist(float dt)
+    {
+        var turnYaw = mouseX + draggedYaw;
+        var turnPitch = mouseY + draggedPitch;
+        draggedYaw = draggedPitch = 0f;
+        assisted = null;
+        restingFor = turnYaw == 0f && turnPitch == 0f ? restingFor + dt : 0f;
+        var mission = MissionScript.cMission;
+        if (!aimAssist || !mission.Exists() || dt <= 0f || resetPending || returning) return;
+        var tip = ladderPointTransform!;
+        var from = tip.Position;
+        var aim = tip.Forward;
+        GameObject? target = null;
+        var best = AssistReach;
+        foreach (var point in mission.ladderPointList)
+        {
+            if (!point.Exists() || !point.ActiveInHierarchy || point.GetComponent<LadderDestinationPointScript>() is not { activePoint: true }) continue;
+            var to = point.Transform.Position - from;
+            var along = Vector3.Dot(to, aim);
+            if (along <= 0f || along > RayLength + AssistReach) continue;
+            var off = (to - aim * along).Length();
+            if (off < best) (target, best) = (point, off);
+        }
+        if (target != turnedAwayFrom || restingFor >= AssistRestTime) turnedAwayFrom = null;
+        if (target is null) return;
+        AimAngles.Error(aim, target.Transform.Position - from, out var yaw, out var pitch);
+        var towards = turnYaw * yaw + turnPitch * pitch;
+        if (towards < 0f) turnedAwayFrom = target;
+        else if (towards > 0f) turnedAwayFrom = null;
+        if (turnedAwayFrom == target) return;
+        var share = 1f - MathF.Exp(-AssistRate * dt);
+        var most = AssistMaxSpeed * dt;
+        gunRotateX += Math.Clamp(yaw * share, -most, most);
+        gunRotateY = Mathf.Clamp(gunRotateY - Math.Clamp(pitch * share, -most, most), -yMaxRotation, yMinRotation);
+        assisted = target;
+    }
+
+    // Home with the people aboard: they step off and are gone.
+    void ReturnDone()
+    {
+        returning = false;
+        ResetPosition();
+        ReleaseRiders();
+    }
+
+    void ReleaseRiders()
+    {
+        foreach (var person in riders)
+            if (person.Exists()) person.GameObject.SetActive(false);
+        riders.Clear();
     }
 
     /// <summary>Turns the ladder by a drag of the pointer: degrees of yaw and of pitch (positive raises it).</summary>
@@ -160,6 +293,8 @@ public sealed class LadderScript : Behaviour
         if (!ladderEnabled) return;
         gunRotateX += yaw;
         gunRotateY = Mathf.Clamp(gunRotateY - pitch, -yMaxRotation, yMinRotation);
+        draggedYaw += yaw;
+        draggedPitch += pitch;
     }
 
     // Slides every section back towards its rest place by up to step; false when the ladder already rests.

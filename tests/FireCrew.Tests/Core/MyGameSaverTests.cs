@@ -32,6 +32,29 @@ public sealed class MyGameSaverTests : GameTest
         Assert.Contains("the stored money was -2147483647", ReadLog());
     }
 
+    // A save from before best times were kept has no such keys; an edited or damaged one may hold anything.
+    [Theory]
+    [InlineData(null, -1, false)]
+    [InlineData(42, 42, false)]
+    [InlineData(1, 1, false)]
+    [InlineData(0, -1, true)]
+    [InlineData(-7, -1, true)]
+    [InlineData(-1, -1, false)]
+    public void BestTimesAndStageTimes_ReadAsNoneUnlessStoredAsARealTime(int? stored, int read, bool logged)
+    {
+        if (stored is { } v)
+        {
+            Prefs.SetInt("bestTime3", v);
+            Prefs.SetInt("bestSplit3_Ladder", v);
+        }
+        Assert.Equal(read, MyGameSaver.GetBestTime(3));
+        Assert.Equal(read, MyGameSaver.GetBestSplit(3, FireCrew.Missions.MissionStage.Ladder));
+        Assert.Equal(-1, MyGameSaver.GetBestSplit(3, FireCrew.Missions.MissionStage.Cannon));
+        Assert.Equal(-1, MyGameSaver.GetBestTime(4));
+        Assert.Equal(logged, ReadLog().Contains($"the stored best time 'bestTime3' was {stored}; it reads as none"));
+        Assert.Equal(logged, ReadLog().Contains($"the stored best stage time 'bestSplit3_Ladder' was {stored}"));
+    }
+
     [Fact]
     public void EveryAccessorWritesItsOwnKey()
     {

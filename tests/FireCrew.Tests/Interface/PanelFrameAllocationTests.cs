@@ -39,11 +39,14 @@ public sealed class PanelFrameAllocationTests : GameTest
             case "mission done": hud.SetDoneMissionStars(3); break;
             default: hud.SetFMission(); break;
         }
-        host.StepSeconds(3f);           // faded in, popped, its stars lit
+        // faded in, popped, its stars lit; the stage-done banner moves on by itself, so it is watched while it waits
+        var banner = panel == "stage done";
+        host.StepSeconds(banner ? 0.4f : 3f);
         Assert.True(shown.ActiveInHierarchy);
         Assert.Equal(1f, shown.GetComponent<CanvasGroup>()!.Alpha);
         Assert.NotNull(Navigation.Focused);
 
-        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(120)));
+        Assert.Equal(0, ThreadAllocations.Over(() => host.StepFrames(banner ? 50 : 120)));
+        Assert.True(shown.ActiveInHierarchy);
     }
 }

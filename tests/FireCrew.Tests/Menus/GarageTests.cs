@@ -37,6 +37,37 @@ public sealed class GarageTests : MenuTest
     }
 
     [Fact]
+    public void TheGarageShot_LeavesTheTrafficOut_AndTheMenuShowsItAgain()
+    {
+        var view = Menu.menuCamera!.GetComponent<Camera>()!;
+        Assert.False(view.DrawsLayer(FireCrew.Traffic.CarAIScript.TrafficLayer));
+        Assert.True(view.DrawsLayer(0));
+        Click(Menu.btnBack, 1f);
+        Assert.True(view.DrawsLayer(FireCrew.Traffic.CarAIScript.TrafficLayer));
+    }
+
+    [Fact]
+    public void EachTruck_StandsInTheMiddleOfItsShot_AboveTheCard_SeenFromTheStreet()
+    {
+        var view = Menu.menuCamera!.GetComponent<Camera>()!;
+        for (var i = 0; i < Garage.cameraPos.Count; i++)
+        {
+            var pose = Garage.cameraPos[i].Transform;
+            var spot = FireCrew.Content.Trucks.GarageFleet.Spot(i);
+            var middle = spot + new Vector3(0f, FireCrew.Content.Trucks.TruckLook.CabTop / 2f, 0f);
+            // where the truck's middle lies in the picture: straight ahead across, above the centre by a little
+            var local = pose.InverseTransformPoint(middle);
+            var across = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
+            var up = MathF.Atan2(local.Y, local.Z) * Mathf.Rad2Deg;
+            Assert.True(MathF.Abs(across) < 6f, $"truck {i}: {across:F1}° to the side");
+            Assert.InRange(up, 2f, view.FieldOfView / 2f - 12f);
+            // from about a person's eye height across the street, not from above the apron
+            var down = MathF.Asin(-pose.Forward.Y) * Mathf.Rad2Deg;
+            Assert.True(down < 15f, $"truck {i}: looked at {down:F1}° from above");
+        }
+    }
+
+    [Fact]
     public void TruckZero_IsOwned_NeverPricedOrLocked()
     {
         Assert.Equal(0, Garage.CurrentCar);
@@ -113,6 +144,33 @@ public sealed class GarageTests : MenuTest
         Click(Menu.btnGarage, 0.8f);
         GoTo(inView);
         Assert.Equal(line, Garage.nextTruckText!.Value);
+    }
+
+    // The bars are what the truck does once driven: its speed along the route and the tank the cannon draws on.
+    [Fact]
+    public void FasterTrucksShowALongerSpeedBar_BiggerTanksALongerWaterBar_AndLadderTrucksALadderBar()
+    {
+        var registry = MyGameManager.myGameManager!;
+        var shown = new List<(float Speed, float Water, float Ladder)>();
+        for (var t = 0; t < 5; t++)
+        {
+            GoTo(t);
+            shown.Add((Garage.uPB1!.Value, Garage.uPB2!.Value, Garage.uPB3!.Value));
+        }
+        var speeds = registry.playerCarList.Select(t =>
+        {
+            var truck = GameObject.Instantiate(t, new Vector3(0f, -500f, 0f), Quaternion.Identity);
+            var speed = truck.GetComponent<FireCrew.Truck.CasualCarController>()!.moveSpeed;
+            GameObject.Destroy(truck);
+            return speed;
+        }).ToList();
+        for (var a = 0; a < 5; a++)
+            for (var b = 0; b < 5; b++)
+            {
+                Assert.Equal(speeds[a].CompareTo(speeds[b]), shown[a].Speed.CompareTo(shown[b].Speed));
+                Assert.Equal(registry.carWaterList[a].CompareTo(registry.carWaterList[b]), shown[a].Water.CompareTo(shown[b].Water));
+            }
+        Assert.All(Enumerable.Range(0, 5), t => Assert.Equal(registry.HasLadder(t), shown[t].Ladder > 0f));
     }
 
     // One money unit per new star: a player who earns all three on each mission the first time and buys each truck

@@ -110,6 +110,35 @@ public sealed class FireTests : MissionTest
         Assert.False(fire.aSource.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(BurningProps.Car, true)]
+    [InlineData(BurningProps.Skip, true)]
+    [InlineData(BurningProps.Shed, true)]
+    [InlineData(BurningProps.Shop, true)]
+    [InlineData(BurningProps.Sofa, false)]
+    [InlineData(BurningProps.Bed, false)]
+    public void TheAimVolume_KeepsItsSizeAndPlace_WhileTheFlamesShrink(string kind, bool outdoors)
+    {
+        Registry(missions: 4);
+        var mission = Mission(Data(waypoints: 2));
+        var fire = MissionTemplates.BuildFire(mission.Transform, new FireData { Model = kind, Position = new Vector3(6f, 0f, 4f), Health = 25 }, "Fire", outdoors);
+        host.Step();
+        var box = fire.colliderGameObject!.GetComponent<BoxCollider>()!;
+        var (size, centre) = (box.Size, box.Center);
+        var flames = fire.particleGameObject!.Transform.LocalScale;
+        if (outdoors) Assert.True(size.Y >= MissionTemplates.FlameReach, $"{kind}: the volume stops below the flames' tips ({size.Y} m)");
+
+        foreach (var hits in new[] { 1, 12, 11 })
+        {
+            Hit(fire, hits);
+            Assert.Equal(size, box.Size);
+            Assert.Equal(centre, box.Center);
+        }
+        Assert.Equal(1, fire.health);
+        Assert.True(fire.particleGameObject.Transform.LocalScale.Y < flames.Y * 0.5f, "the flames shrink all the same");
+        Assert.True(fire.colliderGameObject.ActiveSelf);
+    }
+
     [Fact]
     public void EveryHit_TakesOneOffTheMissionFireHealth_AndTheLastFireFinishesTheMission()
     {

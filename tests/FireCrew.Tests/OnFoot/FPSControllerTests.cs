@@ -150,19 +150,22 @@ public sealed class FPSControllerTests : OnFootTest
         Assert.False(tools.axe.ActiveSelf);
     }
 
-    public static TheoryData<AnimEnum, float, bool> Poses => new()
+    public static TheoryData<AnimEnum, float, float, bool> Poses => new()
     {
-        { AnimEnum.Anim1Mission, 2.4f, true },           // standing
-        { AnimEnum.Anim1Mission, 2.6f, false },
-        { AnimEnum.Anim3Mission, 2.4f, true },           // sitting on the floor
-        { AnimEnum.Anim3Mission, 2.6f, false },
-        { AnimEnum.Anim4Mission, 2.4f, true },           // lying
-        { AnimEnum.Anim4Mission, 2.6f, false },
+        // pose, metres from the eye to the hips, the view aimed that high above the hips, picked up
+        { AnimEnum.Anim1Mission, 2.4f, 0f, true },       // standing
+        { AnimEnum.Anim1Mission, 2.6f, 0f, false },
+        { AnimEnum.Anim1Mission, 2f, 0.6f, true },       // at the chest
+        { AnimEnum.Anim3Mission, 2.4f, 0f, true },       // sitting on the floor
+        { AnimEnum.Anim3Mission, 2.6f, 0f, false },
+        { AnimEnum.Anim4Mission, 2.4f, 0f, true },       // lying
+        { AnimEnum.Anim4Mission, 2.6f, 0f, false },
+        { AnimEnum.Anim4Mission, 2f, 0.6f, false },      // the air over someone lying is not them
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void APersonsBodyInTheView_IsPickedUpWithin2_5m_WhateverThePose(AnimEnum pose, float distance, bool picked)
+    public void APersonsBodyInTheView_IsPickedUpWithin2_5m_WhateverThePose(AnimEnum pose, float distance, float above, bool picked)
     {
         SafePoint();
         var data = Data(people: 1);
@@ -171,8 +174,8 @@ public sealed class FPSControllerTests : OnFootTest
         var person = Mission(data).aiList[0];
         host.StepSeconds(0.6f);                          // the pose is taken
         var hips = FireCrew.Content.Figures.FigureBuilder.FindBone(person, FireCrew.Content.Figures.FigureJoint.Hips)!;
-        var offset = hips.Position - person.Transform.Position;
-        // Put the person so that their hips lie `distance` from the eye, and look straight at them.
+        var offset = hips.Position - person.Transform.Position + Vector3.UnitY * above;
+        // Put the person so that their hips (or the point above them) lie `distance` from the eye, and look straight there.
         var drop = FireCrew.Content.OnFoot.FpsPlayer.EyeHeight - offset.Y;
         var across = MathF.Sqrt(distance * distance - drop * drop - offset.X * offset.X);
         person.Transform.Position = new Vector3(0f, 0f, across - offset.Z);
@@ -181,7 +184,7 @@ public sealed class FPSControllerTests : OnFootTest
         player.Transform.Rotation = Quat.Euler(0f, MathF.Atan2(offset.X, across) * Mathf.Rad2Deg, 0f);
         host.StepSeconds(1.05f);                         // the first check
         Assert.Equal(picked, player.aiTake);
-        if (!picked) Assert.Equal(AimTarget.Person, player.aimTarget);   // seen, out of reach
+        if (!picked && above == 0f) Assert.Equal(AimTarget.Person, player.aimTarget);   // seen, out of reach
         Assert.Equal(picked ? person : null, player.aiGameObject);
     }
 

@@ -100,7 +100,7 @@ public sealed class GunScriptTests : TruckTest
     [InlineData(0, FlamesBase + FlamesHeight / 2f, true)]      // the middle of the flames, where a first-timer aims
     [InlineData(0, FlamesBase + FlamesHeight - 0.2f, true)]    // just under their tips
     [InlineData(0, FlamesBase + FlamesHeight + 0.4f, false)]   // clear air above them
-    [InlineData(23, FlamesBase + FlamesHeight / 2f, false)]    // burnt down: the flames have shrunk below that
+    [InlineData(23, FlamesBase + FlamesHeight / 2f, true)]     // burnt down: the flames have shrunk, what the aim meets has not
     [InlineData(23, 1.2f, true)]                               // the car itself still counts
     public void OnABurningCar_TheFlamesCountAsTheFire_AsHighAsTheyReach(int hitsBefore, float aimHeight, bool shoots)
     {

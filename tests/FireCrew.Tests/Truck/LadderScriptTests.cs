@@ -57,6 +57,9 @@ public sealed class LadderScriptTests : TruckTest
 
     bool Retracted() => sections.Select(s => s.LocalPosition).SequenceEqual(rest);
 
+    /// <summary>Long enough after a rescue for the ladder to be home from its furthest reach, seconds.</summary>
+    const float HomeAfterRescue = LadderScript.ResetDelay + LadderScript.DefaultMaxZPosition / LadderScript.ReturnSpeed + 0.05f;
+
     static float Elevation(Vector3 v) => MathF.Asin(Math.Clamp(v.Y, -1f, 1f)) * Mathf.Rad2Deg;
 
     [Fact]
@@ -79,12 +82,163 @@ public sealed class LadderScriptTests : TruckTest
         var reached = Vector3.Distance(tipStart, tip.Position);
         Assert.InRange(reached, 6f - 0.5f - 0.01f, 6f - 0.5f + 4f / 60f + 0.01f);   // stopped within half a metre of the window
 
-        host.StepSeconds(0.6f);   // the point keeps being hit for a quarter second, then goes; the resets follow
+        host.StepSeconds(HomeAfterRescue);   // the point keeps being hit for a quarter second, then goes; the ladder slides home
         Assert.False(point.GameObject.ActiveSelf);
         Assert.True(Retracted());
         Assert.False(ladder.ladderRotationAudioSource.IsPlaying);
         Assert.Equal(3, mission.cMissionProgress);
         Assert.Equal(1, Sound.OneShots.Count(s => s.Clip == rescued));
+    }
+
+    [Fact]
+    public void Turning_StartsSlow_SpeedsUpToFullWhileHeld_AndStartsSlowAgainAfterALetGo()
+    {
+        Truck();
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.Step();
+        host.Step();
+        Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
+        var before = ladder.gunRotateX;
+        host.StepSeconds(0.2f);
+        Assert.InRange(ladder.gunRotateX - before, 0.2f * LadderScript.TurnSpeedSlow, 0.2f * 0.5f * (LadderScript.TurnSpeedSlow + LadderScript.TurnSpeedFast));
+
+        host.StepSeconds(LadderScript.TurnRampTime);
+        before = ladder.gunRotateX;
+        host.StepSeconds(1f);
+        Assert.Equal(LadderScript.TurnSpeedFast, ladder.gunRotateX - before, 0.5f);   // about 45° in a second
+        Assert.Equal(LadderScript.TurnSpeedFast, ladder.rotateSpeed);
+
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.Step();
+        Input.SetVirtualAxis(Input.Vertical, -1f);   // a new press, the other way: slow again
+        host.Step();
+        host.Step();
+        Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
+    }
+
+    [Fact]
+    public void AKeyStillHeldWhenTheLadderComesOn_TurnsNothing_UntilLetGoAndPressedAgain()
+    {
+        Input.SetVirtualAxis(Input.Vertical, 1f);    // the pedal's W, held on through the arrival
+        Truck();
+        host.StepSeconds(1f);
+        Assert.Equal(ladder.yMinRotation, ladder.gunRotateY);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        host.Step();
+        Input.SetVirtualAxis(Input.Vertical, 1f);
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        Assert.True(ladder.gunRotateY < ladder.yMinRotation - 1f);
+    }
+
+    /// <summary>A rescue point 10 m out whose middle lies this far to the right of the tip's ray (and as far again up when asked).</summary>
+    LadderDestinationPointScript PointBeside(float right, float up = 0f)
+    {
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tip.Forward));
+        var at = tip.Position + tip.Forward * 10.8f + side * right + Vector3.UnitY * up;
+        var point = Box("Window", "LadderDP", at, new Vector3(1.6f, 1.6f, 1.6f));
+        point.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var script = point.AddComponent<LadderDestinationPointScript>();
+        host.Step();
+        return script;
+    }
+
+    [Theory]
+    [InlineData(1.3f, 0f, true, true)]      // the ray passes just beside the box: pulled on, extends and reaches
+    [InlineData(-1.2f, 0.6f, true, true)]
+    [InlineData(2.4f, 0f, true, false)]     // too far off: nothing moves
+    [InlineData(1.3f, 0f, false, false)]    // the setting off
+    public void ARayPassingCloseByAWaitingPoint_IsPulledOnToIt_AndTheRescueFollows(float right, float up, bool assistOn, bool reached)
+    {
+        MyGameSaver.CAimAssist = assistOn ? 1 : 0;
+        Truck();
+        var point = PointBeside(right, up);
+        var mission = Mission(point);
+        var aim = (ladder.gunRotateX, ladder.gunRotateY);
+        host.StepSeconds(6f);
+        Assert.Equal(reached, !point.activePoint);
+        if (reached) Assert.Equal(3, mission.cMissionProgress);
+        else Assert.Equal(aim, (ladder.gunRotateX, ladder.gunRotateY));
+    }
+
+    [Fact]
+    public void TurningAwayFromAPoint_IsNeverPulledBack_WhileTheTurnGoesOn_InDragsOrOnTheKeys()
+    {
+        Truck();
+        var point = PointBeside(0.9f);
+        Mission(point);
+        var left = ladder.gunRotateX;
+        for (var i = 0; i < 30; i++)
+        {
+            if (i % 3 == 0) ladder.Turn(-0.3f, 0f);   // dragging left, away from it, in bursts
+            host.Step();
+            Assert.True(ladder.gunRotateX <= left + 1e-4f, $"frame {i}: pulled back towards the window");
+            left = ladder.gunRotateX;
+        }
+        Input.SetVirtualAxis(Input.Horizontal, -1f);
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            Assert.True(ladder.gunRotateX < left, $"key frame {i}: held back");
+            left = ladder.gunRotateX;
+        }
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.StepSeconds(2f);                          // well out of reach: left there
+        Assert.Equal(left, ladder.gunRotateX, 3);
+        Assert.True(point.activePoint);
+    }
+
+    [Fact]
+    public void AnOvershoot_LeftAlone_WhileTheDragGoesOn_ThenHelpedBackOnceTheControlsRest()
+    {
+        Truck();
+        var point = PointBeside(-0.8f);                // 4.6° to the left
+        Mission(point);
+        for (var i = 0; i < 4; i++)
+        {
+            ladder.Turn(-1.7f, 0f);                    // on past it to the left
+            host.StepFrames(3);
+        }
+        var resting = ladder.gunRotateX;
+        host.StepFrames((int)(LadderScript.AssistRestTime * 60f) - 4);
+        Assert.Equal(resting, ladder.gunRotateX);
+        host.StepSeconds(6f);
+        Assert.True(ladder.gunRotateX > resting, $"never helped back: {resting} -> {ladder.gunRotateX}, assisted {ladder.assisted?.Name}");
+        Assert.False(point.activePoint);
+    }
+
+    [Fact]
+    public void ARescue_ThePeopleStepAboard_RideHomeOnThePlatform_ThenAreGone_CountedOnce()
+    {
+        Truck();
+        var point = Point(6f);
+        var people = new List<Transform>();
+        for (var i = 0; i < 2; i++)
+        {
+            var person = new GameObject("Person" + i, point.Transform);
+            person.Transform.Position = point.Transform.Position + new Vector3(i - 0.5f, -0.8f, 0.5f);
+            person.AddComponent<AIScript>();
+            people.Add(person.Transform);
+        }
+        var mission = Mission(point);
+        Assert.True(host.RunUntil(() => !point.activePoint, 120));
+        var platform = tip.Position;
+        host.StepSeconds(LadderDestinationPointScript.StepAboardTime - 0.05f);   // stepping aboard
+        Assert.All(people, p => Assert.True(Vector3.Distance(p.Position, platform) < 1.5f, $"{p.Name} is {Vector3.Distance(p.Position, platform):0.0} m from the platform"));
+        Assert.Equal(0, mission.cMissionProgress);
+
+        host.StepSeconds(0.1f);                    // aboard: the window is empty, the rescue counted, the ladder on its way home
+        Assert.False(point.GameObject.ActiveSelf);
+        Assert.Equal(3, mission.cMissionProgress);
+        Assert.All(people, p => Assert.True(p.GameObject.ActiveInHierarchy && p.IsChildOf(tip)));
+        host.StepFrames(3);
+        Assert.True(Vector3.Distance(tip.Position, platform) > 0.5f);
+        Assert.All(people, p => Assert.True(Vector3.Distance(p.Position, tip.Position) < 1.5f, "left behind in the air"));
+
+        Assert.True(host.RunUntil(Retracted, 60));
+        Assert.All(people, p => Assert.False(p.GameObject.ActiveInHierarchy));
+        Assert.Empty(ladder.riders);
+        Assert.Equal(3, mission.cMissionProgress);
     }
 
     [Fact]
@@ -151,7 +305,7 @@ public sealed class LadderScriptTests : TruckTest
         Assert.True(host.RunUntil(() => !point.activePoint, 60 * 5));
         Assert.True(ladder.aTransform!.LocalPosition.Z >= ladder.maxZPosition);
         Assert.True(Vector3.Distance(tip.Position, point.Transform.Position) > 5f);
-        host.StepSeconds(0.6f);
+        host.StepSeconds(LadderScript.ResetDelay + (ladder.maxZPosition - rest[0].Z) / LadderScript.ReturnSpeed + 0.05f);
         Assert.True(Retracted());
         Assert.Equal(3, mission.cMissionProgress);
     }
@@ -165,8 +319,8 @@ public sealed class LadderScriptTests : TruckTest
         var length = ladder.aTransform!.LocalPosition.Z;
         Assert.True(length > rest[0].Z + 0.4f);
 
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // 25°/s: off the window within a few frames
-        host.StepSeconds(0.25f);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // off the window within half a second, even at the slow start
+        host.StepSeconds(0.5f);
         Input.SetVirtualAxis(Input.Horizontal, 0f);
         Assert.False(ladder.ladderW);
         Assert.True(ladder.aTransform.LocalPosition.Z < length);
@@ -190,7 +344,7 @@ public sealed class LadderScriptTests : TruckTest
         var point = window.AddComponent<LadderDestinationPointScript>();
         var mission = Mission(point);
         Assert.True(host.RunUntil(() => !point.activePoint, 60 * 3), "the window was never reached");
-        host.StepSeconds(0.6f);
+        host.StepSeconds(HomeAfterRescue);
         Assert.Equal(3, mission.cMissionProgress);
         Assert.True(Retracted());
     }
@@ -216,11 +370,11 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(-yMin, Elevation(tip.Forward), 1);
 
         Input.SetVirtualAxis(Input.Vertical, 0f);
-        Input.SetVirtualAxis(Input.Horizontal, 1f);
-        host.StepSeconds(20f);
-        Assert.Equal(500f, ladder.gunRotateX, 0);
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // held on from the raise: at full speed
+        host.StepSeconds(19f);
+        Assert.Equal(19f * LadderScript.TurnSpeedFast, ladder.gunRotateX, 0);
         var heading = MathF.Atan2(tip.Forward.X, tip.Forward.Z) * Mathf.Rad2Deg;
-        Assert.Equal(140f, heading, 0);   // 500° is one full turn and 140°
+        Assert.Equal(135f, heading, 0);   // 855° is two full turns and 135°
     }
 
     [Theory]
@@ -297,6 +451,16 @@ public sealed class LadderScriptTests : TruckTest
         Mission(window);
         host.StepFrames(2);
         Assert.Equal(reticle.fireColor, reticle.ring.Color);
+        host.StepSeconds(0.3f);
+        window.GameObject.SetActive(false);                   // off the window with the ladder out: still the reached colour
+        host.StepFrames(2);
+        Assert.True(ladder.Extended);
+        Assert.Equal(reticle.fireColor, reticle.ring.Color);
+        Assert.True(host.RunUntil(Retracted, 120));
+        host.Step();
+        Assert.Equal(reticle.freeColor, reticle.ring.Color);
+        window.GameObject.SetActive(true);
+        host.StepFrames(2);
 
         ladder.DisableLadder();
         host.Step();
@@ -307,27 +471,49 @@ public sealed class LadderScriptTests : TruckTest
         GameObject.Destroy(rig);
     }
 
+    static float Heading(Vector3 v) => MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
+
+    /// <summary>Where the tip's aim meets the world or ends, as the view follows it.</summary>
+    Vector3 AimEnd() => Physics.Raycast(tip.Position, tip.Forward, out var hit, LadderScript.RayLength)
+        ? hit.Point : tip.Position + tip.Forward * LadderScript.RayLength;
+
     [Fact]
-    public void TheLadderView_StartsBehindTheTruck_AndTurnsWithTheLadder_AtItsStartHeight()
+    public void TheLadderView_StartsBehindTheTruck_HoldsStillWhileTheAimMovesNearTheMiddle_AndTurnsAfterItBeyond_WithALag()
     {
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck();
         PlayerCar.playerCar!.SetLadder();   // the truck's own switch: HUD, ladder, camera
         host.Step();
         var camera = rig.Transform;
-        Assert.True(rig.GetComponent<LadderCamera>()!.Enabled);
+        var view = rig.GetComponent<LadderCamera>()!;
+        Assert.True(view.Enabled);
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
+        Assert.Equal(0f, Heading(camera.Forward), 0.5f);
+        var still = camera.Rotation;
 
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // the ladder swings to the right, a quarter turn and more
+        ladder.Turn(LadderCamera.StillYaw - 4f, -(LadderCamera.StillPitch - 3f));   // within the still zone: the window stays put
+        host.StepSeconds(2f);
+        Assert.Equal(still, camera.Rotation);
+
+        ladder.Turn(80f, 0f);                      // well beyond: the view turns after it, a little behind
+        host.Step();
+        var lagging = Mathf.DeltaAngle(Heading(camera.Forward), Heading(AimEnd() - camera.Position));
+        Assert.True(lagging > LadderCamera.StillYaw + 20f, $"the view kept up at once ({lagging:0}° behind)");
         host.StepSeconds(4f);
-        Input.SetVirtualAxis(Input.Horizontal, 0f);
-        host.StepSeconds(3f);
-        var look = camera.Forward with { Y = 0 };
-        var ladderHeading = MathF.Atan2(tip.Forward.X, tip.Forward.Z) * Mathf.Rad2Deg;
-        Assert.Equal(ladderHeading, MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg, 3f);
+        var behind = Mathf.DeltaAngle(Heading(camera.Forward), Heading(AimEnd() - camera.Position));
+        Assert.Equal(LadderCamera.StillYaw, behind, 0.5f);   // it rests with the aim at the edge of the still zone
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
-        var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);   // hung 3 m out along the ladder
-        Assert.Equal(10f, Vector2.Distance(new(camera.Position.X, camera.Position.Z), new(target.X, target.Z)), 0.05f);
+        var level = ladder.Transform.Position - camera.Position;
+        Assert.Equal(LadderCamera.Distance, new Vector2(level.X, level.Z).Length(), 0.05f);   // from behind the turntable
+    }
+
+    [Fact]
+    public void TheLadderViewsStillZone_FitsInTheNarrowestPicture()
+    {
+        var halfHigh = FireCrew.Content.Rig.CameraRig.FieldOfView / 2f;
+        var halfWide = MathF.Atan(MathF.Tan(halfHigh * Mathf.Deg2Rad) * 4f / 3f) * Mathf.Rad2Deg;   // 4:3 is the narrowest window
+        Assert.True(LadderCamera.StillPitch + 8f < halfHigh, "a window at the still zone's top or bottom edge would be cut off");
+        Assert.True(LadderCamera.StillYaw + 8f < halfWide, "a window at the still zone's side would be cut off");
     }
 
     [Fact]
@@ -336,7 +522,7 @@ public sealed class LadderScriptTests : TruckTest
         var rig = GameObject.Instantiate(FireCrew.Content.Rig.CameraRig.Template);
         var truck = Truck();
         PlayerCar.playerCar!.SetLadder();
-        Input.SetVirtualAxis(Input.Horizontal, 1f);   // a hundred degrees round to the right
+        Input.SetVirtualAxis(Input.Horizontal, 1f);   // a hundred degrees and more round to the right
         host.StepSeconds(4f);
         Input.SetVirtualAxis(Input.Horizontal, 0f);
 
@@ -345,11 +531,10 @@ public sealed class LadderScriptTests : TruckTest
         host.Step();
 
         var camera = rig.Transform;
-        var look = camera.Forward with { Y = 0 };
-        Assert.Equal(0f, MathF.Atan2(look.X, look.Z) * Mathf.Rad2Deg, 1f);   // along the truck, which faces +Z
-        var target = ladder.Transform.TransformPoint(LadderCamera.TargetOffset);
-        Assert.Equal(target.Z - 10f, camera.Position.Z, 0.05f);
-        Assert.Equal(target.X, camera.Position.X, 0.05f);
+        Assert.Equal(0f, Heading(camera.Forward with { Y = 0 }), 1f);   // along the truck, which faces +Z
+        var pivot = ladder.Transform.Position;
+        Assert.Equal(pivot.Z - LadderCamera.Distance, camera.Position.Z, 0.05f);
+        Assert.Equal(pivot.X, camera.Position.X, 0.05f);
         Assert.Equal(truck.Transform.Position.Y + 4.5f, camera.Position.Y, 0.01f);
     }
 

@@ -1,4 +1,5 @@
 using FireCrew.Content.Icons;
+using FireCrew.Content.Sounds;
 using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Truck;
@@ -32,12 +33,15 @@ public static class HudCanvas
         aimPad.GameObject.AddComponent<AimPad>();
         aimPad.GameObject.SetActive(false);
         Sight(main.Transform);
+        Markers(main.Transform);
         Progress(main.Transform, hud);
         Driving(main.Transform, hud);
         Cannon(main.Transform, hud);
         Speed(main.Transform, hud);
         TapPrompt(main.Transform, hud);
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
+        RescueCount(main.Transform, root.AddComponent<RescueCounter>());
+        Callout(main.Transform, root.AddComponent<Callouts>());
         FootSight(main.Transform);
         Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
@@ -61,6 +65,8 @@ public static class HudCanvas
         StageDonePanel(root.Transform, hud);
         MissionDonePanel(root.Transform, hud);
         MissionFailedPanel(root.Transform, hud);
+        CampaignPanel(root.Transform, hud);
+        SplitLine(root.Transform);
     }
 
     // The mission progress group: the readouts card and the progress bar, hidden until the truck first moves.
@@ -71,7 +77,14 @@ public static class HudCanvas
 
         var card = Card(group.Transform, "Readouts", new(0f, 1f), new(14f, -14f), new(236f, 104f)).Transform;
         Icon(card, "Clock", GameIcons.Clock, Gold, new(0f, 1f), new(14f, -10f), 40f);
-        hud.textTime = Readout(card, "textTime", "0:00", 36, new(0f, 1f), new(64f, -8f), new(160f, 44f), Ink);
+        hud.textTime = Readout(card, "textTime", "0:00", 36, new(0f, 1f), new(64f, -30f), new(96f, 44f), Ink);
+        hud.textTime.GetComponent<RectTransform>()!.Pivot = new(0f, 0.5f);      // the last seconds pulse it from its left edge
+        var clock = card.GameObject.AddComponent<ClockStars>();
+        clock.clock = hud.textTime;
+        clock.clockColor = Ink;
+        clock.lostSound = SoundLibrary.Get(SoundLibrary.StarLost);
+        for (var i = 0; i < 3; i++)
+            clock.stars.Add(Icon(card, "ClockStar" + (i + 1), GameIcons.Star, clock.lit, new(0f, 1f), new(162f + i * 23f, -19f), 22f));
         Icon(card, "Flame", GameIcons.Flame, Flame, new(0f, 0f), new(16f, 12f), 34f);
         hud.textFire = Readout(card, "textFire", "0/0", 24, new(0f, 0f), new(58f, 12f), new(62f, 34f), Ink);
         hud.sliderFire = Bar(card, "sliderFire", new(1f, 0f), new(-16f, 23f), new(100f, 12f), Flame, 1f);
@@ -267,6 +280,32 @@ public static class HudCanvas
         reticle.centre = centre;
     }
 
+    // The markers at the screen's edge towards the burning fires and the waiting people out of view: a flame or a
+    // person in a dark disc, an arrow beside it.
+    static void Markers(Transform main)
+    {
+        var markers = AddStretched(main, "WorkMarkers").GameObject.AddComponent<WorkMarkers>();
+        markers.fireColor = Flame;
+        markers.peopleColor = Gold;
+        for (var i = 0; i < 8; i++)
+        {
+            var disc = AddImage(markers.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f), SlateDeep.WithAlpha(0.85f), ImageShape.Circle);
+            disc.OutlineWidth = 3f;
+            disc.OutlineColor = Flame;
+            disc.ShadowDistance = 3f;
+            disc.RaycastTarget = false;
+            var rect = disc.GetComponent<RectTransform>()!;
+            rect.Pivot = new(0.5f, 0.5f);
+            Icon(disc.Transform, "Flame", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            var person = Icon(disc.Transform, "Person", GameIcons.Person, Gold, new(0.5f, 0.5f), Vector2.Zero, 34f);
+            person.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            person.GameObject.SetActive(false);
+            Icon(disc.Transform, "Arrow", GameIcons.Arrow, Flame, new(0.5f, 0.5f), Vector2.Zero, 28f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            disc.GameObject.SetActive(false);
+            markers.markers.Add(rect);
+        }
+    }
+
     // The speed readout; nothing shows it during the missions so far.
     static void Speed(Transform main, MyGUIManager hud)
     {
@@ -330,26 +369,65 @@ public static class HudCanvas
         hud.panelPause = panel;
     }
 
+    // The stage-done banner across the middle: what was done, what comes next, a line running out until it moves on,
+    // and Continue to move on at once.
     static void StageDonePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelStageDone", new(560f, 320f));
-        Badge(card, GameIcons.Check, Green);
-        Label(card, "Title", TextId.StageComplete, 44, new(0.5f, 1f), new(0f, -62f), new(500f, 60f), Ink, bold: true).ShrinkToFit = true;
-        var next = Readout(card, "Next", "", 24, new(0.5f, 1f), new(0f, -124f), new(500f, 64f), Gold, TextAnchor.MiddleCenter, bold: true);
+        var (panel, card) = Modal(root, "panelStageDone", new(720f, 196f));
+        var check = AddImage(card, "Badge", new(0f, 0.5f), new(30f, 8f), new(84f, 84f), Green, ImageShape.Circle);
+        check.OutlineWidth = 4f;
+        check.OutlineColor = Slate;
+        check.RaycastTarget = false;
+        Icon(check.Transform, "Icon", GameIcons.Check, Ink, new(0.5f, 0.5f), Vector2.Zero, 48f);
+        hud.textStageTitle = Readout(card, "Title", "", 40, new(0f, 1f), new(134f, -30f), new(352f, 56f), Ink);
+        var next = Readout(card, "Next", "", 21, new(0f, 1f), new(134f, -84f), new(352f, 60f), Gold, bold: true);
         next.ShrinkToFit = false;
         next.Wrap = true;
         hud.textNextStage = next;
-        hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.btnSDContinue = WideButton(card, "btnSDContinue", TextId.Continue, Green, new(1f, 0.5f), new(-28f, 4f), new(190f, 64f));
+        var line = AddImage(card, "MovesOn", new(0f, 0f), new(40f, 18f), new(640f, 6f), Gold.WithAlpha(0.85f), ImageShape.RoundedRectangle);
+        line.CornerRadius = 3f;
+        line.RaycastTarget = false;
+        hud.stageDoneTimer = line.GetComponent<RectTransform>();
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnSDContinue;
         hud.panelStageDone = panel;
+        hud.stageDoneSound = SoundLibrary.Get(SoundLibrary.StageDone);
     }
 
+    // A word of praise below the middle as each fire goes out and each rescue is made, with its bell.
+    static void Callout(Transform main, Callouts callouts)
+    {
+        var card = Card(main, "Callout", new(0.5f, 0.5f), new(0f, -150f), new(420f, 70f), 0.9f, 35f);
+        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        card.OutlineColor = Gold;
+        card.OutlineWidth = 2.5f;
+        card.RaycastTarget = false;
+        callouts.text = Readout(card.Transform, "Text", "", 36, new(0.5f, 0.5f), Vector2.Zero, new(390f, 54f), Gold, TextAnchor.MiddleCenter);
+        card.GameObject.SetActive(false);
+        callouts.card = card.GameObject;
+        callouts.sound = SoundLibrary.Get(SoundLibrary.Callout);
+    }
+
+    // The ladder stage's count of the windows done, where the water gauge sits in the cannon stage.
+    static void RescueCount(Transform main, RescueCounter counter)
+    {
+        var card = Card(main, "RescueCount", new(0f, 1f), new(14f, -128f), new(236f, 58f)).Transform;
+        Icon(card, "Person", GameIcons.Person, Gold, new(0f, 0.5f), new(14f, 0f), 36f);
+        counter.text = Readout(card, "textRescued", "", 24, new(0f, 0.5f), new(58f, 0f), new(166f, 36f), Ink);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        card.GameObject.SetActive(false);
+        counter.panel = card.GameObject;
+    }
+
+    // The mission-done panel: the stars with the time against each star's limit on the left, the stage times on the
+    // right, the money under them and Replay, Next mission and Main menu at the bottom.
     static void MissionDonePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelMissionDone", new(580f, 420f));
-        Label(card, "Title", TextId.MissionComplete, 46, new(0.5f, 1f), new(0f, -28f), new(520f, 60f), Gold, bold: true).ShrinkToFit = true;
+        var (panel, card) = Modal(root, "panelMissionDone", new(1000f, 640f));
+        var times = root.GetComponent<MissionDoneTimes>() ?? root.GameObject.AddComponent<MissionDoneTimes>();
+        Label(card, "Title", TextId.MissionComplete, 46, new(0.5f, 1f), new(0f, -22f), new(900f, 60f), Gold, bold: true).ShrinkToFit = true;
         var stars = new List<GameObject>();
-        foreach (var (x, y, size) in new[] { (-130f, -124f, 96f), (0f, -100f, 126f), (130f, -124f, 96f) })
+        foreach (var (x, y, size) in new[] { (-380f, -116f, 88f), (-250f, -94f, 116f), (-120f, -116f, 88f) })
         {
             Icon(card, "StarSocket", GameIcons.Star, SlateDeep, new(0.5f, 1f), new(x, y + 4f), size + 14f);
             var star = Icon(card, "Star", GameIcons.Star, Gold.WithAlpha(0.18f), new(0.5f, 1f), new(x, y), size);
@@ -360,13 +438,78 @@ public static class HudCanvas
         }
         hud.mdStarsList = stars;
 
-        var reward = AddRect(card, "Reward", new(0.5f, 0f), new(0f, 150f), new(270f, 44f)).Transform;
+        times.textTimeTaken = Readout(card, "textTimeTaken", "", 30, new(0.5f, 1f), new(-250f, -238f), new(440f, 40f), Ink, TextAnchor.MiddleCenter);
+        times.textBest = Readout(card, "textBest", "", 24, new(0.5f, 1f), new(-250f, -278f), new(440f, 32f), Gold, TextAnchor.MiddleCenter);
+        for (var k = 0; k < 3; k++)
+        {
+            var row = AddRect(card, "Limit" + (3 - k), new(0.5f, 1f), new(-250f, -324f - k * 42f), new(440f, 38f)).Transform;
+            for (var s = 0; s < 3 - k; s++)
+                Icon(row, "Star", GameIcons.Star, Gold, new(0f, 0.5f), new(10f + s * 26f, 0f), 24f);
+            times.starLimits.Add(Readout(row, "Limit", "", 24, new(0f, 0.5f), new(92f, 0f), new(90f, 34f), Ink, bold: true));
+            times.starResults.Add(Readout(row, "Result", "", 22, new(1f, 0.5f), new(-8f, 0f), new(250f, 34f), Ink, TextAnchor.MiddleRight, bold: false));
+            times.starResults[^1].ShrinkToFit = true;
+        }
+
+        var splits = Card(card, "Splits", new(0.5f, 1f), new(250f, -96f), new(440f, 250f), 0.5f, 16f).Transform;
+        Label(splits, "Caption", TextId.StageTimes, 22, new(0f, 1f), new(18f, -8f), new(400f, 32f), Muted, TextAnchor.MiddleLeft, bold: true)
+            .ShrinkToFit = true;
+        for (var i = 0; i < 4; i++)
+        {
+            var row = AddRect(splits, "Split" + i, new(0f, 1f), new(0f, -48f - i * 48f), new(440f, 44f)).GameObject;
+            times.splitRows.Add(new MissionDoneTimes.SplitRow
+            {
+                row = row,
+                name = Readout(row.Transform, "Name", "", 24, new(0f, 0.5f), new(18f, 0f), new(150f, 36f), Ink, bold: true),
+                time = Readout(row.Transform, "Time", "", 24, new(0f, 0.5f), new(170f, 0f), new(110f, 36f), Ink, TextAnchor.MiddleRight, bold: false),
+                difference = Readout(row.Transform, "Difference", "", 22, new(1f, 0.5f), new(-18f, 0f), new(130f, 36f), Ink, TextAnchor.MiddleRight),
+            });
+            times.splitRows[^1].name!.ShrinkToFit = true;
+            times.splitRows[^1].difference!.ShrinkToFit = true;
+            row.SetActive(false);
+        }
+
+        var reward = AddRect(card, "Reward", new(0.5f, 1f), new(250f, -370f), new(270f, 44f)).Transform;
         Icon(reward, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
         hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
-        hud.textMoney = Readout(card, "textMoney", "", 22, new(0.5f, 0f), new(0f, 114f), new(300f, 26f), Muted, TextAnchor.MiddleCenter, bold: false);
-        hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.Continue, Green, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.textMoney = Readout(card, "textMoney", "", 22, new(0.5f, 1f), new(250f, -418f), new(400f, 28f), Muted, TextAnchor.MiddleCenter, bold: false);
+
+        hud.btnMDReplay = WideButton(card, "btnMDReplay", TextId.Replay, Edge, new(0.5f, 0f), new(-320f, 34f), new(260f, 72f));
+        hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.NextMission, Green, new(0.5f, 0f), new(0f, 34f), new(320f, 72f));
+        hud.btnMDMenu = WideButton(card, "btnMDMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(320f, 34f), new(260f, 72f));
+        foreach (var button in new[] { hud.btnMDReplay, hud.btnMDContinue, hud.btnMDMenu }) button.GetComponentInChildren<Text>(true)!.ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnMDContinue;
         hud.panelMissionDone = panel;
+    }
+
+    // After the last mission: the whole campaign at a glance, then the list starts again from the first mission.
+    static void CampaignPanel(Transform root, MyGUIManager hud)
+    {
+        var (panel, card) = Modal(root, "panelCampaign", new(720f, 470f));
+        var figures = panel.AddComponent<CampaignPanel>();
+        Badge(card, GameIcons.Star, Gold);
+        Label(card, "Title", TextId.CampaignComplete, 46, new(0.5f, 1f), new(0f, -60f), new(660f, 60f), Gold, bold: true).ShrinkToFit = true;
+        figures.textStars = Readout(card, "textStars", "", 30, new(0.5f, 1f), new(0f, -130f), new(600f, 40f), Ink, TextAnchor.MiddleCenter);
+        figures.textMoney = Readout(card, "textMoney", "", 26, new(0.5f, 1f), new(0f, -176f), new(600f, 36f), Ink, TextAnchor.MiddleCenter, bold: false);
+        figures.textTrucks = Readout(card, "textTrucks", "", 26, new(0.5f, 1f), new(0f, -218f), new(600f, 36f), Ink, TextAnchor.MiddleCenter, bold: false);
+        Label(card, "Hint", TextId.CampaignReplayHint, 22, new(0.5f, 1f), new(0f, -266f), new(640f, 34f), Muted).ShrinkToFit = true;
+        hud.btnCampaignNext = WideButton(card, "btnCampaignNext", TextId.NextMission, Green, new(0.5f, 0f), new(-150f, 34f), new(270f, 72f));
+        hud.btnCampaignMenu = WideButton(card, "btnCampaignMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(150f, 34f), new(270f, 72f));
+        panel.GetComponent<NavigationGroup>()!.Default = hud.btnCampaignNext;
+        hud.panelCampaign = panel;
+    }
+
+    // A stage's time against its best, for a few seconds after the stage ends, over the stage-done panel's shade.
+    static void SplitLine(Transform root)
+    {
+        var line = root.GameObject.AddComponent<StageSplitLine>();
+        var card = Card(root, "StageSplitLine", new(0.5f, 1f), new(0f, -82f), new(520f, 52f), 0.92f, 26f);
+        card.OutlineColor = Gold.WithAlpha(0.6f);
+        card.OutlineWidth = 2f;
+        card.RaycastTarget = false;
+        line.textStage = Readout(card.Transform, "textStage", "", 26, new(0f, 0.5f), new(24f, 0f), new(300f, 40f), Ink);
+        line.textDifference = Readout(card.Transform, "textDifference", "", 26, new(1f, 0.5f), new(-24f, 0f), new(170f, 40f), Ink, TextAnchor.MiddleRight);
+        card.GameObject.SetActive(false);
+        line.line = card.GameObject;
     }
 
     static void MissionFailedPanel(Transform root, MyGUIManager hud)
@@ -376,7 +519,9 @@ public static class HudCanvas
         Label(card, "Title", TextId.MissionFailed, 44, new(0.5f, 1f), new(0f, -60f), new(470f, 58f), Ink, bold: true).ShrinkToFit = true;
         hud.textFailReason = Readout(card, "textFailReason", "", 24, new(0.5f, 1f), new(0f, -122f), new(460f, 34f), Muted, TextAnchor.MiddleCenter,
             bold: false);
-        hud.btnMFRestart = WideButton(card, "btnMFRestart", TextId.Restart, Red, new(0.5f, 0f), new(0f, 34f), new(300f, 72f));
+        hud.btnMFRestart = WideButton(card, "btnMFRestart", TextId.TryAgain, Red, new(0.5f, 0f), new(-124f, 34f), new(228f, 72f));
+        hud.btnMFMenu = WideButton(card, "btnMFMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(124f, 34f), new(228f, 72f));
+        foreach (var button in new[] { hud.btnMFRestart, hud.btnMFMenu }) button.GetComponentInChildren<Text>(true)!.ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnMFRestart;
         hud.panelMissionF = panel;
     }

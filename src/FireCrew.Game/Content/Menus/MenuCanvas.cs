@@ -116,15 +116,15 @@ public static class MenuCanvas
     // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
     static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
     {
-        var y = -24f - index * 50f;
+        var y = -22f - index * 44f;
         // The row is one control for the keyboard and the gamepad: Left and Right step its value.
-        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 46f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 42f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
             ImageShape.RoundedRectangle);
         var row = stripe.Transform;
-        Label(row, "Name", nameId, 26, new(0f, 0.5f), new(24f, 0f), new(360f, 44f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        Label(row, "Name", nameId, 25, new(0f, 0.5f), new(24f, 0f), new(360f, 40f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
         var down = StepButton(row, "Down", new(-262f, 0f), 180f);
         var up = StepButton(row, "Up", new(-26f, 0f), 0f);
-        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 44f)).Transform;
+        var value = AddRect(row, "Value", new(1f, 0.5f), new(-96f, 0f), new(150f, 40f)).Transform;
         stripe.GameObject.AddComponent<Button>();
         var steps = stripe.GameObject.AddComponent<StepRow>();
         (steps.Left, steps.Right) = (down, up);
@@ -133,8 +133,8 @@ public static class MenuCanvas
 
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
     {
-        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 44f);
-        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 24f).Rotation = arrowTurn;
+        var button = RoundButton(row, name, Edge, new(1f, 0.5f), position, 40f);
+        Icon(button.Transform, "Arrow", GameIcons.Arrow, Ink, new(0.5f, 0.5f), Vector2.Zero, 22f).Rotation = arrowTurn;
         return button;
     }
 
@@ -182,6 +182,9 @@ public static class MenuCanvas
         (s.btnHintsL, s.btnHintsR) = (hints.Down, hints.Up);
         s.cHintsList = Choices(hints.Value, TextId.HintsSeen, TextId.HintsAgain);
         foreach (var choice in s.cHintsList) choice.GetComponent<Text>()!.ShrinkToFit = true;
+        var assist = Row(c, 11, TextId.AimAssist);
+        (s.btnAssistL, s.btnAssistR) = (assist.Down, assist.Up);
+        s.cAimAssistList = Choices(assist.Value, TextId.Off, TextId.On);
 
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 16f), new(320f, 56f));
         Confirm(panel.Transform, s);

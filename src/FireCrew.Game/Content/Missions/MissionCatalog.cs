@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using FireCrew.Content.Interiors;
 using FireCrew.Content.Town;
-using FireCrew.Content.Rig;
 using FireCrew.Content.Trucks;
 using FireCrew.Core;
 using FireCrew.Missions;
@@ -30,9 +29,6 @@ public static class MissionCatalog
 
     /// <summary>Half the depth of a ladder point's box, metres: the ray meets the box at least this much before its centre.</summary>
     public static float PointHalfSize => MissionTemplates.LadderPointSize.Z / 2f;
-
-    /// <summary>How far inside the edge of the ladder view a point must show, degrees, so the people there are seen whole.</summary>
-    public const float ViewMargin = 4f;
 
     /// <summary>How far below the flat ladder a point may sit, degrees: its box still reaches up into the aim ray.</summary>
     public const float LowestAim = 2f;
@@ -309,8 +305,6 @@ public static class MissionCatalog
                 broken.Add($"{where} is {elevation:0}° above the parked ladder's turntable; the ladder rises {LadderScript.DefaultMaxRotation:0}° at most");
             else if (elevation < -LowestAim)
                 broken.Add($"{where} is {-elevation:0}° below the parked ladder's turntable; the ladder does not go below its rest");
-            if (OffView(m, pivot, at) is { } off)
-                broken.Add($"{where} is {off}; the ladder view would not show the people there");
             var distance = v.Length();
             // Nearer than its box's corner, the stowed tip would stand inside the box, where the ray cannot meet it.
             var nearest = stowed + (MissionTemplates.LadderPointSize / 2f).Length();
@@ -318,31 +312,6 @@ public static class MissionCatalog
             if (distance < nearest || distance > farthest)
                 broken.Add($"{where} is {distance:0.0} m from the parked ladder's turntable; the tip's {LadderScript.RayLength:0} m aim ray meets points from {nearest:0.0} to {farthest:0.0} m");
         }
-    }
-
-    /// <summary>
-    /// Where the point lies outside the ladder view when the ladder aims at it, or null when it is in view. The view
-    /// trails a target hung on the ladder from a fixed height behind it (as the ladder camera does), and every window
-    /// shape down to 4:3 shows at least the 50° high field and the width that goes with 4:3.
-    /// </summary>
-    static string? OffView(MissionData m, Vector3 pivot, Vector3 at)
-    {
-        var v = at - pivot;
-        var yaw = MathF.Atan2(v.X, v.Z) * Mathf.Rad2Deg;
-        var pitch = Math.Clamp(MathF.Atan2(v.Y, new Vector2(v.X, v.Z).Length()) * Mathf.Rad2Deg, 0f, LadderScript.DefaultMaxRotation);
-        var target = pivot + Vector3.Transform(LadderCamera.TargetOffset, Quat.Euler(-pitch, yaw, 0f));
-        var camera = target - Vector3.Transform(Vector3.UnitZ, Quat.Euler(0f, yaw, 0f)) * LadderCamera.Distance;
-        camera.Y = m.Destination.Position.Y + GunCamera.StartOffset.Y;
-        var look = Quat.LookRotation(target - camera, Vector3.UnitY);
-        var seen = Vector3.Transform(at - camera, Quaternion.Inverse(look));
-        if (seen.Z <= 1f) return "behind the ladder view's camera";
-        var halfHigh = CameraRig.FieldOfView / 2f - ViewMargin;
-        var halfWide = MathF.Atan(MathF.Tan(CameraRig.FieldOfView / 2f * Mathf.Deg2Rad) * 4f / 3f) * Mathf.Rad2Deg - ViewMargin;
-        var up = MathF.Atan2(seen.Y, seen.Z) * Mathf.Rad2Deg;
-        var across = MathF.Atan2(seen.X, seen.Z) * Mathf.Rad2Deg;
-        if (MathF.Abs(up) > halfHigh) return $"{MathF.Abs(up):0}° {(up > 0 ? "above" : "below")} the middle of the ladder view, which shows {halfHigh:0}° each way";
-        if (MathF.Abs(across) > halfWide) return $"{MathF.Abs(across):0}° to the side of the middle of the ladder view, which shows {halfWide:0}° each way";
-        return null;
     }
 
     static void CheckFires(List<FireData> fires, string what, List<string> broken)

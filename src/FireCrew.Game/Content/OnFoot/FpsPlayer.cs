@@ -17,6 +17,8 @@ public static class FpsPlayer
     public const float ViewPitch = 7f;
     /// <summary>How far ahead of the eye the extinguisher's aim crosses the centre of the view.</summary>
     public const float AimDistance = 3.2f;
+    /// <summary>The layer of what is held in front of the eye (the tools, the mask, a carried person), drawn over the world.</summary>
+    public const int ViewModelLayer = 16;
 
     static readonly Color Rubber = new(0.07f, 0.07f, 0.08f);
     static readonly Lazy<Mesh> MaskShape = new(MaskMesh), ExtinguisherShape = new(ToolMeshes.Extinguisher), AxeShape = new(ToolMeshes.Axe);
@@ -59,8 +61,9 @@ public static class FpsPlayer
         camera.FieldOfView = 62f;
         camera.NearClip = 0.05f;
         camera.FarClip = 200f;
+        camera.ViewModelMask = 1 << ViewModelLayer;
 
-        var mask = new GameObject("Mask", eye.Transform);
+        var mask = new GameObject("Mask", eye.Transform) { Layer = ViewModelLayer };
         mask.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
         var maskLook = mask.AddComponent<MeshRenderer>();
         maskLook.Mesh = MaskShape.Value;
@@ -112,7 +115,7 @@ public static class FpsPlayer
     // Low on the right, nozzle up-front, its aim crossing the view's centre a few metres ahead.
     static GameObject Extinguisher(Transform holder)
     {
-        var go = new GameObject("Extinguisher", holder);
+        var go = new GameObject("Extinguisher", holder) { Layer = ViewModelLayer };
         go.Transform.LocalPosition = new Vector3(0.34f, -0.76f, 0.76f);
         var look = go.AddComponent<MeshRenderer>();
         look.Mesh = ExtinguisherShape.Value;
@@ -164,7 +167,7 @@ public static class FpsPlayer
     {
         var go = new GameObject("Axe", holder);
         var axe = go.AddComponent<AxeController>();
-        var model = new GameObject("AxeModel", go.Transform);
+        var model = new GameObject("AxeModel", go.Transform) { Layer = ViewModelLayer };
         model.Transform.LocalPosition = new Vector3(0.36f, -0.9f, 0.62f);
         model.Transform.LocalRotation = Quat.Euler(0f, -18f, 15f);
         var look = model.AddComponent<MeshRenderer>();

@@ -2,7 +2,7 @@ using static FireCrew.Content.Sounds.Synth;
 
 namespace FireCrew.Content.Sounds;
 
-/// <summary>Interface cues: the click, a coin, the win jingle and the fail sting.</summary>
+/// <summary>Interface cues: the click, a coin, the callout and stage-done bells, the win jingle and the fail sting.</summary>
 internal static class InterfaceSounds
 {
     public static AudioClip Click()
@@ -35,6 +35,23 @@ internal static class InterfaceSounds
         return ToClip("coin", Fades(buffer), 0.38f);
     }
 
+    /// <summary>A star out of reach on the clock: a soft note that drops a fourth, short enough to pass under the driving.</summary>
+    public static AudioClip StarLost()
+    {
+        var buffer = new float[Samples(0.32f)];
+        var phase = 0f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var t = (float)i / Rate;
+            var hz = Midi(76) + (Midi(71) - Midi(76)) * Math.Clamp((t - 0.09f) / 0.004f, 0f, 1f);
+            var env = t < 0.09f ? 1f : Decay(t - 0.09f, 0.08f);
+            buffer[i] = (Sine(phase) * 0.6f + SoftSquare(phase, hz) * 0.2f) * env;
+            phase += hz / Rate;
+            phase -= MathF.Floor(phase);
+        }
+        return ToClip("starlost", Fades(buffer), 0.4f);
+    }
+
     /// <summary>A bright arpeggio up to a held major chord.</summary>
     public static AudioClip Win()
     {
@@ -64,6 +81,24 @@ internal static class InterfaceSounds
         }
         for (var i = 0; i < buffer.Length; i++) buffer[i] = lowPass.Process(buffer[i]);
         return ToClip("fail", Fades(buffer), 0.8f);
+    }
+
+    /// <summary>Two quick bells a fourth apart, G5 up to C6: something done.</summary>
+    public static AudioClip Callout()
+    {
+        var buffer = new float[Samples(0.9f)];
+        Bell(buffer, 0f, Midi(79), 0.08f, 0.4f);
+        Bell(buffer, 0.09f, Midi(84), 0.22f, 0.45f);
+        return ToClip("callout", Fades(buffer), 0.6f);
+    }
+
+    /// <summary>A rising triad over a low C and a held top C: a stage over.</summary>
+    public static AudioClip StageDone()
+    {
+        var buffer = new float[Samples(1.5f)];
+        (float At, int Note, float Hold)[] notes = [(0f, 67, 0.1f), (0.1f, 72, 0.1f), (0.2f, 76, 0.1f), (0.3f, 79, 0.45f), (0.3f, 60, 0.5f)];
+        foreach (var (at, note, hold) in notes) Bell(buffer, at, Midi(note), hold, note < 64 ? 0.45f : 0.32f);
+        return ToClip("stagedone", Fades(buffer), 0.7f);
     }
 
     /// <summary>A struck bell-like tone: a few partials with their own decays.</summary>

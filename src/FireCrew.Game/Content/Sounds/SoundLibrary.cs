@@ -10,7 +10,8 @@ namespace FireCrew.Content.Sounds;
 public static class SoundLibrary
 {
     public const string Siren = "siren", Radio = "radio", Engine = "engine", Water = "water", Fire = "fire", Whoosh = "whoosh",
-        DoorHit = "doorhit", DoorBreak = "doorbreak", Win = "win", Fail = "fail", Coin = "coin", Click = "click",
+        DoorHit = "doorhit", DoorBreak = "doorbreak", Win = "win", Fail = "fail", Coin = "coin", Click = "click", StarLost = "starlost",
+        Callout = "callout", StageDone = "stagedone",
         Footstep = "footstep", Cough = "cough", HelpCall = "helpcall", Breathing = "breathing", Rain = "rain", Motor = "motor", Crunch = "crunch",
         MenuTheme = "menutheme", Level1 = "level1", Level2 = "level2", Level3 = "level3";
 
@@ -43,8 +44,11 @@ public static class SoundLibrary
         [Rain] = WeatherSounds.Rain,
         [Click] = InterfaceSounds.Click,
         [Coin] = InterfaceSounds.Coin,
+        [Callout] = InterfaceSounds.Callout,
+        [StageDone] = InterfaceSounds.StageDone,
         [Win] = InterfaceSounds.Win,
         [Fail] = InterfaceSounds.Fail,
+        [StarLost] = InterfaceSounds.StarLost,
         [MenuTheme] = () => MusicSynth.Render(Songs.Menu),
         [Level1] = () => MusicSynth.Render(Songs.Level1),
         [Level2] = () => MusicSynth.Render(Songs.Level2),

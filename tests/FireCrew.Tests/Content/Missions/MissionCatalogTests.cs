@@ -210,7 +210,6 @@ public sealed class MissionCatalogTests : MissionTest
     public static TheoryData<string, string> UnreachableLadderPoints => new()
     {
         { "[4, 20, 20]", "the ladder rises 35° at most" },
-        { "[4, 20, 20]", "above the middle of the ladder view, which shows 21° each way; the ladder view would not show the people there" },
         { "[10, 0.5, 20]", "does not go below its rest" },
         { "[40, 8, 20]", "25 m aim ray meets points from" },
         { "[1, 4, 17]", "25 m aim ray meets points from" },

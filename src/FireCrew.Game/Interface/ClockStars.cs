@@ -1,0 +1,87 @@
+using FireCrew.Missions;
+
+namespace FireCrew.Interface;
+
+/// <summary>
+/// Three small stars beside the mission clock: lit while that many stars are still in reach, each dimming with a
+/// short sound as its time limit passes; in the last ten seconds the clock pulses red with every tick.
+/// </summary>
+public sealed class ClockStars : Behaviour
+{
+    public const int LastSeconds = 10;
+    const float PulseSeconds = 0.35f;
+    const float PulseGrowth = 0.22f;
+
+    /// <summary>The first, second and third star, left to right.</summary>
+    public List<Image> stars = [];
+    public Text? clock;
+    public AudioClip? lostSound;
+    public Color lit = Color.FromHex("#FFC21A");
+    public Color dim = new(1f, 1f, 1f, 0.18f);
+    public Color clockColor = Color.White;
+    public Color lastSecondsColor = Color.FromHex("#FF5A4E");
+
+    /// <summary>The stars still in reach, as last shown.</summary>
+    public int inReach = 3;
+
+    MissionScript? shown;
+    double tickAt = double.MinValue;
+    bool pulsing;
+    bool grown;
+    readonly Action<MissionScript> attach;
+    readonly Action<int> onTimeLeft;
+
+    public ClockStars()
+    {
+        attach = Attach;
+        onTimeLeft = Show;
+    }
+
+    protected override void OnEnable() => MissionScript.WhenPlaced(attach);
+
+    protected override void OnDisable()
+    {
+        MissionScript.Placed -= attach;
+        if (shown is { } m) m.onTimeLeft -= onTimeLeft;
+        shown = null;
+    }
+
+    void Attach(MissionScript mission)
+    {
+        if (mission == shown) return;
+        if (shown is { } old) old.onTimeLeft -= onTimeLeft;
+        shown = mission;
+        mission.onTimeLeft += onTimeLeft;
+        inReach = 3;
+        pulsing = false;
+        Paint();
+    }
+
+    /// <summary>One tick of the countdown: <paramref name="timeLeft"/> seconds remain.</summary>
+    public void Show(int timeLeft)
+    {
+        if (!shown.Exists()) return;
+        var now = timeLeft > 0 ? shown.StarsFor(shown.star1Time - timeLeft) : 0;
+        if (now < inReach && lostSound is not null) Tween.PlaySound(lostSound);
+        inReach = now;
+        pulsing = timeLeft <= LastSeconds;
+        tickAt = Time.UnscaledTime;
+        Paint();
+    }
+
+    void Paint()
+    {
+        for (var i = 0; i < stars.Count; i++)
+            if (stars[i].Exists()) stars[i].Color = i < inReach ? lit : dim;
+        if (clock.Exists()) clock.Color = pulsing ? lastSecondsColor : clockColor;
+    }
+
+    protected override void Update()
+    {
+        if (!clock.Exists()) return;
+        var grow = pulsing ? PulseGrowth * MathF.Max(0f, 1f - (float)(Time.UnscaledTime - tickAt) / PulseSeconds) : 0f;
+        if (grow == 0f && !grown) return;
+        grown = grow > 0f;
+        clock.Transform.LocalScale = new Vector3(1f + grow, 1f + grow, 1f);
+    }
+}
