@@ -119,16 +119,17 @@ public sealed class ParticleEffect : Behaviour
     {
         if (dt <= 0f) return;
         var scale = Scale();
-        if (IsPlaying)
-        {
-            PlayTime += dt;
-            emitDebt += EmissionRate * dt;
-            var n = (int)emitDebt;
-            emitDebt -= n;
-            for (var i = 0; i < n; i++) Emit(scale);
-            if (!Looping && PlayTime >= Duration) IsPlaying = false;
-        }
         Step(dt, scale);
+        if (!IsPlaying) return;
+        PlayTime += dt;
+        var owed = emitDebt;
+        emitDebt += EmissionRate * dt;
+        var n = (int)emitDebt;
+        emitDebt -= n;
+        // Each particle of the frame leaves at its own moment within it and has flown since, so a fast stream comes
+        // out evenly spaced at any frame rate instead of in one clump a frame.
+        for (var i = 1; i <= n; i++) Emit(scale, Math.Clamp(dt - (i - owed) / EmissionRate, 0f, dt));
+        if (!Looping && PlayTime >= Duration) IsPlaying = false;
     }
 
     protected internal override void OnEnable()
@@ -189,7 +190,7 @@ public sealed class ParticleEffect : Behaviour
         return MathF.Max(0f, (MathF.Abs(s.X) + MathF.Abs(s.Y) + MathF.Abs(s.Z)) / 3f);
     }
 
-    void Emit(float scale)
+    void Emit(float scale, float flown = 0f)
     {
         if (Count >= MaxParticles || scale <= 0f) return;
         var t = Transform;
@@ -205,6 +206,7 @@ public sealed class ParticleEffect : Behaviour
         p.Rotation = Next() * 360f;
         p.Spin = (Next() * 2f - 1f) * MaxSpin;
         p.Color = ColorOverLife.Length > 0 ? ColorOverLife[0] : Color.White;
+        if (flown > 0f) Advance(ref p, flown, MathF.Max(0f, 1f - Drag * flown), Gravity * scale * flown);
     }
 
     Vector3 SpreadDirection()
@@ -226,20 +228,25 @@ public sealed class ParticleEffect : Behaviour
         for (var i = 0; i < Count;)
         {
             ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age + dt >= p.Lifetime)
             {
                 particles[i] = particles[--Count];
                 continue;
             }
-            p.Velocity = (p.Velocity + gravity) * drag;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
-            var life = p.Age / p.Lifetime;
-            p.Size = p.StartSize * (1f + (EndSizeFactor - 1f) * life);
-            p.Color = Evaluate(life);
+            Advance(ref p, dt, drag, gravity);
             i++;
         }
+    }
+
+    void Advance(ref Particle p, float dt, float drag, Vector3 gravity)
+    {
+        p.Age += dt;
+        p.Velocity = (p.Velocity + gravity) * drag;
+        p.Position += p.Velocity * dt;
+        p.Rotation += p.Spin * dt;
+        var life = MathF.Min(1f, p.Age / p.Lifetime);
+        p.Size = p.StartSize * (1f + (EndSizeFactor - 1f) * life);
+        p.Color = Evaluate(life);
     }
 
     Color Evaluate(float life)

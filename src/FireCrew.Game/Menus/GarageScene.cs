@@ -1,6 +1,7 @@
 using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.Missions;
+using FireCrew.Traffic;
 
 namespace FireCrew.Menus;
 
@@ -178,6 +179,9 @@ public sealed class GarageScene : Behaviour
         if (!cameraGameObject.Exists()) cameraGameObject = MainMenuSceneScript.mainMenuSceneScript?.menuCamera ?? Camera.Main?.GameObject;
         if (!cameraGameObject.Exists()) return;
         var animation = cameraGameObject.GetComponent<MenuCameraAnimation>();
+        // the trucks are shown from the street: no traffic drives through the picture
+        if (cameraGameObject.GetComponent<Camera>() is { } view)
+            view.CullingMask = a ? view.CullingMask & ~(1 << CarAIScript.TrafficLayer) : view.CullingMask | (1 << CarAIScript.TrafficLayer);
         if (a)
         {
             if (animation is not null) animation.Enabled = false;

@@ -12,6 +12,8 @@ namespace FireCrew.Traffic;
 /// </summary>
 public sealed class CarAIScript : Behaviour
 {
+    /// <summary>The layer traffic cars are drawn on, so a view can leave them out (the garage's).</summary>
+    public const int TrafficLayer = 22;
     const float CheckPeriod = 0.25f;
     const float LookAhead = 5f;
     const float ClearSpeed = 7f;

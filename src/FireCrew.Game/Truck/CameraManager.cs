@@ -5,6 +5,13 @@ public sealed class CameraManager : Behaviour
 {
     public const string CabinAnchorName = "CabinCamera";
     public const string BumperAnchorName = "BumperCamera";
+    /// <summary>
+    /// Layers of what only some views show: the route arrows floating over the road, seen from above and behind, and
+    /// their small twins on the road, seen from the cab and the bumper (where the floating ones would fill the view).
+    /// </summary>
+    public const int FarViewLayer = 20, NearViewLayer = 21;
+    /// <summary>The cab and bumper views: a wider field of view, degrees, and a near plane close enough for the wheel.</summary>
+    public const float CloseFieldOfView = 62f, CloseNearClip = 0.08f;
 
     public int cState;
     internal Transform? mainCameraTransform;
@@ -12,12 +19,29 @@ public sealed class CameraManager : Behaviour
     public Transform? rulCameraTransform;
     public Transform? bumperCameraTransform;
     StartMissionCamera? orbit;
+    Camera? view;
+    float farNearClip = -1f, farFieldOfView;
+    bool close;
 
     protected override void Start()
     {
         kaldoCarCamera = GetComponent<KaldoCarCamera>();
         orbit = GetComponent<StartMissionCamera>();
         mainCameraTransform = Transform;
+        SetClose(false);
+    }
+
+    // The cab and bumper views see the road-level marks and not the floating ones; every other view the other way round.
+    void SetClose(bool on)
+    {
+        view ??= GetComponent<Camera>();
+        if (view is null) return;
+        if (farNearClip < 0f) farNearClip = view.NearClip;
+        if (on && !close) farFieldOfView = view.FieldOfView;
+        view.CullingMask = ~(1 << (on ? FarViewLayer : NearViewLayer));
+        view.NearClip = on ? CloseNearClip : farNearClip;
+        if (on != close) view.FieldOfView = on ? CloseFieldOfView : farFieldOfView;
+        close = on;
     }
 
     // The opening orbit lasts until the first press of the pedal.
@@ -32,6 +56,7 @@ public sealed class CameraManager : Behaviour
         EndOrbit();
         Transform.SetParent(null);
         SetChase(true);
+        SetClose(false);
     }
 
     // The opening orbit is over once any other view takes the camera.
@@ -52,15 +77,18 @@ public sealed class CameraManager : Behaviour
                 Transform.SetParent(null);
                 SetChase(true);
                 SetDriver(true);
+                SetClose(false);
                 break;
             case 1:
                 SetChase(false);
                 AttachTo(rulCameraTransform ??= Anchor(PlayerCar.playerCar?.rulCamPosition, CabinAnchorName));
                 SetDriver(false);
+                SetClose(true);
                 break;
             case 2:
                 SetChase(false);
                 AttachTo(bumperCameraTransform ??= Anchor(PlayerCar.playerCar?.bumperCamera, BumperAnchorName));
+                SetClose(true);
                 break;
         }
     }
@@ -71,6 +99,7 @@ public sealed class CameraManager : Behaviour
         EndOrbit();
         Transform.SetParent(null);
         SetChase(false);
+        SetClose(false);
         if (GetComponent<LadderCamera>() is { } ladder) ladder.Enabled = false;
         if (GetComponent<GunCamera>() is { } gun) gun.Enabled = true;
     }
@@ -81,6 +110,7 @@ public sealed class CameraManager : Behaviour
         EndOrbit();
         Transform.SetParent(null);
         SetChase(false);
+        SetClose(false);
         if (GetComponent<LadderCamera>() is { } ladder) ladder.Enabled = true;
     }
 

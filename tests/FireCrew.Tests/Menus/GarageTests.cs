@@ -37,6 +37,37 @@ public sealed class GarageTests : MenuTest
     }
 
     [Fact]
+    public void TheGarageShot_LeavesTheTrafficOut_AndTheMenuShowsItAgain()
+    {
+        var view = Menu.menuCamera!.GetComponent<Camera>()!;
+        Assert.False(view.DrawsLayer(FireCrew.Traffic.CarAIScript.TrafficLayer));
+        Assert.True(view.DrawsLayer(0));
+        Click(Menu.btnBack, 1f);
+        Assert.True(view.DrawsLayer(FireCrew.Traffic.CarAIScript.TrafficLayer));
+    }
+
+    [Fact]
+    public void EachTruck_StandsInTheMiddleOfItsShot_AboveTheCard_SeenFromTheStreet()
+    {
+        var view = Menu.menuCamera!.GetComponent<Camera>()!;
+        for (var i = 0; i < Garage.cameraPos.Count; i++)
+        {
+            var pose = Garage.cameraPos[i].Transform;
+            var spot = FireCrew.Content.Trucks.GarageFleet.Spot(i);
+            var middle = spot + new Vector3(0f, FireCrew.Content.Trucks.TruckLook.CabTop / 2f, 0f);
+            // where the truck's middle lies in the picture: straight ahead across, above the centre by a little
+            var local = pose.InverseTransformPoint(middle);
+            var across = MathF.Atan2(local.X, local.Z) * Mathf.Rad2Deg;
+            var up = MathF.Atan2(local.Y, local.Z) * Mathf.Rad2Deg;
+            Assert.True(MathF.Abs(across) < 6f, $"truck {i}: {across:F1}° to the side");
+            Assert.InRange(up, 2f, view.FieldOfView / 2f - 12f);
+            // from about a person's eye height across the street, not from above the apron
+            var down = MathF.Asin(-pose.Forward.Y) * Mathf.Rad2Deg;
+            Assert.True(down < 15f, $"truck {i}: looked at {down:F1}° from above");
+        }
+    }
+
+    [Fact]
     public void TruckZero_IsOwned_NeverPricedOrLocked()
     {
         Assert.Equal(0, Garage.CurrentCar);

@@ -114,6 +114,35 @@ public sealed class CameraManagerTests : ViewTest
     }
 
     [Fact]
+    public void TheCabAndBumperViews_DrawTheRoadArrows_AndLeaveOutTheFloatingOnes_EveryOtherViewTheOtherWayRound()
+    {
+        Truck();
+        var rig = ChaseRig();
+        var cameras = rig.GetComponent<CameraManager>()!;
+        var view = rig.GetComponent<Camera>()!;
+        var far = (view.FieldOfView, view.NearClip);
+        void Draws(bool close, string where)
+        {
+            Assert.True(close == view.DrawsLayer(CameraManager.NearViewLayer), where);
+            Assert.True(close != view.DrawsLayer(CameraManager.FarViewLayer), where);
+            Assert.True(view.DrawsLayer(0), where);
+        }
+
+        Draws(false, "chase");
+        cameras.ChangeState();
+        Draws(true, "cab");
+        Assert.Equal(CameraManager.CloseFieldOfView, view.FieldOfView);
+        Assert.True(view.NearClip < 0.1f);   // the wheel is closer than the far views' near plane
+        cameras.ChangeState();
+        Draws(true, "bumper");
+        cameras.WaterGunCamera();
+        Draws(false, "cannon");
+        Assert.Equal(far.NearClip, view.NearClip);
+        cameras.WaterLadderCamera();
+        Draws(false, "ladder");
+    }
+
+    [Fact]
     public void ATruckThatGivesNoAnchors_IsSearchedForTheCabinAndBumperCameras()
     {
         var truck = Truck();

@@ -42,7 +42,8 @@ public static class ParticlePresets
                 break;
             case ParticlePreset.WaterJet:
                 // Dense streaks that overlap into one stream; the jet's aim sets their direction, speed and flight time.
-                e.EmissionRate = 150f; e.MaxParticles = 240; e.Direction = Vector3.UnitZ;
+                // Room for the longest throw: 35 m at 18 m/s is nearly 2 s in the air, 290 streaks out at once.
+                e.EmissionRate = 150f; e.MaxParticles = 320; e.Direction = Vector3.UnitZ;
                 e.Lifetime = new(1.0f, 1.0f); e.StartSpeed = new(18f, 18f); e.StartSize = new(0.18f, 0.24f);
                 e.EndSizeFactor = 3.2f; e.SpreadAngle = 0.7f; e.Gravity = new(0, -9.81f, 0);
                 e.StretchSeconds = 0.07f; e.Blend = ParticleBlend.Alpha;

@@ -1,4 +1,5 @@
 using FireCrew.Missions;
+using FireCrew.Truck;
 
 namespace FireCrew.Content.Missions;
 
@@ -37,12 +38,20 @@ public static class MissionMarkers
         box.Center = new Vector3(0f, 1.5f, -2.5f);
         box.Size = new Vector3(3f, 3f, 7f);
         root.AddComponent<ArrowScript>();
-        var look = new GameObject("Arrow", root.Transform);
+        var look = new GameObject("Arrow", root.Transform) { Layer = CameraManager.FarViewLayer };
         look.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         var r = look.AddComponent<MeshRenderer>();
         r.Mesh = ArrowShape.Value;
         r.CastShadows = false;
         r.SharedMaterial = new Material(ArrowColor) { Emission = ArrowColor * 0.6f };
+        // from the cab and the bumper: a small flat arrow painted just over the road instead
+        var mark = new GameObject("Road arrow", root.Transform) { Layer = CameraManager.NearViewLayer };
+        mark.Transform.LocalPosition = new Vector3(0f, 0.06f, 2f);
+        mark.Transform.LocalScale = new Vector3(0.8f, 0.12f, 0.8f);
+        var m = mark.AddComponent<MeshRenderer>();
+        m.Mesh = ArrowShape.Value;
+        m.CastShadows = false;
+        m.SharedMaterial = r.SharedMaterial;
     });
 
     static readonly Color Guide = new(1f, 0.78f, 0.2f);
@@ -52,7 +61,7 @@ public static class MissionMarkers
     {
         root.Layer = Physics.IgnoreRaycastLayer;
         var look = new GameObject("Arrow", root.Transform);
-        look.Transform.LocalScale = new Vector3(0.9f, 0.12f, 0.7f);
+        look.Transform.LocalScale = new Vector3(0.62f, 0.12f, 0.6f);
         var r = look.AddComponent<MeshRenderer>();
         r.Mesh = ArrowShape.Value;
         r.CastShadows = false;

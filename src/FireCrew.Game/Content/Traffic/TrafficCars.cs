@@ -36,6 +36,7 @@ public static class TrafficCars
     static void Build(GameObject root, Model m)
     {
         root.Tag = CarTag;
+        root.Layer = CarAIScript.TrafficLayer;
         var body = root.AddComponent<MeshRenderer>();
         body.Mesh = m.Body;
         Part(root, "Trim", m.Trim, TrimMaterial, Vector3.Zero);
@@ -66,7 +67,7 @@ public static class TrafficCars
 
     static Transform Part(GameObject root, string name, Mesh mesh, Material material, Vector3 at)
     {
-        var go = new GameObject(name, root.Transform);
+        var go = new GameObject(name, root.Transform) { Layer = CarAIScript.TrafficLayer };
         go.Transform.LocalPosition = at;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;

@@ -17,18 +17,21 @@ public static class GarageFleet
         new(TownMap.FireStation.X + Spacing * 2f - Spacing * i, TownMap.KerbHeight, RearZ + TruckTemplates.Looks[i].Length / 2f);
 
     /// <summary>
-    /// The garage's view of truck <paramref name="i"/>: from the street's kerb lane, which the traffic leaves free,
-    /// a little to the truck's right and above it, looking at its front three-quarters, the truck in the upper part of
-    /// the picture above the garage's card.
+    /// The garage's view of truck <paramref name="i"/>: from the street before it, a little to its side, its front
+    /// three-quarters in the middle of the picture and above the garage's card, its neighbours only at the edges.
     /// </summary>
     public static (Vector3 Position, Quaternion Rotation) CameraPose(int i)
     {
         var spot = Spot(i);
-        var look = TruckTemplates.Looks[i];
-        var eye = new Vector3(spot.X - 1.3f, 4.6f, -3.6f);
-        var target = new Vector3(spot.X + 0.1f, -0.8f, spot.Z + look.Length * 0.1f);
+        var front = spot.Z + TruckTemplates.Looks[i].Length / 2f;
+        var eye = new Vector3(spot.X + ViewSide, ViewHeight, front + ViewDistance);
+        // aimed under the truck's middle, so the truck stands in the upper part of the picture, clear of the card
+        var target = new Vector3(spot.X, TruckLook.CabTop / 2f - ViewDrop, front - 1f);
         return (eye, Quat.LookRotation(Vector3.Normalize(target - eye), Vector3.UnitY));
     }
+
+    /// <summary>Where the garage's camera stands before a truck, metres: to the side, up and out from its front; and how far under its middle it looks.</summary>
+    const float ViewSide = 2.6f, ViewHeight = 3.1f, ViewDistance = 9.6f, ViewDrop = 1.1f;
 
     public static GameObject Build()
     {

@@ -15,6 +15,8 @@ internal static class TruckBuilder
     public const float Mass = 8000f;
     public const float EngineVolume = 0.45f;
     public const float WaterVolume = 0.6f;
+    /// <summary>The cab view looks this far down, degrees, so the dashboard and the top of the wheel show.</summary>
+    public const float CabViewPitch = 7f;
 
     /// <summary>Names of the child objects other parts of the game look for.</summary>
     public const string CabinCamera = "CabinCamera", BumperCamera = "BumperCamera", TruckBody = "TruckBody", Driver = "Driver",
@@ -55,7 +57,8 @@ internal static class TruckBuilder
         driver.aSource = engine;
         driver.cWheels = Wheels(root, look);
 
-        car.rulCamPosition = Anchor(root, CabinCamera, new Vector3(-0.55f, 2.3f, front - 1.05f));
+        car.rulCamPosition = Anchor(root, CabinCamera, TruckMeshes.DriverEye + new Vector3(0f, 0f, front));
+        car.rulCamPosition.LocalRotation = Quat.Euler(CabViewPitch, 0f, 0f);   // the dashboard and the wheel's top in view
         car.bumperCamera = Anchor(root, BumperCamera, new Vector3(0f, 1.05f, front + 0.4f));
         car.manModel = DriverFigure(root, new Vector3(-0.55f, 1.2f, front - 1.2f));
 

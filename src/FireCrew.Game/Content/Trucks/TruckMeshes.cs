@@ -97,16 +97,10 @@ internal static class TruckMeshes
             b.Box(new Vector3(0.02f, sill - floor - 0.1f, 0.03f), Dark, At(s * (hw + 0.005f), (floor + sill) / 2f, front - 1.3f));
         }
         b.Box(new Vector3(w, windowHeight, 0.12f), k.CabRoof, At(0, windowMid, back + 0.06f));
-        // what shows through the glass: dashboard, seats, the dark inside of the back wall
-        b.Box(new Vector3(w - 0.2f, 0.3f, 0.45f), Interior, At(0, sill + 0.05f, front - 0.3f));
-        b.Box(new Vector3(w - 0.2f, 0.02f, 0.02f), Interior, At(0, windowMid, back + 0.13f));
-        b.Box(new Vector3(w - 0.16f, windowHeight, 0.02f), Interior, At(0, windowMid, back + 0.125f));
-        foreach (var x in new[] { -0.55f, 0.55f })
-        {
-            b.Box(new Vector3(0.55f, 0.15f, 0.55f), Interior, At(x, 1.35f, front - 1.2f));
-            b.Box(new Vector3(0.55f, 0.75f, 0.12f), Interior, At(x, 1.75f, front - 1.5f));
-        }
-        b.Cylinder(0.17f, 0.04f, Dark, Matrix4x4.CreateRotationX(-1.1f) * At(-0.55f, 1.95f, front - 0.6f), 8);   // steering wheel
+        // what shows through the glass and from the driver's seat: dashboard, wheel, seats, the inside of the back wall
+        Dashboard(b, front, sill, top - roofDepth);
+        Face(b, Vector3.UnitZ, w - 0.16f, windowHeight, Interior, new Vector3(0, windowMid, back + 0.125f));
+        foreach (var x in new[] { -0.55f, 0.55f }) b.Box(new Vector3(0.55f, 0.75f, 0.12f), Interior, At(x, 1.75f, front - 1.5f));   // seat backs
 
         // face: grille, badge, headlight housings, indicators
         b.Box(new Vector3(1.4f, 0.62f, 0.04f), Dark, At(0, 1.42f, front + 0.01f));
@@ -126,6 +120,81 @@ internal static class TruckMeshes
         if (k.AirHorns)
             foreach (var s in new[] { -1f, 1f })
                 b.Tube(0.09f, 0.04f, 0.55f, Chrome, AlongZ(s * 0.75f, top + 0.12f, front - 1.2f), 8);
+    }
+
+    static readonly Color DashPanel = new(0.42f, 0.43f, 0.46f);
+    static readonly Color DashTop = new(0.24f, 0.24f, 0.27f);
+    static readonly Color Trim = new(0.32f, 0.32f, 0.35f);
+    static readonly Color GaugeFace = new(0.93f, 0.92f, 0.86f);
+    static readonly Color Screen = new(0.22f, 0.45f, 0.62f);
+    static readonly Color Needle = new(0.9f, 0.2f, 0.1f);
+    static readonly Color Lining = new(0.55f, 0.55f, 0.56f);
+
+    /// <summary>Driver's eye in the cab, relative to the cab front and the truck's centre line (the cab view's anchor).</summary>
+    public static readonly Vector3 DriverEye = new(-0.55f, 2.36f, -1.38f);
+
+    /// <summary>
+    /// The cab inside as the driver sees it: the dashboard under the windscreen with the instrument hood and its two
+    /// dials, the centre screen, the top of the wheel, the windscreen's frame in dark trim, the mirror and the sun
+    /// visors. Faces only the driver sees are single quads, so the whole is a few hundred vertices.
+    /// </summary>
+    static void Dashboard(MeshBuilder b, float front, float sill, float header)
+    {
+        const float w = TruckLook.Width, hw = w / 2f;
+        var x = DriverEye.X;
+        var toDriver = -Vector3.UnitZ;
+        // the dash: its top under the glass, its face towards the seats and a rounded lip between
+        Up(b, w - 0.24f, 0.44f, DashTop, new Vector3(0, sill + 0.19f, front - 0.27f));
+        Face(b, toDriver, w - 0.2f, 0.34f, DashPanel, new Vector3(0, sill + 0.02f, front - 0.5f));
+        b.Box(new Vector3(w - 0.2f, 0.08f, 0.08f), DashTop, At(0, sill + 0.15f, front - 0.5f));
+        // the instrument hood in front of the driver and its dials, tipped back to face him
+        Up(b, 0.56f, 0.2f, DashTop, new Vector3(x, sill + 0.33f, front - 0.42f));
+        var tip = Matrix4x4.CreateRotationX(0.3f);
+        b.Plane(0.6f, 0.2f, Dark, Matrix4x4.CreateRotationX(-MathF.PI / 2f) * tip * At(x, sill + 0.23f, front - 0.5f));
+        foreach (var dx in new[] { -0.16f, 0.16f })
+        {
+            b.Cylinder(0.07f, 0.014f, GaugeFace, Matrix4x4.CreateRotationX(MathF.PI / 2f + 0.3f) * At(x + dx, sill + 0.225f, front - 0.515f), 10);
+            b.Plane(0.01f, 0.055f, Needle, Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationZ(dx < 0f ? 0.7f : -0.4f)
+                * Matrix4x4.CreateTranslation(0f, 0.02f, 0f) * tip * At(x + dx, sill + 0.225f, front - 0.525f));
+        }
+        // centre screen in its bezel, angled up to the driver
+        var screen = Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateRotationX(0.6f);
+        b.Plane(0.34f, 0.2f, Dark, screen * At(0.05f, sill + 0.25f, front - 0.47f));
+        b.Plane(0.3f, 0.16f, Screen, screen * At(0.05f, sill + 0.25f, front - 0.475f));
+        SteeringWheel(b, new Vector3(x, sill + 0.1f, front - 0.74f));
+        // windscreen frame: the pillars' and the header's inner trim, the mirror, the visors and the door tops
+        foreach (var s in new[] { -1f, 1f })
+        {
+            b.Box(new Vector3(0.12f, header - sill, 0.12f), Trim, At(s * (hw - 0.16f), (header + sill) / 2f, front - 0.16f));
+            b.Plane(0.7f, 0.24f, Trim, Matrix4x4.CreateRotationX(MathF.PI) * Matrix4x4.CreateRotationX(0.25f) * At(s * 0.58f, header - 0.06f, front - 0.36f));
+            Up(b, 0.12f, TruckLook.CabLength - 0.4f, DashTop, new Vector3(s * (hw - 0.12f), sill + 0.03f, front - TruckLook.CabLength / 2f));
+        }
+        Face(b, toDriver, w - 0.26f, 0.12f, Trim, new Vector3(0, header - 0.02f, front - 0.3f));
+        b.Plane(w - 0.14f, TruckLook.CabLength - 0.3f, Lining, Matrix4x4.CreateRotationX(MathF.PI) * At(0, header - 0.012f, front - TruckLook.CabLength / 2f));
+        b.Box(new Vector3(0.24f, 0.075f, 0.035f), Dark, At(0.15f, header - 0.14f, front - 0.31f));
+        Face(b, toDriver, 0.21f, 0.055f, Chrome, new Vector3(0.15f, header - 0.14f, front - 0.33f));
+        // the floor over the cab's lower bodywork
+        Up(b, w - 0.14f, TruckLook.CabLength - 0.4f, Interior, new Vector3(0, sill + 0.012f, front - 0.2f - TruckLook.CabLength / 2f));
+    }
+
+    static void Up(MeshBuilder b, float across, float along, Color color, Vector3 centre) =>
+        b.Plane(across, along, color, Matrix4x4.CreateTranslation(centre));
+
+    /// <summary>The upper half of a wheel tipped back on its column (the lower half is out of the driver's view), its spokes and hub.</summary>
+    static void SteeringWheel(MeshBuilder b, Vector3 hub)
+    {
+        const int pieces = 14;
+        const float radius = 0.21f, grip = 0.036f;
+        var tilt = Matrix4x4.CreateRotationX(0.95f) * Matrix4x4.CreateTranslation(hub);
+        var along = 2f * radius * MathF.Sin(MathF.PI / pieces) + 0.004f;
+        for (var i = 0; i <= pieces / 2; i++)
+        {
+            var a = i * MathF.Tau / pieces;
+            b.Box(new Vector3(along, grip, grip), Dark, Matrix4x4.CreateRotationZ(a + MathF.PI / 2f)
+                * Matrix4x4.CreateTranslation(MathF.Cos(a) * radius, MathF.Sin(a) * radius, 0f) * tilt);
+        }
+        b.Plane(2f * radius, 0.03f, Trim, Matrix4x4.CreateRotationX(-MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0f, -0.01f) * tilt);
+        b.Box(new Vector3(0.11f, 0.11f, 0.05f), Trim, Matrix4x4.CreateTranslation(0f, 0f, 0.01f) * tilt);
     }
 
     static void Lockers(MeshBuilder b, TruckLook k, float bodyFront, float rear)

@@ -52,6 +52,29 @@ public sealed class WaterJetAimTests : TruckTest
         Assert.Contains(droplets, p => p.Position.Y > nozzle.Y - 0.12f * p.Position.Z + 0.3f);     // on an arc above the straight aim
     }
 
+    [Theory]
+    [InlineData(144f, 12f)]
+    [InlineData(60f, 12f)]
+    [InlineData(30f, 30f)]
+    [InlineData(20f, 33f)]
+    [InlineData(12f, 20f)]
+    public void TheStream_HoldsTogetherAllTheWay_AtEveryFrameRate(float framesPerSecond, float throwLength)
+    {
+        Box("Target", "Untagged", new Vector3(0f, 0f, throwLength + 0.5f), new Vector3(6f, 8f, 1f));
+        var (jet, aim) = Jet(new Vector3(0f, 3f, 0f), Vector3.UnitZ);
+        jet.Play();
+        for (var t = 0f; t < 3f; t += 1f / framesPerSecond) host.Step(1f / framesPerSecond);
+
+        // droplets in the order they left the nozzle: one after another at the jet's rate, not in a bead a frame
+        var droplets = jet.Particles.ToArray().OrderBy(p => p.Age).ToArray();
+        var longest = 0f;
+        for (var i = 1; i < droplets.Length; i++) longest = MathF.Max(longest, droplets[i].Age - droplets[i - 1].Age);
+        Assert.True(longest < 2f / jet.EmissionRate, $"{framesPerSecond} fps: {longest * 1000f:F0} ms between two droplets");
+        var flight = droplets[0].Lifetime;
+        Assert.True(droplets.Length > 0.9f * jet.EmissionRate * flight, $"{framesPerSecond} fps: only {droplets.Length} droplets in {flight:F2} s of flight");
+        Assert.Contains(droplets, p => Vector3.Distance(p.Position, aim.splash!.Transform.Position) < 1f);   // all the way to the spot
+    }
+
     [Fact]
     public void AStoppedJet_StopsItsSplashAndSteam()
     {
