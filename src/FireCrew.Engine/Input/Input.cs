@@ -95,8 +95,17 @@ public static class Input
 
     public static float GetAxis(string name)
     {
+        var v = RawAxis(name);
+        if (S.Resting.Count == 0 || !S.Resting.Contains(name)) return v;
+        if (MathF.Abs(v) > Released) return 0f;
+        S.Resting.Remove(name);
+        return v;
+    }
+
+    static float RawAxis(string name)
+    {
         var known = S.Virtual.TryGetValue(name, out var v);
-        if (S.Map.HasAxis(name)) v += RestingOrRead(name);
+        if (S.Map.HasAxis(name)) v += S.Map.ReadAxis(name);
         else if (!known) Log.Once("axis:" + name, $"Input: no axis named '{name}'; it reads 0");
         return Math.Clamp(v, -1f, 1f);
     }
@@ -104,21 +113,12 @@ public static class Input
     const float Released = 0.05f;
 
     /// <summary>
-    /// The keys and sticks of the axis read 0 until they have all been let go once, so a key still held from the last
-    /// task (the pedal's W) does not act on the next one. The on-screen share is not held back.
+    /// The axis reads 0 until everything held on it (keys, sticks, the on-screen stick) has been let go once, so a
+    /// key still held from the last task (the pedal's W) does not act on the next one.
     /// </summary>
     public static void RestUntilReleased(string name)
     {
-        if (S.Map.HasAxis(name) && MathF.Abs(S.Map.ReadAxis(name)) > Released) S.Resting.Add(name);
-    }
-
-    static float RestingOrRead(string name)
-    {
-        var value = S.Map.ReadAxis(name);
-        if (S.Resting.Count == 0 || !S.Resting.Contains(name)) return value;
-        if (MathF.Abs(value) > Released) return 0f;
-        S.Resting.Remove(name);
-        return value;
+        if (MathF.Abs(RawAxis(name)) > Released) S.Resting.Add(name);
     }
 
     public static bool GetButton(string name) => S.Map.ReadButton(name);

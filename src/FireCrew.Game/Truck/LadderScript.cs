@@ -28,6 +28,8 @@ public sealed class LadderScript : Behaviour
     public const float AssistReach = 1.5f;
     /// <summary>The share of the way to the point the assist covers in a second (as a rate of decay), and its fastest turn, degrees per second.</summary>
     public const float AssistRate = 3f, AssistMaxSpeed = 12f;
+    /// <summary>How long the controls must rest, seconds, before the assist takes up a point the player turned away from.</summary>
+    public const float AssistRestTime = 0.3f;
     /// <summary>How fast each section slides home with the people aboard, metres per second.</summary>
     public const float ReturnSpeed = 4f;
 
@@ -51,9 +53,10 @@ public sealed class LadderScript : Behaviour
     readonly Action startReturn;
     // How long the turn has been held, for its ramp.
     float turnHeld;
-    // The pointer's turn since the last frame, and the point the player last turned away from.
+    // The pointer's turn since the last frame, the point the player last turned away from, and how long the controls have rested.
     float draggedYaw, draggedPitch;
     GameObject? turnedAwayFrom;
+    float restingFor;
     /// <summary>Whether the aim assist is on (the setting, read on entering ladder mode).</summary>
     internal bool aimAssist;
     /// <summary>The point the assist eased the tip onto in the last frame, if any.</summary>
@@ -226,13 +229,14 @@ public sealed class LadderScript : Behaviour
     }
 
     // Eases the tip onto the waiting point whose middle its ray passes closest to, within reach; once the player turns
-    // away from a point it lets go of that one.
+    // away from a point it lets go of that one until they turn back or rest the controls (an overshoot is helped back).
     void Assist(float dt)
     {
         var turnYaw = mouseX + draggedYaw;
         var turnPitch = mouseY + draggedPitch;
         draggedYaw = draggedPitch = 0f;
         assisted = null;
+        restingFor = turnYaw == 0f && turnPitch == 0f ? restingFor + dt : 0f;
         var mission = MissionScript.cMission;
         if (!aimAssist || !mission.Exists() || dt <= 0f || resetPending || returning) return;
         var tip = ladderPointTransform!;
@@ -249,7 +253,7 @@ public sealed class LadderScript : Behaviour
             var off = (to - aim * along).Length();
             if (off < best) (target, best) = (point, off);
         }
-        if (target != turnedAwayFrom) turnedAwayFrom = null;
+        if (target != turnedAwayFrom || restingFor >= AssistRestTime) turnedAwayFrom = null;
         if (target is null) return;
         AimAngles.Error(aim, target.Transform.Position - from, out var yaw, out var pitch);
         var towards = turnYaw * yaw + turnPitch * pitch;

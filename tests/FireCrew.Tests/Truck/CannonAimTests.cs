@@ -165,4 +165,28 @@ public sealed class CannonAimTests : TruckTest
         }
         Assert.Equal(10f * yaw, gun.gunRotateX, 0.05f);
     }
+
+    [Theory]
+    [InlineData(0f, 1f)]     // the pedal's W or Up, still down as the drive ends
+    [InlineData(-1f, 0f)]
+    public void AKeyStillHeldFromTheDrive_AimsNothing_UntilLetGoAndPressedAgain(float horizontal, float vertical)
+    {
+        Fire(0f);
+        Input.SetVirtualAxis(Input.Horizontal, horizontal);
+        Input.SetVirtualAxis(Input.Vertical, vertical);
+        var gun = Cannon();
+        var aimed = (gun.gunRotateX, gun.gunRotateY);
+        host.StepSeconds(1f);
+        Assert.Equal(aimed, (gun.gunRotateX, gun.gunRotateY));
+
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        host.Step();
+        Input.SetVirtualAxis(Input.Horizontal, horizontal);
+        Input.SetVirtualAxis(Input.Vertical, vertical);
+        host.StepSeconds(0.5f);
+        Assert.NotEqual(aimed, (gun.gunRotateX, gun.gunRotateY));
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+    }
 }

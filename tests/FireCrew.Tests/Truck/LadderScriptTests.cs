@@ -116,6 +116,21 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
     }
 
+    [Fact]
+    public void AKeyStillHeldWhenTheLadderComesOn_TurnsNothing_UntilLetGoAndPressedAgain()
+    {
+        Input.SetVirtualAxis(Input.Vertical, 1f);    // the pedal's W, held on through the arrival
+        Truck();
+        host.StepSeconds(1f);
+        Assert.Equal(ladder.yMinRotation, ladder.gunRotateY);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        host.Step();
+        Input.SetVirtualAxis(Input.Vertical, 1f);
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(Input.Vertical, 0f);
+        Assert.True(ladder.gunRotateY < ladder.yMinRotation - 1f);
+    }
+
     /// <summary>A rescue point 10 m out whose middle lies this far to the right of the tip's ray (and as far again up when asked).</summary>
     LadderDestinationPointScript PointBeside(float right, float up = 0f)
     {
@@ -147,26 +162,49 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Fact]
-    public void TurningAwayFromAPoint_IsNeverPulledBack_OnKeysOrInDrags()
+    public void TurningAwayFromAPoint_IsNeverPulledBack_WhileTheTurnGoesOn_InDragsOrOnTheKeys()
     {
         Truck();
         var point = PointBeside(0.9f);
         Mission(point);
         var left = ladder.gunRotateX;
-        for (var i = 0; i < 90; i++)
+        for (var i = 0; i < 30; i++)
         {
-            if (i < 30 && i % 3 == 0) ladder.Turn(-0.4f, 0f);   // dragging left, away from it, in bursts
+            if (i % 3 == 0) ladder.Turn(-0.3f, 0f);   // dragging left, away from it, in bursts
             host.Step();
             Assert.True(ladder.gunRotateX <= left + 1e-4f, $"frame {i}: pulled back towards the window");
             left = ladder.gunRotateX;
         }
         Input.SetVirtualAxis(Input.Horizontal, -1f);
-        host.StepSeconds(0.3f);
+        for (var i = 0; i < 30; i++)
+        {
+            host.Step();
+            Assert.True(ladder.gunRotateX < left, $"key frame {i}: held back");
+            left = ladder.gunRotateX;
+        }
         Input.SetVirtualAxis(Input.Horizontal, 0f);
-        var afterKeys = ladder.gunRotateX;
-        host.StepSeconds(2f);
-        Assert.Equal(afterKeys, ladder.gunRotateX);
+        host.StepSeconds(2f);                          // well out of reach: left there
+        Assert.Equal(left, ladder.gunRotateX, 3);
         Assert.True(point.activePoint);
+    }
+
+    [Fact]
+    public void AnOvershoot_LeftAlone_WhileTheDragGoesOn_ThenHelpedBackOnceTheControlsRest()
+    {
+        Truck();
+        var point = PointBeside(-0.8f);                // 4.6° to the left
+        Mission(point);
+        for (var i = 0; i < 4; i++)
+        {
+            ladder.Turn(-1.7f, 0f);                    // on past it to the left
+            host.StepFrames(3);
+        }
+        var resting = ladder.gunRotateX;
+        host.StepFrames((int)(LadderScript.AssistRestTime * 60f) - 4);
+        Assert.Equal(resting, ladder.gunRotateX);
+        host.StepSeconds(6f);
+        Assert.True(ladder.gunRotateX > resting, $"never helped back: {resting} -> {ladder.gunRotateX}, assisted {ladder.assisted?.Name}");
+        Assert.False(point.activePoint);
     }
 
     [Fact]

@@ -280,11 +280,14 @@ public static class HudCanvas
         reticle.centre = centre;
     }
 
-    // The markers at the screen's edge towards the burning fires out of view: a flame in a dark disc, an arrow beside it.
+    // The markers at the screen's edge towards the burning fires and the waiting people out of view: a flame or a
+    // person in a dark disc, an arrow beside it.
     static void Markers(Transform main)
     {
-        var markers = AddStretched(main, "FireMarkers").GameObject.AddComponent<FireMarkers>();
-        for (var i = 0; i < 6; i++)
+        var markers = AddStretched(main, "WorkMarkers").GameObject.AddComponent<WorkMarkers>();
+        markers.fireColor = Flame;
+        markers.peopleColor = Gold;
+        for (var i = 0; i < 8; i++)
         {
             var disc = AddImage(markers.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f), SlateDeep.WithAlpha(0.85f), ImageShape.Circle);
             disc.OutlineWidth = 3f;
@@ -294,6 +297,9 @@ public static class HudCanvas
             var rect = disc.GetComponent<RectTransform>()!;
             rect.Pivot = new(0.5f, 0.5f);
             Icon(disc.Transform, "Flame", GameIcons.Flame, Flame, new(0.5f, 0.5f), Vector2.Zero, 34f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            var person = Icon(disc.Transform, "Person", GameIcons.Person, Gold, new(0.5f, 0.5f), Vector2.Zero, 34f);
+            person.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+            person.GameObject.SetActive(false);
             Icon(disc.Transform, "Arrow", GameIcons.Arrow, Flame, new(0.5f, 0.5f), Vector2.Zero, 28f).GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
             disc.GameObject.SetActive(false);
             markers.markers.Add(rect);
@@ -348,14 +354,17 @@ public static class HudCanvas
 
     static void PausePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelPause", new(480f, 390f));
+        var (panel, card) = Modal(root, "panelPause", new(580f, 390f));
         Badge(card, GameIcons.Pause, Red);
         Label(card, "Title", TextId.Paused, 46, new(0.5f, 1f), new(0f, -58f), new(400f, 56f), Ink, bold: true);
         var mission = Readout(card, "Mission", "", 22, new(0.5f, 1f), new(0f, -116f), new(400f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
         mission.GameObject.AddComponent<MissionNumberText>();
         hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 118f), new(320f, 72f));
-        hud.btnPRestart = WideButton(card, "btnPRestart", TextId.Restart, Edge, new(0.5f, 0f), new(-86f, 32f), new(160f, 62f));
-        hud.btnPMenu = WideButton(card, "btnPMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(86f, 32f), new(160f, 62f));
+        // past the drive Restart stage comes first in the row and Restart reads Restart mission (the HUD lays them out)
+        hud.btnPRestartStage = WideButton(card, "btnPRestartStage", TextId.RestartStage, Edge, new(0.5f, 0f), new(-184f, 32f), new(172f, 62f));
+        hud.btnPRestart = WideButton(card, "btnPRestart", TextId.Restart, Edge, new(0.5f, 0f), new(-90f, 32f), new(172f, 62f));
+        hud.btnPMenu = WideButton(card, "btnPMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(90f, 32f), new(172f, 62f));
+        foreach (var b in new[] { hud.btnPRestartStage, hud.btnPRestart }) b.GetComponentInChildren<Text>(true)!.ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnPResume;
         hud.panelPause = panel;
     }
@@ -385,10 +394,10 @@ public static class HudCanvas
         hud.stageDoneSound = SoundLibrary.Get(SoundLibrary.StageDone);
     }
 
-    // A word of praise in the upper middle as each fire goes out and each rescue is made, with its bell.
+    // A word of praise below the middle as each fire goes out and each rescue is made, with its bell.
     static void Callout(Transform main, Callouts callouts)
     {
-        var card = Card(main, "Callout", new(0.5f, 0.5f), new(0f, 150f), new(420f, 70f), 0.9f, 35f);
+        var card = Card(main, "Callout", new(0.5f, 0.5f), new(0f, -150f), new(420f, 70f), 0.9f, 35f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         card.OutlineColor = Gold;
         card.OutlineWidth = 2.5f;

@@ -7,15 +7,15 @@ using FireCrew.Truck;
 namespace FireCrew.Tests.Interface;
 
 /// <summary>The edge markers of the real HUD towards burning fires out of view, from a camera behind a cannon looking north.</summary>
-public sealed class FireMarkersTests : TruckTest
+public sealed class WorkMarkersTests : TruckTest
 {
     readonly MissionScript mission;
-    readonly FireMarkers markers;
+    readonly WorkMarkers markers;
 
-    public FireMarkersTests()
+    public WorkMarkersTests()
     {
         mission = new GameObject("Mission").AddComponent<MissionScript>();
-        markers = GameObject.Instantiate(HudCanvas.Template).GetComponentInChildren<FireMarkers>()!;
+        markers = GameObject.Instantiate(HudCanvas.Template).GetComponentInChildren<WorkMarkers>()!;
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.Transform.Position = new Vector3(0f, 5f, -10f);
         camera.AddComponent<Camera>();
@@ -52,9 +52,9 @@ public sealed class FireMarkersTests : TruckTest
         var shown = Assert.Single(Shown());
         var size = Canvas.ReferenceSize;
         var at = shown.AnchoredPosition;
-        if (edgeX == 0.5f) Assert.Equal(FireMarkers.Margin, at.Y, 1f);
-        else Assert.Equal(edgeX == 0f ? FireMarkers.Margin : size.X - FireMarkers.Margin, at.X, 1f);
-        Assert.InRange(at.Y, FireMarkers.Margin - 0.1f, size.Y - FireMarkers.Margin + 0.1f);
+        if (edgeX == 0.5f) Assert.Equal(WorkMarkers.MarginBottom, at.Y, 1f);
+        else Assert.Equal(edgeX == 0f ? WorkMarkers.Margin : size.X - WorkMarkers.Margin, at.X, 1f);
+        Assert.InRange(at.Y, WorkMarkers.MarginBottom - 0.1f, size.Y - WorkMarkers.MarginTop + 0.1f);   // clear of the HUD's top and bottom
         Assert.Equal(turn, ArrowTurn(shown), 12f);
     }
 
@@ -77,5 +77,45 @@ public sealed class FireMarkersTests : TruckTest
         host.Step();
         Assert.Empty(Shown());
         Assert.True(left.Burning);
+    }
+
+    GameObject Window(Vector3 at, bool waiting = true)
+    {
+        var point = new GameObject("Window") { Tag = "LadderDP" };
+        point.Transform.Position = at;
+        point.AddComponent<BoxCollider>().IsTrigger = true;
+        point.AddComponent<LadderDestinationPointScript>();
+        mission.ladderPointList.Add(point);
+        host.Step();
+        if (!waiting) point.GetComponent<LadderDestinationPointScript>()!.activePoint = false;
+        return point;
+    }
+
+    static bool ShowsPeople(RectTransform marker) => marker.Transform.GetChild(1).GameObject.ActiveSelf && !marker.Transform.GetChild(0).GameObject.ActiveSelf;
+
+    [Fact]
+    public void OnTheLadder_WindowsWhosePeopleWaitOutOfView_GetAPersonMarker_AndTheFiresAFlame()
+    {
+        var truck = GameObject.Instantiate(FireCrew.Content.Trucks.TruckTemplates.All[2], new Vector3(0f, 0.02f, 0f), Quaternion.Identity);
+        truck.GetComponent<CasualCarController>()!.Enabled = false;
+        host.Step();
+        Window(new Vector3(-40f, 8f, -5f));                 // waiting, off to the left
+        Window(new Vector3(40f, 8f, -5f), waiting: false);  // its people are down
+        Window(new Vector3(0f, 6f, 25f));                   // in view
+        Fire(new Vector3(0f, 2f, -40f));                    // behind
+        var ladder = truck.GetComponentInChildren<LadderScript>()!;
+        ladder.SetLadder();
+        host.Step();
+
+        var shown = Shown();
+        Assert.Equal(2, shown.Count);
+        var person = Assert.Single(shown, ShowsPeople);
+        Assert.Equal(WorkMarkers.Margin, person.AnchoredPosition.X, 1f);
+        Assert.Equal(180f, MathF.Abs(ArrowTurn(person)), 12f);
+        Assert.Single(shown, m => !ShowsPeople(m));
+
+        ladder.DisableLadder();
+        host.Step();
+        Assert.Empty(Shown());
     }
 }
