@@ -231,6 +231,7 @@ public static class TextId
     public const int PadLeftStick = 225;
     public const int PadRightStick = 226;
     public const int ControlsKeysHint = 227;
+    public const int BindPause = 228;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

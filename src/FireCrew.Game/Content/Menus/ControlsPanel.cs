@@ -7,7 +7,7 @@ namespace FireCrew.Content.Menus;
 
 /// <summary>
 /// The controls screen of the menu, under the top bar: the truck's actions in the left column and the ones on foot
-/// in the right, each a row with its keys and its gamepad controls; under them the last message, the keys' hint and
+/// in the right, each a row with its keys and its gamepad controls, and Esc, which stays, greyed at the end; under them the last message, the keys' hint and
 /// Reset. The "Press a key" shade covers it all while a key is awaited. Carries <see cref="ControlsScript"/>.
 /// </summary>
 public static class ControlsPanel
@@ -35,6 +35,7 @@ public static class ControlsPanel
             s.rows.Add(row);
             s.keysTexts.Add(keys);
         }
+        Fixed(foot, rowInColumn);
 
         s.messageText = Readout(c, "messageText", "", 22, new(0.5f, 0f), new(0f, 84f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
         Label(c, "Keys", TextId.ControlsKeysHint, 18, new(0f, 0f), new(30f, 28f), new(700f, 32f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
@@ -49,8 +50,8 @@ public static class ControlsPanel
     {
         var column = AddRect(card, name, new(0.5f, 1f), new(x, -16f), new(ColumnWidth, 470f)).Transform;
         Label(column, "Title", titleId, 26, new(0f, 1f), new(14f, 0f), new(250f, 38f), Ink, TextAnchor.MiddleLeft, bold: true).ShrinkToFit = true;
-        Label(column, "KeysCaption", TextId.ControlsKeys, 18, new(0f, 1f), new(270f, -6f), new(180f, 30f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        Label(column, "PadCaption", TextId.ControlsPad, 18, new(1f, 1f), new(-12f, -6f), new(110f, 30f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
+        Label(column, "KeysCaption", TextId.ControlsKeys, 18, new(0f, 1f), new(292f, -6f), new(150f, 30f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        Label(column, "PadCaption", TextId.ControlsPad, 18, new(1f, 1f), new(-12f, -6f), new(124f, 30f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
         return column;
     }
 
@@ -61,13 +62,26 @@ public static class ControlsPanel
             Ink.WithAlpha(index % 2 == 0 ? 0.06f : 0.02f), ImageShape.RoundedRectangle);
         stripe.CornerRadius = 10f;
         var row = stripe.Transform;
-        Label(row, "Name", action.name, 22, new(0f, 0.5f), new(14f, 0f), new(250f, 40f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        var keys = Readout(row, "Keys", "", 24, new(0f, 0.5f), new(270f, 0f), new(180f, 40f), Gold, TextAnchor.MiddleLeft);
+        Label(row, "Name", action.name, 22, new(0f, 0.5f), new(14f, 0f), new(270f, 40f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        var keys = Readout(row, "Keys", "", 24, new(0f, 0.5f), new(292f, 0f), new(150f, 40f), Gold, TextAnchor.MiddleLeft);
         if (action.padStick >= 0)
-            Label(row, "Pad", action.padStick, 18, new(1f, 0.5f), new(-12f, 0f), new(110f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
+            Label(row, "Pad", action.padStick, 18, new(1f, 0.5f), new(-12f, 0f), new(124f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
         else
-            Readout(row, "Pad", action.pad, 20, new(1f, 0.5f), new(-12f, 0f), new(110f, 36f), Muted, TextAnchor.MiddleRight, bold: false);
+            Readout(row, "Pad", action.pad, 20, new(1f, 0.5f), new(-12f, 0f), new(124f, 36f), Muted, TextAnchor.MiddleRight, bold: false);
         return (stripe.GameObject.AddComponent<Button>(), keys);
+    }
+
+    // Esc under the actions on foot: listed, greyed, not a button.
+    static void Fixed(Transform column, int index)
+    {
+        var stripe = AddImage(column, "pause", new(0.5f, 1f), new(0f, -44f - index * RowStep), new(ColumnWidth, RowStep - 4f),
+            Ink.WithAlpha(index % 2 == 0 ? 0.06f : 0.02f), ImageShape.RoundedRectangle);
+        stripe.CornerRadius = 10f;
+        stripe.RaycastTarget = false;
+        var row = stripe.Transform;
+        Label(row, "Name", TextId.BindPause, 22, new(0f, 0.5f), new(14f, 0f), new(270f, 40f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        Readout(row, "Keys", GameBindings.KeyName(Key.Escape), 24, new(0f, 0.5f), new(292f, 0f), new(150f, 40f), Muted, TextAnchor.MiddleLeft);
+        Readout(row, "Pad", "B / Start", 20, new(1f, 0.5f), new(-12f, 0f), new(124f, 36f), Muted, TextAnchor.MiddleRight, bold: false);
     }
 
     // The shade that takes every click while a key is awaited, with what it waits for.
