@@ -115,13 +115,17 @@ public sealed class FootGuide : Behaviour
             textPeople.Value = ReadoutText.Fraction(mission.aiRescued, people);
         }
 
-        if (floorArrows.Count == 0)
+        // the arrows belong to the mission's site and go with it
+        if (floorArrows.Count == 0 || !floorArrows[0].Exists())
+        {
+            floorArrows.Clear();
             for (var i = 0; i < FloorArrowCount; i++)
             {
-                var arrow = GameObject.Instantiate(MissionMarkers.FloorArrow);
+                var arrow = GameObject.Instantiate(MissionMarkers.FloorArrow, mission.Transform);
                 arrow.SetActive(false);
                 floorArrows.Add(arrow);
             }
+        }
         var next = mission.CurrentTask(player!.Transform.Position, player.aiTake);
         task = next.kind == MissionTask.Kind.None ? null : next.position;
         if (markerIcon.Exists() && next.kind != taskKind) Show(next.kind);
