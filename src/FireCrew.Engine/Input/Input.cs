@@ -39,6 +39,10 @@ public static class Input
         public System.Numerics.Vector2 MousePosition, MouseDelta;
         public InputDevice LastDevice;
         public readonly HashSet<string> Resting = [];
+        // Presses of a key beyond the one a frame can show, delivered in the frames after, and which keys this poll tapped.
+        public readonly int[] PendingTaps = new int[KeyCount];
+        public readonly bool[] TappedThisPoll = new bool[KeyCount];
+        public bool AnyPending;
     }
 
     static readonly ClassWide<State> state = new(() => new());
@@ -95,8 +99,17 @@ public static class Input
 
     public static float GetAxis(string name)
     {
+        var v = RawAxis(name);
+        if (S.Resting.Count == 0 || !S.Resting.Contains(name)) return v;
+        if (MathF.Abs(v) > Released) return 0f;
+        S.Resting.Remove(name);
+        return v;
+    }
+
+    static float RawAxis(string name)
+    {
         var known = S.Virtual.TryGetValue(name, out var v);
-        if (S.Map.HasAxis(name)) v += RestingOrRead(name);
+        if (S.Map.HasAxis(name)) v += S.Map.ReadAxis(name);
         else if (!known) Log.Once("axis:" + name, $"Input: no axis named '{name}'; it reads 0");
         return Math.Clamp(v, -1f, 1f);
     }
@@ -104,21 +117,12 @@ public static class Input
     const float Released = 0.05f;
 
     /// <summary>
-    /// The keys and sticks of the axis read 0 until they have all been let go once, so a key still held from the last
-    /// task (the pedal's W) does not act on the next one. The on-screen share is not held back.
+    /// The axis reads 0 until everything held on it (keys, sticks, the on-screen stick) has been let go once, so a
+    /// key still held from the last task (the pedal's W) does not act on the next one.
     /// </summary>
     public static void RestUntilReleased(string name)
     {
-        if (S.Map.HasAxis(name) && MathF.Abs(S.Map.ReadAxis(name)) > Released) S.Resting.Add(name);
-    }
-
-    static float RestingOrRead(string name)
-    {
-        var value = S.Map.ReadAxis(name);
-        if (S.Resting.Count == 0 || !S.Resting.Contains(name)) return value;
-        if (MathF.Abs(value) > Released) return 0f;
-        S.Resting.Remove(name);
-        return value;
+        if (MathF.Abs(RawAxis(name)) > Released) S.Resting.Add(name);
     }
 
     public static bool GetButton(string name) => S.Map.ReadButton(name);
@@ -168,10 +172,44 @@ public static class Input
     internal static void SetKey(Key key, bool down) => S.Keys[(int)key] = down;
 
     /// <summary>
-    /// The key went down (and maybe up again) since the last poll. Called after <see cref="SetKey"/>: a tap too quick
-    /// for the poll to see is down for this frame and up at the next, so it counts once as its own down and up.
+    /// The key went down (and maybe up again) since the last poll. Called after <see cref="SetKey"/>, once per press:
+    /// a tap too quick for the poll to see is down for this frame and up at the next, so it counts as its own down and
+    /// up; a second press in the same frame (or one the frame cannot show as a new down) is kept and shows as a down
+    /// of its own two frames later, so every press counts however fast.
     /// </summary>
-    internal static void KeyTapped(Key key) => S.Keys[(int)key] = true;
+    internal static void KeyTapped(Key key)
+    {
+        var s = S;
+        var k = (int)key;
+        if (!s.TappedThisPoll[k] && !s.PreviousKeys[k])
+        {
+            s.Keys[k] = true;
+            s.TappedThisPoll[k] = true;
+            return;
+        }
+        if (s.PendingTaps[k] < MostPendingTaps) s.PendingTaps[k]++;
+        s.AnyPending = true;
+    }
+
+    const int MostPendingTaps = 8;
+
+    // A kept press shows once the key has been up for a frame; one held down meanwhile drops what was kept.
+    static void DeliverPendingTaps(State s)
+    {
+        if (!s.AnyPending) return;
+        s.AnyPending = false;
+        for (var k = 0; k < s.PendingTaps.Length; k++)
+        {
+            if (s.PendingTaps[k] == 0) continue;
+            if (s.Keys[k] && s.PreviousKeys[k]) s.PendingTaps[k] = 0;
+            else if (!s.Keys[k] && !s.PreviousKeys[k])
+            {
+                s.Keys[k] = true;
+                s.PendingTaps[k]--;
+            }
+            if (s.PendingTaps[k] > 0) s.AnyPending = true;
+        }
+    }
     internal static void SetMouseButton(MouseButton button, bool down) => S.Mouse[(int)button] = down;
     internal static void MouseButtonTapped(MouseButton button) => S.Mouse[(int)button] = true;
     internal static void SetPadButton(PadButton button, bool down) => S.Pad[(int)button] = down;
@@ -192,6 +230,7 @@ public static class Input
         Array.Copy(s.Pad, s.PreviousPad, s.Pad.Length);
         Array.Copy(s.PadAxes, s.PreviousPadAxes, s.PadAxes.Length);
         Array.Copy(s.Mouse, s.PreviousMouse, s.Mouse.Length);
+        Array.Clear(s.TappedThisPoll);
         s.MouseDelta = default;
         s.BackPressed = false;
     }
@@ -199,6 +238,7 @@ public static class Input
     /// <summary>After the backend polled and delivered the pointer events.</summary>
     internal static void AfterPoll()
     {
+        DeliverPendingTaps(S);
         NoteDevice(S);
         for (var i = S.Controls.Count - 1; i >= 0; i--)
             if (i < S.Controls.Count) S.Controls[i].AfterPoll();

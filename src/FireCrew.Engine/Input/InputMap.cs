@@ -37,6 +37,15 @@ public sealed class InputMap
         return this;
     }
 
+    /// <summary>Any of <paramref name="positive"/> drives the axis to 1, any of <paramref name="negative"/> to −1.</summary>
+    public InputMap AxisKeys(string axis, Key[] positive, Key[] negative)
+    {
+        var a = Axis(axis);
+        a.Positive.AddRange(positive);
+        a.Negative.AddRange(negative);
+        return this;
+    }
+
     public InputMap AxisStick(string axis, PadAxis stick, float scale = 1f)
     {
         Axis(axis).Sticks.Add((stick, scale));

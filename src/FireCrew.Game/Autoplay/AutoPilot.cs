@@ -40,13 +40,15 @@ public sealed class AutoPilot : Behaviour
         Stage = null;
         if (!gui.Exists() || !mission.Exists() || !gui.GameObject.ActiveInHierarchy) return;   // the menu shows, not the HUD
 
-        if (IsShown(gui.panelStageDone))
+        // The stage-done panel, and the pause panel that another window taking the focus opens: read, then go on.
+        var panel = IsShown(gui.panelStageDone) ? gui.btnSDContinue : IsShown(gui.panelPause) ? gui.btnPResume : null;
+        if (panel is not null)
         {
             Stage = "panel";
             Steer(0f, 0f);
             if (Waited())
             {
-                Press(gui.btnSDContinue);
+                Press(panel);
                 panelSeen = Time.UnscaledTime;      // the panel fades out: press again only if it stays
             }
             return;

@@ -112,13 +112,35 @@ public static class MyGameSaver
     public static void SaveMissionType(int type) => Prefs.SetInt("m_" + type, 1);
     public static int LoadMissionType(int type) => Prefs.GetInt("m_" + type, 0);
 
+    /// <summary>
+    /// The key the player chose first for a keyboard action (see GameBindings), or None while it keeps its default. A
+    /// stored number that is no key, or a key kept for the menus (an edited or damaged file), is logged and reads as None.
+    /// </summary>
+    public static Key GetBinding(string action)
+    {
+        var stored = Prefs.GetInt("bind_" + action, 0);
+        if (stored == 0) return Key.None;
+        if (Enum.IsDefined((Key)stored) && !GameBindings.Kept((Key)stored)) return (Key)stored;
+        Log.Warn($"MyGameSaver: the stored key {stored} for '{action}' is no key the game binds; its default is used");
+        return Key.None;
+    }
+
+    public static void SetBinding(string action, Key key)
+    {
+        if (key == Key.None) Prefs.DeleteKey("bind_" + action);
+        else Prefs.SetInt("bind_" + action, (int)key);
+    }
+
     /// <summary>Wipes progress, money, trucks and stars, keeping every setting: what the player set on the settings screen, the controls and the difficulty.</summary>
     public static void NewGame()
     {
         var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
         var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
         var onScreen = COnScreen;
+        var keys = new Key[GameBindings.Actions.Length];
+        for (var i = 0; i < keys.Length; i++) keys[i] = GetBinding(GameBindings.Actions[i].id);
         Prefs.DeleteAll();
+        for (var i = 0; i < keys.Length; i++) SetBinding(GameBindings.Actions[i].id, keys[i]);
         Prefs.SetInt("cLanguage", language);
         (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
         (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);

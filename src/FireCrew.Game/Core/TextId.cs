@@ -201,6 +201,37 @@ public static class TextId
     public const int StageDoneArrived = 195;
     public const int StageDoneLadder = 196;
     public const int StageDoneFires = 197;
+    public const int Controls = 198;
+    public const int ControlsTruck = 199;
+    public const int ControlsOnFoot = 200;
+    public const int ControlsKeys = 201;
+    public const int ControlsPad = 202;
+    public const int BindPedal = 203;
+    public const int BindAimUp = 204;
+    public const int BindAimDown = 205;
+    public const int BindAimLeft = 206;
+    public const int BindAimRight = 207;
+    public const int BindCamera = 208;
+    public const int BindSiren = 209;
+    public const int BindLights = 210;
+    public const int BindWalkForward = 211;
+    public const int BindWalkBack = 212;
+    public const int BindStepLeft = 213;
+    public const int BindStepRight = 214;
+    public const int BindTurnLeft = 215;
+    public const int BindTurnRight = 216;
+    public const int BindAct = 217;
+    public const int PressAKey = 218;
+    public const int PressAKeyCancel = 219;
+    public const int KeyTaken = 220;
+    public const int KeyKept = 221;
+    public const int KeyBound = 222;
+    public const int ResetControls = 223;
+    public const int ControlsResetDone = 224;
+    public const int PadLeftStick = 225;
+    public const int PadRightStick = 226;
+    public const int ControlsKeysHint = 227;
+    public const int BindPause = 228;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

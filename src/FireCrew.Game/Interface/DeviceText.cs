@@ -5,6 +5,7 @@ namespace FireCrew.Interface;
 /// <summary>
 /// A label that names the controls of the device the player used last: <see cref="keysText"/> for the keyboard and
 /// mouse, <see cref="padText"/> for a gamepad (text-table rows). It changes as soon as the player picks up the other.
+/// The keys it names are the ones bound (see <see cref="GameBindings.FillKeys"/>), written again when they change.
 /// </summary>
 public sealed class DeviceText : Behaviour
 {
@@ -12,7 +13,7 @@ public sealed class DeviceText : Behaviour
     public int padText;
 
     Text? label;
-    int shownId = -1;
+    int shownId = -1, shownVersion = -1;
 
     protected override void Awake() => label = GetComponent<Text>();
 
@@ -30,8 +31,8 @@ public sealed class DeviceText : Behaviour
     void Show()
     {
         var id = Input.LastDevice == InputDevice.Gamepad ? padText : keysText;
-        if (id == shownId || label is null) return;
-        shownId = id;
-        label.Value = GameLocalization.GetCL(id);
+        if ((id == shownId && GameBindings.Version == shownVersion) || label is null) return;
+        (shownId, shownVersion) = (id, GameBindings.Version);
+        label.Value = GameBindings.FillKeys(GameLocalization.GetCL(id));
     }
 }

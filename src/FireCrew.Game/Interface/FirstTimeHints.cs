@@ -103,7 +103,8 @@ public sealed class FirstTimeHints : Behaviour
         if (MathF.Abs(Input.GetAxis(Input.Horizontal)) > Moved || MathF.Abs(Input.GetAxis(Input.Vertical)) > Moved) return true;
         var mouse = Input.MouseDelta != Vector2.Zero;
         if (stage == MissionStage.OnFoot)
-            return mouse || MathF.Abs(Input.GetAxis(GameBindings.TurnAxis)) > Moved || MathF.Abs(Input.GetAxis(GameBindings.StrafeAxis)) > Moved;
+            return mouse || MathF.Abs(Input.GetAxis(GameBindings.WalkAxis)) > Moved || MathF.Abs(Input.GetAxis(GameBindings.TurnAxis)) > Moved
+                || MathF.Abs(Input.GetAxis(GameBindings.StrafeAxis)) > Moved;
         return mouse && (Input.RightMouseButton || Input.GetMouseButton(MouseButton.Left));
     }
 }

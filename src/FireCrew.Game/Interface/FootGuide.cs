@@ -36,6 +36,8 @@ public sealed class FootGuide : Behaviour
     const int FloorArrowCount = 4;
     /// <summary>How far ahead a door in view calls for the axe's line.</summary>
     const float DoorSight = 3f;
+    /// <summary>Closer to the task than this, its marker goes.</summary>
+    const float MarkerNear = 3.5f;
     /// <summary>Over a task's position, where the marker floats.</summary>
     const float MarkerLift = 1.3f;
 
@@ -74,7 +76,8 @@ public sealed class FootGuide : Behaviour
         var camera = Camera.Main;
         var shown = task is not null && camera.Exists() && player.Exists() && player.Enabled && panel.Exists() && panel.ActiveSelf;
         var onScreen = shown ? camera!.WorldToViewportPoint(task!.Value + Vector3.UnitY * MarkerLift) : default;
-        shown &= onScreen.Z > 0f;
+        // none once the task is in reach: the reticle and its prompt are on it then
+        shown &= onScreen.Z > 0f && Vector3.Distance(task!.Value, player!.Transform.Position) > MarkerNear;
         if (marker.GameObject.ActiveSelf != shown) marker.GameObject.SetActive(shown);
         if (!shown) return;
         var size = Canvas.ReferenceSize;
@@ -112,13 +115,17 @@ public sealed class FootGuide : Behaviour
             textPeople.Value = ReadoutText.Fraction(mission.aiRescued, people);
         }
 
-        if (floorArrows.Count == 0)
+        // the arrows belong to the mission's site and go with it
+        if (floorArrows.Count == 0 || !floorArrows[0].Exists())
+        {
+            floorArrows.Clear();
             for (var i = 0; i < FloorArrowCount; i++)
             {
-                var arrow = GameObject.Instantiate(MissionMarkers.FloorArrow);
+                var arrow = GameObject.Instantiate(MissionMarkers.FloorArrow, mission.Transform);
                 arrow.SetActive(false);
                 floorArrows.Add(arrow);
             }
+        }
         var next = mission.CurrentTask(player!.Transform.Position, player.aiTake);
         task = next.kind == MissionTask.Kind.None ? null : next.position;
         if (markerIcon.Exists() && next.kind != taskKind) Show(next.kind);

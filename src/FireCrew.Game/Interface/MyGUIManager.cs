@@ -64,6 +64,8 @@ public sealed class MyGUIManager : Behaviour
 
     /// <summary>Restart, on the pause panel: the same mission again from its start.</summary>
     public Button? btnPRestart;
+    /// <summary>Restart stage, on the pause panel past the drive: the stage in play again from its start.</summary>
+    public Button? btnPRestartStage;
     /// <summary>Menu, on the pause panel: back to the main menu (the mission starts fresh when play resumes).</summary>
     public Button? btnPMenu;
 
@@ -183,6 +185,7 @@ public sealed class MyGUIManager : Behaviour
         Wire(btnCampaignNext, OnLeave);
         Wire(btnCampaignMenu, OnPauseMenu);
         Wire(btnPRestart, OnPauseRestart);
+        Wire(btnPRestartStage, OnPauseRestartStage);
         Wire(btnPMenu, OnPauseMenu);
         panelMissionProgress?.SetActive(false);
         btnPause?.GameObject.SetActive(false);
@@ -215,6 +218,7 @@ public sealed class MyGUIManager : Behaviour
     void OnPause()
     {
         ClickSound.Click();
+        LayOutRestart();
         Show(panelBg);
         Show(panelPause);
         PauseGame(true);
@@ -290,6 +294,35 @@ public sealed class MyGUIManager : Behaviour
         if (leaving) return;
         leaving = true;
         ClickSound.Click();
+        MyLevelLoader.ReloadMainScene();
+    }
+
+    // Past the drive, the pause panel offers the stage again and the mission again side by side; before, Restart alone.
+    void LayOutRestart()
+    {
+        var stage = shown.Exists() && !shown.Finished && shown.checkpoint is not null;
+        if (btnPRestartStage.Exists()) btnPRestartStage.GameObject.SetActive(stage);
+        if (!btnPRestart.Exists() || !btnPMenu.Exists()) return;
+        var label = btnPRestart.GetComponentInChildren<LocalizationText>(true);
+        if (label is not null) label.cId = stage ? TextId.RestartMission : TextId.Restart;
+        Place(btnPRestart, stage ? 0f : -90f);
+        Place(btnPMenu, stage ? 184f : 90f);
+        if (btnPRestartStage.Exists()) Place(btnPRestartStage, -184f);
+    }
+
+    static void Place(Button button, float x)
+    {
+        if (button.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = rect.AnchoredPosition with { X = x };
+    }
+
+    // The pause panel's Restart stage: the mission scene again, begun where the stage in play began.
+    void OnPauseRestartStage()
+    {
+        if (leaving || !shown.Exists() || shown.checkpoint is not { } point) return;
+        leaving = true;
+        ClickSound.Click();
+        StageCheckpoint.Asked = point;
+        Menus.MainMenuSceneScript.showMainMenu = false;
         MyLevelLoader.ReloadMainScene();
     }
 

@@ -7,7 +7,7 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The menu over the mission scene: the main panel, the top panel with the screen's title and Back, the settings
-/// screen, the garage with its money panel and the level select. When the mission scene opens in menu mode
+/// screen and its controls screen, the garage with its money panel and the level select. When the mission scene opens in menu mode
 /// (<see cref="showMainMenu"/>, set when the app starts and by the pause panel's Menu) the HUD, the level music and
 /// the truck stay hidden and the camera runs its menu animation; in play mode the menu hides itself.
 /// </summary>
@@ -26,6 +26,8 @@ public sealed class MainMenuSceneScript : Behaviour
     public GameObject? panelMain;
     public GameObject? panelTop;
     public GameObject? panelSettings;
+    /// <summary>The controls screen, reached from the settings; its Back leads back there.</summary>
+    public GameObject? panelControls;
     public GameObject? panelGarage;
     public GameObject? panelSelectLevel;
     public GameObject? panelMoney;
@@ -84,6 +86,7 @@ public sealed class MainMenuSceneScript : Behaviour
         Wire(btnContinue, OnContinue);
         NameFirstButton();
         Wire(btnSettings, OnSettings);
+        Wire(panelSettings?.GetComponent<SettingsScript>()?.btnControls, OnControls);
         Wire(btnGarage, OnGarage);
         Wire(btnBack, OnBack);
         // A desktop game quits from its menu (and from the window's close button).
@@ -135,6 +138,23 @@ public sealed class MainMenuSceneScript : Behaviour
         Busy();
     }
 
+    // The settings are stored first: the settings screen reads them again when it comes back.
+    void OnControls()
+    {
+        ClickSound.Click();
+        if (Time.UnscaledTime < busyUntil) return;
+        if (panelSettings?.GetComponent<SettingsScript>() is { } settings)
+        {
+            var reloads = GameLocalization.LoadCGL() != settings.cLanguage;
+            settings.SaveSettings();
+            if (reloads) return;       // a new language reloads the scene on the menu
+        }
+        Hide(panelSettings);
+        Show(panelControls);
+        SetTitle(TextId.Controls);
+        Busy();
+    }
+
     void OnGarage()
     {
         ClickSound.Click();
@@ -147,11 +167,12 @@ public sealed class MainMenuSceneScript : Behaviour
         Busy();
     }
 
-    // The three checks run in turn, so the screen shown decides where Back leads.
+    // The checks run in turn, so the screen shown decides where Back leads.
     void OnBack()
     {
         ClickSound.Click();
         if (Time.UnscaledTime < busyUntil) return;
+        var controls = Shown(panelControls);
         var settings = Shown(panelSettings);
         var garage = Shown(panelGarage);
         var levels = Shown(panelSelectLevel);
@@ -161,6 +182,12 @@ public sealed class MainMenuSceneScript : Behaviour
             Hide(panelSettings);
             Hide(panelTop);
             Show(panelMain);
+        }
+        if (controls)
+        {
+            Hide(panelControls);
+            Show(panelSettings);
+            SetTitle(TextId.Settings);
         }
         if (garage)
         {
@@ -177,12 +204,13 @@ public sealed class MainMenuSceneScript : Behaviour
             Show(panelMoney);
             SetTitle(TextId.Garage);
         }
-        if (settings || garage || levels) Busy();
+        if (controls || settings || garage || levels) Busy();
     }
 
     // Esc and the gamepad's B are the Back button; on the main panel they do nothing.
     void OnBackKey()
     {
+        if (Shown(panelControls) && panelControls!.GetComponent<ControlsScript>() is { } controls && controls.CancelListening()) return;
         if (Shown(panelSettings) && panelSettings!.GetComponent<SettingsScript>() is { } settings && settings.CloseConfirm()) return;
         if (Shown(panelTop)) OnBack();
     }

@@ -6,7 +6,8 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick, aim assist) and New Game. The values are edited here and stored only when the
+/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick, aim assist), the way to
+/// the controls screen and New Game. The values are edited here and stored only when the
 /// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
 /// </summary>
 public sealed class SettingsScript : Behaviour
@@ -19,6 +20,8 @@ public sealed class SettingsScript : Behaviour
     public Button? btnML, btnMR;
     public Button? btnShL, btnShR;
     public Button? btnNewGame;
+    /// <summary>Opens the controls screen (the menu switches to it).</summary>
+    public Button? btnControls;
     public Text? carSensText;
     public Text? fpsSensText;
     public Text? musicText;

@@ -58,6 +58,10 @@ public sealed class MissionScript : Behaviour
     public MissionStage? pendingStage { get; private set; }
     /// <summary>The mission has its outcome: nothing after it changes the result.</summary>
     public bool Finished => stage is MissionStage.Done or MissionStage.Failed;
+    /// <summary>Where the stage in play began, once past the drive: the pause panel's Restart stage begins it again there.</summary>
+    public StageCheckpoint? checkpoint { get; private set; }
+    // the checkpoint this mission begins at, taken at its start-up
+    StageCheckpoint? resumeAt;
 
     /// <summary>Raised at the end of the mission's start-up.</summary>
     public event Action? onMissionStart;
@@ -132,6 +136,39 @@ public sealed class MissionScript : Behaviour
         AnalyticsManager.MissionStart(MyGameSaver.CMission + 1);
         Log.Info($"mission {MyGameSaver.CMission} '{GameObject.Name}' starts, {star1Time} s on the clock");
         onMissionStart?.Invoke();
+        resumeAt = StageCheckpoint.Take(MyGameSaver.CMission);
+        if (resumeAt is not null) Invoke(nameof(Resume), 0f);   // once the truck, cameras and HUD have started
+    }
+
+    // Begins the checkpoint's stage at once: the drive and the stages before it are over (their ladder points and
+    // fires done), the truck is parked at the site, and the clock, progress and water are as when the stage began.
+    void Resume()
+    {
+        if (resumeAt is not { } point || stage != MissionStage.Waiting) return;
+        resumeAt = null;
+        Log.Info($"mission {MyGameSaver.CMission} '{GameObject.Name}' restarts at its {point.stage} stage, {point.secondsLeft} s on the clock");
+        if (point.stage > MissionStage.Ladder)
+            foreach (var ladderPoint in ladderPointList) ladderPoint.SetActive(false);
+        if (point.stage > MissionStage.Cannon)
+            foreach (var fire in carFireList)
+            {
+                fire.health = 0;
+                fire.GameObject.SetActive(false);
+            }
+        missionTime = point.secondsLeft + 1;   // the drive's first tick comes off at once
+        StartDrive();
+        cMissionProgress = point.progress;
+        onProgress?.Invoke(cMissionProgress, missionProgressCount);
+        fireHp = point.fireHp;
+        onFireHp?.Invoke(fireHp, startFireHp);
+        var all = carFireList.Count + fpsFireList.Count;
+        onFireCount?.Invoke(all - Burning(carFireList) - Burning(fpsFireList), all);
+        if (GameObject.FindObjectOfType<GunScript>() is { } gun) gun.bullets = point.water;
+        arrived = true;
+        PlayerCar.playerCar?.StopCar();
+        ParkTruck();
+        pendingStage = point.stage;
+        BeginPendingStage();
     }
 
     /// <summary>The truck first moved under the pedal: the drive begins and the countdown's first tick comes off at once.</summary>
@@ -298,6 +335,9 @@ public sealed class MissionScript : Behaviour
     void Begin(MissionStage next)
     {
         stage = next;
+        if (next is MissionStage.Ladder or MissionStage.Cannon or MissionStage.OnFoot)
+            checkpoint = new StageCheckpoint(MyGameSaver.CMission, next, missionTime, cMissionProgress, fireHp,
+                GameObject.FindObjectOfType<GunScript>()?.bullets ?? 0);
         onStageBegun?.Invoke(next);
     }
 

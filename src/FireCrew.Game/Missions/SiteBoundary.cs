@@ -9,7 +9,7 @@ namespace FireCrew.Missions;
 public sealed class SiteBoundary : Behaviour
 {
     /// <summary>How far short of the edge the player is told to go back.</summary>
-    public const float WarnBefore = 4f;
+    public const float WarnBefore = 3f;
 
     /// <summary>The middle of the site, on the ground.</summary>
     public Vector3 centre;

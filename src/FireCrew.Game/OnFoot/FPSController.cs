@@ -82,7 +82,7 @@ public sealed class FPSController : Behaviour
     bool stickOnScreen;              // the mouse may drag the on-screen joystick: the cursor stays free
     float lookStick, turn;           // the turn keys and right stick; the right stick's up and down
 
-    static readonly string[] HeldOver = [Input.Vertical, Input.Horizontal, GameBindings.TurnAxis, GameBindings.StrafeAxis];
+    static readonly string[] HeldOver = [GameBindings.WalkAxis, Input.Vertical, Input.Horizontal, GameBindings.TurnAxis, GameBindings.StrafeAxis];
 
     protected override void OnEnable()
     {
@@ -117,11 +117,14 @@ public sealed class FPSController : Behaviour
 
     protected override void Update()
     {
-        v = Input.GetAxis(Input.Vertical);
-        // "Horizontal" turns as it always did (A/D too with the original keyboard turning); otherwise A/D and the
-        // left stick step sideways, and the on-screen joystick's (or the autopilot's) share of it still turns.
+        // The walk keys and the left stick, plus the on-screen joystick's (or the autopilot's) share of "Vertical".
+        v = Math.Clamp(Input.GetAxis(GameBindings.WalkAxis) + Input.GetVirtualAxis(Input.Vertical), -1f, 1f);
+        // With the original keyboard turning the step keys and the left stick turn too; otherwise they step sideways,
+        // and the on-screen joystick's (or the autopilot's) share of "Horizontal" still turns.
         turn = Input.GetAxis(GameBindings.TurnAxis);
-        mouseX = keyboardTurning ? Math.Clamp(Input.GetAxis(Input.Horizontal) + turn, -1f, 1f) : Input.GetVirtualAxis(Input.Horizontal);
+        mouseX = keyboardTurning
+            ? Math.Clamp(Input.GetAxis(GameBindings.StrafeAxis) + turn + Input.GetVirtualAxis(Input.Horizontal), -1f, 1f)
+            : Input.GetVirtualAxis(Input.Horizontal);
         strafe = keyboardTurning ? 0f : Input.GetAxis(GameBindings.StrafeAxis);
         lookStick = Input.GetAxis(GameBindings.LookAxis);
         Aim();

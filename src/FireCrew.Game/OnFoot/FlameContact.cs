@@ -13,8 +13,9 @@ public sealed class FlameContact : Behaviour
     /// <summary>The tint's strongest opacity.</summary>
     public const float MostTint = 0.45f;
     const float CoughSeconds = 1.4f, HeatUpSeconds = 0.15f, CoolDownSeconds = 1.2f;
-    // The player's reach round their middle and their height.
-    const float Radius = 0.3f, Height = 1.8f;
+    // How near the flames' volume the heat is felt (the player's radius and a little more, so that the burning thing,
+    // which may stick out of the volume, is never walked into) and the player's height.
+    const float Reach = 0.55f, Height = 1.8f;
 
     public CharacterMover? mover;
     public AudioSource? cough;
@@ -38,7 +39,7 @@ public sealed class FlameContact : Behaviour
     {
         var dt = Time.DeltaTime;
         var at = Transform.Position;
-        inFire = FireAt(at + Vector3.UnitY * (Height / 2), Radius, Height / 2);
+        inFire = FireAt(at + Vector3.UnitY * (Height / 2), Reach, Height / 2);
         sinceCough += dt;
         if (inFire is not null)
         {

@@ -11,6 +11,8 @@ public sealed class CasualCarController : Behaviour
     internal Vector3 targetPosition;
     public float rotationSpeed = 1.7f;
     public float moveSpeed = 5f;
+    /// <summary>The share of its speed the truck keeps when it rams a traffic car.</summary>
+    public const float RamSpeedKept = 0.3f;
     /// <summary>How near the truck must come to a waypoint for it to count.</summary>
     public const float ArrivalRadius = 3.5f;
 
@@ -116,6 +118,8 @@ public sealed class CasualCarController : Behaviour
     {
         var other = collision.Rigidbody?.GameObject ?? collision.GameObject;
         if (!other.CompareTag("CarAI")) return;
+        // A car in the way costs the truck most of its speed: the siren, which clears the road ahead, saves that time.
+        speed *= RamSpeedKept;
         if (KaldoCarCamera.instance.Exists()) KaldoCarCamera.instance.ShakeCamera();
         other.GetComponent<CarAIScript>()?.CrushCar(collision.GetContact(0).Point);
     }

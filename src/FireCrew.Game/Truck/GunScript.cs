@@ -50,8 +50,6 @@ public sealed class GunScript : Behaviour
     internal FireScript? assisted;
     // The pointer's turn since the last frame.
     float draggedYaw, draggedPitch;
-    // A key or stick still held from the drive when the cannon came on: it aims nothing until let go.
-    bool heldOver;
     // The fire the player last turned away from: left alone until the aim leaves it or turns back towards it.
     FireScript? turnedAwayFrom;
 
@@ -88,7 +86,6 @@ public sealed class GunScript : Behaviour
         hasStoika = gunPushka is not null;
         if (App.Platform == RuntimePlatform.Android) rotateSpeed = 12f;   // a thumb on glass; keys and mice keep the full rate
         aimAssist = MyGameSaver.CAimAssist == 1;
-        heldOver = MathF.Abs(Input.GetAxis(Input.Horizontal)) + MathF.Abs(Input.GetAxis(Input.Vertical)) >= 0.05f;
         gunEnabled = true;
         // the pedal's W or Up may still be held from the drive: it must not swing the cannon
         Input.RestUntilReleased(Input.Horizontal);
@@ -141,8 +138,6 @@ public sealed class GunScript : Behaviour
         if (!gunEnabled) return;
         mouseX = Input.GetAxis(Input.Horizontal);
         mouseY = Input.GetAxis(Input.Vertical);
-        if (heldOver && MathF.Abs(mouseX) + MathF.Abs(mouseY) < 0.05f) heldOver = false;
-        if (heldOver) mouseX = mouseY = 0f;
         SetRotationSound(MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f);
 
         shoot = false;

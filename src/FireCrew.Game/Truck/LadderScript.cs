@@ -53,8 +53,6 @@ public sealed class LadderScript : Behaviour
     readonly Action startReturn;
     // How long the turn has been held, for its ramp.
     float turnHeld;
-    // A key or stick still held from before ladder mode: it turns nothing until let go.
-    bool heldOver;
     // The pointer's turn since the last frame, the point the player last turned away from, and how long the controls have rested.
     float draggedYaw, draggedPitch;
     GameObject? turnedAwayFrom;
@@ -114,7 +112,6 @@ public sealed class LadderScript : Behaviour
         ladderRotationAudioSource.Clip = manager?.gunRotationSound;
         ladderRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
         aimAssist = MyGameSaver.CAimAssist == 1;
-        heldOver = MathF.Abs(Input.GetAxis(Input.Horizontal)) + MathF.Abs(Input.GetAxis(Input.Vertical)) >= 0.05f;
         ladderEnabled = true;
         // the pedal's W or Up may still be held from the drive: it must not swing the ladder
         Input.RestUntilReleased(Input.Horizontal);
@@ -169,8 +166,6 @@ public sealed class LadderScript : Behaviour
         var dt = Time.DeltaTime;
         mouseX = Input.GetAxis(Input.Horizontal);
         mouseY = Input.GetAxis(Input.Vertical);
-        if (heldOver && MathF.Abs(mouseX) + MathF.Abs(mouseY) < 0.05f) heldOver = false;
-        if (heldOver) mouseX = mouseY = 0f;
         var turning = MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f;
         turnHeld = turning ? turnHeld + dt : 0f;
         rotateSpeed = Mathf.Lerp(TurnSpeedSlow, TurnSpeedFast, turnHeld / TurnRampTime);

@@ -67,6 +67,20 @@ public sealed class AutoplayTests : GameTest
         Assert.Equal(4, radioWhileDriving.Count);
     }
 
+    [Fact]
+    public void APauseMidDrive_AsAnotherWindowTakingTheFocusOpensIt_IsResumed_AndTheMissionIsDone()
+    {
+        var pausedAt = -1.0;
+        var run = Play(0, 0, _ =>
+        {
+            if (pausedAt >= 0 || !Driving || MissionScript.cMission is not { missionTime: var left, star1Time: var limit } || limit - left < 3) return;
+            AutoPilot.Press(MyGUIManager.myGuiManager!.btnPause);
+            pausedAt = Time.UnscaledTime;
+        });
+        Assert.True(pausedAt >= 0, "the drive never paused");
+        Assert.True(run.Results is [{ Done: true }], string.Join("\n", lines));
+    }
+
     // Routes end where the mission's own truck noses into the destination: a shorter truck must not stop short of it,
     // nor a longer one arrive before the last waypoint counts.
     [Theory]

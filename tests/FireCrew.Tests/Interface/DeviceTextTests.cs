@@ -32,7 +32,7 @@ public sealed class DeviceTextTests : IDisposable
         var label = new GameObject("Prompt").AddComponent<Text>();
         label.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
         host.Step();
-        Assert.Equal("Hold W, Up or Space to drive", label.Value);
+        Assert.Equal("Hold W / Up / Space to drive", label.Value);
 
         devices.SetPadAxis(PadAxis.RightTrigger, 1f);
         host.Step();
@@ -41,6 +41,20 @@ public sealed class DeviceTextTests : IDisposable
         devices.SetPadAxis(PadAxis.RightTrigger, 0f);
         devices.Tap(Key.Up);
         host.Step();
-        Assert.Equal("Hold W, Up or Space to drive", label.Value);
+        Assert.Equal("Hold W / Up / Space to drive", label.Value);
+    }
+
+    [Fact]
+    public void ThePedalPrompt_NamesAReboundKey_EvenWhileItShows()
+    {
+        var label = new GameObject("Prompt").AddComponent<Text>();
+        label.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
+        host.Step();
+        Assert.True(GameBindings.Rebind(GameBindings.Index("pedal"), Key.LeftShift, out _));
+        host.Step();
+        Assert.Equal("Hold Left Shift / Up / Space to drive", label.Value);
+        GameBindings.ResetAll();
+        host.Step();
+        Assert.Equal("Hold W / Up / Space to drive", label.Value);
     }
 }

@@ -24,8 +24,8 @@ public sealed class FirstTimeHintsTests : MissionTest
     public static TheoryData<MissionStage, string, string> Stages => new()
     {
         { MissionStage.Cannon, Input.Horizontal, "right button held" },
-        { MissionStage.Ladder, Input.Vertical, "ladder with WASD" },
-        { MissionStage.OnFoot, Input.Vertical, "Walk with W, A, S, D" },
+        { MissionStage.Ladder, Input.Vertical, "ladder with W/A/S/D" },
+        { MissionStage.OnFoot, Input.Vertical, "Walk with W/A/S/D" },
     };
 
     static MissionData For(MissionStage stage) => stage switch
@@ -70,6 +70,30 @@ public sealed class FirstTimeHintsTests : MissionTest
         Reach(stage);
         Assert.Null(Hints.Showing);
         Assert.False(Card.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(MissionStage.Cannon, "aimLeft", Key.J, "Aim with W/J/S/D or the arrows")]
+    [InlineData(MissionStage.Ladder, "aimUp", Key.I, "ladder with I/A/S/D")]
+    [InlineData(MissionStage.OnFoot, "turnRight", Key.O, "turn with the mouse or Left/O")]
+    public void AHint_NamesTheKeysTheyAreBoundTo(MissionStage stage, string action, Key key, string words)
+    {
+        Assert.True(GameBindings.Rebind(GameBindings.Index(action), key, out _));
+        Reach(stage);
+        Assert.Contains(words, CardText);
+    }
+
+    [Fact]
+    public void OnFoot_AReboundWalkIsNamed_AndWalkingPutsTheHintAway()
+    {
+        Assert.True(GameBindings.Rebind(GameBindings.Index("walkForward"), Key.I, out _));
+        Reach(MissionStage.OnFoot);
+        Assert.Contains("Walk with I/A/S/D", CardText);
+        Input.SetVirtualAxis(GameBindings.WalkAxis, 1f);      // as the I key does
+        host.StepSeconds(0.5f);
+        Input.SetVirtualAxis(GameBindings.WalkAxis, 0f);
+        host.StepSeconds(0.5f);
+        Assert.True(FirstTimeHints.Seen(MissionStage.OnFoot));
     }
 
     [Fact]

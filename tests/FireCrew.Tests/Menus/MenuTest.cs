@@ -66,7 +66,7 @@ public abstract class MenuTest : IDisposable
 
     /// <summary>The screens shown now, by panel name.</summary>
     protected static string[] Screens() =>
-        [.. new[] { Menu.panelMain, Menu.panelTop, Menu.panelSettings, Menu.panelGarage, Menu.panelSelectLevel, Menu.panelMoney }
+        [.. new[] { Menu.panelMain, Menu.panelTop, Menu.panelSettings, Menu.panelControls, Menu.panelGarage, Menu.panelSelectLevel, Menu.panelMoney }
             .Where(Shown).Select(p => p!.Name)];
 
     protected static bool PlayStarted() =>

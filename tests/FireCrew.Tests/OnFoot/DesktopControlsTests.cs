@@ -89,6 +89,24 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.Equal(stopped, Vector3.Dot(At, way), 0.001f);
     }
 
+    [Theory]
+    [InlineData("walkForward", Key.I, Key.I, 0f, 1f)]
+    [InlineData("walkForward", Key.I, Key.W, 0f, 0f)]       // the old key is free
+    [InlineData("walkForward", Key.I, Key.Up, 0f, 1f)]      // the second key stays
+    [InlineData("stepLeft", Key.Z, Key.Z, -1f, 0f)]
+    [InlineData("aimUp", Key.I, Key.W, 0f, 1f)]             // aiming's keys are not walking's
+    [InlineData("aimUp", Key.I, Key.I, 0f, 0f)]
+    public void ReboundKeys_WalkAndStep_OnlyWithTheKeysBound(string action, Key bound, Key pressed, float right, float forward)
+    {
+        Assert.True(GameBindings.Rebind(GameBindings.Index(action), bound, out _));
+        Spawn();
+        input.Press(pressed);
+        host.StepSeconds(0.6f);
+        var way = new Vector3(right, 0f, forward);
+        if (way == Vector3.Zero) Assert.Equal(0f, new Vector2(At.X, At.Z).Length(), 0.01f);
+        else Assert.True(Vector3.Dot(At, way) > 1f, $"moved {At}");
+    }
+
     [Fact]
     public void InsideABuilding_TheWalkIsALittleSlower()
     {

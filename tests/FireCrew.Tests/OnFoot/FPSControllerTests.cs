@@ -1,3 +1,4 @@
+using FireCrew.Content.Figures;
 using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.OnFoot;
@@ -150,22 +151,24 @@ public sealed class FPSControllerTests : OnFootTest
         Assert.False(tools.axe.ActiveSelf);
     }
 
-    public static TheoryData<AnimEnum, float, float, bool> Poses => new()
+    public static TheoryData<AnimEnum, FigureJoint, float, float, bool> Poses => new()
     {
-        // pose, metres from the eye to the hips, the view aimed that high above the hips, picked up
-        { AnimEnum.Anim1Mission, 2.4f, 0f, true },       // standing
-        { AnimEnum.Anim1Mission, 2.6f, 0f, false },
-        { AnimEnum.Anim1Mission, 2f, 0.6f, true },       // at the chest
-        { AnimEnum.Anim3Mission, 2.4f, 0f, true },       // sitting on the floor
-        { AnimEnum.Anim3Mission, 2.6f, 0f, false },
-        { AnimEnum.Anim4Mission, 2.4f, 0f, true },       // lying
-        { AnimEnum.Anim4Mission, 2.6f, 0f, false },
-        { AnimEnum.Anim4Mission, 2f, 0.6f, false },      // the air over someone lying is not them
+        // pose, the joint looked at, metres from the eye to it, the view aimed that high above it, picked up
+        { AnimEnum.Anim1Mission, FigureJoint.Hips, 2.4f, 0f, true },       // standing
+        { AnimEnum.Anim1Mission, FigureJoint.Hips, 2.6f, 0f, false },
+        { AnimEnum.Anim1Mission, FigureJoint.Hips, 2f, 0.6f, true },       // at the chest
+        { AnimEnum.Anim1Mission, FigureJoint.LowerArmL, 2.3f, 0f, true },  // at an elbow
+        { AnimEnum.Anim3Mission, FigureJoint.Hips, 2.4f, 0f, true },       // sitting on the floor
+        { AnimEnum.Anim3Mission, FigureJoint.Hips, 2.6f, 0f, false },
+        { AnimEnum.Anim4Mission, FigureJoint.Hips, 2.4f, 0f, true },       // lying
+        { AnimEnum.Anim4Mission, FigureJoint.Hips, 2.6f, 0f, false },
+        { AnimEnum.Anim4Mission, FigureJoint.LowerArmR, 2.3f, 0f, true },
+        { AnimEnum.Anim4Mission, FigureJoint.Hips, 2f, 0.6f, false },      // the air over someone lying is not them
     };
 
     [Theory]
     [MemberData(nameof(Poses))]
-    public void APersonsBodyInTheView_IsPickedUpWithin2_5m_WhateverThePose(AnimEnum pose, float distance, float above, bool picked)
+    public void APersonsBodyInTheView_IsPickedUpWithin2_5m_WhateverThePose(AnimEnum pose, FigureJoint joint, float distance, float above, bool picked)
     {
         SafePoint();
         var data = Data(people: 1);
@@ -173,9 +176,9 @@ public sealed class FPSControllerTests : OnFootTest
         data.People[0].Position = new Vector3(0f, 0f, 30f);
         var person = Mission(data).aiList[0];
         host.StepSeconds(0.6f);                          // the pose is taken
-        var hips = FireCrew.Content.Figures.FigureBuilder.FindBone(person, FireCrew.Content.Figures.FigureJoint.Hips)!;
-        var offset = hips.Position - person.Transform.Position + Vector3.UnitY * above;
-        // Put the person so that their hips (or the point above them) lie `distance` from the eye, and look straight there.
+        var aimed = FigureBuilder.FindBone(person, joint)!;
+        var offset = aimed.Position - person.Transform.Position + Vector3.UnitY * above;
+        // Put the person so that the joint (or the point above it) lies `distance` from the eye, and look straight there.
         var drop = FireCrew.Content.OnFoot.FpsPlayer.EyeHeight - offset.Y;
         var across = MathF.Sqrt(distance * distance - drop * drop - offset.X * offset.X);
         person.Transform.Position = new Vector3(0f, 0f, across - offset.Z);

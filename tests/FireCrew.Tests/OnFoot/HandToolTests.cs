@@ -121,6 +121,26 @@ public sealed class HandToolTests : OnFootTest
         Assert.False(gun.shoot);
     }
 
+    [Theory]
+    [InlineData(0f, true)]                           // in the middle of the view, close by: sprayed
+    [InlineData(0.35f, false)]                       // off to the side where the extinguisher hangs: not
+    public void TheExtinguisher_SpraysWhereTheViewLands_NotWhereItsNozzlePoints(float aside, bool sprayed)
+    {
+        var player = Player();
+        var view = player.cCam!.Transform;
+        var spot = new GameObject("Fire") { Tag = "Fire" };
+        spot.Transform.Position = view.Position + view.Forward * 1.5f + view.Right * aside;
+        var box = spot.AddComponent<BoxCollider>();
+        (box.IsTrigger, box.Size) = (true, new Vector3(0.2f));
+        host.StepSeconds(0.5f);
+        var gun = Tools(player).waterGun!.GetComponent<WeaponController>()!;
+        Assert.Equal(sprayed, gun.shoot);
+        var nozzle = gun.bulletSpawnPoint!.Transform;
+        var landing = gun.raycastHit.Point;              // on the spot, or on the floor beyond it
+        Assert.Equal(0f, Vector3.Cross(Vector3.Normalize(landing - view.Position), view.Forward).Length(), 0.001f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(landing - nozzle.Position), nozzle.Forward) > 0.99f, "the nozzle turns to where the view lands");
+    }
+
     [Fact]
     public void SprayingAFire_AndWalkingAboutWithTheAxe_MakeNoGarbage()
     {

@@ -188,6 +188,33 @@ public sealed class CasualCarControllerTests : TruckTest
         Assert.Contains("Hit:Traffic car", log.Events);
     }
 
+    [Fact]
+    public void RammingATrafficCar_CostsTheTruckMostOfItsSpeed()
+    {
+        Box("Ground", "Untagged", new Vector3(0, -0.5f, 40), new Vector3(60, 1, 120));
+        var mission = new GameObject("Mission").AddComponent<FireCrew.Missions.MissionScript>();
+        mission.wpSystem = Route(Vector3.Zero, new Vector3(0, 0, 100f));
+        var truck = GameObject.Instantiate(FireCrew.Content.Trucks.TruckTemplates.PlayerTruck1, new Vector3(0, 0.02f, 0), Quaternion.Identity);
+        var driver = truck.GetComponent<CasualCarController>()!;
+        var car = Box("Traffic car", "CarAI", new Vector3(0, 0.8f, 40f), new Vector3(1.8f, 1.5f, 4f));
+        car.AddComponent<CarAIScript>();
+        car.AddComponent<Rigidbody>().Mass = 100f;
+        KaldoUIController.input = 1f;
+        host.StepSeconds(0.5f);                       // the truck's own start-up puts it on the route
+
+        var fastest = 0f;
+        var slowestAfter = float.MaxValue;
+        for (var i = 0; i < 60 * 12 && !driver.stopCar; i++)
+        {
+            var before = driver.speed;
+            host.Step();
+            if (slowestAfter < float.MaxValue || driver.speed < 0.8f * before) slowestAfter = MathF.Min(slowestAfter, driver.speed);
+            else fastest = MathF.Max(fastest, driver.speed);
+        }
+        Assert.True(fastest > 0.8f * driver.moveSpeed, $"only {fastest} m/s before the car");
+        Assert.True(slowestAfter < 0.5f * fastest, $"kept {slowestAfter} of {fastest} m/s");
+    }
+
     [Theory]
     [InlineData(true)]      // stopped on arrival, before the last waypoints were counted
     [InlineData(false)]     // stopped after the route was driven to its end

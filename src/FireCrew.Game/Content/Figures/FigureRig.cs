@@ -63,8 +63,8 @@ public sealed class FigureRig : Behaviour
         Bones[(int)FigureJoint.Hips].LocalPosition = hipsRest + currentOffset;
     }
 
-    // The body for a look at it: the trunk from the hips to the top of the head, and each leg to its foot.
-    const float TrunkRadius = 0.22f, LegRadius = 0.13f, HeadTop = 0.26f, FootBelow = 0.46f;
+    // The body for a look at it: the trunk from the hips to the top of the head, each leg to its foot, each arm to its hand.
+    const float TrunkRadius = 0.22f, LegRadius = 0.13f, ArmRadius = 0.1f, HeadTop = 0.26f, FootBelow = 0.46f, HandBelow = 0.32f;
 
     /// <summary>
     /// How far along a ray it passes closest to the figure's body as posed (standing, sitting, lying…), when it
@@ -80,6 +80,10 @@ public sealed class FigureRig : Behaviour
             Bones[(int)FigureJoint.LowerLegL].TransformPoint(new Vector3(0f, -FootBelow, 0f)), LegRadius));
         best = MathF.Min(best, Limb(origin, direction, maxDistance, Bones[(int)FigureJoint.UpperLegR].Position,
             Bones[(int)FigureJoint.LowerLegR].TransformPoint(new Vector3(0f, -FootBelow, 0f)), LegRadius));
+        best = MathF.Min(best, Limb(origin, direction, maxDistance, Bones[(int)FigureJoint.UpperArmL].Position,
+            Bones[(int)FigureJoint.LowerArmL].TransformPoint(new Vector3(0f, -HandBelow, 0f)), ArmRadius));
+        best = MathF.Min(best, Limb(origin, direction, maxDistance, Bones[(int)FigureJoint.UpperArmR].Position,
+            Bones[(int)FigureJoint.LowerArmR].TransformPoint(new Vector3(0f, -HandBelow, 0f)), ArmRadius));
         return best;
     }
 

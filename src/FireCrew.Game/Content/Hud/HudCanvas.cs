@@ -354,14 +354,17 @@ public static class HudCanvas
 
     static void PausePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelPause", new(480f, 390f));
+        var (panel, card) = Modal(root, "panelPause", new(580f, 390f));
         Badge(card, GameIcons.Pause, Red);
         Label(card, "Title", TextId.Paused, 46, new(0.5f, 1f), new(0f, -58f), new(400f, 56f), Ink, bold: true);
         var mission = Readout(card, "Mission", "", 22, new(0.5f, 1f), new(0f, -116f), new(400f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
         mission.GameObject.AddComponent<MissionNumberText>();
         hud.btnPResume = WideButton(card, "btnPResume", TextId.Resume, Red, new(0.5f, 0f), new(0f, 118f), new(320f, 72f));
-        hud.btnPRestart = WideButton(card, "btnPRestart", TextId.Restart, Edge, new(0.5f, 0f), new(-86f, 32f), new(160f, 62f));
-        hud.btnPMenu = WideButton(card, "btnPMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(86f, 32f), new(160f, 62f));
+        // past the drive Restart stage comes first in the row and Restart reads Restart mission (the HUD lays them out)
+        hud.btnPRestartStage = WideButton(card, "btnPRestartStage", TextId.RestartStage, Edge, new(0.5f, 0f), new(-184f, 32f), new(172f, 62f));
+        hud.btnPRestart = WideButton(card, "btnPRestart", TextId.Restart, Edge, new(0.5f, 0f), new(-90f, 32f), new(172f, 62f));
+        hud.btnPMenu = WideButton(card, "btnPMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(90f, 32f), new(172f, 62f));
+        foreach (var b in new[] { hud.btnPRestartStage, hud.btnPRestart }) b.GetComponentInChildren<Text>(true)!.ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnPResume;
         hud.panelPause = panel;
     }

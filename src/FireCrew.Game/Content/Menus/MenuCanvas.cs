@@ -13,7 +13,7 @@ namespace FireCrew.Content.Menus;
 /// <summary>
 /// "CanvasMenu": the menu overlay of the mission scene, laid out for 1280×720 and readable down to 800×600. The main
 /// panel (title, Continue, Garage, Settings, Quit) on the left over the town; the top bar with Back and the screen's
-/// title; the settings card; the garage's truck card and browse arrows with the money panel; the level select with
+/// title; the settings card and the controls screen behind it; the garage's truck card and browse arrows with the money panel; the level select with
 /// the missions' best stars. The root carries <see cref="MainMenuSceneScript"/>, <see cref="GarageScene"/> and
 /// <see cref="GarageSceneSettings"/>.
 /// </summary>
@@ -43,12 +43,15 @@ public static class MenuCanvas
 
         MainPanel(root.Transform, menu);
         SettingsPanel(root.Transform, menu);
+        menu.panelControls = ControlsPanel.Build(root.Transform);
         GaragePanel(root.Transform, menu, garage);
         LevelPanel(root.Transform, menu);
         TopPanel(root.Transform, menu);
         MoneyPanel(root.Transform, menu, garage);
         // The New Game question shades the top bar too: its Back is out of reach while the question asks.
         menu.panelSettings!.GetComponent<SettingsScript>()!.panelConfirm!.Transform.SetParent(root.Transform, false);
+        // So does the controls screen's "Press a key": every key and click then goes to it.
+        menu.panelControls!.GetComponent<ControlsScript>()!.panelListen!.Transform.SetParent(root.Transform, false);
     }
 
     // Speed, water and ladder on a 0..1 scale, from the truck's own figures.
@@ -186,7 +189,8 @@ public static class MenuCanvas
         (s.btnAssistL, s.btnAssistR) = (assist.Down, assist.Up);
         s.cAimAssistList = Choices(assist.Value, TextId.Off, TextId.On);
 
-        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(0f, 16f), new(320f, 56f));
+        s.btnControls = WideButton(c, "btnControls", TextId.Controls, Edge, new(0.5f, 0f), new(-160f, 16f), new(300f, 56f));
+        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(160f, 16f), new(300f, 56f));
         Confirm(panel.Transform, s);
         panel.GetComponent<NavigationGroup>()!.Default = language.Row.GetComponent<Button>();
         menu.panelSettings = panel;

@@ -61,7 +61,7 @@ public static class MissionMarkers
     {
         root.Layer = Physics.IgnoreRaycastLayer;
         var look = new GameObject("Arrow", root.Transform);
-        look.Transform.LocalScale = new Vector3(0.9f, 0.12f, 0.7f);
+        look.Transform.LocalScale = new Vector3(0.62f, 0.12f, 0.6f);
         var r = look.AddComponent<MeshRenderer>();
         r.Mesh = ArrowShape.Value;
         r.CastShadows = false;

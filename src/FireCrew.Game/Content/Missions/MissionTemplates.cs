@@ -266,7 +266,7 @@ public static class MissionTemplates
     }
 
     /// <summary>How far the on-foot site reaches past the building, its safe point and where the player comes on foot.</summary>
-    public const float SiteMargin = 8f;
+    public const float SiteMargin = 10f;
 
     // The circle round the building that holds the player on foot.
     static void AddSiteBoundary(Transform parent, EnterableBuilding building, MissionData data)

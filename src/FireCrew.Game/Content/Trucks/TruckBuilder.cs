@@ -59,7 +59,8 @@ internal static class TruckBuilder
 
         car.rulCamPosition = Anchor(root, CabinCamera, TruckMeshes.DriverEye + new Vector3(0f, 0f, front));
         car.rulCamPosition.LocalRotation = Quat.Euler(CabViewPitch, 0f, 0f);   // the dashboard and the wheel's top in view
-        car.bumperCamera = Anchor(root, BumperCamera, new Vector3(0f, 1.05f, front + 0.4f));
+        // a cannon on the bumper would fill the view from under it: that truck's view is from just ahead of the turret
+        car.bumperCamera = Anchor(root, BumperCamera, new Vector3(0f, 1.05f, front + (look.Cannon == CannonPlace.Bumper ? 1.0f : 0.4f)));
         car.manModel = DriverFigure(root, new Vector3(-0.55f, 1.2f, front - 1.2f));
 
         car.frontLights = LightSet(root, "frontLights", true, HeadlightColor, 1.4f, new Vector3(0.3f, 0.2f, 0.05f),

@@ -16,52 +16,40 @@ public sealed class HeldOverKeyTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    [Fact]
-    public void AHeldKey_ReadsNothing_UntilLetGoAndPressedAgain()
+    public static TheoryData<string> Holds => ["key", "pad stick", "on-screen stick"];
+
+    void Hold(string what, bool down)
     {
-        keys.Press(Key.W);
+        switch (what)
+        {
+            case "key": if (down) keys.Press(Key.W); else keys.Release(Key.W); break;
+            case "pad stick": keys.SetPadAxis(PadAxis.LeftY, down ? -0.8f : 0f); break;
+            default: Input.SetVirtualAxis(Input.Vertical, down ? 1f : 0f); break;
+        }
         host.Step();
-        Input.RestUntilReleased(Input.Vertical);
-        host.StepFrames(3);
-        Assert.Equal(0f, Input.GetAxis(Input.Vertical));
-        keys.Release(Key.W);
-        host.Step();
-        Assert.Equal(0f, Input.GetAxis(Input.Vertical));
-        keys.Press(Key.W);
-        host.Step();
-        Assert.Equal(1f, Input.GetAxis(Input.Vertical));
     }
 
     [Theory]
-    [InlineData(0f)]
-    [InlineData(0.5f)]             // the on-screen stick's share is never held back
-    public void WhatIsNotHeld_ActsAtOnce(float onScreen)
+    [MemberData(nameof(Holds))]
+    public void WhatIsHeld_ReadsNothing_UntilLetGoAndPressedAgain(string what)
     {
-        Input.SetVirtualAxis(Input.Vertical, onScreen);
-        host.Step();
+        Hold(what, true);
         Input.RestUntilReleased(Input.Vertical);
-        Assert.Equal(onScreen, Input.GetAxis(Input.Vertical));
-        keys.Press(Key.W);
-        host.Step();
-        Assert.Equal(1f, Input.GetAxis(Input.Vertical));
-        keys.Release(Key.W);
-        host.Step();
-        Assert.Equal(onScreen, Input.GetAxis(Input.Vertical));
+        host.StepFrames(3);
+        Assert.Equal(0f, Input.GetAxis(Input.Vertical));
+        Hold(what, false);
+        Assert.Equal(0f, Input.GetAxis(Input.Vertical));
+        Hold(what, true);
+        Assert.NotEqual(0f, Input.GetAxis(Input.Vertical));
     }
 
     [Fact]
-    public void AHeldStick_ReadsNothing_UntilBackInTheMiddle()
+    public void WhatIsNotHeld_ActsAtOnce()
     {
-        keys.SetPadAxis(PadAxis.LeftY, -0.8f);
         host.Step();
         Input.RestUntilReleased(Input.Vertical);
+        keys.Press(Key.W);
         host.Step();
-        Assert.Equal(0f, Input.GetAxis(Input.Vertical));
-        keys.SetPadAxis(PadAxis.LeftY, 0f);
-        host.Step();
-        Input.GetAxis(Input.Vertical);
-        keys.SetPadAxis(PadAxis.LeftY, -0.8f);
-        host.Step();
-        Assert.NotEqual(0f, Input.GetAxis(Input.Vertical));
+        Assert.Equal(1f, Input.GetAxis(Input.Vertical));
     }
 }

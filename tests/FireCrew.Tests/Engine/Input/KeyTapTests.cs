@@ -56,4 +56,21 @@ public sealed class KeyTapTests : IDisposable
         Assert.True(Input.GetKey(Key.Escape));
         Assert.Equal(1, backs);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void SeveralTapsOfOneKeyInOneFrame_EachCount(int taps)
+    {
+        for (var i = 0; i < taps; i++) keys.Tap(Key.Escape);
+        var downs = 0;
+        for (var frame = 0; frame < 2 * taps + 2; frame++)
+        {
+            host.Step();
+            if (Input.GetKeyDown(Key.Escape)) downs++;
+        }
+        Assert.Equal(taps, downs);
+        Assert.Equal(taps, backs);
+    }
 }
