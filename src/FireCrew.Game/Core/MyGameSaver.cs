@@ -136,7 +136,7 @@ public static class MyGameSaver
     {
         var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
         var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
-        var onScreen = COnScreen;
+        var (onScreen, aimAssist) = (COnScreen, CAimAssist);
         var keys = new Key[GameBindings.Actions.Length];
         for (var i = 0; i < keys.Length; i++) keys[i] = GetBinding(GameBindings.Actions[i].id);
         Prefs.DeleteAll();
@@ -144,6 +144,6 @@ public static class MyGameSaver
         Prefs.SetInt("cLanguage", language);
         (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
         (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);
-        COnScreen = onScreen;
+        (COnScreen, CAimAssist) = (onScreen, aimAssist);
     }
 }

@@ -144,9 +144,12 @@ public sealed class MyGameSaverTests : GameTest
         MyGameSaver.CQuality = 0;
         MyGameSaver.CFullscreen = 1;
         MyGameSaver.AudioVolume = 0.4f;
+        MyGameSaver.CAimAssist = 0;
         GameLocalization.SavedCGL(3);
 
         MyGameSaver.NewGame();
+
+        Assert.Equal(0, MyGameSaver.CAimAssist);          // the aim assist left off stays off
 
         Assert.Equal(
             (3, 4, 2, 0, 0, 9, 2, 0, 1, 0.4f),

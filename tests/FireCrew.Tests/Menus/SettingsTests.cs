@@ -32,6 +32,7 @@ public sealed class SettingsTests : MenuTest
         { "btnKeysL", "btnKeysR", "cKeys", 0, 1 },
         { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
         { "btnHintsL", "btnHintsR", "cHints", 0, 1 },
+        { "btnAssistL", "btnAssistR", "cAimAssist", 0, 1 },
     };
 
     [Theory]
@@ -97,7 +98,9 @@ public sealed class SettingsTests : MenuTest
         Press("btnQualityR");
         Press("btnKeysR");
         Press("btnOnScreenR", 2);
+        Press("btnAssistL");
         Assert.Equal(0, MyGameSaver.CControls);
+        Assert.Equal(1, MyGameSaver.CAimAssist);          // on for a new player
         Assert.Equal(5, MyGameSaver.CCarSens);
         Assert.Equal(10, MyGameSaver.CMusic);
         Assert.Equal(1f, MyGameSaver.AudioVolume);
@@ -113,6 +116,7 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(QualityLevel.High, Quality.Level);
         Assert.Equal(1, MyGameSaver.CControls);           // A and D turn
         Assert.Equal(OnScreenControls.Off, MyGameSaver.COnScreen);
+        Assert.Equal(0, MyGameSaver.CAimAssist);
         Assert.Equal(0.7f, Theme!.Volume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
