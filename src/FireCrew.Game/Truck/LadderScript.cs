@@ -200,14 +200,18 @@ public sealed class LadderScript : Behaviour
                 if (Vector3.Distance(tip.Position, hit.Point) < ReachDistance || ladderM)
                 {
                     ladderM = false;
-                    hitObject.GetComponent<LadderDestinationPointScript>()?.LadderDP();
-                    resetPending = true;
-                    Tween.DelayedCall(GameObject, ResetDelay, startReturn);
+                    Reach(hitObject.GetComponent<LadderDestinationPointScript>());
                 }
             }
             else if (resetPending) aimed = true;
         }
         else if (resetPending) aimed = true;
+        // A tip swung right in among the people has reached them, whatever its ray meets from in there.
+        if (!resetPending && !returning && PointAtTip(tip.Position) is { } among)
+        {
+            aimed = true;
+            Reach(among);
+        }
         bool retracting;
         if (returning)
         {
@@ -218,6 +222,29 @@ public sealed class LadderScript : Behaviour
         // otherwise stay there for good, where the aim ray cannot meet that window any more.
         else retracting = !aimed && Retract(SectionSpeed * dt);
         SetRotationSound(turning || ladderW || retracting);
+    }
+
+    void Reach(LadderDestinationPointScript? point)
+    {
+        point?.LadderDP();
+        resetPending = true;
+        Tween.DelayedCall(GameObject, ResetDelay, startReturn);
+    }
+
+    // The waiting point whose box holds the tip, if any.
+    static LadderDestinationPointScript? PointAtTip(Vector3 tip)
+    {
+        var mission = MissionScript.cMission;
+        if (!mission.Exists()) return null;
+        foreach (var point in mission.ladderPointList)
+        {
+            if (!point.Exists() || !point.ActiveInHierarchy || point.GetComponent<LadderDestinationPointScript>() is not { activePoint: true } waiting) continue;
+            if (point.GetComponent<BoxCollider>() is not { } box) continue;
+            var local = point.Transform.InverseTransformPoint(tip) - box.Center;
+            var half = box.Size / 2f;
+            if (MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z) return waiting;
+        }
+        return null;
     }
 
     // Sets the base's turn and pitch from gunRotateX and gunRotateY.

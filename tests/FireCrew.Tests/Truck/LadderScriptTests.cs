@@ -161,6 +161,23 @@ public sealed class LadderScriptTests : TruckTest
         else Assert.Equal(aim, (ladder.gunRotateX, ladder.gunRotateY));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.3f)]    // the tip among the people, its ray out over their heads
+    [InlineData(-0.4f, -0.5f)]
+    public void ATipSwungInAmongThePeople_HasReachedThem_WhateverItsRayMeets(float right, float up)
+    {
+        MyGameSaver.CAimAssist = 0;
+        Truck();
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, tip.Forward));
+        var point = Box("Window", "LadderDP", tip.Position + side * right + Vector3.UnitY * up, new Vector3(2.2f, 2f, 1.6f));
+        point.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var script = point.AddComponent<LadderDestinationPointScript>();
+        var mission = Mission(script);
+        host.StepSeconds(1f);
+        Assert.False(script.activePoint);
+        Assert.Equal(3, mission.cMissionProgress);
+    }
+
     [Fact]
     public void TurningAwayFromAPoint_IsNeverPulledBack_WhileTheTurnGoesOn_InDragsOrOnTheKeys()
     {
