@@ -61,12 +61,12 @@ public static class HudCanvas
         bg.GameObject.SetActive(false);
         hud.panelBg = bg.GameObject;
 
-        PausePanel(root.Transform, hud);
         StageDonePanel(root.Transform, hud);
+        SplitLine(root.Transform);          // over the stage-done banner, under a pause that follows it
+        PausePanel(root.Transform, hud);
         MissionDonePanel(root.Transform, hud);
         MissionFailedPanel(root.Transform, hud);
         CampaignPanel(root.Transform, hud);
-        SplitLine(root.Transform);
     }
 
     // The mission progress group: the readouts card and the progress bar, hidden until the truck first moves.
