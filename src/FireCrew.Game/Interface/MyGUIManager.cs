@@ -456,8 +456,16 @@ public sealed class MyGUIManager : Behaviour
         Tween.Cancel(panelStageDone);
         (panelStageDone.GetComponent<CanvasGroup>() ?? panelStageDone.AddComponent<CanvasGroup>()).Alpha = 1f;
         panelStageDone.SetActive(true);
-        Tween.Scale(panelStageDone, Vector3.One, 0.2f).SetFrom(new Vector3(0.85f)).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
+        // It drops into place rather than growing: a box that keeps its size keeps its texts' lines, so the frames
+        // it moves in make no garbage.
+        if (panelStageDone.GetComponent<RectTransform>() is { } box)
+        {
+            bannerRest ??= box.AnchoredPosition;
+            Tween.MoveAnchored(box, bannerRest.Value, 0.2f).SetFrom(bannerRest.Value + new Vector2(0f, 36f)).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
+        }
     }
+
+    Vector2? bannerRest;
 
     static int StageDoneTitle(MissionScript? mission) => (mission.Exists() ? mission.stage : MissionStage.Waiting) switch
     {
