@@ -116,6 +116,7 @@ public sealed class LadderScript : Behaviour
         // the pedal's W or Up may still be held from the drive: it must not swing the ladder
         Input.RestUntilReleased(Input.Horizontal);
         Input.RestUntilReleased(Input.Vertical);
+        AimAtNearestPoint();
     }
 
     /// <summary>Whether the ladder is out beyond its rest length.</summary>
@@ -222,6 +223,30 @@ public sealed class LadderScript : Behaviour
         // otherwise stay there for good, where the aim ray cannot meet that window any more.
         else retracting = !aimed && Retract(SectionSpeed * dt);
         SetRotationSound(turning || ladderW || retracting);
+    }
+
+    // The ladder comes on aimed at the nearest window whose people wait, as the cannon comes on aimed at a fire.
+    void AimAtNearestPoint()
+    {
+        var mission = MissionScript.cMission;
+        var tip = ladderPointTransform;
+        if (!mission.Exists() || tip is null) return;
+        GameObject? nearest = null;
+        var best = float.MaxValue;
+        foreach (var point in mission.ladderPointList)
+        {
+            if (!point.Exists() || !point.ActiveInHierarchy || point.GetComponent<LadderDestinationPointScript>() is not { activePoint: true }) continue;
+            var d = Vector3.DistanceSquared(point.Transform.Position, tip.Position);
+            if (d < best) (nearest, best) = (point, d);
+        }
+        if (nearest is null) return;
+        // The ladder's axis runs from the pivot through the tip: point it from the pivot, in the frame it rests in.
+        var ladderBase = goTransform!;
+        var rest = Quat.LookRotation(ladderBase.Parent?.Forward ?? Vector3.UnitZ, Vector3.UnitY);
+        var want = Vector3.Transform(nearest.Transform.Position - ladderBase.Position, Quaternion.Inverse(rest));
+        gunRotateX = MathF.Atan2(want.X, want.Z) * Mathf.Rad2Deg;
+        gunRotateY = Mathf.Clamp(-MathF.Atan2(want.Y, MathF.Sqrt(want.X * want.X + want.Z * want.Z)) * Mathf.Rad2Deg, -yMaxRotation, yMinRotation);
+        Pose();
     }
 
     void Reach(LadderDestinationPointScript? point)

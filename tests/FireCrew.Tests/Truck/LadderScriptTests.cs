@@ -162,6 +162,23 @@ public sealed class LadderScriptTests : TruckTest
     }
 
     [Theory]
+    [InlineData(6f, 4f)]        // off to the right and up
+    [InlineData(-7f, 2f)]
+    public void TheLadderComesOn_AimedAtTheNearestWindowWhosePeopleWait(float right, float up)
+    {
+        Truck();
+        ladder.DisableLadder();
+        var at = tip.Position + Vector3.UnitZ * 10f + Vector3.UnitX * right + Vector3.UnitY * up;
+        var point = Box("Window", "LadderDP", at, new Vector3(2.2f, 2f, 1.6f));
+        point.GetComponent<BoxCollider>()!.IsTrigger = true;
+        Mission(point.AddComponent<LadderDestinationPointScript>());
+        host.Step();
+        ladder.SetLadder();
+        Assert.True(Physics.Raycast(tip.Position, tip.Forward, out var hit, LadderScript.RayLength), "the tip's ray meets nothing");
+        Assert.Equal("Window", hit.Collider.GameObject.Name);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0.3f)]    // the tip among the people, its ray out over their heads
     [InlineData(-0.4f, -0.5f)]
     public void ATipSwungInAmongThePeople_HasReachedThem_WhateverItsRayMeets(float right, float up)
