@@ -4,7 +4,7 @@ using FireCrew.Missions;
 namespace FireCrew.Interface;
 
 /// <summary>A word of praise with its bell for every fire put out ("Fire out!") and every rescue, as the mission tells them.</summary>
-public sealed class Callouts : Behaviour
+public sealed class Callouts : MissionListener
 {
     /// <summary>How long a callout stays up, seconds of real time, besides its pop in and fade out.</summary>
     public const float ShowTime = 1.1f;
@@ -13,8 +13,6 @@ public sealed class Callouts : Behaviour
     public GameObject? card;
     public Text? text;
     public AudioClip? sound;
-    MissionScript? shown;
-    readonly Action<MissionScript> attach;
     readonly Action<FireScript> onFireOut;
     readonly Action<int, int> onLadderRescue;
     readonly Action<int, int> onPersonDelivered;
@@ -23,35 +21,21 @@ public sealed class Callouts : Behaviour
 
     public Callouts()
     {
-        attach = Attach;
         onFireOut = _ => Call(TextId.FireOut);
         onLadderRescue = (_, _) => Call(TextId.CalloutRescued);
         onPersonDelivered = (_, _) => Call(TextId.PersonRescued);
         hide = () => { if (card.Exists()) MyUIHelper.HidePanel(card); };
     }
 
-    protected override void OnEnable() => MissionScript.WhenPlaced(attach);
-
-    protected override void OnDisable()
+    protected override void Listen(MissionScript mission)
     {
-        MissionScript.Placed -= attach;
-        Detach();
-    }
-
-    void Attach(MissionScript mission)
-    {
-        if (mission == shown) return;
-        Detach();
-        shown = mission;
         mission.onFireOut += onFireOut;
         mission.onLadderRescue += onLadderRescue;
         mission.onPersonDelivered += onPersonDelivered;
     }
 
-    void Detach()
+    protected override void Unlisten(MissionScript mission)
     {
-        if (shown is not { } mission) return;
-        shown = null;
         mission.onFireOut -= onFireOut;
         mission.onLadderRescue -= onLadderRescue;
         mission.onPersonDelivered -= onPersonDelivered;

@@ -6,7 +6,7 @@ namespace FireCrew.Interface;
 /// Three small stars beside the mission clock: lit while that many stars are still in reach, each dimming with a
 /// short sound as its time limit passes; in the last ten seconds the clock pulses red with every tick.
 /// </summary>
-public sealed class ClockStars : Behaviour
+public sealed class ClockStars : MissionListener
 {
     public const int LastSeconds = 10;
     const float PulseSeconds = 0.35f;
@@ -24,44 +24,28 @@ public sealed class ClockStars : Behaviour
     /// <summary>The stars still in reach, as last shown.</summary>
     public int inReach = 3;
 
-    MissionScript? shown;
     double tickAt = double.MinValue;
     bool pulsing;
     bool grown;
-    readonly Action<MissionScript> attach;
     readonly Action<int> onTimeLeft;
 
-    public ClockStars()
-    {
-        attach = Attach;
-        onTimeLeft = Show;
-    }
+    public ClockStars() => onTimeLeft = Show;
 
-    protected override void OnEnable() => MissionScript.WhenPlaced(attach);
-
-    protected override void OnDisable()
+    protected override void Listen(MissionScript mission)
     {
-        MissionScript.Placed -= attach;
-        if (shown is { } m) m.onTimeLeft -= onTimeLeft;
-        shown = null;
-    }
-
-    void Attach(MissionScript mission)
-    {
-        if (mission == shown) return;
-        if (shown is { } old) old.onTimeLeft -= onTimeLeft;
-        shown = mission;
         mission.onTimeLeft += onTimeLeft;
         inReach = 3;
         pulsing = false;
         Paint();
     }
 
+    protected override void Unlisten(MissionScript mission) => mission.onTimeLeft -= onTimeLeft;
+
     /// <summary>One tick of the countdown: <paramref name="timeLeft"/> seconds remain.</summary>
     public void Show(int timeLeft)
     {
-        if (!shown.Exists()) return;
-        var now = timeLeft > 0 ? shown.StarsFor(shown.star1Time - timeLeft) : 0;
+        if (!listened.Exists()) return;
+        var now = timeLeft > 0 ? listened.StarsFor(listened.star1Time - timeLeft) : 0;
         if (now < inReach && lostSound is not null) Tween.PlaySound(lostSound);
         inReach = now;
         pulsing = timeLeft <= LastSeconds;

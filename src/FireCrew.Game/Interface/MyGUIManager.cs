@@ -5,7 +5,7 @@ using FireCrew.Truck;
 namespace FireCrew.Interface;
 
 /// <summary>The mission HUD: tap prompt, progress, countdown, readouts, control sets, the modal panels and the pause.</summary>
-public sealed class MyGUIManager : Behaviour
+public sealed class MyGUIManager : MissionListener
 {
     /// <summary>The time scale of a paused game: almost stopped, never 0.</summary>
     public const float PausedTimeScale = 0.0001f;
@@ -98,9 +98,7 @@ public sealed class MyGUIManager : Behaviour
     // The mission just finished: DoneMission has already moved the current mission on, Replay comes back to it.
     int playedMission = -1;
 
-    // The mission whose events this HUD shows, and the handlers made once for it.
-    MissionScript? shown;
-    readonly Action<MissionScript> attach;
+    // The handlers of the mission's events, made once.
     readonly Action<MissionStage> onStageBegun;
     readonly Action<MissionStage, MissionStage> onStageDone;
     readonly Action<MissionOutcome> onFinished;
@@ -110,10 +108,9 @@ public sealed class MyGUIManager : Behaviour
     {
         myGuiManager = this;
         showProgress = v => { if (sliderMissionProgress is { } slider) slider.Value = v; };
-        attach = Attach;
         stageDoneContinue = OnStageDoneContinue;
         onStageBegun = stage => { if (stage == MissionStage.Driving) SetStartMission(); };
-        onStageDone = (_, _) => { if (shown.Exists()) ShowStageDone(shown.BeginNextStage); };
+        onStageDone = (_, _) => { if (listened.Exists()) ShowStageDone(listened.BeginNextStage); };
         onFinished = outcome =>
         {
             playedMission = outcome.mission;
@@ -125,22 +122,18 @@ public sealed class MyGUIManager : Behaviour
     protected override void OnEnable()
     {
         Engine.Input.Input.Back += OnBack;
-        MissionScript.WhenPlaced(attach);
+        base.OnEnable();
     }
 
     protected override void OnDisable()
     {
         Engine.Input.Input.Back -= OnBack;
-        MissionScript.Placed -= attach;
-        Detach();
+        base.OnDisable();
     }
 
     // Shows what the mission tells: the HUD never calls back into its rules.
-    void Attach(MissionScript mission)
+    protected override void Listen(MissionScript mission)
     {
-        if (mission == shown) return;
-        Detach();
-        shown = mission;
         mission.onProgress += SetMissionProgress;
         mission.onTimeLeft += SetTimer;
         mission.onFireCount += SetFire;
@@ -151,10 +144,8 @@ public sealed class MyGUIManager : Behaviour
         mission.onFailed += onFailed;
     }
 
-    void Detach()
+    protected override void Unlisten(MissionScript mission)
     {
-        if (shown is not { } mission) return;
-        shown = null;
         mission.onProgress -= SetMissionProgress;
         mission.onTimeLeft -= SetTimer;
         mission.onFireCount -= SetFire;
@@ -300,7 +291,7 @@ public sealed class MyGUIManager : Behaviour
     // Past the drive, the pause panel offers the stage again and the mission again side by side; before, Restart alone.
     void LayOutRestart()
     {
-        var stage = shown.Exists() && !shown.Finished && shown.checkpoint is not null;
+        var stage = listened.Exists() && !listened.Finished && listened.checkpoint is not null;
         if (btnPRestartStage.Exists()) btnPRestartStage.GameObject.SetActive(stage);
         if (!btnPRestart.Exists() || !btnPMenu.Exists()) return;
         var label = btnPRestart.GetComponentInChildren<LocalizationText>(true);
@@ -318,7 +309,7 @@ public sealed class MyGUIManager : Behaviour
     // The pause panel's Restart stage: the mission scene again, begun where the stage in play began.
     void OnPauseRestartStage()
     {
-        if (leaving || !shown.Exists() || shown.checkpoint is not { } point) return;
+        if (leaving || !listened.Exists() || listened.checkpoint is not { } point) return;
         leaving = true;
         ClickSound.Click();
         StageCheckpoint.Asked = point;

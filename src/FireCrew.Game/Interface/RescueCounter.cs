@@ -4,43 +4,27 @@ using FireCrew.Missions;
 namespace FireCrew.Interface;
 
 /// <summary>In the ladder stage, "Rescued 1/2": the windows whose people are down, of all the mission's windows, as the mission tells them.</summary>
-public sealed class RescueCounter : Behaviour
+public sealed class RescueCounter : MissionListener
 {
     public GameObject? panel;
     public Text? text;
-    MissionScript? shown;
-    readonly Action<MissionScript> attach;
     readonly Action<MissionStage> onStageBegun;
     readonly Action<int, int> onLadderRescue;
 
     public RescueCounter()
     {
-        attach = Attach;
         onStageBegun = StageBegun;
         onLadderRescue = (done, total) => Show(done, total, pop: true);
     }
 
-    protected override void OnEnable() => MissionScript.WhenPlaced(attach);
-
-    protected override void OnDisable()
+    protected override void Listen(MissionScript mission)
     {
-        MissionScript.Placed -= attach;
-        Detach();
-    }
-
-    void Attach(MissionScript mission)
-    {
-        if (mission == shown) return;
-        Detach();
-        shown = mission;
         mission.onStageBegun += onStageBegun;
         mission.onLadderRescue += onLadderRescue;
     }
 
-    void Detach()
+    protected override void Unlisten(MissionScript mission)
     {
-        if (shown is not { } mission) return;
-        shown = null;
         mission.onStageBegun -= onStageBegun;
         mission.onLadderRescue -= onLadderRescue;
     }
@@ -50,7 +34,7 @@ public sealed class RescueCounter : Behaviour
     {
         var laddering = stage == MissionStage.Ladder;
         if (panel.Exists()) panel.SetActive(laddering);
-        if (laddering && shown.Exists()) Show(0, shown.ladderPointList.Count, pop: false);
+        if (laddering && listened.Exists()) Show(0, listened.ladderPointList.Count, pop: false);
     }
 
     void Show(int done, int total, bool pop)

@@ -7,7 +7,7 @@ namespace FireCrew.Missions;
 /// mission is done, keeps its best time and the best time of each stage in the save. A failed run keeps nothing.
 /// What it timed is told through two class-wide events, so what shows it can listen from wherever it is built.
 /// </summary>
-public sealed class MissionSplits : Behaviour
+public sealed class MissionSplits : MissionListener
 {
     static readonly ClassWide<Action<StageSplit>?> stageTimed = new();
     static readonly ClassWide<Action<MissionRecord>?> recorded = new();
@@ -17,37 +17,23 @@ public sealed class MissionSplits : Behaviour
     /// <summary>A mission is done: its times, raised after the new bests are stored.</summary>
     public static event Action<MissionRecord>? Recorded { add => recorded.Value += value; remove => recorded.Value -= value; }
 
-    MissionScript? timed;
     int mission;
     MissionStage running = MissionStage.Waiting;
     double began;
     readonly List<StageSplit> splits = [];
-    readonly Action<MissionScript> attach;
     readonly Action<MissionStage> onStageBegun;
     readonly Action<MissionStage, MissionStage> onStageDone;
     readonly Action<MissionOutcome> onFinished;
 
     public MissionSplits()
     {
-        attach = Attach;
         onStageBegun = Begin;
         onStageDone = (finished, _) => End(finished, tell: true);
         onFinished = Finish;
     }
 
-    protected override void OnEnable() => MissionScript.WhenPlaced(attach);
-
-    protected override void OnDisable()
+    protected override void Listen(MissionScript placed)
     {
-        MissionScript.Placed -= attach;
-        Detach();
-    }
-
-    void Attach(MissionScript placed)
-    {
-        if (placed == timed) return;
-        Detach();
-        timed = placed;
         mission = MyGameSaver.CMission;
         running = MissionStage.Waiting;
         splits.Clear();
@@ -56,13 +42,11 @@ public sealed class MissionSplits : Behaviour
         placed.onFinished += onFinished;
     }
 
-    void Detach()
+    protected override void Unlisten(MissionScript placed)
     {
-        if (timed is not { } m) return;
-        timed = null;
-        m.onStageBegun -= onStageBegun;
-        m.onStageDone -= onStageDone;
-        m.onFinished -= onFinished;
+        placed.onStageBegun -= onStageBegun;
+        placed.onStageDone -= onStageDone;
+        placed.onFinished -= onFinished;
     }
 
     static bool Timed(MissionStage stage) => stage is MissionStage.Driving or MissionStage.Ladder or MissionStage.Cannon or MissionStage.OnFoot;
@@ -92,7 +76,6 @@ public sealed class MissionSplits : Behaviour
         if (record.NewBest) MyGameSaver.SetBestTime(outcome.mission, outcome.seconds);
         foreach (var split in splits)
             if (split.Ahead) MyGameSaver.SetBestSplit(outcome.mission, split.stage, split.tenths);
-        Detach();
         recorded.Value?.Invoke(record);
     }
 }
