@@ -29,15 +29,15 @@ public sealed class MainMusicScript : Behaviour
         if (source is null) return;
         source.Loop = true;
         source.IgnoreListenerVolume = true;    // the sound-effects volume leaves the music alone
-        RefreshVolume();
+        RefreshVolume(MyGameSaver.CMusic);
         source.Clip = mainMenuAudioClip;
         if (MainMenuSceneScript.showMainMenu) source.Play();
     }
 
-    /// <summary>Takes the music setting: tenths of full volume.</summary>
-    public void RefreshVolume()
+    /// <summary>Takes the music setting: <paramref name="tenths"/> of full volume.</summary>
+    public void RefreshVolume(int tenths)
     {
-        if (source.Exists()) source.Volume = MyGameSaver.CMusic * 0.1f;
+        if (source.Exists()) source.Volume = tenths * 0.1f;
     }
 
     protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;

@@ -119,6 +119,7 @@ public sealed class SettingsScript : Behaviour
         {
             ClickSound.Click();
             change();
+            ApplySettings();
             SetSettings();
         });
     }
@@ -179,11 +180,7 @@ public sealed class SettingsScript : Behaviour
         if (cHints == 1) FirstTimeHints.ShowAgain();
         else if (!FirstTimeHints.AnySeen) FirstTimeHints.SeeAll();
         MyGameSaver.CAimAssist = cAimAssist;
-        Quality.Level = (QualityLevel)cQuality;
-        AudioListener.Volume = cSound / 10f;
-        App.Fullscreen = cFullscreen == 1;
-        GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume();
-        Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;
+        ApplySettings();
         if (GameLocalization.LoadCGL() != cLanguage)
         {
             MyGameSaver.CLanguage = cLanguage;
@@ -191,6 +188,17 @@ public sealed class SettingsScript : Behaviour
             GameLocalization.SavedCGL(cLanguage);
             MyLevelLoader.ReloadMainScene();
         }
+    }
+
+    // What the player hears and sees follows a row as soon as it changes; the values are stored on Back. The language
+    // waits for Back too, since it reloads the scene.
+    void ApplySettings()
+    {
+        Quality.Level = (QualityLevel)cQuality;
+        AudioListener.Volume = cSound / 10f;
+        App.Fullscreen = cFullscreen == 1;
+        GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume(cMusic);
+        Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;
     }
 
     protected override void OnDisable() => panelConfirm?.SetActive(false);

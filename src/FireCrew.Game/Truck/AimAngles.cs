@@ -10,6 +10,19 @@ public static class AimAngles
         pitch = Elevation(want) - Elevation(have);
     }
 
+    /// <summary>
+    /// One frame of an assist easing an aim that is (<paramref name="yaw"/>, <paramref name="pitch"/>) degrees off:
+    /// the share <paramref name="rate"/> takes of it in <paramref name="dt"/>, at most <paramref name="maxSpeed"/>
+    /// degrees a second on each axis.
+    /// </summary>
+    public static void EaseStep(float yaw, float pitch, float rate, float maxSpeed, float dt, out float stepYaw, out float stepPitch)
+    {
+        var share = 1f - MathF.Exp(-rate * dt);
+        var most = maxSpeed * dt;
+        stepYaw = Math.Clamp(yaw * share, -most, most);
+        stepPitch = Math.Clamp(pitch * share, -most, most);
+    }
+
     /// <summary>The angle between two directions, degrees.</summary>
     public static float Between(Vector3 a, Vector3 b)
     {

@@ -312,10 +312,9 @@ public sealed class LadderScript : Behaviour
         if (towards < 0f) turnedAwayFrom = target;
         else if (towards > 0f) turnedAwayFrom = null;
         if (turnedAwayFrom == target) return;
-        var share = 1f - MathF.Exp(-AssistRate * dt);
-        var most = AssistMaxSpeed * dt;
-        gunRotateX += Math.Clamp(yaw * share, -most, most);
-        gunRotateY = Mathf.Clamp(gunRotateY - Math.Clamp(pitch * share, -most, most), -yMaxRotation, yMinRotation);
+        AimAngles.EaseStep(yaw, pitch, AssistRate, AssistMaxSpeed, dt, out var stepYaw, out var stepPitch);
+        gunRotateX += stepYaw;
+        gunRotateY = Mathf.Clamp(gunRotateY - stepPitch, -yMaxRotation, yMinRotation);
         assisted = target;
     }
 

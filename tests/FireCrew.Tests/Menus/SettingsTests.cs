@@ -88,6 +88,20 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Fact]
+    public void Stepping_IsHeardAndSeenAtOnce_BeforeBackStoresIt()
+    {
+        Press("btnSoundL", 4);
+        Press("btnShL");
+        Press("btnQualityR");
+        Press("btnML", 3);
+        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(ShadowQuality.Off, Quality.Shadows);
+        Assert.Equal(QualityLevel.High, Quality.Level);
+        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal((1f, 1, 10), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CMusic));   // stored on Back
+    }
+
+    [Fact]
     public void Stepping_StoresNothing_BackStoresAll_WithoutAReloadWhenTheLanguageStays()
     {
         Press("btnCarSensR", 2);

@@ -42,6 +42,28 @@ public abstract class MissionTest : GameTest
         }
     }
 
+    /// <summary>What a player does in the stage in play: brings every window down, puts out its fires, delivers its people.</summary>
+    protected static void DoTheWorkOf(MissionScript mission)
+    {
+        switch (mission.stage)
+        {
+            case MissionStage.Ladder:
+                foreach (var point in mission.ladderPointList)
+                    if (point.ActiveInHierarchy) point.GetComponent<LadderDestinationPointScript>()!.LadderDP();
+                break;
+            case MissionStage.Cannon:
+                foreach (var fire in mission.carFireList) Hit(fire, fire.health);
+                break;
+            case MissionStage.OnFoot:
+                foreach (var fire in mission.fpsFireList) Hit(fire, fire.health);
+                for (var i = mission.aiRescued; i < mission.aiList.Count; i++) mission.CheckAI();
+                break;
+            default:
+                Assert.Fail($"nothing to do in {mission.stage}");
+                break;
+        }
+    }
+
     protected static AudioClip Clip(string name) => new(name, new short[441]);
 
     /// <summary>The registry with this fixture's clips, the real destination and arrow templates, and a spawn manager for "DPMarker".</summary>

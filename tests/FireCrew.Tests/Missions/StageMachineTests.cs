@@ -52,26 +52,6 @@ public sealed class StageMachineTests : MissionTest
         Assert.Equal(1, OneShots(winSound));
     }
 
-    // What a player does in the stage in play: brings every window down, puts out its fires, delivers its people.
-    void DoTheWorkOf(MissionScript mission)
-    {
-        switch (mission.stage)
-        {
-            case MissionStage.Ladder:
-                foreach (var point in mission.ladderPointList) point.GetComponent<LadderDestinationPointScript>()!.LadderDP();
-                break;
-            case MissionStage.Cannon:
-                foreach (var fire in mission.carFireList) Hit(fire, fire.health);
-                break;
-            case MissionStage.OnFoot:
-                foreach (var fire in mission.fpsFireList) Hit(fire, fire.health);
-                for (var i = mission.aiRescued; i < mission.aiList.Count; i++) mission.CheckAI();
-                break;
-            default:
-                Assert.Fail($"nothing to do in {mission.stage}");
-                break;
-        }
-    }
 
     [Fact]
     public void NothingMovesOn_BeforeTheTruckArrives_OrWhileAPanelIsUp()

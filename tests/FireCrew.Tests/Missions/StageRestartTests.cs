@@ -134,22 +134,4 @@ public sealed class StageRestartTests : MissionTest
         Assert.Equal(MissionStage.Waiting, mission.stage);
         Assert.Null(StageCheckpoint.Asked);
     }
-
-    static void DoTheWorkOf(MissionScript mission)
-    {
-        switch (mission.stage)
-        {
-            case MissionStage.Ladder:
-                foreach (var p in mission.ladderPointList)
-                    if (p.ActiveInHierarchy) p.GetComponent<LadderDestinationPointScript>()!.LadderDP();
-                break;
-            case MissionStage.Cannon:
-                foreach (var fire in mission.carFireList) Hit(fire, fire.health);
-                break;
-            case MissionStage.OnFoot:
-                foreach (var fire in mission.fpsFireList) Hit(fire, fire.health);
-                for (var i = mission.aiRescued; i < mission.aiList.Count; i++) mission.CheckAI();
-                break;
-        }
-    }
 }
