@@ -5,10 +5,12 @@ using FireCrew.Interface;
 namespace FireCrew.Menus;
 
 /// <summary>
-/// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick, aim assist), the way to
-/// the controls screen and New Game. The values are edited here and stored only when the
-/// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
+/// The settings screen: pages of rows (Game, Display, Sound) behind tabs, each row changed by a pair of step buttons
+/// (language, driving and look sensitivity, music and sound-effects volume, shadows, graphics quality, fullscreen,
+/// what A and D do on foot, the on-screen joystick, aim assist, the first-time hints), the way to the controls
+/// screen and New Game. A tab, or Previous and Next (Q and E, the bumpers), turns the page. A change is seen and
+/// heard at once; the values are stored only when the menu's Back leaves the screen; a new language reloads the
+/// mission scene so every text is fetched again.
 /// </summary>
 public sealed class SettingsScript : Behaviour
 {
@@ -61,6 +63,12 @@ public sealed class SettingsScript : Behaviour
     public Button? btnHintsL, btnHintsR;
     public int cHints;
 
+    /// <summary>The pages of rows and their tabs, in the same order; only <see cref="cPage"/> shows, its tab marked.</summary>
+    public List<GameObject> pages = [];
+    public List<Button> tabs = [];
+    public List<GameObject> tabMarks = [];
+    public int cPage;
+
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
     public Button? btnYes, btnNo;
@@ -98,6 +106,15 @@ public sealed class SettingsScript : Behaviour
             Step(btnHintsR, () => cHints = 1);
             Step(btnAssistL, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist - 1));
             Step(btnAssistR, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist + 1));
+            for (var i = 0; i < tabs.Count; i++)
+            {
+                var page = i;
+                tabs[i].OnClick.AddListener(() =>
+                {
+                    ClickSound.Click();
+                    ShowPage(page);
+                });
+            }
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -108,7 +125,33 @@ public sealed class SettingsScript : Behaviour
         }
         LoadSettings();
         SetSettings();
+        ShowPage(cPage);
     }
+
+    protected override void Update()
+    {
+        if (panelConfirm.Exists() && panelConfirm.ActiveSelf) return;
+        var turn = (Engine.Input.Input.GetButtonDown(GameBindings.NextButton) ? 1 : 0) - (Engine.Input.Input.GetButtonDown(GameBindings.PreviousButton) ? 1 : 0);
+        if (turn == 0 || pages.Count == 0) return;
+        ClickSound.Click();
+        // The focus stays on the tab row when it was there, else it goes to the new page's first row.
+        var onTabs = Navigation.Focused is Button focused && tabs.Contains(focused);
+        ShowPage((cPage + turn + pages.Count) % pages.Count);
+        Navigation.Focus(onTabs ? tabs[cPage] : FirstRow(cPage));
+    }
+
+    /// <summary>Shows one page of rows and marks its tab; its first row is where the focus lands on the screen.</summary>
+    public void ShowPage(int page)
+    {
+        if (pages.Count == 0) return;
+        cPage = Math.Clamp(page, 0, pages.Count - 1);
+        ShowOnly(pages, cPage);
+        ShowOnly(tabMarks, cPage);
+        if (GetComponent<NavigationGroup>() is { } group && FirstRow(cPage) is { } first) group.Default = first;
+    }
+
+    Button? FirstRow(int page) =>
+        page < pages.Count && pages[page].Transform.ChildCount > 0 ? pages[page].Transform.GetChild(0).GetComponent<Button>() : null;
 
     void Step(Button? button, Action change)
     {
