@@ -33,6 +33,7 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cHintsSeen",        0,    0,    int.MaxValue,  Setting),
         new("cDifficulty",       1,    0,    2,             Setting),
         new("bind_*",            0,    0,    int.MaxValue,  Setting),            // a key the player chose; GetBinding checks it is one
+        new("pad_*",             0,    0,    int.MaxValue,  Setting),            // a pad control the player chose; GetPadBinding checks it
         new("cMission",          0,    0,    int.MaxValue,  Progress, Clamps),   // and below the number of missions
         new("ALevel",            0,    0,    int.MaxValue,  Progress, Clamps),   // and at most the number of missions
         new("playerCCar",        0,    0,    int.MaxValue,  Progress),           // and below the number of trucks

@@ -240,6 +240,29 @@ public static class TextId
     public const int Countdown = 234;
     public const int CountdownNormal = 235;
     public const int CountdownRelaxed = 236;
+    public const int BindLookUp = 237;
+    public const int BindLookDown = 238;
+    public const int PadDPad = 239;
+    public const int PadUp = 240;
+    public const int PadDown = 241;
+    public const int PadLeft = 242;
+    public const int PadRight = 243;
+    public const int MouseLeft = 244;
+    public const int MouseRight = 245;
+    public const int MouseMiddle = 246;
+    public const int PressAPad = 247;
+    public const int PressAPadCancel = 248;
+    public const int PadTaken = 249;
+    public const int PadKept = 250;
+    public const int ControlsMenus = 251;
+    public const int ControlsAction = 252;
+    public const int MenuMoveFocus = 253;
+    public const int MenuPress = 254;
+    public const int MenuChangeRow = 255;
+    public const int MenuPages = 256;
+    public const int MenuFixedNote = 257;
+    public const int MenuFixed = 258;
+    public const int PadBound = 259;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =
