@@ -36,6 +36,7 @@ public static class GameContent
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
         Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
         AudioListener.Volume = MyGameSaver.AudioVolume;
+        Canvas.Size = MyGameSaver.CUiSize / 100f;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         // The sounds take a moment to make and each level track a second or so: they are made in the background while
         // the first scenes build and the player is in the menu.

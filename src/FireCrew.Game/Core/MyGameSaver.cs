@@ -46,6 +46,17 @@ public static class MyGameSaver
     public static float AudioVolume { get => Prefs.GetFloat("AudioVolume", 1f); set => Prefs.SetFloat("AudioVolume", value); }
     /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
     public static int CAimAssist { get => Prefs.GetInt("cAimAssist", 1); set => Prefs.SetInt("cAimAssist", value); }
+    /// <summary>The interface size: 0 fits the window, else 80..150 percent of that; set on the settings screen.</summary>
+    public static int CUiSize
+    {
+        get => Prefs.GetInt("cUiSize", 0) is var size && size != 0 ? Math.Clamp(size, 80, 150) : 0;
+        set => Prefs.SetInt("cUiSize", value);
+    }
+    /// <summary>The field of view of the cab, bumper and on-foot views in degrees (50..90); the chase view widens by as much over its own.</summary>
+    public static int CFov { get => Math.Clamp(Prefs.GetInt("cFov", DefaultFov), 50, 90); set => Prefs.SetInt("cFov", value); }
+    public const int DefaultFov = 62;
+    /// <summary>The countdown: 0 normal, 1 relaxed (a mission never fails on time); set on the settings screen.</summary>
+    public static int CCountdown { get => Prefs.GetInt("cCountdown", 0) == 1 ? 1 : 0; set => Prefs.SetInt("cCountdown", value); }
     public static int doneMissions { get => Prefs.GetInt("doneMissions", 0); set => Prefs.SetInt("doneMissions", value); }
 
     /// <summary>The language chosen in the settings, 0..3. Setting it also switches the display language at once.</summary>
@@ -137,6 +148,7 @@ public static class MyGameSaver
         var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
         var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
         var (onScreen, aimAssist) = (COnScreen, CAimAssist);
+        var (uiSize, fov, countdown) = (CUiSize, CFov, CCountdown);
         var keys = new Key[GameBindings.Actions.Length];
         for (var i = 0; i < keys.Length; i++) keys[i] = GetBinding(GameBindings.Actions[i].id);
         Prefs.DeleteAll();
@@ -145,5 +157,6 @@ public static class MyGameSaver
         (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
         (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);
         (COnScreen, CAimAssist) = (onScreen, aimAssist);
+        (CUiSize, CFov, CCountdown) = (uiSize, fov, countdown);
     }
 }
