@@ -33,8 +33,9 @@ public static class GameContent
     public static void Boot()
     {
         Register();
+        MyGameSaver.CheckStored(Missions.MissionCatalog.BuiltIn.Count, Trucks.TruckTemplates.All.Count);
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
-        Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
+        Quality.Level = (QualityLevel)MyGameSaver.CQuality;
         AudioListener.Volume = MyGameSaver.AudioVolume;
         Canvas.Size = MyGameSaver.CUiSize / 100f;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;

@@ -92,36 +92,39 @@ public sealed class SettingsScript : Behaviour
         if (!wired)
         {
             wired = true;
-            Step(btnLL, () => cLanguage = Math.Clamp(cLanguage + 1, 0, Math.Max(0, cLanguageList.Count - 1)));
-            Step(btnLR, () => cLanguage = Math.Clamp(cLanguage - 1, 0, Math.Max(0, cLanguageList.Count - 1)));
-            Step(btnCarSensL, () => cCarSens = Math.Clamp(cCarSens - 1, 1, 10));
-            Step(btnCarSensR, () => cCarSens = Math.Clamp(cCarSens + 1, 1, 10));
-            Step(btnFPSSensL, () => cFPSSens = Math.Clamp(cFPSSens - 1, 1, 10));
-            Step(btnFPSSensR, () => cFPSSens = Math.Clamp(cFPSSens + 1, 1, 10));
-            Step(btnML, () => cMusic = Math.Clamp(cMusic - 1, 0, 10));
-            Step(btnMR, () => cMusic = Math.Clamp(cMusic + 1, 0, 10));
-            Step(btnShL, () => cSh = Math.Clamp(cSh - 1, 0, 1));
-            Step(btnShR, () => cSh = Math.Clamp(cSh + 1, 0, 1));
-            Step(btnSoundL, () => cSound = Math.Clamp(cSound - 1, 0, 10));
-            Step(btnSoundR, () => cSound = Math.Clamp(cSound + 1, 0, 10));
-            Step(btnFullL, () => cFullscreen = Math.Clamp(cFullscreen - 1, 0, 1));
-            Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
-            Step(btnQualityL, () => cQuality = Math.Clamp(cQuality - 1, 0, 2));
-            Step(btnQualityR, () => cQuality = Math.Clamp(cQuality + 1, 0, 2));
-            Step(btnKeysL, () => cKeys = Math.Clamp(cKeys - 1, 0, 1));
-            Step(btnKeysR, () => cKeys = Math.Clamp(cKeys + 1, 0, 1));
-            Step(btnOnScreenL, () => cOnScreen = Math.Clamp(cOnScreen - 1, 0, 2));
-            Step(btnOnScreenR, () => cOnScreen = Math.Clamp(cOnScreen + 1, 0, 2));
+            // The ends of every row are those of the table of stored values.
+            var language = Math.Min(StoredValue.Of("cLanguage").Clamp(int.MaxValue), Math.Max(0, cLanguageList.Count - 1));
+            Step(btnLL, () => cLanguage = Math.Clamp(cLanguage + 1, 0, language));
+            Step(btnLR, () => cLanguage = Math.Clamp(cLanguage - 1, 0, language));
+            Step(btnCarSensL, () => cCarSens = StoredValue.Of("cCarSens").Clamp(cCarSens - 1));
+            Step(btnCarSensR, () => cCarSens = StoredValue.Of("cCarSens").Clamp(cCarSens + 1));
+            Step(btnFPSSensL, () => cFPSSens = StoredValue.Of("cFPSSens").Clamp(cFPSSens - 1));
+            Step(btnFPSSensR, () => cFPSSens = StoredValue.Of("cFPSSens").Clamp(cFPSSens + 1));
+            Step(btnML, () => cMusic = StoredValue.Of("cMusic").Clamp(cMusic - 1));
+            Step(btnMR, () => cMusic = StoredValue.Of("cMusic").Clamp(cMusic + 1));
+            Step(btnShL, () => cSh = StoredValue.Of("cShadows").Clamp(cSh - 1));
+            Step(btnShR, () => cSh = StoredValue.Of("cShadows").Clamp(cSh + 1));
+            Step(btnSoundL, () => cSound = StoredValue.Of("AudioVolume").Clamp(cSound - 1, 10));
+            Step(btnSoundR, () => cSound = StoredValue.Of("AudioVolume").Clamp(cSound + 1, 10));
+            Step(btnFullL, () => cFullscreen = StoredValue.Of("cFullscreen").Clamp(cFullscreen - 1));
+            Step(btnFullR, () => cFullscreen = StoredValue.Of("cFullscreen").Clamp(cFullscreen + 1));
+            Step(btnQualityL, () => cQuality = StoredValue.Of("cQuality").Clamp(cQuality - 1));
+            Step(btnQualityR, () => cQuality = StoredValue.Of("cQuality").Clamp(cQuality + 1));
+            Step(btnKeysL, () => cKeys = StoredValue.Of("cControls").Clamp(cKeys - 1));
+            Step(btnKeysR, () => cKeys = StoredValue.Of("cControls").Clamp(cKeys + 1));
+            Step(btnOnScreenL, () => cOnScreen = StoredValue.Of("cOnScreen").Clamp(cOnScreen - 1));
+            Step(btnOnScreenR, () => cOnScreen = StoredValue.Of("cOnScreen").Clamp(cOnScreen + 1));
             Step(btnHintsL, () => cHints = 0);
             Step(btnHintsR, () => cHints = 1);
-            Step(btnAssistL, () => cAimAssist = 0);
-            Step(btnAssistR, () => cAimAssist = 1);
-            Step(btnUiSizeL, () => cUiSize = cUiSize <= 80 ? 0 : cUiSize - 10);
-            Step(btnUiSizeR, () => cUiSize = cUiSize == 0 ? 80 : Math.Min(cUiSize + 10, 150));
-            Step(btnFovL, () => cFov = Math.Clamp(cFov - 4, 50, 90));
-            Step(btnFovR, () => cFov = Math.Clamp(cFov + 4, 50, 90));
-            Step(btnCountdownL, () => cCountdown = 0);
-            Step(btnCountdownR, () => cCountdown = 1);
+            Step(btnAssistL, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist - 1));
+            Step(btnAssistR, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist + 1));
+            // Automatic below the smallest percent.
+            Step(btnUiSizeL, () => cUiSize = cUiSize <= MyGameSaver.SmallestUiSize ? 0 : StoredValue.Of("cUiSize").Clamp(cUiSize - 10));
+            Step(btnUiSizeR, () => cUiSize = cUiSize == 0 ? MyGameSaver.SmallestUiSize : StoredValue.Of("cUiSize").Clamp(cUiSize + 10));
+            Step(btnFovL, () => cFov = StoredValue.Of("cFov").Clamp(cFov - 4));
+            Step(btnFovR, () => cFov = StoredValue.Of("cFov").Clamp(cFov + 4));
+            Step(btnCountdownL, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown - 1));
+            Step(btnCountdownR, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown + 1));
             for (var i = 0; i < tabs.Count; i++)
             {
                 var page = i;
@@ -195,11 +198,11 @@ public sealed class SettingsScript : Behaviour
         cSh = MyGameSaver.CShadows;
         cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
         cFullscreen = App.Fullscreen ? 1 : 0;
-        cQuality = Math.Clamp(MyGameSaver.CQuality, 0, 2);
-        cKeys = Math.Clamp(MyGameSaver.CControls, 0, 1);
-        cOnScreen = Math.Clamp(MyGameSaver.COnScreen, 0, 2);
+        cQuality = MyGameSaver.CQuality;
+        cKeys = MyGameSaver.CControls;
+        cOnScreen = MyGameSaver.COnScreen;
         cHints = FirstTimeHints.AnySeen ? 0 : 1;
-        cAimAssist = MyGameSaver.CAimAssist == 0 ? 0 : 1;
+        cAimAssist = MyGameSaver.CAimAssist;
         cUiSize = MyGameSaver.CUiSize;
         cFov = MyGameSaver.CFov;
         cCountdown = MyGameSaver.CCountdown;
