@@ -7,8 +7,9 @@ namespace FireCrew.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib's audio device. Clips upload on first use; a clip's one-shots overlap on a few aliases;
-/// a looping source streams its clip, a one-off source plays an alias of it. <see cref="AudioListener.Volume"/> is
-/// folded into each voice (sources may ignore it) and into one-shots when they start. With no device everything is a silent no-op, said once in the log.
+/// a looping source streams its clip, a one-off source plays an alias of it. Each voice follows its source's heard
+/// volume (its channel and the master volume folded in); a one-shot keeps the one it started with. With no device
+/// everything is a silent no-op, said once in the log.
 /// Needs no window; create it at start-up, since some systems start mixing a second or so after opening.
 /// </summary>
 public sealed class RaylibSoundBackend : ISoundBackend
@@ -30,8 +31,8 @@ public sealed class RaylibSoundBackend : ISoundBackend
     {
         if (!ready || clip.Samples.Length == 0) return;
         var voice = Upload(clip).NextVoice();
-        SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
-        SetSoundPitch(voice, pitch);
+        SetSoundVolume(voice, AudioListener.Volume01(volume));
+        SetSoundPitch(voice, float.IsFinite(pitch) && pitch > 0f ? pitch : 1f);
         PlaySound(voice);
     }
 

@@ -1,3 +1,4 @@
+using FireCrew.Ambience;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Fonts;
 using FireCrew.Content.Scenes;
@@ -35,7 +36,7 @@ public static class GameContent
         Register();
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
         Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
-        AudioListener.Volume = MyGameSaver.AudioVolume;
+        SoundVolumes.ApplyStored();
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         // The sounds take a moment to make and each level track a second or so: they are made in the background while
         // the first scenes build and the player is in the menu.

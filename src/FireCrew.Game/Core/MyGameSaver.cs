@@ -42,8 +42,16 @@ public static class MyGameSaver
     public static int CShare { get => Prefs.GetInt("cShare", 0); set => Prefs.SetInt("cShare", value); }
     /// <summary>1 = the window is fullscreen; set on the settings screen.</summary>
     public static int CFullscreen { get => Prefs.GetInt("cFullscreen", 0); set => Prefs.SetInt("cFullscreen", value); }
-    /// <summary>The listener volume 0..1, set as the sound-effects volume on the settings screen.</summary>
+    /// <summary>The sound-effects volume 0..1, set on the settings screen.</summary>
     public static float AudioVolume { get => Prefs.GetFloat("AudioVolume", 1f); set => Prefs.SetFloat("AudioVolume", value); }
+    /// <summary>The master volume in tenths, 0..10.</summary>
+    public static int CMaster { get => Prefs.GetInt("cMaster", 10); set => Prefs.SetInt("cMaster", value); }
+    /// <summary>The sirens' and horns' volume in tenths, 0..10.</summary>
+    public static int CSirens { get => Prefs.GetInt("cSirens", 10); set => Prefs.SetInt("cSirens", value); }
+    /// <summary>The volume of people's voices and the radio in tenths, 0..10.</summary>
+    public static int CVoices { get => Prefs.GetInt("cVoices", 10); set => Prefs.SetInt("cVoices", value); }
+    /// <summary>1 = captions for the sounds that tell something (calls for help, the radio, horns, the siren).</summary>
+    public static int CCaptions { get => Prefs.GetInt("cCaptions", 1); set => Prefs.SetInt("cCaptions", value); }
     /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
     public static int CAimAssist { get => Prefs.GetInt("cAimAssist", 1); set => Prefs.SetInt("cAimAssist", value); }
     public static int doneMissions { get => Prefs.GetInt("doneMissions", 0); set => Prefs.SetInt("doneMissions", value); }
@@ -137,6 +145,7 @@ public static class MyGameSaver
         var (language, controls, difficulty, music, volume) = (GetLocalization(), CControls, CDifficulty, CMusic, AudioVolume);
         var (carSens, fpsSens, shadows, quality, fullscreen) = (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen);
         var (onScreen, aimAssist) = (COnScreen, CAimAssist);
+        var (master, sirens, voices, captions) = (CMaster, CSirens, CVoices, CCaptions);
         var keys = new Key[GameBindings.Actions.Length];
         for (var i = 0; i < keys.Length; i++) keys[i] = GetBinding(GameBindings.Actions[i].id);
         Prefs.DeleteAll();
@@ -145,5 +154,6 @@ public static class MyGameSaver
         (CControls, CDifficulty, CMusic, AudioVolume) = (controls, difficulty, music, volume);
         (CCarSens, CFPSSens, CShadows, CQuality, CFullscreen) = (carSens, fpsSens, shadows, quality, fullscreen);
         (COnScreen, CAimAssist) = (onScreen, aimAssist);
+        (CMaster, CSirens, CVoices, CCaptions) = (master, sirens, voices, captions);
     }
 }
