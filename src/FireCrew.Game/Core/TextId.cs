@@ -232,6 +232,15 @@ public static class TextId
     public const int PadRightStick = 226;
     public const int ControlsKeysHint = 227;
     public const int BindPause = 228;
+    public const int CaptionHelp = 229;
+    public const int CaptionRadio = 230;
+    public const int CaptionHorn = 231;
+    public const int CaptionSirenOn = 232;
+    public const int CaptionSirenOff = 233;
+    public const int Captions = 234;
+    public const int MasterVolume = 235;
+    public const int SirensVolume = 236;
+    public const int VoicesVolume = 237;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -145,6 +145,8 @@ public sealed class PlayerCar : Behaviour
         setSiren = !setSiren;
         if (wasOn) sirenAudioSource.Stop();
         else sirenAudioSource.Play();
+        if (wasOn) Captions.Say(TextId.CaptionSirenOff, replaces: TextId.CaptionSirenOn);
+        else Captions.Say(TextId.CaptionSirenOn, replaces: TextId.CaptionSirenOff);
     }
 
     /// <summary>Switches the radio on or off.</summary>
@@ -154,6 +156,7 @@ public sealed class PlayerCar : Behaviour
         radioAudioSource ??= SoundObject("Radio", MyGameManager.myGameManager?.radioAudioClip, MyGameManager.myGameManager?.radioVolume ?? 1f, AudioChannel.Voices);
         if (a) radioAudioSource.Play();
         else radioAudioSource.Stop();
+        if (a) Captions.Say(TextId.CaptionRadio);
         setRadio = a;
     }
 
