@@ -232,15 +232,23 @@ public static class TextId
     public const int PadRightStick = 226;
     public const int ControlsKeysHint = 227;
     public const int BindPause = 228;
-    public const int CaptionHelp = 229;
-    public const int CaptionRadio = 230;
-    public const int CaptionHorn = 231;
-    public const int CaptionSirenOn = 232;
-    public const int CaptionSirenOff = 233;
-    public const int Captions = 234;
-    public const int MasterVolume = 235;
-    public const int SirensVolume = 236;
-    public const int VoicesVolume = 237;
+    public const int SettingsGame = 229;
+    public const int SettingsDisplay = 230;
+    public const int SettingsSound = 231;
+    public const int InterfaceSize = 232;
+    public const int FieldOfView = 233;
+    public const int Countdown = 234;
+    public const int CountdownNormal = 235;
+    public const int CountdownRelaxed = 236;
+    public const int CaptionHelp = 237;
+    public const int CaptionRadio = 238;
+    public const int CaptionHorn = 239;
+    public const int CaptionSirenOn = 240;
+    public const int CaptionSirenOff = 241;
+    public const int Captions = 242;
+    public const int MasterVolume = 243;
+    public const int SirensVolume = 244;
+    public const int VoicesVolume = 245;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =
