@@ -38,6 +38,7 @@ public static class GameContent
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
         Quality.Level = (QualityLevel)MyGameSaver.CQuality;
         SoundVolumes.ApplyStored();
+        Canvas.Size = MyGameSaver.CUiSize / 100f;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         // The sounds take a moment to make and each level track a second or so: they are made in the background while
         // the first scenes build and the player is in the menu.

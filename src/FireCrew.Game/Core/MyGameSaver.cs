@@ -41,6 +41,22 @@ public static class MyGameSaver
     public static int CCaptions { get => Int("cCaptions"); set => Set("cCaptions", value); }
     /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
     public static int CAimAssist { get => Int("cAimAssist"); set => Set("cAimAssist", value); }
+    /// <summary>The interface size: 0 fits the window, else <see cref="SmallestUiSize"/>..150 percent of that; set on the settings screen.</summary>
+    public static int CUiSize
+    {
+        get
+        {
+            var size = Int("cUiSize");
+            return size is > 0 and < SmallestUiSize ? SmallestUiSize : size;
+        }
+        set => Set("cUiSize", value);
+    }
+    public const int SmallestUiSize = 80;
+    /// <summary>The field of view of the cab, bumper and on-foot views in degrees; the chase view widens by as much over its own.</summary>
+    public static int CFov { get => Int("cFov"); set => Set("cFov", value); }
+    public static int DefaultFov => (int)StoredValue.Of("cFov").standard;
+    /// <summary>The countdown: 0 normal, 1 relaxed (a mission never fails on time); set on the settings screen.</summary>
+    public static int CCountdown { get => Int("cCountdown"); set => Set("cCountdown", value); }
     public static int doneMissions { get => Int("doneMissions"); set => Set("doneMissions", value); }
 
     static int Int(string key) => StoredValue.Of(key).ReadInt();

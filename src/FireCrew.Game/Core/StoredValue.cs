@@ -36,6 +36,9 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cAimAssist",        1,    0,    1,             Setting),
         new("cHintsSeen",        0,    0,    int.MaxValue,  Setting),
         new("cDifficulty",       1,    0,    2,             Setting),
+        new("cUiSize",           0,    0,    150,           Setting,  Clamps),   // 0 automatic, else a percent from 80
+        new("cFov",             62,    50,   90,            Setting,  Clamps),
+        new("cCountdown",        0,    0,    1,             Setting),
         new("bind_*",            0,    0,    int.MaxValue,  Setting),            // a key the player chose; GetBinding checks it is one
         new("cMission",          0,    0,    int.MaxValue,  Progress, Clamps),   // and below the number of missions
         new("ALevel",            0,    0,    int.MaxValue,  Progress, Clamps),   // and at most the number of missions

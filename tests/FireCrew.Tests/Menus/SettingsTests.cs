@@ -37,6 +37,9 @@ public sealed class SettingsTests : MenuTest
         { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
         { "btnHintsL", "btnHintsR", "cHints", 0, 1 },
         { "btnAssistL", "btnAssistR", "cAimAssist", 0, 1 },
+        { "btnUiSizeL", "btnUiSizeR", "cUiSize", 0, 150 },      // automatic, then 80 % up
+        { "btnFovL", "btnFovR", "cFov", 50, 90 },
+        { "btnCountdownL", "btnCountdownR", "cCountdown", 0, 1 },
     };
 
     [Theory]
@@ -141,15 +144,42 @@ public sealed class SettingsTests : MenuTest
     }
 
     [Fact]
-    public void ANewLanguage_ReloadsTheSceneOnTheMenu_WithEveryTextInIt()
+    public void ANewLanguage_ShowsAtOnceOnEveryPage_WithoutAReload_AndIsStoredOnBack()
     {
-        Press("btnLL", 1);                     // English → Russian
-        var before = Menu;
-        Click(Menu.btnBack, 0f);
+        static string Label(Button b) => b.GetComponentInChildren<Text>()!.Value;
+        Press("btnLL");                        // English → Russian
+        Assert.Null(MyLevelLoader.loadingGameObject);
         Assert.Equal(1, GameLocalization.cgl);
-        Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
-        Assert.Equal("Играть", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);      // a fresh save: Play
-        Assert.Equal(1, MyGameSaver.CLanguage);
+        Assert.Equal(0, GameLocalization.LoadCGL());                       // not stored yet
+        Assert.Equal("НАСТРОЙКИ", Menu.titleText!.Value);
+        Assert.Equal(("Игра", "Звук"), (Label(Settings.tabs[0]), Label(Settings.tabs[2])));
+        Assert.Equal("Новая игра", Label(Settings.btnNewGame!));
+        Click(Settings.tabs[1]);
+        Assert.Equal("Авто", Settings.uiSizeText!.Value);
+        Assert.Equal("Тени", Settings.pages[1].Transform.GetChild(3).Find("Name")!.GetComponent<Text>()!.Value);
+
+        Click(Menu.btnBack, 1f);
+        Assert.Equal((1, 1), (MyGameSaver.CLanguage, GameLocalization.LoadCGL()));
+        Assert.Equal("Играть", Label(Menu.btnContinue!));                  // a fresh save: Play
+        Assert.Null(MyLevelLoader.loadingGameObject);
+    }
+
+    [Fact]
+    public void InterfaceSize_StepsFromAutomaticThroughPercents_ScalesAtOnce_StoredOnBack()
+    {
+        Canvas.ScreenSize = new(1920, 1080);
+        Assert.Equal(1.5f, Canvas.Scale, 3);
+        Press("btnUiSizeR");
+        Assert.Equal("80%", Settings.uiSizeText!.Value);
+        Assert.Equal(1.2f, Canvas.Scale, 3);
+        Press("btnUiSizeR", 2);
+        Assert.Equal(("100%", 1.5f), (Settings.uiSizeText.Value, Canvas.Size * 1.5f));
+        Assert.Equal(0, MyGameSaver.CUiSize);
+        Click(Menu.btnBack, 1f);
+        Assert.Equal(100, MyGameSaver.CUiSize);
+        Click(Menu.btnSettings);
+        Press("btnUiSizeL", 3);
+        Assert.Equal(("Auto", 0f), (Settings.uiSizeText.Value, Canvas.Size));
     }
 
     [Fact]
@@ -316,6 +346,8 @@ public sealed class SettingsTests : MenuTest
         Tap(Key.Down);
         Tap(Key.Right);                              // driving sensitivity 6, on the first page
         Tap(Key.E);
+        Tap(Key.Down);
+        Tap(Key.Down);
         Tap(Key.Left);                               // quality medium → low, on the display page
         Tap(Key.E);
         Tap(Key.Left);                               // music 90 %, on the sound page
