@@ -240,6 +240,9 @@ public static class TextId
     public const int Countdown = 234;
     public const int CountdownNormal = 235;
     public const int CountdownRelaxed = 236;
+    public const int SaveAnotherCopy = 237;
+    public const int SaveNotSetAside = 238;
+    public const int SaveSetAside = 239;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =
