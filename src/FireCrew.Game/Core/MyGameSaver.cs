@@ -29,10 +29,34 @@ public static class MyGameSaver
     public static int CShare { get => Int("cShare"); set => Set("cShare", value); }
     /// <summary>1 = the window is fullscreen; set on the settings screen.</summary>
     public static int CFullscreen { get => Int("cFullscreen"); set => Set("cFullscreen", value); }
-    /// <summary>The listener volume 0..1, set as the sound-effects volume on the settings screen.</summary>
+    /// <summary>The sound-effects volume 0..1, set on the settings screen.</summary>
     public static float AudioVolume { get => StoredValue.Of("AudioVolume").ReadFloat(); set => StoredValue.Of("AudioVolume").Write(value); }
+    /// <summary>The master volume in tenths, 0..10.</summary>
+    public static int CMaster { get => Int("cMaster"); set => Set("cMaster", value); }
+    /// <summary>The sirens' and horns' volume in tenths, 0..10.</summary>
+    public static int CSirens { get => Int("cSirens"); set => Set("cSirens", value); }
+    /// <summary>The volume of people's voices and the radio in tenths, 0..10.</summary>
+    public static int CVoices { get => Int("cVoices"); set => Set("cVoices", value); }
+    /// <summary>1 = captions for the sounds that tell something (calls for help, the radio, horns, the siren).</summary>
+    public static int CCaptions { get => Int("cCaptions"); set => Set("cCaptions", value); }
     /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
     public static int CAimAssist { get => Int("cAimAssist"); set => Set("cAimAssist", value); }
+    /// <summary>The interface size: 0 fits the window, else <see cref="SmallestUiSize"/>..150 percent of that; set on the settings screen.</summary>
+    public static int CUiSize
+    {
+        get
+        {
+            var size = Int("cUiSize");
+            return size is > 0 and < SmallestUiSize ? SmallestUiSize : size;
+        }
+        set => Set("cUiSize", value);
+    }
+    public const int SmallestUiSize = 80;
+    /// <summary>The field of view of the cab, bumper and on-foot views in degrees; the chase view widens by as much over its own.</summary>
+    public static int CFov { get => Int("cFov"); set => Set("cFov", value); }
+    public static int DefaultFov => (int)StoredValue.Of("cFov").standard;
+    /// <summary>The countdown: 0 normal, 1 relaxed (a mission never fails on time); set on the settings screen.</summary>
+    public static int CCountdown { get => Int("cCountdown"); set => Set("cCountdown", value); }
     public static int doneMissions { get => Int("doneMissions"); set => Set("doneMissions", value); }
 
     static int Int(string key) => StoredValue.Of(key).ReadInt();

@@ -23,7 +23,11 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cCarSens",          5,    1,    10,            Setting,  Clamps),
         new("cFPSSens",          5,    1,    10,            Setting,  Clamps),
         new("cMusic",           10,    0,    10,            Setting,  Clamps),
-        new("AudioVolume",       1,    0,    1,             Setting,  Clamps, whole: false),
+        new("AudioVolume",       1,    0,    1,             Setting,  Clamps, whole: false),   // the effects
+        new("cMaster",          10,    0,    10,            Setting,  Clamps),
+        new("cSirens",          10,    0,    10,            Setting,  Clamps),
+        new("cVoices",          10,    0,    10,            Setting,  Clamps),
+        new("cCaptions",         1,    0,    1,             Setting),
         new("cShadows",          1,    0,    1,             Setting),
         new("cQuality",          1,    0,    2,             Setting,  Clamps),
         new("cFullscreen",       0,    0,    1,             Setting),
@@ -32,6 +36,9 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cAimAssist",        1,    0,    1,             Setting),
         new("cHintsSeen",        0,    0,    int.MaxValue,  Setting),
         new("cDifficulty",       1,    0,    2,             Setting),
+        new("cUiSize",           0,    0,    150,           Setting,  Clamps),   // 0 automatic, else a percent from 80
+        new("cFov",             62,    50,   90,            Setting,  Clamps),
+        new("cCountdown",        0,    0,    1,             Setting),
         new("bind_*",            0,    0,    int.MaxValue,  Setting),            // a key the player chose; GetBinding checks it is one
         new("cMission",          0,    0,    int.MaxValue,  Progress, Clamps),   // and below the number of missions
         new("ALevel",            0,    0,    int.MaxValue,  Progress, Clamps),   // and at most the number of missions

@@ -9,8 +9,7 @@ namespace FireCrew.Menus;
 /// (language, driving and look sensitivity, music and sound-effects volume, shadows, graphics quality, fullscreen,
 /// what A and D do on foot, the on-screen joystick, aim assist, the first-time hints), the way to the controls
 /// screen and New Game. A tab, or Previous and Next (Q and E, the bumpers), turns the page. A change is seen and
-/// heard at once; the values are stored only when the menu's Back leaves the screen; a new language reloads the
-/// mission scene so every text is fetched again.
+/// heard at once, a new language included; the values are stored only when the menu's Back leaves the screen.
 /// </summary>
 public sealed class SettingsScript : Behaviour
 {
@@ -63,6 +62,19 @@ public sealed class SettingsScript : Behaviour
     public Button? btnHintsL, btnHintsR;
     public int cHints;
 
+    /// <summary>Interface size: 0 fits the window, else 80..150 percent in tens.</summary>
+    public Button? btnUiSizeL, btnUiSizeR;
+    public Text? uiSizeText;
+    public int cUiSize;
+    /// <summary>Field of view of the close and on-foot views in degrees, 50..90 in fours.</summary>
+    public Button? btnFovL, btnFovR;
+    public Text? fovText;
+    public int cFov;
+    /// <summary>Countdown: index 0 shown when normal, 1 when relaxed (no mission fails on time).</summary>
+    public List<GameObject> cCountdownList = [];
+    public Button? btnCountdownL, btnCountdownR;
+    public int cCountdown;
+
     /// <summary>The pages of rows and their tabs, in the same order; only <see cref="cPage"/> shows, its tab marked.</summary>
     public List<GameObject> pages = [];
     public List<Button> tabs = [];
@@ -106,6 +118,13 @@ public sealed class SettingsScript : Behaviour
             Step(btnHintsR, () => cHints = 1);
             Step(btnAssistL, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist - 1));
             Step(btnAssistR, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist + 1));
+            // Automatic below the smallest percent.
+            Step(btnUiSizeL, () => cUiSize = cUiSize <= MyGameSaver.SmallestUiSize ? 0 : StoredValue.Of("cUiSize").Clamp(cUiSize - 10));
+            Step(btnUiSizeR, () => cUiSize = cUiSize == 0 ? MyGameSaver.SmallestUiSize : StoredValue.Of("cUiSize").Clamp(cUiSize + 10));
+            Step(btnFovL, () => cFov = StoredValue.Of("cFov").Clamp(cFov - 4));
+            Step(btnFovR, () => cFov = StoredValue.Of("cFov").Clamp(cFov + 4));
+            Step(btnCountdownL, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown - 1));
+            Step(btnCountdownR, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown + 1));
             for (var i = 0; i < tabs.Count; i++)
             {
                 var page = i;
@@ -184,6 +203,9 @@ public sealed class SettingsScript : Behaviour
         cOnScreen = MyGameSaver.COnScreen;
         cHints = FirstTimeHints.AnySeen ? 0 : 1;
         cAimAssist = MyGameSaver.CAimAssist;
+        cUiSize = MyGameSaver.CUiSize;
+        cFov = MyGameSaver.CFov;
+        cCountdown = MyGameSaver.CCountdown;
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
 
@@ -202,6 +224,9 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cOnScreenList, cOnScreen);
         ShowOnly(cHintsList, cHints);
         ShowOnly(cAimAssistList, cAimAssist);
+        if (uiSizeText.Exists()) uiSizeText.Value = cUiSize == 0 ? GameLocalization.GetCL(TextId.Auto) : cUiSize + "%";
+        if (fovText.Exists()) fovText.Value = cFov + "°";
+        ShowOnly(cCountdownList, cCountdown);
     }
 
     static void ShowOnly(List<GameObject> list, int index)
@@ -210,7 +235,7 @@ public sealed class SettingsScript : Behaviour
         if (index >= 0 && index < list.Count) list[index].SetActive(true);
     }
 
-    /// <summary>Stores and applies the edited values; a new language reloads the mission scene.</summary>
+    /// <summary>Stores and applies the edited values.</summary>
     public void SaveSettings()
     {
         MyGameSaver.CMusic = cMusic;
@@ -225,25 +250,38 @@ public sealed class SettingsScript : Behaviour
         if (cHints == 1) FirstTimeHints.ShowAgain();
         else if (!FirstTimeHints.AnySeen) FirstTimeHints.SeeAll();
         MyGameSaver.CAimAssist = cAimAssist;
-        ApplySettings();
+        MyGameSaver.CUiSize = cUiSize;
+        MyGameSaver.CFov = cFov;
+        MyGameSaver.CCountdown = cCountdown;
         if (GameLocalization.LoadCGL() != cLanguage)
         {
             MyGameSaver.CLanguage = cLanguage;
-            GameLocalization.cgl = cLanguage;
             GameLocalization.SavedCGL(cLanguage);
-            MyLevelLoader.ReloadMainScene();
         }
+        ApplySettings();
     }
 
-    // What the player hears and sees follows a row as soon as it changes; the values are stored on Back. The language
-    // waits for Back too, since it reloads the scene.
+    // What the player hears and sees follows a row as soon as it changes; the values are stored on Back.
     void ApplySettings()
     {
         Quality.Level = (QualityLevel)cQuality;
-        AudioListener.Volume = cSound / 10f;
+        AudioListener.SetVolume(AudioChannel.Effects, cSound / 10f);
         App.Fullscreen = cFullscreen == 1;
         GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume(cMusic);
         Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;
+        Canvas.Size = cUiSize / 100f;
+        if (GameLocalization.cgl != cLanguage) ShowLanguage();
+    }
+
+    // A new language is shown at once: every text of the menu is fetched again (the hidden screens fetch theirs as
+    // they open, and play builds its scene anew).
+    void ShowLanguage()
+    {
+        GameLocalization.cgl = cLanguage;
+        var menu = MainMenuSceneScript.mainMenuSceneScript;
+        foreach (var label in (menu?.GameObject ?? GameObject).GetComponentsInChildren<LocalizationText>(true)) label.Refresh();
+        menu?.SetTitle(TextId.Settings);
+        SetSettings();
     }
 
     protected override void OnDisable() => panelConfirm?.SetActive(false);
@@ -270,10 +308,9 @@ public sealed class SettingsScript : Behaviour
     {
         ClickSound.Click();
         panelConfirm?.SetActive(false);
-        var reloads = GameLocalization.LoadCGL() != cLanguage;
         SaveSettings();
         MyGameSaver.NewGame();
         SetSettings();
-        if (!reloads) MyLevelLoader.ReloadMainScene();
+        MyLevelLoader.ReloadMainScene();
     }
 }

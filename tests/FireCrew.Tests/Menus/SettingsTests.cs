@@ -37,6 +37,9 @@ public sealed class SettingsTests : MenuTest
         { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
         { "btnHintsL", "btnHintsR", "cHints", 0, 1 },
         { "btnAssistL", "btnAssistR", "cAimAssist", 0, 1 },
+        { "btnUiSizeL", "btnUiSizeR", "cUiSize", 0, 150 },      // automatic, then 80 % up
+        { "btnFovL", "btnFovR", "cFov", 50, 90 },
+        { "btnCountdownL", "btnCountdownR", "cCountdown", 0, 1 },
     };
 
     [Theory]
@@ -98,10 +101,10 @@ public sealed class SettingsTests : MenuTest
         Press("btnShL");
         Press("btnQualityR");
         Press("btnML", 3);
-        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0.6f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(QualityLevel.High, Quality.Level);
-        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Equal((1f, 1, 10), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CMusic));   // stored on Back
     }
 
@@ -127,7 +130,7 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(7, MyGameSaver.CCarSens);
         Assert.Equal(7, MyGameSaver.CMusic);
         Assert.Equal(0.6f, MyGameSaver.AudioVolume, 3);
-        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0.6f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(0, MyGameSaver.CShadows);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(2, MyGameSaver.CQuality);
@@ -135,21 +138,48 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(1, MyGameSaver.CControls);           // A and D turn
         Assert.Equal(OnScreenControls.Off, MyGameSaver.COnScreen);
         Assert.Equal(0, MyGameSaver.CAimAssist);
-        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
     }
 
     [Fact]
-    public void ANewLanguage_ReloadsTheSceneOnTheMenu_WithEveryTextInIt()
+    public void ANewLanguage_ShowsAtOnceOnEveryPage_WithoutAReload_AndIsStoredOnBack()
     {
-        Press("btnLL", 1);                     // English → Russian
-        var before = Menu;
-        Click(Menu.btnBack, 0f);
+        static string Label(Button b) => b.GetComponentInChildren<Text>()!.Value;
+        Press("btnLL");                        // English → Russian
+        Assert.Null(MyLevelLoader.loadingGameObject);
         Assert.Equal(1, GameLocalization.cgl);
-        Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
-        Assert.Equal("Играть", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);      // a fresh save: Play
-        Assert.Equal(1, MyGameSaver.CLanguage);
+        Assert.Equal(0, GameLocalization.LoadCGL());                       // not stored yet
+        Assert.Equal("НАСТРОЙКИ", Menu.titleText!.Value);
+        Assert.Equal(("Игра", "Звук"), (Label(Settings.tabs[0]), Label(Settings.tabs[2])));
+        Assert.Equal("Новая игра", Label(Settings.btnNewGame!));
+        Click(Settings.tabs[1]);
+        Assert.Equal("Авто", Settings.uiSizeText!.Value);
+        Assert.Equal("Тени", Settings.pages[1].Transform.GetChild(3).Find("Name")!.GetComponent<Text>()!.Value);
+
+        Click(Menu.btnBack, 1f);
+        Assert.Equal((1, 1), (MyGameSaver.CLanguage, GameLocalization.LoadCGL()));
+        Assert.Equal("Играть", Label(Menu.btnContinue!));                  // a fresh save: Play
+        Assert.Null(MyLevelLoader.loadingGameObject);
+    }
+
+    [Fact]
+    public void InterfaceSize_StepsFromAutomaticThroughPercents_ScalesAtOnce_StoredOnBack()
+    {
+        Canvas.ScreenSize = new(1920, 1080);
+        Assert.Equal(1.5f, Canvas.Scale, 3);
+        Press("btnUiSizeR");
+        Assert.Equal("80%", Settings.uiSizeText!.Value);
+        Assert.Equal(1.2f, Canvas.Scale, 3);
+        Press("btnUiSizeR", 2);
+        Assert.Equal(("100%", 1.5f), (Settings.uiSizeText.Value, Canvas.Size * 1.5f));
+        Assert.Equal(0, MyGameSaver.CUiSize);
+        Click(Menu.btnBack, 1f);
+        Assert.Equal(100, MyGameSaver.CUiSize);
+        Click(Menu.btnSettings);
+        Press("btnUiSizeL", 3);
+        Assert.Equal(("Auto", 0f), (Settings.uiSizeText.Value, Canvas.Size));
     }
 
     [Fact]
@@ -197,7 +227,7 @@ public sealed class SettingsTests : MenuTest
         Click(Settings.btnYes, 0f);
 
         Assert.Equal((0.4f, 0, 8), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CCarSens));
-        Assert.Equal(0.4f, AudioListener.Volume, 3);
+        Assert.Equal(0.4f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(("40%", "8"), (Settings.soundText!.Value, Settings.carSensText!.Value));
         Assert.Equal(0, Settings.cShadowsList.FindIndex(o => o.ActiveSelf));
@@ -316,6 +346,8 @@ public sealed class SettingsTests : MenuTest
         Tap(Key.Down);
         Tap(Key.Right);                              // driving sensitivity 6, on the first page
         Tap(Key.E);
+        Tap(Key.Down);
+        Tap(Key.Down);
         Tap(Key.Left);                               // quality medium → low, on the display page
         Tap(Key.E);
         Tap(Key.Left);                               // music 90 %, on the sound page

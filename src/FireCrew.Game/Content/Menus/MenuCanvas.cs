@@ -184,12 +184,15 @@ public static class MenuCanvas
             TextAnchor.MiddleCenter).GameObject)];
         (s.btnCarSensL, s.btnCarSensR, s.carSensText) = NumberRow(game, TextId.DrivingSensitivity);
         (s.btnFPSSensL, s.btnFPSSensR, s.fpsSensText) = NumberRow(game, TextId.LookSensitivity);
+        (s.btnCountdownL, s.btnCountdownR, s.cCountdownList) = ChoiceRow(game, TextId.Countdown, TextId.CountdownNormal, TextId.CountdownRelaxed);
         (s.btnAssistL, s.btnAssistR, s.cAimAssistList) = ChoiceRow(game, TextId.AimAssist, TextId.Off, TextId.On);
         (s.btnHintsL, s.btnHintsR, s.cHintsList) = ChoiceRow(game, TextId.HintsSetting, TextId.HintsSeen, TextId.HintsAgain);
         foreach (var choice in s.cHintsList) choice.GetComponent<Text>()!.ShrinkToFit = true;
         (s.btnKeysL, s.btnKeysR, s.cKeysList) = ChoiceRow(game, TextId.KeysAd, TextId.KeysAdStrafe, TextId.KeysAdTurn);
         (s.btnOnScreenL, s.btnOnScreenR, s.cOnScreenList) = ChoiceRow(game, TextId.OnScreenControls, TextId.Auto, TextId.On, TextId.Off);
 
+        (s.btnUiSizeL, s.btnUiSizeR, s.uiSizeText) = NumberRow(display, TextId.InterfaceSize);
+        (s.btnFovL, s.btnFovR, s.fovText) = NumberRow(display, TextId.FieldOfView);
         (s.btnQualityL, s.btnQualityR, s.cQualityList) = ChoiceRow(display, TextId.GraphicsQuality, TextId.QualityLow, TextId.QualityMedium, TextId.QualityHigh);
         (s.btnShL, s.btnShR, s.cShadowsList) = ChoiceRow(display, TextId.Shadows, TextId.Off, TextId.On);
         (s.btnFullL, s.btnFullR, s.cFullscreenList) = ChoiceRow(display, TextId.Fullscreen, TextId.Off, TextId.On);
