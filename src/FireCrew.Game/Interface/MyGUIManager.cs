@@ -261,7 +261,7 @@ public sealed class MyGUIManager : MissionListener
     {
         if (leaving) return;
         var count = MyGameManager.myGameManager.Exists() ? MyGameManager.myGameManager.world1MissionList.Count : 0;
-        if (playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
+        if (playedMission >= 0 && playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
         {
             ClickSound.Click();
             Hide(panelMissionDone);
@@ -339,7 +339,7 @@ public sealed class MyGUIManager : MissionListener
 
     // Play is on (the pause button shows, or the truck waits for the pedal), with no panel up and the main menu not over it.
     bool CanPause =>
-        !leaving && !paused && !(panelBg.Exists() && panelBg.ActiveSelf)
+        !leaving && !paused && !MyUIHelper.IsShown(panelBg)
         && ((btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy)
             || (MissionScript.cMission is { stage: MissionStage.Waiting } mission && mission.Exists()))
         && !(Menus.MainMenuSceneScript.mainMenuSceneScript is { } menu && menu.Exists() && menu.GameObject.ActiveInHierarchy);

@@ -43,15 +43,16 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void ASecondBackDuringTheFade_NeverLeavesTwoScreensOrNone()
+    public void ASecondBackDuringTheFade_LeadsOnFromTheScreenShown_NeverTwoScreensOrNone()
     {
         Click(Menu.btnGarage, 0.8f);
         Click(Garage.btnPlay);
         Menu.btnBack!.OnClick.Invoke();          // level select → garage
         host.Step();
-        Menu.btnBack.OnClick.Invoke();          // while the level select still fades out
+        Menu.btnBack.OnClick.Invoke();          // while the level select still fades out: garage → main
         host.StepSeconds(0.8f);
-        Assert.Equal(["panelTop", "panelGarage", "panelMoney"], Screens());
+        Assert.Equal(["panelMain"], Screens());
+        Assert.True(Opaque(Menu.panelMain));
     }
 
     [Fact]
