@@ -96,7 +96,7 @@ public static class Navigation
         Transform? topCanvas = null;
         foreach (var item in placed)
         {
-            if (!item.TakesPointer || item.Alpha <= 0.05f) continue;
+            if (!item.TakesPointer) continue;
             var control = item.Graphic.GetComponent<Selectable>();
             if (control is null || !control.IsActiveAndEnabled || !control.IsInteractable()) continue;
             if (control.TargetGraphic is { } target && target != item.Graphic) continue;

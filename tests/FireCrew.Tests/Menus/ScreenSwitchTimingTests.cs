@@ -64,6 +64,23 @@ public sealed class ScreenSwitchTimingTests : MenuTest
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(20)]
+    public void EscThenEnter_FromTheGarage_CountsBothPresses(int frames)
+    {
+        Reach("garage");
+        input.Tap(Key.Escape);
+        host.StepFrames(frames);
+        input.Tap(Key.Enter);                     // on the main panel's Garage, where the focus comes back to
+        Settle();
+        Assert.Equal(["panelTop", "panelGarage", "panelMoney"], Screens());
+        Assert.True(Opaque(Menu.panelGarage) && Opaque(Menu.panelTop));
+    }
+
     // The change itself, as the player makes it; where it was made is where a second click lands.
     Vector2 Do(string from, string button)
     {
