@@ -56,6 +56,19 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
+    public void LosingTheWindowsFocus_OnTheMenu_ChangesNothing()
+    {
+        Click(Menu.btnGarage, 0.8f);
+        input.WindowFocused = false;
+        host.StepSeconds(1f);
+        input.WindowFocused = true;
+        host.StepSeconds(0.5f);
+        Assert.Equal(["panelTop", "panelGarage", "panelMoney"], Screens());
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Theme!.IsPlaying && !Theme.Mute);
+    }
+
+    [Fact]
     public void Quit_AsksTheAppToQuit()
     {
         Click(Menu.btnX);
