@@ -98,6 +98,26 @@ public static class Prefs
         }
     }
 
+    /// <summary>The int stored under <paramref name="key"/>; false when it is absent or holds another type.</summary>
+    public static bool TryGetInt(string key, out int value)
+    {
+        lock (S.Gate)
+        {
+            EnsureLoaded();
+            return S.Ints.TryGetValue(key, out value);
+        }
+    }
+
+    /// <summary>The float stored under <paramref name="key"/>; false when it is absent or holds another type.</summary>
+    public static bool TryGetFloat(string key, out float value)
+    {
+        lock (S.Gate)
+        {
+            EnsureLoaded();
+            return S.Floats.TryGetValue(key, out value);
+        }
+    }
+
     public static void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -172,6 +192,25 @@ public static class Prefs
             S.Strings.Clear();
             S.Dirty = true;
         }
+    }
+
+    /// <summary>Deletes every key but those <paramref name="keep"/> says to keep.</summary>
+    public static void DeleteAllBut(Func<string, bool> keep)
+    {
+        lock (S.Gate)
+        {
+            EnsureLoaded();
+            S.Dirty |= DeleteAllBut(S.Ints, keep) | DeleteAllBut(S.Floats, keep) | DeleteAllBut(S.Strings, keep);
+        }
+    }
+
+    private static bool DeleteAllBut<T>(Dictionary<string, T> values, Func<string, bool> keep)
+    {
+        var gone = false;
+        foreach (var key in values.Keys.ToList())
+            if (!keep(key))
+                gone |= values.Remove(key);
+        return gone;
     }
 
     /// <summary>Writes now if anything changed since the last write.</summary>

@@ -232,6 +232,14 @@ public static class TextId
     public const int PadRightStick = 226;
     public const int ControlsKeysHint = 227;
     public const int BindPause = 228;
+    public const int SettingsGame = 229;
+    public const int SettingsDisplay = 230;
+    public const int SettingsSound = 231;
+    public const int InterfaceSize = 232;
+    public const int FieldOfView = 233;
+    public const int Countdown = 234;
+    public const int CountdownNormal = 235;
+    public const int CountdownRelaxed = 236;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -136,12 +136,7 @@ public sealed class MainMenuSceneScript : Behaviour
     void OnControls()
     {
         ClickSound.Click();
-        if (panelSettings?.GetComponent<SettingsScript>() is { } settings)
-        {
-            var reloads = GameLocalization.LoadCGL() != settings.cLanguage;
-            settings.SaveSettings();
-            if (reloads) return;       // a new language reloads the scene on the menu
-        }
+        panelSettings?.GetComponent<SettingsScript>()?.SaveSettings();
         Hide(panelSettings);
         Show(panelControls);
         SetTitle(TextId.Controls);
