@@ -1,3 +1,4 @@
+using FireCrew.Ambience;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Fonts;
 using FireCrew.Content.Scenes;
@@ -36,7 +37,7 @@ public static class GameContent
         MyGameSaver.CheckStored(Missions.MissionCatalog.BuiltIn.Count, Trucks.TruckTemplates.All.Count);
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
         Quality.Level = (QualityLevel)MyGameSaver.CQuality;
-        AudioListener.Volume = MyGameSaver.AudioVolume;
+        SoundVolumes.ApplyStored();
         Canvas.Size = MyGameSaver.CUiSize / 100f;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         // The sounds take a moment to make and each level track a second or so: they are made in the background while

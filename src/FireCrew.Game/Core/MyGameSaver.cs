@@ -29,8 +29,16 @@ public static class MyGameSaver
     public static int CShare { get => Int("cShare"); set => Set("cShare", value); }
     /// <summary>1 = the window is fullscreen; set on the settings screen.</summary>
     public static int CFullscreen { get => Int("cFullscreen"); set => Set("cFullscreen", value); }
-    /// <summary>The listener volume 0..1, set as the sound-effects volume on the settings screen.</summary>
+    /// <summary>The sound-effects volume 0..1, set on the settings screen.</summary>
     public static float AudioVolume { get => StoredValue.Of("AudioVolume").ReadFloat(); set => StoredValue.Of("AudioVolume").Write(value); }
+    /// <summary>The master volume in tenths, 0..10.</summary>
+    public static int CMaster { get => Int("cMaster"); set => Set("cMaster", value); }
+    /// <summary>The sirens' and horns' volume in tenths, 0..10.</summary>
+    public static int CSirens { get => Int("cSirens"); set => Set("cSirens", value); }
+    /// <summary>The volume of people's voices and the radio in tenths, 0..10.</summary>
+    public static int CVoices { get => Int("cVoices"); set => Set("cVoices", value); }
+    /// <summary>1 = captions for the sounds that tell something (calls for help, the radio, horns, the siren).</summary>
+    public static int CCaptions { get => Int("cCaptions"); set => Set("cCaptions", value); }
     /// <summary>1 = the cannon and the ladder ease onto a target their aim comes close to; set on the settings screen.</summary>
     public static int CAimAssist { get => Int("cAimAssist"); set => Set("cAimAssist", value); }
     /// <summary>The interface size: 0 fits the window, else <see cref="SmallestUiSize"/>..150 percent of that; set on the settings screen.</summary>

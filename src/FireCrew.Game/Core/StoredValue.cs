@@ -23,7 +23,11 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cCarSens",          5,    1,    10,            Setting,  Clamps),
         new("cFPSSens",          5,    1,    10,            Setting,  Clamps),
         new("cMusic",           10,    0,    10,            Setting,  Clamps),
-        new("AudioVolume",       1,    0,    1,             Setting,  Clamps, whole: false),
+        new("AudioVolume",       1,    0,    1,             Setting,  Clamps, whole: false),   // the effects
+        new("cMaster",          10,    0,    10,            Setting,  Clamps),
+        new("cSirens",          10,    0,    10,            Setting,  Clamps),
+        new("cVoices",          10,    0,    10,            Setting,  Clamps),
+        new("cCaptions",         1,    0,    1,             Setting),
         new("cShadows",          1,    0,    1,             Setting),
         new("cQuality",          1,    0,    2,             Setting,  Clamps),
         new("cFullscreen",       0,    0,    1,             Setting),

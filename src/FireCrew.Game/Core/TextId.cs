@@ -240,6 +240,15 @@ public static class TextId
     public const int Countdown = 234;
     public const int CountdownNormal = 235;
     public const int CountdownRelaxed = 236;
+    public const int CaptionHelp = 237;
+    public const int CaptionRadio = 238;
+    public const int CaptionHorn = 239;
+    public const int CaptionSirenOn = 240;
+    public const int CaptionSirenOff = 241;
+    public const int Captions = 242;
+    public const int MasterVolume = 243;
+    public const int SirensVolume = 244;
+    public const int VoicesVolume = 245;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

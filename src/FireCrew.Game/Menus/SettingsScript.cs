@@ -265,7 +265,7 @@ public sealed class SettingsScript : Behaviour
     void ApplySettings()
     {
         Quality.Level = (QualityLevel)cQuality;
-        AudioListener.Volume = cSound / 10f;
+        AudioListener.SetVolume(AudioChannel.Effects, cSound / 10f);
         App.Fullscreen = cFullscreen == 1;
         GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume(cMusic);
         Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;

@@ -101,10 +101,10 @@ public sealed class SettingsTests : MenuTest
         Press("btnShL");
         Press("btnQualityR");
         Press("btnML", 3);
-        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0.6f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(QualityLevel.High, Quality.Level);
-        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Equal((1f, 1, 10), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CMusic));   // stored on Back
     }
 
@@ -130,7 +130,7 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(7, MyGameSaver.CCarSens);
         Assert.Equal(7, MyGameSaver.CMusic);
         Assert.Equal(0.6f, MyGameSaver.AudioVolume, 3);
-        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0.6f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(0, MyGameSaver.CShadows);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(2, MyGameSaver.CQuality);
@@ -138,7 +138,7 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(1, MyGameSaver.CControls);           // A and D turn
         Assert.Equal(OnScreenControls.Off, MyGameSaver.COnScreen);
         Assert.Equal(0, MyGameSaver.CAimAssist);
-        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
     }
@@ -227,7 +227,7 @@ public sealed class SettingsTests : MenuTest
         Click(Settings.btnYes, 0f);
 
         Assert.Equal((0.4f, 0, 8), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CCarSens));
-        Assert.Equal(0.4f, AudioListener.Volume, 3);
+        Assert.Equal(0.4f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(("40%", "8"), (Settings.soundText!.Value, Settings.carSensText!.Value));
         Assert.Equal(0, Settings.cShadowsList.FindIndex(o => o.ActiveSelf));
