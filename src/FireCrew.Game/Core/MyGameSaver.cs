@@ -98,6 +98,9 @@ public static class MyGameSaver
     /// </summary>
     public static int GetBestTime(int mission) => ReadRecord("bestTime" + mission, "best time");
     public static void SetBestTime(int mission, int seconds) => Prefs.SetInt("bestTime" + mission, seconds);
+    /// <summary>Whether the best time was made with the relaxed countdown (the level select marks it).</summary>
+    public static bool GetBestRelaxed(int mission) => Int("relaxed#", "relaxed" + mission) == 1;
+    public static void SetBestRelaxed(int mission, bool relaxed) => StoredValue.Of("relaxed#").Write(relaxed ? 1 : 0, "relaxed" + mission);
 
     /// <summary>The best time of one stage of a mission, in tenths of a second; -1 while there is none, as for <see cref="GetBestTime"/>.</summary>
     public static int GetBestSplit(int mission, MissionStage stage) => ReadRecord("bestSplit" + mission + "_" + stage, "best stage time");

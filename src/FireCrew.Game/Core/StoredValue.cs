@@ -48,6 +48,7 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cDay",              0,    0,    1,             Progress),
         new("cShare",            0,    0,    1,             Progress),
         new("mission#",         -1,   -1,    3,             Progress, Clamps),           // best stars; -1 never finished
+        new("relaxed#",          0,    0,    1,             Progress),           // 1: the best time was made with the relaxed countdown
         new("pcars_#",           0,    0,    1,             Progress),
         new("cu_#",              0,    0,    int.MaxValue,  Progress),
         new("pcarcol_#",         0,    0,    int.MaxValue,  Progress),

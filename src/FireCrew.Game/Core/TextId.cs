@@ -249,6 +249,9 @@ public static class TextId
     public const int MasterVolume = 243;
     public const int SirensVolume = 244;
     public const int VoicesVolume = 245;
+    public const int SaveAnotherCopy = 246;
+    public const int SaveNotSetAside = 247;
+    public const int SaveSetAside = 248;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

@@ -381,7 +381,8 @@ public sealed class MyGUIManager : MissionListener
     /// <summary>Shows the seconds left as minutes and seconds.</summary>
     public void SetTimer(int a)
     {
-        if (textTime.Exists()) textTime.Value = ReadoutText.Time(a);
+        // Past the first star's time (the relaxed countdown) the clock counts the time over it.
+        if (textTime.Exists()) textTime.Value = a >= 0 ? ReadoutText.Time(a) : "+" + ReadoutText.Time(-a);
     }
 
     // The speed last written and the wording it was written in: the string is made again only when either changes.
