@@ -13,15 +13,17 @@ namespace FireCrew.Content.Menus;
 /// </summary>
 public static class ControlsPanel
 {
-    const float RowStep = 46f, RowWidth = 1160f, TabWidth = 250f;
+    const float RowStep = 44f, RowWidth = 1160f, TabWidth = 250f;
     const float NameX = 16f, NameWidth = 420f, KeysX = 446f, KeysWidth = 400f, PadX = 858f, PadWidth = 290f;
     const int TextSize = 24;
+    // The card fits the smallest root box (1280×700) under the top bar.
+    const float CardY = -40f, CardHeight = 600f;
 
     public static GameObject Build(Transform root)
     {
         var panel = AddStretched(root, "panelControls").GameObject;
         panel.AddComponent<NavigationGroup>();
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 620f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, CardY), new(1200f, CardHeight), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
@@ -59,7 +61,7 @@ public static class ControlsPanel
             new(RowWidth - 40f, 64f), Gold);
         note.Wrap = true;
 
-        s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 60f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
+        s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 56f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
         Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 12f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
         s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 10f), new(320f, 50f));
         Listen(panel.Transform, s);
@@ -113,12 +115,13 @@ public static class ControlsPanel
     {
         var shade = AddStretched(panel, "panelListen").GameObject.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.5f);
-        // at the foot of the screen, over the hint and Reset: the rows stay in view, the awaited cell marked
-        var card = Card(shade.Transform, "Card", new(0.5f, 0f), new(0f, 10f), new(1160f, 90f), 0.98f, 20f);
+        // over the card's foot (the message, the hint and Reset): the rows stay in view, the awaited cell marked
+        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, CardY - CardHeight / 2f + 50f), new(1160f, 84f), 0.98f, 20f);
+        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         card.OutlineColor = Gold;
         card.OutlineWidth = 2f;
-        s.listenText = Readout(card.Transform, "listenText", "", 28, new(0.5f, 1f), new(0f, -8f), new(1120f, 42f), Ink, TextAnchor.MiddleCenter);
-        s.listenCancelText = Readout(card.Transform, "Cancel", "", 22, new(0.5f, 0f), new(0f, 6f), new(1120f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
+        s.listenText = Readout(card.Transform, "listenText", "", 28, new(0.5f, 1f), new(0f, -6f), new(1120f, 40f), Ink, TextAnchor.MiddleCenter);
+        s.listenCancelText = Readout(card.Transform, "Cancel", "", 22, new(0.5f, 0f), new(0f, 6f), new(1120f, 30f), Muted, TextAnchor.MiddleCenter, bold: false);
         shade.GameObject.SetActive(false);
         s.panelListen = shade.GameObject;
     }
