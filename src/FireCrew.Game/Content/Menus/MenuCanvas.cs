@@ -197,8 +197,12 @@ public static class MenuCanvas
         (s.btnShL, s.btnShR, s.cShadowsList) = ChoiceRow(display, TextId.Shadows, TextId.Off, TextId.On);
         (s.btnFullL, s.btnFullR, s.cFullscreenList) = ChoiceRow(display, TextId.Fullscreen, TextId.Off, TextId.On);
 
+        (s.btnMasterL, s.btnMasterR, s.masterText) = NumberRow(sound, TextId.MasterVolume);
         (s.btnML, s.btnMR, s.musicText) = NumberRow(sound, TextId.MusicVolume);
         (s.btnSoundL, s.btnSoundR, s.soundText) = NumberRow(sound, TextId.SoundVolume);
+        (s.btnSirensL, s.btnSirensR, s.sirensText) = NumberRow(sound, TextId.SirensVolume);
+        (s.btnVoicesL, s.btnVoicesR, s.voicesText) = NumberRow(sound, TextId.VoicesVolume);
+        (s.btnCaptionsL, s.btnCaptionsR, s.cCaptionsList) = ChoiceRow(sound, TextId.Captions, TextId.Off, TextId.On);
 
         s.btnControls = WideButton(c, "btnControls", TextId.Controls, Edge, new(0.5f, 0f), new(-160f, 14f), new(300f, 56f));
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(160f, 14f), new(300f, 56f));
@@ -350,6 +354,9 @@ public static class MenuCanvas
             row.stars.Add(Icon(details, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 1f), new(14f + s * 36f, 0f), 32f));
         row.bestTime = Readout(details, "bestTime", "", 18, new(0f, 1f), new(14f, -38f), new(208f, 26f), Gold, bold: true);
         row.bestTime.ShrinkToFit = true;
+        var relaxed = Label(details, "Relaxed", TextId.CountdownRelaxed, 17, new(1f, 1f), new(-10f, -4f), new(100f, 24f), Muted, TextAnchor.MiddleRight);
+        relaxed.ShrinkToFit = true;
+        row.relaxedMark = relaxed.GameObject;
         // The star times, three stars first: each column its stars over the time they must be earned in.
         int[] limits = [mission.Star3Time, mission.Star2Time, mission.Star1Time];
         for (var k = 0; k < 3; k++)
