@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using FireCrew.Engine.Audio;
 using FireCrew.Engine.Platform;
 using FireCrew.Engine.Raylib.Audio;
@@ -7,12 +9,21 @@ namespace FireCrew.Engine.Raylib;
 
 /// <summary>
 /// Sound through raylib's audio device. Clips upload on first use; a clip's one-shots overlap on a few aliases;
-/// a looping source streams its clip, a one-off source plays an alias of it. <see cref="AudioListener.Volume"/> is
-/// folded into each voice (sources may ignore it) and into one-shots when they start. With no device everything is a silent no-op, said once in the log.
+/// a looping source streams its clip, a one-off source plays an alias of it. Each voice follows its source's heard
+/// volume (its channel and the master volume folded in); a one-shot keeps the one it started with. With no device
+/// everything is a silent no-op, said once in the log. The mix passes a <see cref="MixLimiter"/> on its way to the
+/// device, so sounds on top of one another never clip and no sample that is not a number reaches the speakers.
 /// Needs no window; create it at start-up, since some systems start mixing a second or so after opening.
 /// </summary>
-public sealed class RaylibSoundBackend : ISoundBackend
+public sealed unsafe class RaylibSoundBackend : ISoundBackend
 {
+    // raylib's device mixes in stereo floats.
+    const int DeviceChannels = 2;
+
+    // raylib has one device a process and calls its mix processor with no state of ours, on the audio thread: the
+    // limiter is the process's, and only that thread touches it.
+    static readonly MixLimiter limiter = new(48000);
+
     readonly bool ready;
     readonly Dictionary<AudioClip, ClipUpload> uploads = [];
     readonly List<SourceVoice> voices = [];
@@ -22,7 +33,11 @@ public sealed class RaylibSoundBackend : ISoundBackend
         InitAudioDevice();
         ready = IsAudioDeviceReady();
         if (!ready) Log.Once("audio-device", "Sound: no audio device could be opened; the game runs silently");
+        else AttachAudioMixedProcessor(&Limit);
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static void Limit(void* frames, uint count) => limiter.Process(new Span<float>(frames, (int)count * DeviceChannels), DeviceChannels);
 
     public bool IsReady => ready;
 
@@ -30,8 +45,8 @@ public sealed class RaylibSoundBackend : ISoundBackend
     {
         if (!ready || clip.Samples.Length == 0) return;
         var voice = Upload(clip).NextVoice();
-        SetSoundVolume(voice, Math.Clamp(volume, 0f, 1f));
-        SetSoundPitch(voice, pitch);
+        SetSoundVolume(voice, AudioListener.Volume01(volume));
+        SetSoundPitch(voice, float.IsFinite(pitch) && pitch > 0f ? pitch : 1f);
         PlaySound(voice);
     }
 
@@ -83,6 +98,7 @@ public sealed class RaylibSoundBackend : ISoundBackend
         voices.Clear();
         foreach (var u in uploads.Values) u.Dispose();
         uploads.Clear();
+        DetachAudioMixedProcessor(&Limit);
         CloseAudioDevice();
     }
 

@@ -9,6 +9,7 @@ public sealed class FrameStats
     readonly List<double> frames = new(1 << 14);
     readonly Dictionary<string, List<double>> stages = [];
     readonly Stopwatch clock = Stopwatch.StartNew();
+    readonly double launched = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
     double last;
     readonly Dictionary<string, List<long>> allocation = [];
     long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
@@ -29,13 +30,25 @@ public sealed class FrameStats
     /// <summary>A frame slower than this after the first second is a spike.</summary>
     public const double SpikeMs = 50;
 
-    /// <summary>Call once per frame, naming the stage it showed if known; the first second (loading, shader warm-up) is left out.</summary>
-    public void Mark(string? stage = null)
+    // the slowest frame from the first one that showed the menu on: how slow, when, in which stage
+    double menuAt = -1, worstMs;
+    double worstAt;
+    string worstStage = "";
+
+    /// <summary>
+    /// Call once per frame, naming the stage it showed if known and whether the menu was up; the first second
+    /// (loading, shader warm-up) is left out of the figures, but the slowest frame from the first menu frame on is kept
+    /// whenever that comes.
+    /// </summary>
+    public void Mark(string? stage = null, bool menu = false)
     {
         var now = clock.Elapsed.TotalMilliseconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var collections = GC.CollectionCount(0);
         var cpu = ThreadCpuMs();
+        if (menuAt >= 0 && now - last > worstMs)
+            (worstMs, worstAt, worstStage) = (now - last, now / 1000, stage is null || stage == lastStage ? stage ?? lastStage : $"{stage} after {lastStage}");
+        if (menu && menuAt < 0) menuAt = now;
         if (now > 1000)
         {
             frames.Add(now - last);
@@ -77,6 +90,10 @@ public sealed class FrameStats
         foreach (var i in Enumerable.Range(0, marks.Count).OrderByDescending(i => marks[i].Cpu).Take(count).Order())
             yield return $"    {marks[i].Cpu:0} ms busy ({frames[i]:0} ms in all) at {marks[i].At:0.0} s in {marks[i].Stage}{(marks[i].Collections > 0 ? ", a garbage collection" : "")}";
     }
+
+    /// <summary>The slowest frame after the one that first showed the menu (that frame itself is the loading's last).</summary>
+    public string WorstAfterMenu => menuAt < 0 ? "the menu never showed"
+        : $"first menu frame drawn {(launched + menuAt) / 1000:0.00} s after launch; the slowest frame after it: {worstMs:0.0} ms, {(worstAt - menuAt / 1000):0.00} s later, in {worstStage}";
 
     /// <summary>One line per stage that had frames, in the order the stages first came.</summary>
     public IEnumerable<string> StageLines() => stages.Select(s => $"  {s.Key}: {Summary(s.Value)}");

@@ -7,6 +7,7 @@ using FireCrew.Content;
 using FireCrew.Content.Missions;
 using FireCrew.Content.Sounds;
 using FireCrew.Core;
+using FireCrew.Menus;
 using FireCrew.Showcase;
 
 namespace FireCrew;
@@ -105,9 +106,10 @@ public static class Program
             RaylibWindow.FollowFullscreen();
             if (shooting && frame == options.Frames) draw.RequestScreenshot(options.ScreenshotPath!);
             // Screenshots step a steady 60 Hz so the same frame count always shows the same moment.
+            var menu = MainMenuSceneScript.mainMenuSceneScript.Exists();   // in the scene this frame draws
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
-            stats.Mark(autoplay?.Pilot.Stage);
+            stats.Mark(autoplay?.Pilot.Stage, menu);
             // A screenshot waits for its frame even when the missions have ended: the last panel stays on screen.
             if (autoplay is not null && !autoplay.Tick() && !shooting) break;
         }
@@ -122,6 +124,7 @@ public static class Program
             Console.WriteLine($"{settings}: {stats}");
             foreach (var line in stats.StageLines()) Console.WriteLine(line);
             Console.WriteLine($"  {stats.Allocation}");
+            Console.WriteLine($"  {stats.WorstAfterMenu}");
             foreach (var line in stats.SpikeLines()) Console.WriteLine($"  {line}");
             return AutoplayCode(autoplay);
         }

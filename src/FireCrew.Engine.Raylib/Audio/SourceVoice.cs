@@ -58,7 +58,7 @@ internal sealed class SourceVoice
         else ResumeSound(sound);
     }
 
-    // A voice carries its source's volume with the listener's folded in (some sources ignore the listener).
+    // A voice carries its source's heard volume: the channel's and the master volume folded in.
     void Apply()
     {
         var volume = Source.IsDestroyed ? 0f : Source.HeardVolume;

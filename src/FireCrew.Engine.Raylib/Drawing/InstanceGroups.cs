@@ -22,6 +22,7 @@ internal sealed unsafe class InstanceGroups
     readonly List<(int Look, Matrix4x4 World)> added = new(512);
     readonly List<int> used = new(256);   // the looks of this frame, in the order they came
     int[] lastFrame = new int[256], counts = new int[256], starts = new int[256];
+    float[] nearest = new float[256];
     Matrix4x4[] ordered = new Matrix4x4[512];
     int frame = 1;
     bool inOrder;
@@ -40,8 +41,8 @@ internal sealed unsafe class InstanceGroups
         }
     }
 
-    /// <summary>Adds one renderer's world matrix in raylib's layout.</summary>
-    public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld)
+    /// <summary>Adds one renderer's world matrix in raylib's layout, with its distance from the eye.</summary>
+    public void Add(GpuMesh mesh, Color color, Color emission, Matrix4x4 rlWorld, float distance = 0f)
     {
         var key = (mesh, color, emission);
         if (!numbers.TryGetValue(key, out var look))
@@ -54,6 +55,7 @@ internal sealed unsafe class InstanceGroups
                 Array.Resize(ref lastFrame, lastFrame.Length * 2);
                 Array.Resize(ref counts, lastFrame.Length);
                 Array.Resize(ref starts, lastFrame.Length);
+                Array.Resize(ref nearest, lastFrame.Length);
             }
             lastFrame[look] = 0;
         }
@@ -61,7 +63,9 @@ internal sealed unsafe class InstanceGroups
         {
             lastFrame[look] = frame;
             used.Add(look);
+            nearest[look] = distance;
         }
+        else nearest[look] = MathF.Min(nearest[look], distance);
         added.Add((look, rlWorld));
         inOrder = false;
     }
@@ -86,21 +90,20 @@ internal sealed unsafe class InstanceGroups
 
     ReadOnlySpan<Matrix4x4> Instances(int look) => ordered.AsSpan(starts[look], counts[look]);
 
-    /// <summary>Draws every group lit (with a shadowed shader or not), telling <paramref name="drawn"/> each group's vertices; returns the number of calls.</summary>
-    public int DrawLit(LitShader shader, bool shadowed, DrawReplay? recording, Action<int> drawn)
+    /// <summary>How near the eye the nearest instance of the frame's group <paramref name="group"/> (0 up to <see cref="Count"/>) is.</summary>
+    public float Nearest(int group) => nearest[used[group]];
+
+    /// <summary>Draws one of the frame's groups lit (with a shadowed shader or not); returns its vertices.</summary>
+    public int DrawLit(int group, LitShader shader, bool shadowed, DrawReplay? recording)
     {
         Order();
-        foreach (var look in used)
-        {
-            var key = looks[look];
-            shader.SetColor(key.Color);
-            shader.SetEmission(key.Emission);
-            var worlds = Instances(look);
-            Draw(key.Mesh.Mesh, shader.Material, worlds);
-            drawn(key.Mesh.Mesh.VertexCount * worlds.Length);
-            recording?.Instanced.Add((key.Mesh.Mesh, worlds.ToArray(), key.Color, key.Emission, false, shadowed));
-        }
-        return used.Count;
+        var key = looks[used[group]];
+        shader.SetColor(key.Color);
+        shader.SetEmission(key.Emission);
+        var worlds = Instances(used[group]);
+        Draw(key.Mesh.Mesh, shader.Material, worlds);
+        recording?.Instanced.Add((key.Mesh.Mesh, worlds.ToArray(), key.Color, key.Emission, false, shadowed));
+        return key.Mesh.Mesh.VertexCount * worlds.Length;
     }
 
     /// <summary>Draws every group into the shadow map; returns the number of calls.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FireCrew.Engine.Scenes;
 using Raylib_cs;
 using Color = FireCrew.Engine.Mathematics.Color;
@@ -25,7 +26,14 @@ public sealed class RaylibDrawBackend : IDrawBackend
     readonly StaticBatcher statics = new();
     readonly ParticleDrawer particles;
     readonly List<(float Distance, MeshRenderer Renderer, Matrix4x4 World)> transparent = new(64);
-    readonly List<(float Distance, StaticBatch Batch)> visibleBatches = new(256);
+    // the frame's opaque draws, put in order from the eye: by the distance to the nearest point of each one's box,
+    // then (for the boxes that hold the eye) by the square of the distance to its centre
+    enum Opaque : byte { Batch, Shadowed, Unshadowed, Indoor, Figure }
+    readonly List<(float Distance, float Centre, Opaque Kind, int Index)> opaque = new(512);
+    static readonly Comparison<(float Distance, float Centre, Opaque Kind, int Index)> NearFirst =
+        (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Centre.CompareTo(b.Centre);
+    readonly List<StaticBatch> seenBatches = new(256);
+    readonly List<(MeshRenderer Renderer, Matrix4x4 World)> figures = new(32);
     string? screenshotPath;
     readonly SceneTarget sceneTarget = new();
     int frames, drawCalls, shadowCalls, renderers, vertices;
@@ -254,23 +262,18 @@ public sealed class RaylibDrawBackend : IDrawBackend
         var frustum = camera.Frustum;
         var eye = camera.Transform.Position;
         transparent.Clear();
+        opaque.Clear();
+        seenBatches.Clear();
+        figures.Clear();
         lit.SetColor(Color.White);
         lit.SetEmission(Color.Black);
-        // near cells first, so the depth test rejects hidden walls before they are shaded
-        visibleBatches.Clear();
         foreach (var b in statics.Batches)
         {
             var seen = camera.DrawsLayer(b.Layer) && frustum.Intersects(b.Bounds);
             foreach (var m in b.Members) m.Seen = seen;
-            if (seen) visibleBatches.Add((Vector3.DistanceSquared(eye, b.Bounds.Center), b));
-        }
-        visibleBatches.Sort((x, y) => x.Distance.CompareTo(y.Distance));
-        // the cell's level of detail by the distance to its nearest point
-        float detail = Quality.DetailDistance, box = Quality.BoxDistance;
-        foreach (var (_, b) in visibleBatches)
-        {
-            var d = Vector3.DistanceSquared(eye, Vector3.Clamp(eye, b.Bounds.Min, b.Bounds.Max));
-            LitStatic(d < detail * detail ? b.Mesh : d < box * box ? b.Middle : b.Far, Shadowed(b.Bounds));
+            if (!seen) continue;
+            opaque.Add((Nearest(eye, b.Bounds), Vector3.DistanceSquared(eye, b.Bounds.Center), Opaque.Batch, seenBatches.Count));
+            seenBatches.Add(b);
         }
         foreach (var r in MeshRenderer.Active)
         {
@@ -290,16 +293,60 @@ public sealed class RaylibDrawBackend : IDrawBackend
                 transparent.Add((Vector3.DistanceSquared(eye, bounds.Center), r, world));
                 continue;
             }
-            if (r is SkinnedMeshRenderer) DrawLit(r, world);
-            else (mat.Indoors ? indoorInstances : Shadowed(bounds) ? instances : unshadowedInstances).Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world));
+            if (skinned is not null)
+            {
+                opaque.Add((Nearest(eye, bounds), Vector3.DistanceSquared(eye, bounds.Center), Opaque.Figure, figures.Count));
+                figures.Add((r, world));
+            }
+            else (mat.Indoors ? indoorInstances : Shadowed(bounds) ? instances : unshadowedInstances)
+                .Add(uploader.Get(r.Mesh!), mat.Color, mat.Emission, LH.Rl(world), Nearest(eye, bounds));
         }
-        drawCalls += instances.DrawLit(litInstanced, true, Recording, drawnVertices) + unshadowedInstances.DrawLit(litInstancedUnshadowed, false, Recording, drawnVertices)
-            + indoorInstances.DrawLit(litIndoor, false, Recording, drawnVertices);
-        vertices += instances.Vertices + unshadowedInstances.Vertices + indoorInstances.Vertices;
+        AddGroups(instances, Opaque.Shadowed);
+        AddGroups(unshadowedInstances, Opaque.Unshadowed);
+        AddGroups(indoorInstances, Opaque.Indoor);
+
+        // nearest first, so the depth test rejects what lies behind before it is shaded (indoors, the rooms hide
+        // the town round them)
+        CollectionsMarshal.AsSpan(opaque).Sort(NearFirst);
+        // a cell's level of detail by the distance to its nearest point
+        float detail = Quality.DetailDistance, box = Quality.BoxDistance;
+        foreach (var (d, _, kind, i) in opaque)
+        {
+            switch (kind)
+            {
+                case Opaque.Batch:
+                    var b = seenBatches[i];
+                    LitStatic(d < detail ? b.Mesh : d < box ? b.Middle : b.Far, Shadowed(b.Bounds));
+                    break;
+                case Opaque.Figure:
+                    DrawLit(figures[i].Renderer, figures[i].World);
+                    break;
+                default:
+                    var (groups, shader, shadowed) = kind switch
+                    {
+                        Opaque.Shadowed => (instances, litInstanced, true),
+                        Opaque.Unshadowed => (unshadowedInstances, litInstancedUnshadowed, false),
+                        _ => (indoorInstances, litIndoor, false),
+                    };
+                    var drawn = groups.DrawLit(i, shader, shadowed, Recording);
+                    drawCalls++;
+                    vertices += drawn;
+                    Drawn(drawn);
+                    break;
+            }
+        }
         instances.Clear();
         unshadowedInstances.Clear();
         indoorInstances.Clear();
     }
+
+    void AddGroups(InstanceGroups groups, Opaque kind)
+    {
+        for (var i = 0; i < groups.Count; i++) opaque.Add((groups.Nearest(i), groups.Nearest(i) * groups.Nearest(i), kind, i));
+    }
+
+    /// <summary>How far the eye is from a box: 0 inside it.</summary>
+    static float Nearest(Vector3 eye, Bounds b) => Vector3.Distance(eye, Vector3.Clamp(eye, b.Min, b.Max));
 
     // Whether a box may catch a shadow this frame: inside the map's area while shadows are on.
     bool Shadowed(Bounds bounds) => castShadows && shadows.LightFrustum.Intersects(bounds);

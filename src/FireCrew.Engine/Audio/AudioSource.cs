@@ -6,7 +6,7 @@ namespace FireCrew.Engine.Audio;
 /// <summary>
 /// Plays a clip on a scene object. It keeps its own clock in real (unscaled) time, so it is playing exactly as long
 /// as the clip lasts, with or without a device; a looping source plays until stopped. Deactivating, disabling or
-/// destroying the object stops it. Sound is not placed in space: every source is heard at its volume.
+/// destroying the object stops it. Sound is not placed in space: every source is heard at its volume, on its channel.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -27,9 +27,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    public float Volume { get => volume; set => volume = Mathf.Clamp01(value); }
-    /// <summary>Playback rate: 2 is an octave up and twice as fast.</summary>
-    public float Pitch { get => pitch; set => pitch = Math.Clamp(value, 0.05f, 8f); }
+    public float Volume { get => volume; set => volume = AudioListener.Volume01(value); }
+    /// <summary>Playback rate: 2 is an octave up and twice as fast; not a number plays at the normal rate.</summary>
+    public float Pitch { get => pitch; set => pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, 0.05f, 8f); }
+    /// <summary>Whose volume setting this source follows.</summary>
+    public AudioChannel Channel { get; set; }
     public bool Loop { get; set; }
     public bool Mute { get; set; }
     /// <summary>Starts playing whenever the source becomes enabled and active.</summary>
@@ -49,14 +51,11 @@ public sealed class AudioSource : Behaviour
         }
     }
 
-    /// <summary>The volume heard, before the master volume.</summary>
+    /// <summary>The volume heard, before the channel's and the master volume.</summary>
     public float EffectiveVolume => Mute ? 0f : volume;
 
-    /// <summary>Plays at its own volume whatever the listener's volume (music that has a volume setting of its own).</summary>
-    public bool IgnoreListenerVolume { get; set; }
-
-    /// <summary>The volume that reaches the speakers: the source's, times the listener's unless it ignores that.</summary>
-    public float HeardVolume => EffectiveVolume * (IgnoreListenerVolume ? 1f : AudioListener.Volume);
+    /// <summary>The volume that reaches the speakers: the source's, times its channel's and the master volume.</summary>
+    public float HeardVolume => AudioListener.Heard(EffectiveVolume, Channel);
 
     public void Play()
     {
@@ -88,11 +87,11 @@ public sealed class AudioSource : Behaviour
         AudioListener.Backend.Resume(this);
     }
 
-    /// <summary>Plays a clip once over whatever this source plays, at this source's volume times the scale.</summary>
+    /// <summary>Plays a clip once over whatever this source plays, at this source's volume times the scale, on its channel.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || Mute) return;
-        AudioListener.Backend.PlayOneShot(oneShot, volume * Mathf.Clamp01(volumeScale) * (IgnoreListenerVolume ? 1f : AudioListener.Volume), pitch);
+        AudioListener.Backend.PlayOneShot(oneShot, AudioListener.Heard(volume * AudioListener.Volume01(volumeScale), Channel), pitch);
     }
 
     protected internal override void OnEnable()

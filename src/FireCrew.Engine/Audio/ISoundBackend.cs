@@ -6,7 +6,7 @@ namespace FireCrew.Engine.Audio;
 /// </summary>
 public interface ISoundBackend
 {
-    /// <summary>Plays the clip once, overlapping whatever else plays; volume 0..1 before the master volume.</summary>
+    /// <summary>Plays the clip once, overlapping whatever else plays, at the volume heard (0..1, see <see cref="AudioListener.Heard"/>).</summary>
     void PlayOneShot(AudioClip clip, float volume, float pitch = 1f);
 
     /// <summary>Starts the source's clip from the source's <see cref="AudioSource.Time"/>, replacing what it played.</summary>
@@ -16,7 +16,7 @@ public interface ISoundBackend
     void Pause(AudioSource source);
     void Resume(AudioSource source);
 
-    /// <summary>Called once per frame after drawing: applies volumes, pitches and the master volume, feeds streams.</summary>
+    /// <summary>Called once per frame after drawing: applies the sources' heard volumes and pitches, feeds streams.</summary>
     void Update();
 
     void Shutdown();

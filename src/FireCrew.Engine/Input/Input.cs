@@ -39,10 +39,9 @@ public static class Input
         public System.Numerics.Vector2 MousePosition, MouseDelta;
         public InputDevice LastDevice;
         public readonly HashSet<string> Resting = [];
-        // Presses of a key beyond the one a frame can show, delivered in the frames after, and which keys this poll tapped.
-        public readonly int[] PendingTaps = new int[KeyCount];
-        public readonly bool[] TappedThisPoll = new bool[KeyCount];
-        public bool AnyPending;
+        // Key presses in the order they came, each shown as a down of its own (a ring of MostQueuedPresses).
+        public readonly Key[] Presses = new Key[MostQueuedPresses];
+        public int FirstPress, PressCount;
     }
 
     static readonly ClassWide<State> state = new(() => new());
@@ -95,7 +94,37 @@ public static class Input
     public static bool GetPadButtonDown(PadButton button) => S.Pad[(int)button] && !S.PreviousPad[(int)button];
     public static float GetPadAxis(PadAxis axis) => S.PadAxes[(int)axis];
 
-    internal static float GetPreviousPadAxis(PadAxis axis) => S.PreviousPadAxes[(int)axis];
+    /// <summary>How far a pad control is pushed, 0 (rest) to 1: a button 0 or 1, a stick its travel that way, a trigger its pull.</summary>
+    public static float GetPad(PadInput input) => PadValue(input, S.Pad, S.PadAxes);
+
+    internal static float GetPreviousPad(PadInput input) => PadValue(input, S.PreviousPad, S.PreviousPadAxes);
+
+    /// <summary>A pad control counts as pressed past this share of its travel.</summary>
+    public const float PadPressed = 0.5f;
+
+    /// <summary>The first pad control pushed past <see cref="PadPressed"/> this frame (a button, a stick's way, a trigger), or None.</summary>
+    public static PadInput GetPadPressed()
+    {
+        for (var p = PadInput.A; p <= PadInput.RightTrigger; p++)
+            if (GetPad(p) > PadPressed && GetPreviousPad(p) <= PadPressed) return p;
+        return PadInput.None;
+    }
+
+    static float PadValue(PadInput input, bool[] buttons, float[] axes) => input switch
+    {
+        PadInput.None => 0f,
+        <= PadInput.RightStickPress => buttons[input - PadInput.A] ? 1f : 0f,
+        PadInput.LeftStickUp => MathF.Max(0f, axes[(int)PadAxis.LeftY]),
+        PadInput.LeftStickDown => MathF.Max(0f, -axes[(int)PadAxis.LeftY]),
+        PadInput.LeftStickLeft => MathF.Max(0f, -axes[(int)PadAxis.LeftX]),
+        PadInput.LeftStickRight => MathF.Max(0f, axes[(int)PadAxis.LeftX]),
+        PadInput.RightStickUp => MathF.Max(0f, axes[(int)PadAxis.RightY]),
+        PadInput.RightStickDown => MathF.Max(0f, -axes[(int)PadAxis.RightY]),
+        PadInput.RightStickLeft => MathF.Max(0f, -axes[(int)PadAxis.RightX]),
+        PadInput.RightStickRight => MathF.Max(0f, axes[(int)PadAxis.RightX]),
+        PadInput.LeftTrigger => axes[(int)PadAxis.LeftTrigger],
+        _ => axes[(int)PadAxis.RightTrigger],
+    };
 
     public static float GetAxis(string name)
     {
@@ -172,44 +201,40 @@ public static class Input
     internal static void SetKey(Key key, bool down) => S.Keys[(int)key] = down;
 
     /// <summary>
-    /// The key went down (and maybe up again) since the last poll. Called after <see cref="SetKey"/>, once per press:
-    /// a tap too quick for the poll to see is down for this frame and up at the next, so it counts as its own down and
-    /// up; a second press in the same frame (or one the frame cannot show as a new down) is kept and shows as a down
-    /// of its own two frames later, so every press counts however fast.
+    /// The key went down (and maybe up again) since the last poll. Called after <see cref="SetKey"/>, once per press.
+    /// Presses are queued in the order they came and shown one a frame, each as a down of its own: a tap too quick
+    /// for the poll to see is down for that frame and up at the next, a second press of one key waits until the key
+    /// has shown up for a frame, and a press waits for the ones before it, so Down Down Enter typed within one frame
+    /// acts as Down, Down, then Enter. A key reads up while a press of it waits.
     /// </summary>
     internal static void KeyTapped(Key key)
     {
         var s = S;
-        var k = (int)key;
-        if (!s.TappedThisPoll[k] && !s.PreviousKeys[k])
-        {
-            s.Keys[k] = true;
-            s.TappedThisPoll[k] = true;
-            return;
-        }
-        if (s.PendingTaps[k] < MostPendingTaps) s.PendingTaps[k]++;
-        s.AnyPending = true;
+        if (s.PressCount == MostQueuedPresses) return;
+        s.Presses[(s.FirstPress + s.PressCount) % MostQueuedPresses] = key;
+        s.PressCount++;
     }
 
-    const int MostPendingTaps = 8;
+    const int MostQueuedPresses = 32;
 
-    // A kept press shows once the key has been up for a frame; one held down meanwhile drops what was kept.
-    static void DeliverPendingTaps(State s)
+    static void DeliverPresses(State s)
     {
-        if (!s.AnyPending) return;
-        s.AnyPending = false;
-        for (var k = 0; k < s.PendingTaps.Length; k++)
-        {
-            if (s.PendingTaps[k] == 0) continue;
-            if (s.Keys[k] && s.PreviousKeys[k]) s.PendingTaps[k] = 0;
-            else if (!s.Keys[k] && !s.PreviousKeys[k])
-            {
-                s.Keys[k] = true;
-                s.PendingTaps[k]--;
-            }
-            if (s.PendingTaps[k] > 0) s.AnyPending = true;
-        }
+        // A press of a key held down since the last frame (never seen up) adds nothing.
+        while (s.PressCount > 0 && s.Keys[(int)s.Presses[s.FirstPress]] && s.PreviousKeys[(int)s.Presses[s.FirstPress]]) TakePress(s);
+        if (s.PressCount == 0) return;
+        for (var i = 0; i < s.PressCount; i++) s.Keys[(int)s.Presses[(s.FirstPress + i) % MostQueuedPresses]] = false;
+        var next = (int)s.Presses[s.FirstPress];
+        if (s.PreviousKeys[next]) return;      // shown down last frame: it shows up first
+        s.Keys[next] = true;
+        TakePress(s);
     }
+
+    static void TakePress(State s)
+    {
+        s.FirstPress = (s.FirstPress + 1) % MostQueuedPresses;
+        s.PressCount--;
+    }
+
     internal static void SetMouseButton(MouseButton button, bool down) => S.Mouse[(int)button] = down;
     internal static void MouseButtonTapped(MouseButton button) => S.Mouse[(int)button] = true;
     internal static void SetPadButton(PadButton button, bool down) => S.Pad[(int)button] = down;
@@ -230,7 +255,6 @@ public static class Input
         Array.Copy(s.Pad, s.PreviousPad, s.Pad.Length);
         Array.Copy(s.PadAxes, s.PreviousPadAxes, s.PadAxes.Length);
         Array.Copy(s.Mouse, s.PreviousMouse, s.Mouse.Length);
-        Array.Clear(s.TappedThisPoll);
         s.MouseDelta = default;
         s.BackPressed = false;
     }
@@ -238,7 +262,7 @@ public static class Input
     /// <summary>After the backend polled and delivered the pointer events.</summary>
     internal static void AfterPoll()
     {
-        DeliverPendingTaps(S);
+        DeliverPresses(S);
         NoteDevice(S);
         for (var i = S.Controls.Count - 1; i >= 0; i--)
             if (i < S.Controls.Count) S.Controls[i].AfterPoll();

@@ -138,7 +138,7 @@ public static class Tween
         return false;
     }
 
-    /// <summary>Plays the clip once through the sound backend.</summary>
+    /// <summary>Plays the clip once through the sound backend, on the effects channel.</summary>
     public static void PlaySound(AudioClip? clip, float volume = 1f)
     {
         if (clip is null)
@@ -147,7 +147,7 @@ public static class Tween
             S.NullClipLogged = true;
             return;
         }
-        AudioListener.Backend.PlayOneShot(clip, volume * AudioListener.Volume);
+        AudioListener.Backend.PlayOneShot(clip, AudioListener.Heard(volume, AudioChannel.Effects));
     }
 
     // ----- the tween phase -----

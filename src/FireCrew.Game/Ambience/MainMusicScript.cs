@@ -28,17 +28,14 @@ public sealed class MainMusicScript : Behaviour
         GameObject.DontDestroyOnLoad(GameObject);
         if (source is null) return;
         source.Loop = true;
-        source.IgnoreListenerVolume = true;    // the sound-effects volume leaves the music alone
+        source.Channel = AudioChannel.Music;
         RefreshVolume(MyGameSaver.CMusic);
         source.Clip = mainMenuAudioClip;
         if (MainMenuSceneScript.showMainMenu) source.Play();
     }
 
-    /// <summary>Takes the music setting: <paramref name="tenths"/> of full volume.</summary>
-    public void RefreshVolume(int tenths)
-    {
-        if (source.Exists()) source.Volume = tenths * 0.1f;
-    }
+    /// <summary>Takes the music setting: the music plays at <paramref name="tenths"/> of full volume.</summary>
+    public void RefreshVolume(int tenths) => SoundVolumes.SetMusic(tenths);
 
     protected override void OnDestroy() => SceneManager.SceneLoaded -= OnSceneLoaded;
 

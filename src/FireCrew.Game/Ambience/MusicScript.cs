@@ -4,7 +4,7 @@ namespace FireCrew.Ambience;
 
 /// <summary>
 /// The level music: the tracks in a loop, from a random place, each new track within 2 s of the last one ending.
-/// The volume (the music setting times the drawn entry's loudness) is fixed when the music starts.
+/// It plays on the music channel, which takes the music setting when the music starts; the drawn entry's loudness is the source's.
 /// </summary>
 public sealed class MusicScript : Behaviour
 {
@@ -28,7 +28,7 @@ public sealed class MusicScript : Behaviour
             Log.Warn("MusicScript: no audio source or no tracks; the level stays silent");
             return;
         }
-        a.IgnoreListenerVolume = true;
+        a.Channel = AudioChannel.Music;
         StartLevelMusic();
     }
 
@@ -39,7 +39,8 @@ public sealed class MusicScript : Behaviour
         CancelInvoke();
         a.Stop();
         c = Rand.Range(0, cml + 1);
-        a.Volume = MyGameSaver.CMusic * 0.1f * levelMusicClips[c].startVolume;
+        SoundVolumes.SetMusic(MyGameSaver.CMusic);
+        a.Volume = levelMusicClips[c].startVolume;
         InvokeRepeating(nameof(LevelMusicCheck), 0.1f, 2f);
     }
 

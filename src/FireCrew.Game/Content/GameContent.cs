@@ -1,3 +1,4 @@
+using FireCrew.Ambience;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Fonts;
 using FireCrew.Content.Scenes;
@@ -33,9 +34,11 @@ public static class GameContent
     public static void Boot()
     {
         Register();
+        MyGameSaver.CheckStored(Missions.MissionCatalog.BuiltIn.Count, Trucks.TruckTemplates.All.Count);
         if (MyGameSaver.CShadows == 0) Quality.Shadows = ShadowQuality.Off;
-        Quality.Level = (QualityLevel)Math.Clamp(MyGameSaver.CQuality, 0, 2);
-        AudioListener.Volume = MyGameSaver.AudioVolume;
+        Quality.Level = (QualityLevel)MyGameSaver.CQuality;
+        SoundVolumes.ApplyStored();
+        Canvas.Size = MyGameSaver.CUiSize / 100f;
         if (MyGameSaver.CFullscreen == 1) App.Fullscreen = true;
         // The sounds take a moment to make and each level track a second or so: they are made in the background while
         // the first scenes build and the player is in the menu.

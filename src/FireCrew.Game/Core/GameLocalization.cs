@@ -48,7 +48,7 @@ public sealed class GameLocalization
     /// <summary>The stored language column; on first use derived (Russian 1, English 0, every other language 2) and stored.</summary>
     public static int LoadCGL()
     {
-        var stored = Prefs.GetInt("CGL", -1);
+        var stored = StoredValue.Of("CGL").ReadInt();
         if (stored != -1) return stored;
         var derived = App.SystemLanguage switch
         {

@@ -1,12 +1,15 @@
 namespace FireCrew.Core;
 
-/// <summary>Puts one text of the table into the label it sits on, each time it is enabled.</summary>
+/// <summary>Puts one text of the table into the label it sits on, each time it is enabled or refreshed.</summary>
 public sealed class LocalizationText : Behaviour
 {
     public int cId;
     public bool toUpper;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Refresh();
+
+    /// <summary>Fetches the text again, in the language shown now.</summary>
+    public void Refresh()
     {
         var text = GameLocalization.GetCL(cId);
         if (toUpper) text = text.ToUpperInvariant();

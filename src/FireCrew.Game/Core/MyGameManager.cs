@@ -143,12 +143,13 @@ public sealed class MyGameManager : Behaviour
             Log.Error("MyGameManager: the mission list is empty; no mission is placed");
             return;
         }
-        // A number outside the list comes from an edited or damaged save: play from the first mission.
+        // A number outside the list comes from an edited or damaged save: the nearest mission is played.
         var index = MyGameSaver.CMission;
         if (index < 0 || index >= world1MissionList.Count)
         {
-            Log.Warn($"MyGameManager: the stored mission {index} is not in the list of {world1MissionList.Count}; mission 0 is played");
-            MyGameSaver.CMission = index = 0;
+            var nearest = Math.Clamp(index, 0, world1MissionList.Count - 1);
+            Log.Warn($"MyGameManager: the stored mission {index} is not in the list of {world1MissionList.Count}; mission {nearest} is played");
+            MyGameSaver.CMission = index = nearest;
         }
         GameObject.Instantiate(world1MissionList[index]);
     }

@@ -9,7 +9,7 @@ namespace FireCrew.Interface;
 /// </summary>
 public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
-    /// <summary>Degrees the cannon or the ladder turns per reference pixel of drag.</summary>
+    /// <summary>Degrees the cannon or the ladder turns per reference pixel of drag, at the default aiming sensitivity.</summary>
     public float degreesPerPixel = 0.12f;
     int pointer = -1;
     Vector2? lastMouse;
@@ -54,7 +54,7 @@ public sealed class AimPad : Behaviour, IPointerDownHandler, IDragHandler, IPoin
     /// <summary>Turns what is in use by a pointer movement in screen pixels, y down.</summary>
     void Turn(Vector2 screenPixels)
     {
-        var moved = screenPixels / Canvas.Scale * degreesPerPixel;
+        var moved = screenPixels / Canvas.Scale * degreesPerPixel * GunScript.AimSensitivity;
         // the ladder, if any, stands on the cannon's truck
         if (!gun.Exists())
         {

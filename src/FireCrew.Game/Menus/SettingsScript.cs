@@ -5,10 +5,11 @@ using FireCrew.Interface;
 namespace FireCrew.Menus;
 
 /// <summary>
-/// The settings screen: rows changed by pairs of step buttons (language, driving and look sensitivity, music and
-/// sound-effects volume, shadows, graphics quality, fullscreen, what A and D do on foot, the on-screen joystick, aim assist), the way to
-/// the controls screen and New Game. The values are edited here and stored only when the
-/// menu's Back leaves the screen; a new language reloads the mission scene so every text is fetched again.
+/// The settings screen: pages of rows (Game, Display, Sound) behind tabs, each row changed by a pair of step buttons
+/// (language, driving and look sensitivity, music and sound-effects volume, shadows, graphics quality, fullscreen,
+/// what A and D do on foot, the on-screen joystick, aim assist, the first-time hints), the way to the controls
+/// screen and New Game. A tab, or Previous and Next (Q and E, the bumpers), turns the page. A change is seen and
+/// heard at once, a new language included; the values are stored only when the menu's Back leaves the screen.
 /// </summary>
 public sealed class SettingsScript : Behaviour
 {
@@ -61,6 +62,25 @@ public sealed class SettingsScript : Behaviour
     public Button? btnHintsL, btnHintsR;
     public int cHints;
 
+    /// <summary>Interface size: 0 fits the window, else 80..150 percent in tens.</summary>
+    public Button? btnUiSizeL, btnUiSizeR;
+    public Text? uiSizeText;
+    public int cUiSize;
+    /// <summary>Field of view of the close and on-foot views in degrees, 50..90 in fours.</summary>
+    public Button? btnFovL, btnFovR;
+    public Text? fovText;
+    public int cFov;
+    /// <summary>Countdown: index 0 shown when normal, 1 when relaxed (no mission fails on time).</summary>
+    public List<GameObject> cCountdownList = [];
+    public Button? btnCountdownL, btnCountdownR;
+    public int cCountdown;
+
+    /// <summary>The pages of rows and their tabs, in the same order; only <see cref="cPage"/> shows, its tab marked.</summary>
+    public List<GameObject> pages = [];
+    public List<Button> tabs = [];
+    public List<GameObject> tabMarks = [];
+    public int cPage;
+
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
     public Button? btnYes, btnNo;
@@ -72,30 +92,48 @@ public sealed class SettingsScript : Behaviour
         if (!wired)
         {
             wired = true;
-            Step(btnLL, () => cLanguage = Math.Clamp(cLanguage + 1, 0, Math.Max(0, cLanguageList.Count - 1)));
-            Step(btnLR, () => cLanguage = Math.Clamp(cLanguage - 1, 0, Math.Max(0, cLanguageList.Count - 1)));
-            Step(btnCarSensL, () => cCarSens = Math.Clamp(cCarSens - 1, 1, 10));
-            Step(btnCarSensR, () => cCarSens = Math.Clamp(cCarSens + 1, 1, 10));
-            Step(btnFPSSensL, () => cFPSSens = Math.Clamp(cFPSSens - 1, 1, 10));
-            Step(btnFPSSensR, () => cFPSSens = Math.Clamp(cFPSSens + 1, 1, 10));
-            Step(btnML, () => cMusic = Math.Clamp(cMusic - 1, 0, 10));
-            Step(btnMR, () => cMusic = Math.Clamp(cMusic + 1, 0, 10));
-            Step(btnShL, () => cSh = Math.Clamp(cSh - 1, 0, 1));
-            Step(btnShR, () => cSh = Math.Clamp(cSh + 1, 0, 1));
-            Step(btnSoundL, () => cSound = Math.Clamp(cSound - 1, 0, 10));
-            Step(btnSoundR, () => cSound = Math.Clamp(cSound + 1, 0, 10));
-            Step(btnFullL, () => cFullscreen = Math.Clamp(cFullscreen - 1, 0, 1));
-            Step(btnFullR, () => cFullscreen = Math.Clamp(cFullscreen + 1, 0, 1));
-            Step(btnQualityL, () => cQuality = Math.Clamp(cQuality - 1, 0, 2));
-            Step(btnQualityR, () => cQuality = Math.Clamp(cQuality + 1, 0, 2));
-            Step(btnKeysL, () => cKeys = Math.Clamp(cKeys - 1, 0, 1));
-            Step(btnKeysR, () => cKeys = Math.Clamp(cKeys + 1, 0, 1));
-            Step(btnOnScreenL, () => cOnScreen = Math.Clamp(cOnScreen - 1, 0, 2));
-            Step(btnOnScreenR, () => cOnScreen = Math.Clamp(cOnScreen + 1, 0, 2));
+            // The ends of every row are those of the table of stored values.
+            var language = Math.Min(StoredValue.Of("cLanguage").Clamp(int.MaxValue), Math.Max(0, cLanguageList.Count - 1));
+            Step(btnLL, () => cLanguage = Math.Clamp(cLanguage + 1, 0, language));
+            Step(btnLR, () => cLanguage = Math.Clamp(cLanguage - 1, 0, language));
+            Step(btnCarSensL, () => cCarSens = StoredValue.Of("cCarSens").Clamp(cCarSens - 1));
+            Step(btnCarSensR, () => cCarSens = StoredValue.Of("cCarSens").Clamp(cCarSens + 1));
+            Step(btnFPSSensL, () => cFPSSens = StoredValue.Of("cFPSSens").Clamp(cFPSSens - 1));
+            Step(btnFPSSensR, () => cFPSSens = StoredValue.Of("cFPSSens").Clamp(cFPSSens + 1));
+            Step(btnML, () => cMusic = StoredValue.Of("cMusic").Clamp(cMusic - 1));
+            Step(btnMR, () => cMusic = StoredValue.Of("cMusic").Clamp(cMusic + 1));
+            Step(btnShL, () => cSh = StoredValue.Of("cShadows").Clamp(cSh - 1));
+            Step(btnShR, () => cSh = StoredValue.Of("cShadows").Clamp(cSh + 1));
+            Step(btnSoundL, () => cSound = StoredValue.Of("AudioVolume").Clamp(cSound - 1, 10));
+            Step(btnSoundR, () => cSound = StoredValue.Of("AudioVolume").Clamp(cSound + 1, 10));
+            Step(btnFullL, () => cFullscreen = StoredValue.Of("cFullscreen").Clamp(cFullscreen - 1));
+            Step(btnFullR, () => cFullscreen = StoredValue.Of("cFullscreen").Clamp(cFullscreen + 1));
+            Step(btnQualityL, () => cQuality = StoredValue.Of("cQuality").Clamp(cQuality - 1));
+            Step(btnQualityR, () => cQuality = StoredValue.Of("cQuality").Clamp(cQuality + 1));
+            Step(btnKeysL, () => cKeys = StoredValue.Of("cControls").Clamp(cKeys - 1));
+            Step(btnKeysR, () => cKeys = StoredValue.Of("cControls").Clamp(cKeys + 1));
+            Step(btnOnScreenL, () => cOnScreen = StoredValue.Of("cOnScreen").Clamp(cOnScreen - 1));
+            Step(btnOnScreenR, () => cOnScreen = StoredValue.Of("cOnScreen").Clamp(cOnScreen + 1));
             Step(btnHintsL, () => cHints = 0);
             Step(btnHintsR, () => cHints = 1);
-            Step(btnAssistL, () => cAimAssist = 0);
-            Step(btnAssistR, () => cAimAssist = 1);
+            Step(btnAssistL, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist - 1));
+            Step(btnAssistR, () => cAimAssist = StoredValue.Of("cAimAssist").Clamp(cAimAssist + 1));
+            // Automatic below the smallest percent.
+            Step(btnUiSizeL, () => cUiSize = cUiSize <= MyGameSaver.SmallestUiSize ? 0 : StoredValue.Of("cUiSize").Clamp(cUiSize - 10));
+            Step(btnUiSizeR, () => cUiSize = cUiSize == 0 ? MyGameSaver.SmallestUiSize : StoredValue.Of("cUiSize").Clamp(cUiSize + 10));
+            Step(btnFovL, () => cFov = StoredValue.Of("cFov").Clamp(cFov - 4));
+            Step(btnFovR, () => cFov = StoredValue.Of("cFov").Clamp(cFov + 4));
+            Step(btnCountdownL, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown - 1));
+            Step(btnCountdownR, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown + 1));
+            for (var i = 0; i < tabs.Count; i++)
+            {
+                var page = i;
+                tabs[i].OnClick.AddListener(() =>
+                {
+                    ClickSound.Click();
+                    ShowPage(page);
+                });
+            }
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -106,7 +144,33 @@ public sealed class SettingsScript : Behaviour
         }
         LoadSettings();
         SetSettings();
+        ShowPage(cPage);
     }
+
+    protected override void Update()
+    {
+        if (panelConfirm.Exists() && panelConfirm.ActiveSelf) return;
+        var turn = (Engine.Input.Input.GetButtonDown(GameBindings.NextButton) ? 1 : 0) - (Engine.Input.Input.GetButtonDown(GameBindings.PreviousButton) ? 1 : 0);
+        if (turn == 0 || pages.Count == 0) return;
+        ClickSound.Click();
+        // The focus stays on the tab row when it was there, else it goes to the new page's first row.
+        var onTabs = Navigation.Focused is Button focused && tabs.Contains(focused);
+        ShowPage((cPage + turn + pages.Count) % pages.Count);
+        Navigation.Focus(onTabs ? tabs[cPage] : FirstRow(cPage));
+    }
+
+    /// <summary>Shows one page of rows and marks its tab; its first row is where the focus lands on the screen.</summary>
+    public void ShowPage(int page)
+    {
+        if (pages.Count == 0) return;
+        cPage = Math.Clamp(page, 0, pages.Count - 1);
+        ShowOnly(pages, cPage);
+        ShowOnly(tabMarks, cPage);
+        if (GetComponent<NavigationGroup>() is { } group && FirstRow(cPage) is { } first) group.Default = first;
+    }
+
+    Button? FirstRow(int page) =>
+        page < pages.Count && pages[page].Transform.ChildCount > 0 ? pages[page].Transform.GetChild(0).GetComponent<Button>() : null;
 
     void Step(Button? button, Action change)
     {
@@ -134,11 +198,14 @@ public sealed class SettingsScript : Behaviour
         cSh = MyGameSaver.CShadows;
         cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
         cFullscreen = App.Fullscreen ? 1 : 0;
-        cQuality = Math.Clamp(MyGameSaver.CQuality, 0, 2);
-        cKeys = Math.Clamp(MyGameSaver.CControls, 0, 1);
-        cOnScreen = Math.Clamp(MyGameSaver.COnScreen, 0, 2);
+        cQuality = MyGameSaver.CQuality;
+        cKeys = MyGameSaver.CControls;
+        cOnScreen = MyGameSaver.COnScreen;
         cHints = FirstTimeHints.AnySeen ? 0 : 1;
-        cAimAssist = MyGameSaver.CAimAssist == 0 ? 0 : 1;
+        cAimAssist = MyGameSaver.CAimAssist;
+        cUiSize = MyGameSaver.CUiSize;
+        cFov = MyGameSaver.CFov;
+        cCountdown = MyGameSaver.CCountdown;
         if (cSh == 0) Quality.Shadows = ShadowQuality.Off;
     }
 
@@ -157,6 +224,9 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cOnScreenList, cOnScreen);
         ShowOnly(cHintsList, cHints);
         ShowOnly(cAimAssistList, cAimAssist);
+        if (uiSizeText.Exists()) uiSizeText.Value = cUiSize == 0 ? GameLocalization.GetCL(TextId.Auto) : cUiSize + "%";
+        if (fovText.Exists()) fovText.Value = cFov + "°";
+        ShowOnly(cCountdownList, cCountdown);
     }
 
     static void ShowOnly(List<GameObject> list, int index)
@@ -165,7 +235,7 @@ public sealed class SettingsScript : Behaviour
         if (index >= 0 && index < list.Count) list[index].SetActive(true);
     }
 
-    /// <summary>Stores and applies the edited values; a new language reloads the mission scene.</summary>
+    /// <summary>Stores and applies the edited values.</summary>
     public void SaveSettings()
     {
         MyGameSaver.CMusic = cMusic;
@@ -180,25 +250,38 @@ public sealed class SettingsScript : Behaviour
         if (cHints == 1) FirstTimeHints.ShowAgain();
         else if (!FirstTimeHints.AnySeen) FirstTimeHints.SeeAll();
         MyGameSaver.CAimAssist = cAimAssist;
-        ApplySettings();
+        MyGameSaver.CUiSize = cUiSize;
+        MyGameSaver.CFov = cFov;
+        MyGameSaver.CCountdown = cCountdown;
         if (GameLocalization.LoadCGL() != cLanguage)
         {
             MyGameSaver.CLanguage = cLanguage;
-            GameLocalization.cgl = cLanguage;
             GameLocalization.SavedCGL(cLanguage);
-            MyLevelLoader.ReloadMainScene();
         }
+        ApplySettings();
     }
 
-    // What the player hears and sees follows a row as soon as it changes; the values are stored on Back. The language
-    // waits for Back too, since it reloads the scene.
+    // What the player hears and sees follows a row as soon as it changes; the values are stored on Back.
     void ApplySettings()
     {
         Quality.Level = (QualityLevel)cQuality;
-        AudioListener.Volume = cSound / 10f;
+        AudioListener.SetVolume(AudioChannel.Effects, cSound / 10f);
         App.Fullscreen = cFullscreen == 1;
         GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume(cMusic);
         Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;
+        Canvas.Size = cUiSize / 100f;
+        if (GameLocalization.cgl != cLanguage) ShowLanguage();
+    }
+
+    // A new language is shown at once: every text of the menu is fetched again (the hidden screens fetch theirs as
+    // they open, and play builds its scene anew).
+    void ShowLanguage()
+    {
+        GameLocalization.cgl = cLanguage;
+        var menu = MainMenuSceneScript.mainMenuSceneScript;
+        foreach (var label in (menu?.GameObject ?? GameObject).GetComponentsInChildren<LocalizationText>(true)) label.Refresh();
+        menu?.SetTitle(TextId.Settings);
+        SetSettings();
     }
 
     protected override void OnDisable() => panelConfirm?.SetActive(false);
@@ -214,7 +297,7 @@ public sealed class SettingsScript : Behaviour
     /// <summary>Closes the New Game question if it is open; true when it was.</summary>
     public bool CloseConfirm()
     {
-        if (!panelConfirm.Exists() || !panelConfirm.ActiveSelf) return false;
+        if (!MyUIHelper.IsShown(panelConfirm)) return false;
         MyUIHelper.HidePanel(panelConfirm);
         return true;
     }
@@ -225,10 +308,9 @@ public sealed class SettingsScript : Behaviour
     {
         ClickSound.Click();
         panelConfirm?.SetActive(false);
-        var reloads = GameLocalization.LoadCGL() != cLanguage;
         SaveSettings();
         MyGameSaver.NewGame();
         SetSettings();
-        if (!reloads) MyLevelLoader.ReloadMainScene();
+        MyLevelLoader.ReloadMainScene();
     }
 }

@@ -1,4 +1,5 @@
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Truck;
 
 namespace FireCrew.Missions;
@@ -14,6 +15,7 @@ public sealed class LadderDestinationPointScript : Behaviour
     public bool activePoint;
     AudioSource? call;
     float callVolume;
+    bool callHeard;
 
     protected override void Start()
     {
@@ -24,13 +26,16 @@ public sealed class LadderDestinationPointScript : Behaviour
         if (call is not null) callVolume = call.Volume;
     }
 
-    // The people's calls for help grow louder as the camera comes near.
+    // The people's calls for help grow louder as the camera comes near; they are captioned as they come into hearing.
     protected override void Update()
     {
         if (call is null) return;
         var listener = Camera.Main;
         var distance = listener.Exists() ? Vector3.Distance(listener.Transform.Position, Transform.Position) : CallReach;
         call.Volume = callVolume * Mathf.Clamp01(1f - distance / CallReach);
+        var heard = call.Volume > 0f && call.IsPlaying;
+        if (heard && !callHeard) Captions.Say(TextId.CaptionHelp);
+        callHeard = heard;
     }
 
     /// <summary>The ladder has reached this point; the people step aboard and the rescue counts, once.</summary>

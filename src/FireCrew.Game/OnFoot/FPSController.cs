@@ -100,7 +100,7 @@ public sealed class FPSController : Behaviour
         stickOnScreen = MyGameSaver.COnScreen == OnScreenControls.On;
         // the pedal's keys may still be held from the drive: the walk starts when they are pressed again
         foreach (var axis in HeldOver) Input.RestUntilReleased(axis);
-        AudioListener.Volume = MyGameSaver.AudioVolume;
+        AudioListener.SetVolume(AudioChannel.Effects, MyGameSaver.AudioVolume);
         var body = GetComponent<MeshRenderer>();
         if (body is not null) body.Enabled = false;
         AimScript.SetAim(Vector3.Zero);

@@ -1,4 +1,5 @@
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Missions;
 using FireCrew.Truck;
 
@@ -333,6 +334,7 @@ public sealed class CarAIScript : Behaviour
         }
         var clip = registry.carAIHornList[Rand.Range(0, registry.carAIHornList.Count)];
         aSource?.PlayOneShot(clip, registry.carAIHornVolume);
+        Captions.Say(TextId.CaptionHorn);
         horn = true;
     }
 

@@ -1,3 +1,5 @@
+using FireCrew.Core;
+
 namespace FireCrew.Truck;
 
 /// <summary>Switches the truck's camera between the orbit, chase, cabin, bumper, cannon and ladder views.</summary>
@@ -10,8 +12,8 @@ public sealed class CameraManager : Behaviour
     /// their small twins on the road, seen from the cab and the bumper (where the floating ones would fill the view).
     /// </summary>
     public const int FarViewLayer = 20, NearViewLayer = 21;
-    /// <summary>The cab and bumper views: a wider field of view, degrees, and a near plane close enough for the wheel.</summary>
-    public const float CloseFieldOfView = 62f, CloseNearClip = 0.08f;
+    /// <summary>The cab and bumper views: the player's field of view (<see cref="MyGameSaver.CFov"/>) and a near plane close enough for the wheel.</summary>
+    public const float CloseNearClip = 0.08f;
 
     public int cState;
     internal Transform? mainCameraTransform;
@@ -40,7 +42,7 @@ public sealed class CameraManager : Behaviour
         if (on && !close) farFieldOfView = view.FieldOfView;
         view.CullingMask = ~(1 << (on ? FarViewLayer : NearViewLayer));
         view.NearClip = on ? CloseNearClip : farNearClip;
-        if (on != close) view.FieldOfView = on ? CloseFieldOfView : farFieldOfView;
+        if (on != close) view.FieldOfView = on ? MyGameSaver.CFov : farFieldOfView;
         close = on;
     }
 

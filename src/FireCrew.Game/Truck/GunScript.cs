@@ -29,7 +29,9 @@ public sealed class GunScript : Behaviour
     internal float gunRotateY;
     internal float mouseX;
     internal float mouseY;
-    internal float rotateSpeed = 25f;
+    /// <summary>Degrees a second the cannon turns at full deflection, at the default aiming sensitivity.</summary>
+    public const float TurnSpeed = 25f;
+    internal float rotateSpeed = TurnSpeed;
     internal bool shoot;
     internal bool gunEnabled;
     internal bool startShoot;
@@ -70,6 +72,12 @@ public sealed class GunScript : Behaviour
         return fallback;
     }
 
+    /// <summary>
+    /// How fast the player aims the cannon and the ladder, as a share of the default rate: the stored driving
+    /// sensitivity (1 to 10, since the truck drives itself) over its default 5.
+    /// </summary>
+    public static float AimSensitivity => Math.Clamp(MyGameSaver.CCarSens, 1, 10) / 5f;
+
     /// <summary>Enters water-cannon mode.</summary>
     public void SetGun()
     {
@@ -84,7 +92,8 @@ public sealed class GunScript : Behaviour
         gunRotationAudioSource.Clip = manager?.gunRotationSound;
         gunRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
         hasStoika = gunPushka is not null;
-        if (App.Platform == RuntimePlatform.Android) rotateSpeed = 12f;   // a thumb on glass; keys and mice keep the full rate
+        // a thumb on glass turns it slower; keys, mice and pads at the full rate; both times the player's sensitivity
+        rotateSpeed = (App.Platform == RuntimePlatform.Android ? 12f : TurnSpeed) * AimSensitivity;
         aimAssist = MyGameSaver.CAimAssist == 1;
         gunEnabled = true;
         // the pedal's W or Up may still be held from the drive: it must not swing the cannon

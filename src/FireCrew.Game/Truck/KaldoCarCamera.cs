@@ -1,3 +1,5 @@
+using FireCrew.Core;
+
 namespace FireCrew.Truck;
 
 /// <summary>The chase camera that trails the truck, sinking and widening with speed and shaking on impact.</summary>
@@ -20,6 +22,8 @@ public sealed class KaldoCarCamera : Behaviour
     public float minimumFOV = 50f;
     public float maximumFOV = 70f;
     internal float tiltAngle;
+    // How much wider than its own the player's field of view makes the chase view.
+    float widen;
     internal Transform? cameraTransform;
     internal CasualCarController? casualCarController;
     /// <summary>The pivot has been put behind the truck once; from then on it only follows.</summary>
@@ -29,6 +33,7 @@ public sealed class KaldoCarCamera : Behaviour
 
     protected override void OnEnable()
     {
+        widen = MyGameSaver.CFov - MyGameSaver.DefaultFov;
         if (cameraTransform is null)
         {
             instance = this;
@@ -52,7 +57,7 @@ public sealed class KaldoCarCamera : Behaviour
             var local = playerCar.InverseTransformDirection(playerRigid.Velocity);
             tiltAngle = Mathf.Lerp(tiltAngle, Mathf.Clamp(-local.X, -35f, 35f), 2f * Time.DeltaTime);
         }
-        if (cam.Exists()) cam.FieldOfView = Mathf.Lerp(minimumFOV, maximumFOV, Speed * 5f / 150f);
+        if (cam.Exists()) cam.FieldOfView = Mathf.Lerp(minimumFOV, maximumFOV, Speed * 5f / 150f) + widen;
     }
 
     protected override void LateUpdate()

@@ -22,7 +22,10 @@ public sealed class LadderScript : Behaviour
     public const float ResetDelay = 0.25f;
     /// <summary>The truck templates' ladders: how far they rise, degrees, and how far the first section slides out, metres.</summary>
     public const float DefaultMaxRotation = 35f, DefaultMaxZPosition = 3f;
-    /// <summary>Turning at full deflection starts at the slow rate and reaches the fast one after the ramp time held: degrees per second, seconds.</summary>
+    /// <summary>
+    /// Turning at full deflection starts at the slow rate and reaches the fast one after the ramp time held: degrees per
+    /// second at the default aiming sensitivity (both scale with it), seconds.
+    /// </summary>
     public const float TurnSpeedSlow = 15f, TurnSpeedFast = 45f, TurnRampTime = 1f;
     /// <summary>How close the tip's ray must pass by a waiting point's middle, metres, for the assist to ease onto it.</summary>
     public const float AssistReach = 1.5f;
@@ -53,6 +56,8 @@ public sealed class LadderScript : Behaviour
     readonly Action startReturn;
     // How long the turn has been held, for its ramp.
     float turnHeld;
+    // The player's aiming sensitivity, read on entering ladder mode.
+    float aimSensitivity = 1f;
     // The pointer's turn since the last frame, the point the player last turned away from, and how long the controls have rested.
     float draggedYaw, draggedPitch;
     GameObject? turnedAwayFrom;
@@ -112,6 +117,7 @@ public sealed class LadderScript : Behaviour
         ladderRotationAudioSource.Clip = manager?.gunRotationSound;
         ladderRotationAudioSource.Volume = manager?.gunRotationVolume ?? 1f;
         aimAssist = MyGameSaver.CAimAssist == 1;
+        aimSensitivity = GunScript.AimSensitivity;
         ladderEnabled = true;
         // the pedal's W or Up may still be held from the drive: it must not swing the ladder
         Input.RestUntilReleased(Input.Horizontal);
@@ -169,7 +175,7 @@ public sealed class LadderScript : Behaviour
         mouseY = Input.GetAxis(Input.Vertical);
         var turning = MathF.Abs(mouseX) + MathF.Abs(mouseY) > 0.1f;
         turnHeld = turning ? turnHeld + dt : 0f;
-        rotateSpeed = Mathf.Lerp(TurnSpeedSlow, TurnSpeedFast, turnHeld / TurnRampTime);
+        rotateSpeed = Mathf.Lerp(TurnSpeedSlow, TurnSpeedFast, turnHeld / TurnRampTime) * aimSensitivity;
         gunRotateY = Mathf.Clamp(gunRotateY - mouseY * rotateSpeed * dt, -yMaxRotation, yMinRotation);
         gunRotateX += mouseX * rotateSpeed * dt;
         Assist(dt);

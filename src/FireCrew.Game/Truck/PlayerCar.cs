@@ -140,20 +140,23 @@ public sealed class PlayerCar : Behaviour
     /// <summary>Toggles the siren sound.</summary>
     public void SetSiren()
     {
-        sirenAudioSource ??= SoundObject("Siren", MyGameManager.myGameManager?.sirenAudioClip, MyGameManager.myGameManager?.sirenVolume ?? 1f);
+        sirenAudioSource ??= SoundObject("Siren", MyGameManager.myGameManager?.sirenAudioClip, MyGameManager.myGameManager?.sirenVolume ?? 1f, AudioChannel.Sirens);
         var wasOn = setSiren;
         setSiren = !setSiren;
         if (wasOn) sirenAudioSource.Stop();
         else sirenAudioSource.Play();
+        if (wasOn) Captions.Say(TextId.CaptionSirenOff, replaces: TextId.CaptionSirenOn);
+        else Captions.Say(TextId.CaptionSirenOn, replaces: TextId.CaptionSirenOff);
     }
 
     /// <summary>Switches the radio on or off.</summary>
     public void SetRadio(bool a)
     {
         if (a == setRadio) return;
-        radioAudioSource ??= SoundObject("Radio", MyGameManager.myGameManager?.radioAudioClip, MyGameManager.myGameManager?.radioVolume ?? 1f);
+        radioAudioSource ??= SoundObject("Radio", MyGameManager.myGameManager?.radioAudioClip, MyGameManager.myGameManager?.radioVolume ?? 1f, AudioChannel.Voices);
         if (a) radioAudioSource.Play();
         else radioAudioSource.Stop();
+        if (a) Captions.Say(TextId.CaptionRadio);
         setRadio = a;
     }
 
@@ -173,13 +176,14 @@ public sealed class PlayerCar : Behaviour
     }
 
     /// <summary>A looping sound on an object of its own, left to end with the mission scene.</summary>
-    static AudioSource SoundObject(string name, AudioClip? clip, float volume)
+    static AudioSource SoundObject(string name, AudioClip? clip, float volume, AudioChannel channel)
     {
         if (clip is null) Log.Once("truck-sound:" + name, $"PlayerCar: the game manager has no {name.ToLowerInvariant()} clip; the {name.ToLowerInvariant()} stays silent");
         var source = new GameObject(name + " Sound").AddComponent<AudioSource>();
         source.Loop = true;
         source.Clip = clip;
         source.Volume = volume;
+        source.Channel = channel;
         return source;
     }
 }

@@ -63,14 +63,14 @@ public sealed class MusicTests : GameTest
     }
 
     [Fact]
-    public void TheMusicSetting_SetsBothVolumes_AndTheSoundEffectsVolumeLeavesMusicAlone()
+    public void TheMusicSetting_SetsTheMusicVolume_AndTheSoundEffectsVolumeLeavesMusicAlone()
     {
         MyGameSaver.CMusic = 3;
-        AudioListener.Volume = 0.5f;
+        AudioListener.SetVolume(AudioChannel.Effects, 0.5f);
         ThemeScene("Menu");
         Load("Menu");
         var source = Assert.Single(Players()).GetComponent<AudioSource>()!;
-        Assert.Equal(0.3f, source.Volume, 3);
+        Assert.Equal(0.3f, AudioListener.GetVolume(AudioChannel.Music), 3);
         Assert.Equal(0.3f, source.HeardVolume, 3);
     }
 
@@ -84,7 +84,7 @@ public sealed class MusicTests : GameTest
         go.AddComponent<MusicScript>().levelMusicClips = [new MusicScript.MusicStruct { audioClip = track, startVolume = 0.8f }];
         host.StepSeconds(0.2f);
         Assert.True(source.IsPlaying);
-        Assert.Equal(0.4f, source.Volume, 3);
+        Assert.Equal(0.4f, source.HeardVolume, 3);
         var starts = Sound.Plays.Count(p => p.Clip == track);
         host.StepSeconds(1.0f);                         // the track has ended
         Assert.True(host.RunUntil(() => source.IsPlaying, 2 * 60 + 2));

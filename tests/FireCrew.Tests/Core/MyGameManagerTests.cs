@@ -56,23 +56,26 @@ public sealed class MyGameManagerTests : MissionTest
         Assert.Equal((50f, 65f, 7f, 4), (registry.spawnDistance, registry.despawnDistance, registry.carAISpeed, registry.cInterval));
     }
 
+    // With the chosen truck not owned, the truck follows the mission played: missions 0 and 1 drive truck 0, mission 2 truck 1.
     [Theory]
-    [InlineData(0, "Mission0")]
-    [InlineData(2, "Mission2")]
-    [InlineData(3, "Mission0")]     // past the end (a damaged save): the first
-    [InlineData(7, "Mission0")]
-    [InlineData(-3, "Mission0")]    // negative: the first
-    public void TheStoredMission_IsPlaced_AndOneOutsideTheListIsMissionZero(int stored, string expected)
+    [InlineData(0, "Mission0", "Truck0", "")]
+    [InlineData(2, "Mission2", "Truck1", "")]
+    [InlineData(3, "Mission2", "Truck1", "the stored mission 3 is not in the list of 3; mission 2 is played")]   // past the end (a damaged save): the last
+    [InlineData(7, "Mission2", "Truck1", "the stored mission 7 is not in the list of 3; mission 2 is played")]
+    [InlineData(-3, "Mission0", "Truck0", "the stored 'cMission' was -3, not in 0..2147483647; it reads as 0")]    // negative: the first
+    public void TheStoredMission_IsPlaced_AndOneOutsideTheListIsTheNearest(int stored, string mission, string truck, string logged)
     {
         MyGameSaver.CMission = stored;
+        MyGameSaver.PlayerCCar = 1;
         StartPoint(Vector3.Zero, 0);
-        StartUp(missions: 3, trucks: 1);
+        StartUp(missions: 3, trucks: 2);
         host.Step();
-        Assert.Equal(expected, MissionScript.cMission!.GameObject.Name);
-        Assert.Equal(expected[^1] - '0', MyGameSaver.CMission);
-        Assert.Equal(stored is < 0 or >= 3, ReadLog().Contains($"the stored mission {stored} is not in the list of 3"));
-        Assert.Equal([expected, "Truck0"], built);
-        Assert.Equal(new Vector3(expected[^1] - '0', 0, 100), MissionScript.cMission.Transform.Position);   // where the template puts it
+        Assert.Equal(mission, MissionScript.cMission!.GameObject.Name);
+        Assert.Equal(mission[^1] - '0', MyGameSaver.CMission);
+        if (logged != "") Assert.Contains(logged, ReadLog());
+        else Assert.DoesNotContain("stored", ReadLog());
+        Assert.Equal([mission, truck], built);
+        Assert.Equal(new Vector3(mission[^1] - '0', 0, 100), MissionScript.cMission.Transform.Position);   // where the template puts it
     }
 
     [Theory]
@@ -107,7 +110,7 @@ public sealed class MyGameManagerTests : MissionTest
     [InlineData(8, 2, new[] { 1, 2 }, 2, false)]
     [InlineData(6, 2, new int[0], 3, false)]           // a truck not owned is never driven, wherever the save points
     [InlineData(2, 9, new[] { 1, 2 }, 1, false)]       // nor one beyond the list
-    [InlineData(2, -1, new int[0], 1, false)]
+    [InlineData(2, -1, new int[0], 0, false)]         // a negative number reads as truck 0, always owned
     public void TheChosenTruck_DrivesWhenOwnedAndFitForTheWork_ElseTheMissionsOwnIsLent(int mission, int chosen, int[] bought, int driven, bool lent)
     {
         MyGameSaver.CMission = mission;
@@ -119,7 +122,7 @@ public sealed class MyGameManagerTests : MissionTest
         Assert.Equal($"Truck{driven}", PlayerCar.playerCarGo!.Name);
         Assert.Equal(driven, registry.drivenCar);
         Assert.Equal(lent, registry.truckLent);
-        Assert.Equal(chosen, MyGameSaver.PlayerCCar);                     // the garage's choice is kept for the next mission
+        Assert.Equal(Math.Max(0, chosen), MyGameSaver.PlayerCCar);        // the garage's choice is kept for the next mission
     }
 
     [Fact]

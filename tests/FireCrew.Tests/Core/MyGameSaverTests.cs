@@ -29,7 +29,7 @@ public sealed class MyGameSaverTests : GameTest
         Prefs.SetInt("playerMoney", -2147483647);
         Assert.Equal(0, MyGameSaver.PlayerMoney);
         Assert.Equal(0, Prefs.GetInt("playerMoney", -1));
-        Assert.Contains("the stored money was -2147483647", ReadLog());
+        Assert.Contains("the stored 'playerMoney' was -2147483647, not in 0..2147483647; it reads as 0", ReadLog());
     }
 
     // A save from before best times were kept has no such keys; an edited or damaged one may hold anything.
@@ -131,7 +131,7 @@ public sealed class MyGameSaverTests : GameTest
     {
         MyGameSaver.CLanguage = 3;
         MyGameSaver.CMusic = 4;
-        MyGameSaver.CControls = 2;
+        MyGameSaver.CControls = 1;
         MyGameSaver.CDifficulty = 0;
         MyGameSaver.PlayerMoney = 5000;
         MyGameSaver.CMission = 6;
@@ -152,7 +152,7 @@ public sealed class MyGameSaverTests : GameTest
         Assert.Equal(0, MyGameSaver.CAimAssist);          // the aim assist left off stays off
 
         Assert.Equal(
-            (3, 4, 2, 0, 0, 9, 2, 0, 1, 0.4f),
+            (3, 4, 1, 0, 0, 9, 2, 0, 1, 0.4f),
             (MyGameSaver.CLanguage, MyGameSaver.CMusic, MyGameSaver.CControls, MyGameSaver.CDifficulty, MyGameSaver.CShadows,
                 MyGameSaver.CCarSens, MyGameSaver.CFPSSens, MyGameSaver.CQuality, MyGameSaver.CFullscreen, MyGameSaver.AudioVolume));
         foreach (var key in new[] { "playerMoney", "mission2", "pcars_3", "cMission", "ALevel", "CGL" })

@@ -42,16 +42,47 @@ public sealed class MainMenuTests : MenuTest
         Assert.True(Menu.menuCamera!.GetComponent<MenuCameraAnimation>()!.Enabled);
     }
 
+    // Keys typed faster than the frames come: every press counts, in the order typed.
+    [Theory]
+    [InlineData(3)]      // all three in one frame
+    [InlineData(2)]      // two in the first frame, Enter in the next
+    [InlineData(1)]      // one a frame
+    public void DownDownEnter_TypedWithinAFrameOrTwo_OpensTheSettings(int pressesPerFrame)
+    {
+        Key[] typed = [Key.Down, Key.Down, Key.Enter];
+        for (var i = 0; i < typed.Length; i++)
+        {
+            input.Tap(typed[i]);
+            if ((i + 1) % pressesPerFrame == 0 || i == typed.Length - 1) host.Step();
+        }
+        host.StepSeconds(0.5f);
+        Assert.Equal(["panelTop", "panelSettings"], Screens());
+    }
+
     [Fact]
-    public void ASecondBackDuringTheFade_NeverLeavesTwoScreensOrNone()
+    public void ASecondBackDuringTheFade_LeadsOnFromTheScreenShown_NeverTwoScreensOrNone()
     {
         Click(Menu.btnGarage, 0.8f);
         Click(Garage.btnPlay);
         Menu.btnBack!.OnClick.Invoke();          // level select → garage
         host.Step();
-        Menu.btnBack.OnClick.Invoke();          // while the level select still fades out
+        Menu.btnBack.OnClick.Invoke();          // while the level select still fades out: garage → main
         host.StepSeconds(0.8f);
+        Assert.Equal(["panelMain"], Screens());
+        Assert.True(Opaque(Menu.panelMain));
+    }
+
+    [Fact]
+    public void LosingTheWindowsFocus_OnTheMenu_ChangesNothing()
+    {
+        Click(Menu.btnGarage, 0.8f);
+        input.WindowFocused = false;
+        host.StepSeconds(1f);
+        input.WindowFocused = true;
+        host.StepSeconds(0.5f);
         Assert.Equal(["panelTop", "panelGarage", "panelMoney"], Screens());
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Theme!.IsPlaying && !Theme.Mute);
     }
 
     [Fact]

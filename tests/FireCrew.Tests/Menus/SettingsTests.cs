@@ -13,9 +13,13 @@ public sealed class SettingsTests : MenuTest
 
     static Button Button(string name) => (Button)typeof(FireCrew.Menus.SettingsScript).GetField(name)!.GetValue(Settings)!;
 
+    // Opens the button's page by its tab first, as a player would.
     void Press(string button, int times = 1)
     {
-        for (var i = 0; i < times; i++) Click(Button(button), 0f);
+        var b = Button(button);
+        var page = Settings.pages.FindIndex(p => b.Transform.IsChildOf(p.Transform));
+        if (page != Settings.cPage) Click(Settings.tabs[page], 0f);
+        for (var i = 0; i < times; i++) Click(b, 0f);
     }
 
     public static TheoryData<string, string, string, int, int> Ends => new()
@@ -33,6 +37,9 @@ public sealed class SettingsTests : MenuTest
         { "btnOnScreenL", "btnOnScreenR", "cOnScreen", 0, 2 },
         { "btnHintsL", "btnHintsR", "cHints", 0, 1 },
         { "btnAssistL", "btnAssistR", "cAimAssist", 0, 1 },
+        { "btnUiSizeL", "btnUiSizeR", "cUiSize", 0, 150 },      // automatic, then 80 % up
+        { "btnFovL", "btnFovR", "cFov", 50, 90 },
+        { "btnCountdownL", "btnCountdownR", "cCountdown", 0, 1 },
     };
 
     [Theory]
@@ -94,10 +101,10 @@ public sealed class SettingsTests : MenuTest
         Press("btnShL");
         Press("btnQualityR");
         Press("btnML", 3);
-        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0.6f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(QualityLevel.High, Quality.Level);
-        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Equal((1f, 1, 10), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CMusic));   // stored on Back
     }
 
@@ -123,7 +130,7 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(7, MyGameSaver.CCarSens);
         Assert.Equal(7, MyGameSaver.CMusic);
         Assert.Equal(0.6f, MyGameSaver.AudioVolume, 3);
-        Assert.Equal(0.6f, AudioListener.Volume, 3);
+        Assert.Equal(0.6f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(0, MyGameSaver.CShadows);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(2, MyGameSaver.CQuality);
@@ -131,21 +138,48 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(1, MyGameSaver.CControls);           // A and D turn
         Assert.Equal(OnScreenControls.Off, MyGameSaver.COnScreen);
         Assert.Equal(0, MyGameSaver.CAimAssist);
-        Assert.Equal(0.7f, Theme!.Volume, 3);
+        Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Null(MyLevelLoader.loadingGameObject);                 // no reload
         Assert.Equal(["panelMain"], Screens());
     }
 
     [Fact]
-    public void ANewLanguage_ReloadsTheSceneOnTheMenu_WithEveryTextInIt()
+    public void ANewLanguage_ShowsAtOnceOnEveryPage_WithoutAReload_AndIsStoredOnBack()
     {
-        Press("btnLL", 1);                     // English → Russian
-        var before = Menu;
-        Click(Menu.btnBack, 0f);
+        static string Label(Button b) => b.GetComponentInChildren<Text>()!.Value;
+        Press("btnLL");                        // English → Russian
+        Assert.Null(MyLevelLoader.loadingGameObject);
         Assert.Equal(1, GameLocalization.cgl);
-        Assert.True(host.RunUntil(() => Menu != before && MenuReady(), 200));
-        Assert.Equal("Играть", Menu.btnContinue!.GetComponentInChildren<Text>()!.Value);      // a fresh save: Play
-        Assert.Equal(1, MyGameSaver.CLanguage);
+        Assert.Equal(0, GameLocalization.LoadCGL());                       // not stored yet
+        Assert.Equal("НАСТРОЙКИ", Menu.titleText!.Value);
+        Assert.Equal(("Игра", "Звук"), (Label(Settings.tabs[0]), Label(Settings.tabs[2])));
+        Assert.Equal("Новая игра", Label(Settings.btnNewGame!));
+        Click(Settings.tabs[1]);
+        Assert.Equal("Авто", Settings.uiSizeText!.Value);
+        Assert.Equal("Тени", Settings.pages[1].Transform.GetChild(3).Find("Name")!.GetComponent<Text>()!.Value);
+
+        Click(Menu.btnBack, 1f);
+        Assert.Equal((1, 1), (MyGameSaver.CLanguage, GameLocalization.LoadCGL()));
+        Assert.Equal("Играть", Label(Menu.btnContinue!));                  // a fresh save: Play
+        Assert.Null(MyLevelLoader.loadingGameObject);
+    }
+
+    [Fact]
+    public void InterfaceSize_StepsFromAutomaticThroughPercents_ScalesAtOnce_StoredOnBack()
+    {
+        Canvas.ScreenSize = new(1920, 1080);
+        Assert.Equal(1.5f, Canvas.Scale, 3);
+        Press("btnUiSizeR");
+        Assert.Equal("80%", Settings.uiSizeText!.Value);
+        Assert.Equal(1.2f, Canvas.Scale, 3);
+        Press("btnUiSizeR", 2);
+        Assert.Equal(("100%", 1.5f), (Settings.uiSizeText.Value, Canvas.Size * 1.5f));
+        Assert.Equal(0, MyGameSaver.CUiSize);
+        Click(Menu.btnBack, 1f);
+        Assert.Equal(100, MyGameSaver.CUiSize);
+        Click(Menu.btnSettings);
+        Press("btnUiSizeL", 3);
+        Assert.Equal(("Auto", 0f), (Settings.uiSizeText.Value, Canvas.Size));
     }
 
     [Fact]
@@ -193,7 +227,7 @@ public sealed class SettingsTests : MenuTest
         Click(Settings.btnYes, 0f);
 
         Assert.Equal((0.4f, 0, 8), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CCarSens));
-        Assert.Equal(0.4f, AudioListener.Volume, 3);
+        Assert.Equal(0.4f, AudioListener.GetVolume(AudioChannel.Effects), 3);
         Assert.Equal(ShadowQuality.Off, Quality.Shadows);
         Assert.Equal(("40%", "8"), (Settings.soundText!.Value, Settings.carSensText!.Value));
         Assert.Equal(0, Settings.cShadowsList.FindIndex(o => o.ActiveSelf));
@@ -236,5 +270,100 @@ public sealed class SettingsTests : MenuTest
         Click(Menu.btnBack);
         Assert.Equal(["panelMain"], Screens());
         Assert.False(Shown(Settings.panelConfirm));
+    }
+
+    static int ShownPage() => Assert.Single(Enumerable.Range(0, Settings.pages.Count), i => Settings.pages[i].ActiveSelf);
+
+    static int MarkedTab() => Assert.Single(Enumerable.Range(0, Settings.tabMarks.Count), i => Settings.tabMarks[i].ActiveSelf);
+
+    void PressPad(PadButton button)
+    {
+        input.Press(button);
+        host.Step();
+        input.Release(button);
+        host.Step();
+        host.StepSeconds(0.3f);
+    }
+
+    [Fact]
+    public void EachTab_ShowsItsPageAlone_AndMarksItself()
+    {
+        Assert.Equal(3, Settings.pages.Count);
+        for (var i = Settings.tabs.Count - 1; i >= 0; i--)
+        {
+            Click(Settings.tabs[i]);
+            Assert.Equal((i, i, i), (ShownPage(), MarkedTab(), Settings.cPage));
+            Assert.True(Settings.btnNewGame!.GameObject.ActiveInHierarchy && Settings.btnControls!.GameObject.ActiveInHierarchy);       // on every page
+        }
+    }
+
+    // Next and Previous run round the pages; the focus on a row goes to the new page's first row.
+    [Theory]
+    [InlineData("E", 1)]
+    [InlineData("EE", 2)]
+    [InlineData("EEE", 0)]
+    [InlineData("Q", 2)]
+    [InlineData("QQE", 2)]
+    [InlineData("R", 1)]          // the pad's right bumper
+    [InlineData("LL", 1)]
+    public void NextAndPrevious_TurnThePages_FromTheKeyboardAndThePad(string presses, int page)
+    {
+        foreach (var p in presses)
+            switch (p)
+            {
+                case 'E': Tap(Key.E); break;
+                case 'Q': Tap(Key.Q); break;
+                case 'R': PressPad(PadButton.RightBumper); break;
+                default: PressPad(PadButton.LeftBumper); break;
+            }
+        Assert.Equal((page, page), (ShownPage(), MarkedTab()));
+        var first = Settings.pages[page].Transform.GetChild(0).GetComponent<Button>();
+        Assert.Same(first, Navigation.Focused);
+        Tap(Key.Down);
+        Assert.Same(Settings.pages[page].Transform.GetChild(1).GetComponent<Button>(), Navigation.Focused);
+    }
+
+    [Fact]
+    public void OnTheTabRow_TheFocusStaysOnTheTabs_AndEnterOpensTheFocusedOne()
+    {
+        Tap(Key.Up);
+        Assert.Same(Settings.tabs[1], Navigation.Focused);          // the tab straight above
+        Assert.Equal(0, ShownPage());
+        Tap(Key.E);
+        Assert.Same(Settings.tabs[1], Navigation.Focused);
+        Tap(Key.Right);
+        Assert.Same(Settings.tabs[2], Navigation.Focused);
+        Assert.Equal(1, ShownPage());
+        Tap(Key.Enter);
+        Assert.Equal(2, ShownPage());
+        Tap(Key.Down);
+        Assert.Same(Settings.pages[2].Transform.GetChild(0).GetComponent<Button>(), Navigation.Focused);
+    }
+
+    [Fact]
+    public void RowsOnEveryPage_AreSteppedFromTheKeyboard_AndEscStoresThemAll()
+    {
+        Tap(Key.Down);
+        Tap(Key.Right);                              // driving sensitivity 6, on the first page
+        Tap(Key.E);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Left);                               // quality medium → low, on the display page
+        Tap(Key.E);
+        Tap(Key.Left);                               // music 90 %, on the sound page
+        Assert.Equal((2, 0, 9), (Settings.cPage, Settings.cQuality, Settings.cMusic));
+        Tap(Key.Escape, 1f);
+        Assert.Equal((6, 0, 9), (MyGameSaver.CCarSens, MyGameSaver.CQuality, MyGameSaver.CMusic));
+        Assert.Equal(["panelMain"], Screens());
+    }
+
+    [Fact]
+    public void WhileNewGameAsks_NextAndPreviousLeaveThePageAlone()
+    {
+        Click(Settings.btnNewGame);
+        Tap(Key.E);
+        PressPad(PadButton.RightBumper);
+        Assert.Equal(0, ShownPage());
+        Assert.True(Navigation.Focused == Settings.btnNo || Navigation.Focused == Settings.btnYes);
     }
 }

@@ -25,7 +25,7 @@ public sealed class MissionScriptTests : MissionTest
     [InlineData(1, 130, 2, 3)]     // best 1, now 3: +2
     [InlineData(3, 70, 0, 3)]      // best 3, now 2: nothing, best stays
     [InlineData(-1, 70, 2, 2)]     // first finish with 2 stars: +2
-    [InlineData(7, 130, 0, 7)]     // a stored best above 3 counts as 3
+    [InlineData(7, 130, 0, 3)]     // a stored best above 3 counts as 3, and is stored so
     public void Money_IsPaidOncePerNewStar(int best, int secondsLeft, int money, int bestAfter)
     {
         Registry(missions: 4);

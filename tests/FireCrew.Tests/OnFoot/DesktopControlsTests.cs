@@ -174,6 +174,31 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.Equal(Math.Clamp(pitch - dy * 0.15f, -45f, 45f), player.cameraRotateX, 0.3f);
     }
 
+    // The look sensitivity (1..10, default 5) scales the mouse and the pad's right stick alike.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public void TheLookSensitivity_ScalesMouseLookAndThePadsLook(int sensitivity)
+    {
+        MyGameSaver.CFPSSens = sensitivity;
+        Spawn();
+        input.MoveMouse(new Vector2(100f, 0f));
+        host.StepFrames(3);
+        Assert.Equal(3f * sensitivity, Yaw, 0.3f);                  // 0.03 degrees a pixel for each step
+
+        var (yaw, pitch) = (Yaw, player.cameraRotateX);
+        input.SetPadAxis(PadAxis.RightX, 1f);
+        input.SetPadAxis(PadAxis.RightY, 1f);
+        host.StepSeconds(0.25f);
+        input.SetPadAxis(PadAxis.RightX, 0f);
+        input.SetPadAxis(PadAxis.RightY, 0f);
+        host.Step();
+        var share = sensitivity / 5f;
+        Assert.Equal(30f * share, Yaw - yaw, 0.1f * 30f * share);   // 120 degrees a second at the default
+        Assert.Equal(-20f * share, player.cameraRotateX - pitch, 0.1f * 20f * share);   // 80 up
+    }
+
     void PressEsc()
     {
         input.Press(Key.Escape);

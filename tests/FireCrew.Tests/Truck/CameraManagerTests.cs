@@ -131,7 +131,7 @@ public sealed class CameraManagerTests : ViewTest
         Draws(false, "chase");
         cameras.ChangeState();
         Draws(true, "cab");
-        Assert.Equal(CameraManager.CloseFieldOfView, view.FieldOfView);
+        Assert.Equal(MyGameSaver.CFov, view.FieldOfView);
         Assert.True(view.NearClip < 0.1f);   // the wheel is closer than the far views' near plane
         cameras.ChangeState();
         Draws(true, "bumper");

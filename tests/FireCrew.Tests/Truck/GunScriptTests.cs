@@ -162,6 +162,36 @@ public sealed class GunScriptTests : TruckTest
         Assert.InRange(gun.gunRotateX, 25f - 25f * 40f - 1f, 25f - 25f * 40f + 1f);
     }
 
+    // The truck drives itself: its driving sensitivity is how fast the player aims, by the stick and the keys or by a drag.
+    [Theory]
+    [InlineData(1, 5f)]
+    [InlineData(5, 25f)]        // the default: today's rate
+    [InlineData(10, 50f)]
+    [InlineData(40, 50f)]       // an edited save reads within 1..10
+    public void TheDrivingSensitivity_ScalesHowFastTheCannonTurns(int sensitivity, float degreesASecond)
+    {
+        MyGameSaver.CCarSens = sensitivity;
+        var gun = Cannon();
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.StepSeconds(1f);
+        Input.SetVirtualAxis(Input.Horizontal, 0f);
+        host.Step();
+        var nozzle = gun.bulletSpawnPoint!;
+        Assert.Equal(degreesASecond, MathF.Atan2(nozzle.Forward.X, nozzle.Forward.Z) * Mathf.Rad2Deg, 0.5f);
+
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var pad = UiFactory.AddStretched(canvas.Transform, "AimPad").GameObject;
+        pad.AddComponent<Image>().Color = Color.White.WithAlpha(0f);
+        var aim = pad.AddComponent<AimPad>();
+        host.Step();
+        var before = gun.gunRotateX;
+        EventSystem.PointerDown(1, new Vector2(640f, 360f));
+        EventSystem.PointerMove(1, new Vector2(640f + 100f * Canvas.Scale, 360f));
+        host.Step();
+        Assert.Equal(100f * aim.degreesPerPixel * degreesASecond / 25f, gun.gunRotateX - before, 3);
+    }
+
     [Fact]
     public void DraggingTheOpenScreen_TurnsTheCannon_AndRaisesItOnlyToItsLimit()
     {

@@ -116,6 +116,24 @@ public sealed class LadderScriptTests : TruckTest
         Assert.Equal(LadderScript.TurnSpeedSlow, ladder.rotateSpeed, 1f);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void TheDrivingSensitivity_ScalesTheLaddersSlowAndFastTurn(int sensitivity)
+    {
+        MyGameSaver.CCarSens = sensitivity;
+        Truck();
+        Input.SetVirtualAxis(Input.Horizontal, 1f);
+        host.Step();
+        host.Step();
+        Assert.Equal(LadderScript.TurnSpeedSlow * sensitivity / 5f, ladder.rotateSpeed, sensitivity / 4f);   // two frames up its ramp
+        host.StepSeconds(LadderScript.TurnRampTime);
+        var before = ladder.gunRotateX;
+        host.StepSeconds(1f);
+        Assert.Equal(LadderScript.TurnSpeedFast * sensitivity / 5f, ladder.gunRotateX - before, 0.5f);
+    }
+
     [Fact]
     public void AKeyStillHeldWhenTheLadderComesOn_TurnsNothing_UntilLetGoAndPressedAgain()
     {

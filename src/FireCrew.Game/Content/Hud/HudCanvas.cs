@@ -42,6 +42,7 @@ public static class HudCanvas
         OnFoot(main.Transform, root.AddComponent<FootGuide>());
         RescueCount(main.Transform, root.AddComponent<RescueCounter>());
         Callout(main.Transform, root.AddComponent<Callouts>());
+        CaptionLines(main.Transform, root.AddComponent<CaptionStrip>());
         FootSight(main.Transform);
         Hints(main.Transform, root.AddComponent<FirstTimeHints>());
         var pause = AddButton(main.Transform, "btnPause", "", new(1f, 1f), new(-14f, -14f), new(68f, 68f), Red);
@@ -406,6 +407,24 @@ public static class HudCanvas
         card.GameObject.SetActive(false);
         callouts.card = card.GameObject;
         callouts.sound = SoundLibrary.Get(SoundLibrary.Callout);
+    }
+
+    // The captions of the sounds that tell something: cards at the foot of the screen, above the hints and prompts,
+    // between the joystick and the driving buttons. Their text never shrinks, so it stays readable on a small window.
+    static void CaptionLines(Transform main, CaptionStrip strip)
+    {
+        for (var i = 0; i < Captions.MaxLines; i++)
+        {
+            var card = Card(main, "Caption" + i, new(0.5f, 0f), new(0f, 112f + (Captions.MaxLines - 1 - i) * 48f), new(580f, 42f), 0.78f, 21f);
+            card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0f);
+            card.RaycastTarget = false;
+            card.ShadowDistance = 0f;
+            var text = Readout(card.Transform, "Text", "", 24, new(0.5f, 0.5f), Vector2.Zero, new(556f, 36f), Ink, TextAnchor.MiddleCenter, bold: false);
+            text.ShrinkToFit = false;
+            card.GameObject.SetActive(false);
+            strip.cards.Add(card.GameObject);
+            strip.texts.Add(text);
+        }
     }
 
     // The ladder stage's count of the windows done, where the water gauge sits in the cannon stage.

@@ -30,17 +30,16 @@ public static class InteriorBuilder
         var plan = building.Plan;
         var look = For(plan.Kind);
         var outside = plan.Kind == InteriorPlans.HouseKind ? PitchedRoof(plan, look) : FlatRoof(plan, look);
-        var inside = new MeshBuilder($"{building.Name} rooms")
-            .Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Ceiling + 0.06f, plan.Depth / 2)));
+        var inside = new MeshBuilder($"{building.Name} rooms");
         var lights = new MeshBuilder($"{building.Name} lights");
         var boxes = new List<(Vector3 Centre, Vector3 Size)>();
 
         var floor = new Vector3(plan.Width + T, 0.06f, plan.Depth + T);
         var floorAt = new Vector3(0f, 0.03f, plan.Depth / 2);
-        inside.Box(floor, look.Floor, At(floorAt));
         boxes.Add((floorAt, floor));
-        foreach (var room in plan.Rooms) Room(inside, lights, plan, room);
 
+        // walls and furniture first, floors and ceiling last: the depth test then skips the floor and ceiling
+        // behind the walls rather than shading them first
         var skins = new Skins(outside, inside, lights);
         foreach (var wall in plan.OuterWalls) Wall(skins, boxes, plan, wall, look, outer: true);
         foreach (var wall in plan.InnerWalls) Wall(skins, boxes, plan, wall, look, outer: false);
@@ -51,6 +50,9 @@ public static class InteriorBuilder
             InteriorFurniture.Add(inside, piece, Facing(plan, piece.Centre), i);
             if (piece.Solid) boxes.Add((new Vector3(piece.Centre.X, 1f, piece.Centre.Y), new Vector3(piece.Size.X, 2f, piece.Size.Y)));
         }
+        inside.Box(new Vector3(plan.Width + T, 0.12f, plan.Depth + T), look.Ceiling, At(new(0f, plan.Ceiling + 0.06f, plan.Depth / 2)));
+        inside.Box(floor, look.Floor, At(floorAt));
+        foreach (var room in plan.Rooms) Room(inside, lights, plan, room);
 
         if (plan.UpperFloors > 0) boxes.Add(UpperFloors(outside, plan, look));
         var go = TownBuilder.Static(parent, $"{plan.Kind} {building.Name}", outside.ToMesh(), building.Position, building.Yaw);

@@ -116,12 +116,14 @@ public static class MenuCanvas
         menu.panelMoney = panel;
     }
 
-    // A row of the settings card: its name on the left, the two step buttons either side of the value on the right.
-    static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform card, int index, int nameId)
+    // A row of a settings page, under the rows already there: its name on the left, the two step buttons either side
+    // of the value on the right.
+    static (GameObject Row, Button Down, Button Up, Transform Value) Row(Transform page, int nameId)
     {
-        var y = -22f - index * 44f;
+        var index = page.ChildCount;
+        var y = -index * RowPitch;
         // The row is one control for the keyboard and the gamepad: Left and Right step its value.
-        var stripe = AddImage(card, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 42f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
+        var stripe = AddImage(page, "Row" + index, new(0.5f, 1f), new(0f, y), new(780f, 42f), Ink.WithAlpha(index % 2 == 0 ? 0.04f : 0f),
             ImageShape.RoundedRectangle);
         var row = stripe.Transform;
         Label(row, "Name", nameId, 25, new(0f, 0.5f), new(24f, 0f), new(360f, 40f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
@@ -132,6 +134,20 @@ public static class MenuCanvas
         var steps = stripe.GameObject.AddComponent<StepRow>();
         (steps.Left, steps.Right) = (down, up);
         return (stripe.GameObject, down, up, value);
+    }
+
+    /// <summary>A row showing a number the script writes.</summary>
+    static (Button Down, Button Up, Text Value) NumberRow(Transform page, int nameId)
+    {
+        var row = Row(page, nameId);
+        return (row.Down, row.Up, Value(row.Value));
+    }
+
+    /// <summary>A row showing one of a few named choices, in the order of its value.</summary>
+    static (Button Down, Button Up, List<GameObject> Choices) ChoiceRow(Transform page, int nameId, params int[] choiceIds)
+    {
+        var row = Row(page, nameId);
+        return (row.Down, row.Up, Choices(row.Value, choiceIds));
     }
 
     static Button StepButton(Transform row, string name, Vector2 position, float arrowTurn)
@@ -146,54 +162,66 @@ public static class MenuCanvas
     static List<GameObject> Choices(Transform at, params int[] textIds) =>
         [.. textIds.Select(id => Label(at, "Choice", id, 28, new(0.5f, 0.5f), Vector2.Zero, new(150f, 46f), Gold, bold: true).GameObject)];
 
+    const float RowPitch = 44f, TabWidth = 250f;
+    const int PageRows = 9;           // what a page holds above the card's bottom buttons
+
+    // The settings card: a tab for each page along its top, the page's rows under it, and the controls screen's button
+    // and New Game at the bottom. A row is added to a page with one line here (and its field in the script).
     static void SettingsPanel(Transform root, MainMenuSceneScript menu)
     {
         var panel = Screen(root, "panelSettings");
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(820f, 626f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(820f, 84f + PageRows * RowPitch + 68f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<SettingsScript>();
+        int[] pageNames = [TextId.SettingsGame, TextId.SettingsDisplay, TextId.SettingsSound];
+        for (var i = 0; i < pageNames.Length; i++) Tab(c, s, i, pageNames[i], pageNames.Length);
+        Transform game = s.pages[0].Transform, display = s.pages[1].Transform, sound = s.pages[2].Transform;
 
-        var language = Row(c, 0, TextId.Language);
+        var language = Row(game, TextId.Language);
         (s.btnLR, s.btnLL) = (language.Down, language.Up);      // the button on the right raises the language index
         s.cLanguageList = [.. LanguageNames.Select(n => Readout(language.Value, "Language", n, 28, new(0.5f, 0.5f), Vector2.Zero, new(150f, 46f), Gold,
             TextAnchor.MiddleCenter).GameObject)];
-        var car = Row(c, 1, TextId.DrivingSensitivity);
-        (s.btnCarSensL, s.btnCarSensR, s.carSensText) = (car.Down, car.Up, Value(car.Value));
-        var look = Row(c, 2, TextId.LookSensitivity);
-        (s.btnFPSSensL, s.btnFPSSensR, s.fpsSensText) = (look.Down, look.Up, Value(look.Value));
-        var music = Row(c, 3, TextId.MusicVolume);
-        (s.btnML, s.btnMR, s.musicText) = (music.Down, music.Up, Value(music.Value));
-        var sound = Row(c, 4, TextId.SoundVolume);
-        (s.btnSoundL, s.btnSoundR, s.soundText) = (sound.Down, sound.Up, Value(sound.Value));
-        var shadows = Row(c, 5, TextId.Shadows);
-        (s.btnShL, s.btnShR) = (shadows.Down, shadows.Up);
-        s.cShadowsList = Choices(shadows.Value, TextId.Off, TextId.On);
-        var quality = Row(c, 6, TextId.GraphicsQuality);
-        (s.btnQualityL, s.btnQualityR) = (quality.Down, quality.Up);
-        s.cQualityList = Choices(quality.Value, TextId.QualityLow, TextId.QualityMedium, TextId.QualityHigh);
-        var full = Row(c, 7, TextId.Fullscreen);
-        (s.btnFullL, s.btnFullR) = (full.Down, full.Up);
-        s.cFullscreenList = Choices(full.Value, TextId.Off, TextId.On);
-        var keys = Row(c, 8, TextId.KeysAd);
-        (s.btnKeysL, s.btnKeysR) = (keys.Down, keys.Up);
-        s.cKeysList = Choices(keys.Value, TextId.KeysAdStrafe, TextId.KeysAdTurn);
-        var onScreen = Row(c, 9, TextId.OnScreenControls);
-        (s.btnOnScreenL, s.btnOnScreenR) = (onScreen.Down, onScreen.Up);
-        s.cOnScreenList = Choices(onScreen.Value, TextId.Auto, TextId.On, TextId.Off);
-        var hints = Row(c, 10, TextId.HintsSetting);
-        (s.btnHintsL, s.btnHintsR) = (hints.Down, hints.Up);
-        s.cHintsList = Choices(hints.Value, TextId.HintsSeen, TextId.HintsAgain);
+        (s.btnCarSensL, s.btnCarSensR, s.carSensText) = NumberRow(game, TextId.DrivingSensitivity);
+        (s.btnFPSSensL, s.btnFPSSensR, s.fpsSensText) = NumberRow(game, TextId.LookSensitivity);
+        (s.btnCountdownL, s.btnCountdownR, s.cCountdownList) = ChoiceRow(game, TextId.Countdown, TextId.CountdownNormal, TextId.CountdownRelaxed);
+        (s.btnAssistL, s.btnAssistR, s.cAimAssistList) = ChoiceRow(game, TextId.AimAssist, TextId.Off, TextId.On);
+        (s.btnHintsL, s.btnHintsR, s.cHintsList) = ChoiceRow(game, TextId.HintsSetting, TextId.HintsSeen, TextId.HintsAgain);
         foreach (var choice in s.cHintsList) choice.GetComponent<Text>()!.ShrinkToFit = true;
-        var assist = Row(c, 11, TextId.AimAssist);
-        (s.btnAssistL, s.btnAssistR) = (assist.Down, assist.Up);
-        s.cAimAssistList = Choices(assist.Value, TextId.Off, TextId.On);
+        (s.btnKeysL, s.btnKeysR, s.cKeysList) = ChoiceRow(game, TextId.KeysAd, TextId.KeysAdStrafe, TextId.KeysAdTurn);
+        (s.btnOnScreenL, s.btnOnScreenR, s.cOnScreenList) = ChoiceRow(game, TextId.OnScreenControls, TextId.Auto, TextId.On, TextId.Off);
 
-        s.btnControls = WideButton(c, "btnControls", TextId.Controls, Edge, new(0.5f, 0f), new(-160f, 16f), new(300f, 56f));
-        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(160f, 16f), new(300f, 56f));
+        (s.btnUiSizeL, s.btnUiSizeR, s.uiSizeText) = NumberRow(display, TextId.InterfaceSize);
+        (s.btnFovL, s.btnFovR, s.fovText) = NumberRow(display, TextId.FieldOfView);
+        (s.btnQualityL, s.btnQualityR, s.cQualityList) = ChoiceRow(display, TextId.GraphicsQuality, TextId.QualityLow, TextId.QualityMedium, TextId.QualityHigh);
+        (s.btnShL, s.btnShR, s.cShadowsList) = ChoiceRow(display, TextId.Shadows, TextId.Off, TextId.On);
+        (s.btnFullL, s.btnFullR, s.cFullscreenList) = ChoiceRow(display, TextId.Fullscreen, TextId.Off, TextId.On);
+
+        (s.btnML, s.btnMR, s.musicText) = NumberRow(sound, TextId.MusicVolume);
+        (s.btnSoundL, s.btnSoundR, s.soundText) = NumberRow(sound, TextId.SoundVolume);
+
+        s.btnControls = WideButton(c, "btnControls", TextId.Controls, Edge, new(0.5f, 0f), new(-160f, 14f), new(300f, 56f));
+        s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(160f, 14f), new(300f, 56f));
         Confirm(panel.Transform, s);
         panel.GetComponent<NavigationGroup>()!.Default = language.Row.GetComponent<Button>();
         menu.panelSettings = panel;
+    }
+
+    // A page's tab along the card's top, and the page it opens (shown by the script, one at a time).
+    static void Tab(Transform card, SettingsScript s, int index, int nameId, int count)
+    {
+        var x = (index - (count - 1) / 2f) * (TabWidth + 12f);
+        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -14f), new(TabWidth, 52f));
+        var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
+        mark.GetComponent<RectTransform>()!.Stretch(0f);
+        mark.CornerRadius = 26f;
+        mark.RaycastTarget = false;
+        mark.Transform.SetSiblingIndex(0);
+        s.tabs.Add(tab);
+        s.tabMarks.Add(mark.GameObject);
+        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -84f), new(780f, PageRows * RowPitch)).GameObject;
+        page.SetActive(index == 0);
+        s.pages.Add(page);
     }
 
     // The question before New Game: a shade over the settings and a card with Yes and No.
@@ -322,6 +350,9 @@ public static class MenuCanvas
             row.stars.Add(Icon(details, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 1f), new(14f + s * 36f, 0f), 32f));
         row.bestTime = Readout(details, "bestTime", "", 18, new(0f, 1f), new(14f, -38f), new(208f, 26f), Gold, bold: true);
         row.bestTime.ShrinkToFit = true;
+        var relaxed = Label(details, "Relaxed", TextId.CountdownRelaxed, 17, new(1f, 1f), new(-10f, -4f), new(100f, 24f), Muted, TextAnchor.MiddleRight);
+        relaxed.ShrinkToFit = true;
+        row.relaxedMark = relaxed.GameObject;
         // The star times, three stars first: each column its stars over the time they must be earned in.
         int[] limits = [mission.Star3Time, mission.Star2Time, mission.Star1Time];
         for (var k = 0; k < 3; k++)

@@ -12,5 +12,6 @@ public static class CoughSound
         cough.Clip = SoundLibrary.Get(SoundLibrary.Cough);
         cough.Loop = true;
         cough.Volume = 0.7f;
+        cough.Channel = AudioChannel.Voices;
     });
 }

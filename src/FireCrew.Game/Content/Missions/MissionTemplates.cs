@@ -138,7 +138,7 @@ public static class MissionTemplates
 
     // A window the ladder reaches: hidden box the ladder's ray hits, with the people waving there as children and
     // their calls for help on it; the balcony they stand on stays when they have climbed down.
-    static GameObject BuildLadderPoint(Transform parent, LadderPointData data, string name)
+    internal static GameObject BuildLadderPoint(Transform parent, LadderPointData data, string name)
     {
         var go = new GameObject(name, parent) { Tag = "LadderDP" };
         go.Transform.SetPositionAndRotation(data.Position, Quat.Euler(0f, data.Heading, 0f));
@@ -150,6 +150,7 @@ public static class MissionTemplates
         call.Clip = SoundLibrary.Get(SoundLibrary.HelpCall);
         call.Loop = true;
         call.Volume = HelpCallVolume;
+        call.Channel = AudioChannel.Voices;
         go.AddComponent<LadderDestinationPointScript>();
         for (var i = 0; i < data.People; i++)
         {

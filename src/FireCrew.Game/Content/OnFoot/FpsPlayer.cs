@@ -1,6 +1,7 @@
 using FireCrew.Content.Effects;
 using FireCrew.Content.Sounds;
 using FireCrew.Content.Tools;
+using FireCrew.Core;
 using FireCrew.OnFoot;
 
 namespace FireCrew.Content.OnFoot;
@@ -58,7 +59,7 @@ public static class FpsPlayer
         eye.Transform.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         eye.Transform.LocalRotation = Quat.Euler(ViewPitch, 0f, 0f);
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
+        camera.FieldOfView = MyGameSaver.CFov;
         camera.NearClip = 0.05f;
         camera.FarClip = 200f;
         camera.ViewModelMask = 1 << ViewModelLayer;

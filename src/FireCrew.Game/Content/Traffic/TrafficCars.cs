@@ -55,6 +55,7 @@ public static class TrafficCars
 
         var horn = root.AddComponent<AudioSource>();
         horn.PlayOnAwake = false;
+        horn.Channel = AudioChannel.Sirens;
 
         var ai = root.AddComponent<CarAIScript>();
         ai.colorBody = body;

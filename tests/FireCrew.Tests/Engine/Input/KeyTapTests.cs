@@ -73,4 +73,34 @@ public sealed class KeyTapTests : IDisposable
         Assert.Equal(taps, downs);
         Assert.Equal(taps, backs);
     }
+
+    [Fact]
+    public void PressesOfDifferentKeysInOneFrame_ShowOneAFrame_InTheOrderTyped()
+    {
+        Key[] typed = [Key.Down, Key.Down, Key.Enter, Key.Space];
+        foreach (var key in typed) keys.Tap(key);
+        var seen = new List<Key>();
+        for (var frame = 0; frame < 8; frame++)
+        {
+            host.Step();
+            foreach (var key in new[] { Key.Down, Key.Enter, Key.Space })
+                if (Input.GetKeyDown(key)) seen.Add(key);
+        }
+        Assert.Equal(typed, seen);
+    }
+
+    [Fact]
+    public void AKeyHeldWhilePressesWait_ReadsDownOnceItsTurnComes_AndStaysDown()
+    {
+        keys.Tap(Key.Enter);
+        keys.Press(Key.W);                    // went down after Enter, and stays down
+        keys.Tap(Key.W);
+        host.Step();
+        Assert.True(Input.GetKeyDown(Key.Enter));
+        Assert.False(Input.GetKey(Key.W));
+        host.Step();
+        Assert.True(Input.GetKeyDown(Key.W));
+        host.StepFrames(3);
+        Assert.True(Input.GetKey(Key.W));
+    }
 }

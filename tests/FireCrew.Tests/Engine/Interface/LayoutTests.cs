@@ -76,13 +76,34 @@ public sealed class LayoutTests : IDisposable
 
     [Theory]
     [InlineData(1920, 1080, 1.5f, 885, 465, 150)]     // same shape: everything grows
-    [InlineData(640, 360, 0.5f, 295, 155, 50)]
+    [InlineData(1600, 900, 1.25f, 737.5f, 387.5f, 125)]
     [InlineData(1280, 1024, 1f, 590, 462, 100)]      // taller: scale by width, the root box grows in height
     public void WindowSize_ScalesTheReferenceLayoutByTheShorterFit(float w, float h, float scale, float x, float y, float size)
     {
         Canvas.ScreenSize = new(w, h);
         Assert.Equal(scale, Canvas.Scale, 4);
         AssertRect(x, y, size, size, ui.Box("b").GetScreenRect());
+    }
+
+    // The player's size multiplies the window's fit; the smallest text stays readable, and the root box never gets
+    // smaller than the box every layout fits in.
+    [Theory]
+    [InlineData(1280, 720, 0f, 1f)]
+    [InlineData(1920, 1080, 0.8f, 1.2f)]
+    [InlineData(1920, 1080, 0.1f, 1.2f)]               // out of range: the smallest size
+    [InlineData(1920, 1080, 1.5f, 1.5f)]               // held down: the layouts must fit
+    [InlineData(3000, 1000, 1.5f, 1000f / 700f)]
+    [InlineData(3000, 1000, 0f, 1000f / 720f)]
+    [InlineData(800, 600, 0f, 0.625f)]                 // the layouts need the room before the text is raised
+    [InlineData(640, 360, 0f, 0.5f)]
+    [InlineData(1280, 720, -1f, 1f)]                   // below 0: automatic
+    [InlineData(1920, 1080, float.NaN, 1.5f)]
+    public void InterfaceSize_ScalesTheFit_KeepingTextReadable_AndTheLayoutsInside(float w, float h, float size, float scale)
+    {
+        Canvas.ScreenSize = new(w, h);
+        Canvas.Size = size;
+        Assert.Equal(scale, Canvas.Scale, 3);
+        Assert.True(Canvas.ReferenceSize.X >= Canvas.SmallestBox.X - 0.01f && Canvas.ReferenceSize.Y >= Canvas.SmallestBox.Y - 0.01f);
     }
 
     [Fact]
