@@ -249,6 +249,7 @@ public static class TextId
     public const int MasterVolume = 243;
     public const int SirensVolume = 244;
     public const int VoicesVolume = 245;
+    public const int Degrees = 246;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

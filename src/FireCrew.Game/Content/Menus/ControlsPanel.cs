@@ -12,14 +12,15 @@ namespace FireCrew.Content.Menus;
 /// </summary>
 public static class ControlsPanel
 {
-    const float RowStep = 52f, ColumnWidth = 570f;
+    const float RowStep = 44f, ColumnWidth = 570f;
 
     public static GameObject Build(Transform root)
     {
         var panel = AddStretched(root, "panelControls").GameObject;
         panel.AddComponent<NavigationGroup>();
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 610f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 550f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        card.GameObject.AddComponent<SlideIntoView>();          // a narrow window shows the column in use whole
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
 
@@ -48,7 +49,7 @@ public static class ControlsPanel
 
     static Transform Column(Transform card, string name, int titleId, float x)
     {
-        var column = AddRect(card, name, new(0.5f, 1f), new(x, -16f), new(ColumnWidth, 470f)).Transform;
+        var column = AddRect(card, name, new(0.5f, 1f), new(x, -16f), new(ColumnWidth, 410f)).Transform;
         Label(column, "Title", titleId, 26, new(0f, 1f), new(14f, 0f), new(250f, 38f), Ink, TextAnchor.MiddleLeft, bold: true).ShrinkToFit = true;
         Label(column, "KeysCaption", TextId.ControlsKeys, 18, new(0f, 1f), new(292f, -6f), new(150f, 30f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
         Label(column, "PadCaption", TextId.ControlsPad, 18, new(1f, 1f), new(-12f, -6f), new(124f, 30f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
