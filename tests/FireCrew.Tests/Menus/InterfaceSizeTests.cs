@@ -5,8 +5,8 @@ namespace FireCrew.Tests.Menus;
 
 /// <summary>
 /// The menu and the HUD laid out at 800×600 at every interface size: every text shown is drawn at 14 pixels or more
-/// by the layout itself (not only by the floor every text has), and lies inside the window unless it sits in a row
-/// that slides into view.
+/// by the layout itself (not only by the floor every text has), and lies inside the window (sideways only where it
+/// sits in a row that slides into view).
 /// </summary>
 public sealed class InterfaceSizeTests : MenuTest
 {
@@ -21,9 +21,9 @@ public sealed class InterfaceSizeTests : MenuTest
             var name = $"{screen}: '{text.Value}' ({text.GameObject.Name})";
             var pixels = text.FontSize * item.PixelsPerUnit;
             if (pixels < Text.MinPixels - 0.01f) faults.Add($"{name} is laid out {pixels:0.#} px high");
-            if (text.GetComponentInParent<SlideIntoView>() is not null) continue;
             var r = item.Rect;
-            if (r.X < -1f || r.Y < -1f || r.Right > 801f || r.Bottom > 601f) faults.Add($"{name} leaves the window at {r}");
+            var slides = text.GetComponentInParent<SlideIntoView>() is not null;        // sideways only
+            if ((!slides && (r.X < -1f || r.Right > 801f)) || r.Y < -1f || r.Bottom > 601f) faults.Add($"{name} leaves the window at {r}");
         }
     }
 
