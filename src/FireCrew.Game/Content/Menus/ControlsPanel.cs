@@ -13,11 +13,11 @@ namespace FireCrew.Content.Menus;
 /// </summary>
 public static class ControlsPanel
 {
-    const float RowStep = 44f, RowWidth = 1160f, TabWidth = 250f;
+    const float RowStep = 40f, RowWidth = 1160f, TabWidth = 250f;
     const float NameX = 16f, NameWidth = 420f, KeysX = 446f, KeysWidth = 400f, PadX = 858f, PadWidth = 290f;
     const int TextSize = 24;
-    // The card fits the smallest root box (1280×700) under the top bar.
-    const float CardY = -40f, CardHeight = 600f;
+    // The card fits the smallest root box under the top bar.
+    const float CardY = -42f, CardHeight = 550f;
 
     public static GameObject Build(Transform root)
     {
@@ -25,6 +25,7 @@ public static class ControlsPanel
         panel.AddComponent<NavigationGroup>();
         var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, CardY), new(1200f, CardHeight), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        card.GameObject.AddComponent<SlideIntoView>();          // a narrow window shows the focused cell whole
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
 
@@ -62,8 +63,8 @@ public static class ControlsPanel
         note.Wrap = true;
 
         s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 56f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
-        Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 12f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 10f), new(320f, 50f));
+        Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 8f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 8f), new(320f, 46f));
         Listen(panel.Transform, s);
         panel.SetActive(false);
         return panel;
@@ -71,13 +72,13 @@ public static class ControlsPanel
 
     // A column's caption over the rows, lined up with the row's text (the rows stand 20 in from the card's edge).
     static void Caption(Transform card, string name, int textId, float x, float width) =>
-        Label(card, name, textId, 22, new(0f, 1f), new(20f + x, -76f), new(width - 20f, 32f), Muted, TextAnchor.MiddleLeft);
+        Label(card, name, textId, 22, new(0f, 1f), new(20f + x, -64f), new(width - 20f, 32f), Muted, TextAnchor.MiddleLeft);
 
     // A page's tab along the card's top, and the page of rows it opens (shown by the script, one at a time).
     static void Tab(Transform card, ControlsScript s, int index, int nameId, int count)
     {
         var x = (index - (count - 1) / 2f) * (TabWidth + 12f);
-        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -14f), new(TabWidth, 50f));
+        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -12f), new(TabWidth, 46f));
         var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
         mark.GetComponent<RectTransform>()!.Stretch(0f);
         mark.CornerRadius = 25f;
@@ -85,7 +86,7 @@ public static class ControlsPanel
         mark.Transform.SetSiblingIndex(0);
         s.tabs.Add(tab);
         s.tabMarks.Add(mark.GameObject);
-        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -112f), new(RowWidth, 9 * RowStep)).GameObject;
+        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -100f), new(RowWidth, 9 * RowStep)).GameObject;
         page.SetActive(index == 0);
         s.pages.Add(page);
     }
@@ -116,7 +117,7 @@ public static class ControlsPanel
         var shade = AddStretched(panel, "panelListen").GameObject.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.5f);
         // over the card's foot (the message, the hint and Reset): the rows stay in view, the awaited cell marked
-        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, CardY - CardHeight / 2f + 50f), new(1160f, 84f), 0.98f, 20f);
+        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, CardY - CardHeight / 2f + 48f), new(1160f, 80f), 0.98f, 20f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         card.OutlineColor = Gold;
         card.OutlineWidth = 2f;
