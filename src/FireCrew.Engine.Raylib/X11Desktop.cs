@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace FireCrew.Engine.Raylib;
@@ -32,24 +33,48 @@ internal static partial class X11Desktop
     }
 
     /// <summary>The part of the screen free of panels and docks, in screen pixels.</summary>
-    public static bool TryGetWorkArea(out int x, out int y, out int width, out int height)
+    public static unsafe bool TryGetWorkArea(out int x, out int y, out int width, out int height)
     {
         x = y = width = height = 0;
+        if (display == IntPtr.Zero) return false;
         Span<long> area = stackalloc long[4];
-        if (display == IntPtr.Zero || Read(XDefaultRootWindow(display), "_NET_WORKAREA", area) < 4) return false;
+        var before = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&IgnoreError);
+        try
+        {
+            if (Read(XDefaultRootWindow(display), "_NET_WORKAREA", area) < 4) return false;
+        }
+        finally
+        {
+            XSync(display, 0);
+            XSetErrorHandler(before);
+        }
         (x, y, width, height) = ((int)area[0], (int)area[1], (int)area[2], (int)area[3]);
         return width > 0 && height > 0;
     }
 
     /// <summary>The frame round this process's window: left, right, top (the title bar) and bottom, in pixels.</summary>
-    public static bool TryGetFrame(out int left, out int right, out int top, out int bottom)
+    public static unsafe bool TryGetFrame(out int left, out int right, out int top, out int bottom)
     {
         left = right = top = bottom = 0;
+        if (display == IntPtr.Zero) return false;
         Span<long> extents = stackalloc long[4];
-        if (display == IntPtr.Zero || OwnWindow() is not { } window || Read(window, "_NET_FRAME_EXTENTS", extents) < 4) return false;
+        // A window of the list may go while it is read: its error is ignored rather than ending the process.
+        var before = XSetErrorHandler((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&IgnoreError);
+        try
+        {
+            if (OwnWindow() is not { } window || Read(window, "_NET_FRAME_EXTENTS", extents) < 4) return false;
+        }
+        finally
+        {
+            XSync(display, 0);
+            XSetErrorHandler(before);
+        }
         (left, right, top, bottom) = ((int)extents[0], (int)extents[1], (int)extents[2], (int)extents[3]);
-        return true;
+        return left is >= 0 and < 200 && right is >= 0 and < 200 && top is >= 0 and < 200 && bottom is >= 0 and < 200;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    static int IgnoreError(IntPtr display, IntPtr error) => 0;
 
     // The managed window whose process is this one.
     static ulong? OwnWindow()
@@ -121,4 +146,10 @@ internal static partial class X11Desktop
 
     [LibraryImport("libX11.so.6")]
     private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XSync(IntPtr display, int discard);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial IntPtr XSetErrorHandler(IntPtr handler);
 }
