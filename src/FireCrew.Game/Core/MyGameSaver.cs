@@ -136,8 +136,7 @@ public static class MyGameSaver
     /// </summary>
     public static Key GetBinding(string action)
     {
-        var stored = Prefs.GetInt("bind_" + action, 0);
-        if (stored == 0) return Key.None;
+        if (Stored("bind_" + action) is not { } stored) return Key.None;
         if (Enum.IsDefined((Key)stored) && !GameBindings.Kept((Key)stored)) return (Key)stored;
         Log.Warn($"MyGameSaver: the stored key {stored} for '{action}' is no key the game binds; its default is used");
         return Key.None;
@@ -147,6 +146,32 @@ public static class MyGameSaver
     {
         if (key == Key.None) Prefs.DeleteKey("bind_" + action);
         else Prefs.SetInt("bind_" + action, (int)key);
+    }
+
+    /// <summary>
+    /// The pad control the player chose first for an action (see GameBindings), or None while it keeps its default. A
+    /// stored number that is no pad control, or one kept for going back (an edited or damaged file), is logged and reads as None.
+    /// </summary>
+    public static PadInput GetPadBinding(string action)
+    {
+        if (Stored("pad_" + action) is not { } stored) return PadInput.None;
+        if (Enum.IsDefined((PadInput)stored) && !GameBindings.Kept((PadInput)stored)) return (PadInput)stored;
+        Log.Warn($"MyGameSaver: the stored pad control {stored} for '{action}' is none the game binds; its default is used");
+        return PadInput.None;
+    }
+
+    // A stored binding's number, or null while there is none; one that is no whole number is logged and reads as none.
+    static int? Stored(string key)
+    {
+        if (Prefs.TryGetInt(key, out var stored)) return stored == 0 ? null : stored;
+        if (Prefs.HasKey(key)) Log.Warn($"MyGameSaver: the stored '{key}' is not a whole number; its default is used");
+        return null;
+    }
+
+    public static void SetPadBinding(string action, PadInput pad)
+    {
+        if (pad == PadInput.None) Prefs.DeleteKey("pad_" + action);
+        else Prefs.SetInt("pad_" + action, (int)pad);
     }
 
     /// <summary>

@@ -40,6 +40,7 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cFov",             62,    50,   90,            Setting,  Clamps),
         new("cCountdown",        0,    0,    1,             Setting),
         new("bind_*",            0,    0,    int.MaxValue,  Setting),            // a key the player chose; GetBinding checks it is one
+        new("pad_*",             0,    0,    int.MaxValue,  Setting),            // a pad control the player chose; GetPadBinding checks it
         new("cMission",          0,    0,    int.MaxValue,  Progress, Clamps),   // and below the number of missions
         new("ALevel",            0,    0,    int.MaxValue,  Progress, Clamps),   // and at most the number of missions
         new("playerCCar",        0,    0,    int.MaxValue,  Progress),           // and below the number of trucks
