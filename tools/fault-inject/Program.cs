@@ -46,7 +46,11 @@ try
 
     var results = new Faults.Result[runs];
     Parallel.For(0, runs, new ParallelOptions { MaxDegreeOfParallelism = jobs }, i =>
-        results[i] = Faults.RunOne(game, work, real, lines, keys, seed * 100_003 + i, i, timeout));
+    {
+        results[i] = Faults.RunOne(game, work, real, lines, keys, seed * 100_003 + i, i, timeout);
+        if (results[i].Crashed || results[i].Hung || results[i].Lost.Count > 0)
+            Console.WriteLine($"  run {i} ({results[i].Kind}, {results[i].What}): {results[i].Note} {string.Join(", ", results[i].Lost)}");
+    });
 
     var crashes = results.Count(r => r.Crashed);
     var hangs = results.Count(r => r.Hung);
@@ -323,7 +327,7 @@ static class Faults
             Read(bytes);
             return true;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             return false;
         }
@@ -336,7 +340,7 @@ static class Faults
             var (ints, floats, strings) = Read(bytes);
             return [.. ints.Keys, .. floats.Keys, .. strings.Keys];
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             return [];
         }
@@ -348,13 +352,19 @@ static class Faults
         var ints = new SortedDictionary<string, int>(StringComparer.Ordinal);
         var floats = new SortedDictionary<string, float>(StringComparer.Ordinal);
         var strings = new SortedDictionary<string, string>(StringComparer.Ordinal);
-        foreach (var p in doc.RootElement.GetProperty("ints").EnumerateObject()) ints[p.Name] = p.Value.GetInt32();
-        foreach (var p in doc.RootElement.GetProperty("floats").EnumerateObject())
+        // Strict: a section or a value the game would not take throws.
+        foreach (var p in Section(doc, "ints")) ints[p.Name] = p.Value.GetInt32();
+        foreach (var p in Section(doc, "floats"))
             if (p.Value.ValueKind == JsonValueKind.Number) floats[p.Name] = p.Value.GetSingle();
             else strings[p.Name] = p.Value.GetString()!;
-        foreach (var p in doc.RootElement.GetProperty("strings").EnumerateObject()) strings[p.Name] = p.Value.GetString()!;
+        foreach (var p in Section(doc, "strings")) strings[p.Name] = p.Value.GetString()!;
         return (ints, floats, strings);
     }
+
+    static JsonElement.ObjectEnumerator Section(JsonDocument doc, string name) =>
+        doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(name, out var section) && section.ValueKind == JsonValueKind.Object
+            ? section.EnumerateObject()
+            : throw new FormatException($"no section '{name}'");
 
     // The way the game writes its save: indented, keys in order, one to a line.
     static byte[] Write(SortedDictionary<string, int> ints, SortedDictionary<string, float> floats, SortedDictionary<string, string> strings)
