@@ -108,7 +108,7 @@ internal static class ShaderSource
             vec3 q = vec3(p.xy, p.z - max(0.0025 * (1.0 - ndl), 0.0006));
             float turn = mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) * 2.0 - 1.0;
             vec3 o = vec3(shadowHalfStep, shadowHalfStep * turn, 0.0);
-            return 0.5 * (texture(shadowMap, q + o) + texture(shadowMap, q - o));
+            return 0.5 * (textureLod(shadowMap, q + o, 0.0) + textureLod(shadowMap, q - o, 0.0));   // the map has no mipmaps: no slopes needed
         }
 
         void main() {
