@@ -19,4 +19,23 @@ static class ThreadAllocations
             if (allocated == 0 || GC.GetTotalPauseDuration() == paused || run == 20) return allocated;
         }
     }
+
+    /// <summary>
+    /// The bytes this thread allocates in a run of <paramref name="frames"/>, as the median of
+    /// <paramref name="runs"/> runs of it one after another: a run that a collection elsewhere (a busy machine, other
+    /// tests) pauses can count more than its frames made, but it cannot move the median; frames that allocate do so
+    /// in every run.
+    /// </summary>
+    public static long MedianOver(Action frames, int runs = 5)
+    {
+        var bytes = new long[runs];
+        for (var run = 0; run < runs; run++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frames();
+            bytes[run] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Array.Sort(bytes);
+        return bytes[runs / 2];
+    }
 }
