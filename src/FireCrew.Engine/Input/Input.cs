@@ -94,7 +94,37 @@ public static class Input
     public static bool GetPadButtonDown(PadButton button) => S.Pad[(int)button] && !S.PreviousPad[(int)button];
     public static float GetPadAxis(PadAxis axis) => S.PadAxes[(int)axis];
 
-    internal static float GetPreviousPadAxis(PadAxis axis) => S.PreviousPadAxes[(int)axis];
+    /// <summary>How far a pad control is pushed, 0 (rest) to 1: a button 0 or 1, a stick its travel that way, a trigger its pull.</summary>
+    public static float GetPad(PadInput input) => PadValue(input, S.Pad, S.PadAxes);
+
+    internal static float GetPreviousPad(PadInput input) => PadValue(input, S.PreviousPad, S.PreviousPadAxes);
+
+    /// <summary>A pad control counts as pressed past this share of its travel.</summary>
+    public const float PadPressed = 0.5f;
+
+    /// <summary>The first pad control pushed past <see cref="PadPressed"/> this frame (a button, a stick's way, a trigger), or None.</summary>
+    public static PadInput GetPadPressed()
+    {
+        for (var p = PadInput.A; p <= PadInput.RightTrigger; p++)
+            if (GetPad(p) > PadPressed && GetPreviousPad(p) <= PadPressed) return p;
+        return PadInput.None;
+    }
+
+    static float PadValue(PadInput input, bool[] buttons, float[] axes) => input switch
+    {
+        PadInput.None => 0f,
+        <= PadInput.RightStickPress => buttons[input - PadInput.A] ? 1f : 0f,
+        PadInput.LeftStickUp => MathF.Max(0f, axes[(int)PadAxis.LeftY]),
+        PadInput.LeftStickDown => MathF.Max(0f, -axes[(int)PadAxis.LeftY]),
+        PadInput.LeftStickLeft => MathF.Max(0f, -axes[(int)PadAxis.LeftX]),
+        PadInput.LeftStickRight => MathF.Max(0f, axes[(int)PadAxis.LeftX]),
+        PadInput.RightStickUp => MathF.Max(0f, axes[(int)PadAxis.RightY]),
+        PadInput.RightStickDown => MathF.Max(0f, -axes[(int)PadAxis.RightY]),
+        PadInput.RightStickLeft => MathF.Max(0f, -axes[(int)PadAxis.RightX]),
+        PadInput.RightStickRight => MathF.Max(0f, axes[(int)PadAxis.RightX]),
+        PadInput.LeftTrigger => axes[(int)PadAxis.LeftTrigger],
+        _ => axes[(int)PadAxis.RightTrigger],
+    };
 
     public static float GetAxis(string name)
     {

@@ -2,29 +2,27 @@ namespace FireCrew.Engine.Input;
 
 /// <summary>
 /// Named axes and buttons and what drives them; the game fills one at start and sets it as <see cref="Input.Map"/>.
-/// An axis reads 1 while any of its positive keys is down, −1 while any negative one is (both cancel), plus its
-/// sticks past the dead zone times their scale. A button is held by any of its keys, pad buttons or triggers
-/// (past half way) or mouse buttons.
+/// An axis reads 1 while any of its positive keys is down, −1 while any negative one is (both cancel), plus each pair
+/// of pad controls (a stick's two ways, or any two) past the dead zone times its scale. A button is held by any of its
+/// keys, pad controls (past half way) or mouse buttons.
 /// </summary>
 public sealed class InputMap
 {
     sealed class AxisBindings
     {
         public readonly List<Key> Positive = [], Negative = [];
-        public readonly List<(PadAxis Stick, float Scale)> Sticks = [];
+        public readonly List<(PadInput Positive, PadInput Negative, float Scale)> Pads = [];
     }
 
     sealed class ButtonBindings
     {
         public readonly List<Key> Keys = [];
-        public readonly List<PadButton> PadButtons = [];
-        public readonly List<PadAxis> Triggers = [];
+        public readonly List<PadInput> Pads = [];
         public readonly List<MouseButton> MouseButtons = [];
     }
 
     /// <summary>Stick travel ignored around the centre.</summary>
     public const float DeadZone = 0.2f;
-    const float TriggerPressed = 0.5f;
 
     readonly Dictionary<string, AxisBindings> axes = [];
     readonly Dictionary<string, ButtonBindings> buttons = [];
@@ -46,9 +44,13 @@ public sealed class InputMap
         return this;
     }
 
-    public InputMap AxisStick(string axis, PadAxis stick, float scale = 1f)
+    /// <summary>
+    /// The axis reads <paramref name="positive"/> less <paramref name="negative"/> (each past the dead zone) times
+    /// <paramref name="scale"/>; either may be None.
+    /// </summary>
+    public InputMap AxisPad(string axis, PadInput positive, PadInput negative, float scale = 1f)
     {
-        Axis(axis).Sticks.Add((stick, scale));
+        Axis(axis).Pads.Add((positive, negative, scale));
         return this;
     }
 
@@ -58,9 +60,9 @@ public sealed class InputMap
         return this;
     }
 
-    public InputMap ButtonPad(string button, params PadButton[] padButtons)
+    public InputMap ButtonPad(string button, params PadInput[] pads)
     {
-        Button(button).PadButtons.AddRange(padButtons);
+        Button(button).Pads.AddRange(pads);
         return this;
     }
 
@@ -70,19 +72,13 @@ public sealed class InputMap
         return this;
     }
 
-    public InputMap ButtonTrigger(string button, PadAxis trigger)
-    {
-        Button(button).Triggers.Add(trigger);
-        return this;
-    }
-
     public bool HasAxis(string axis) => axes.ContainsKey(axis);
 
     internal float ReadAxis(string axis)
     {
         if (!axes.TryGetValue(axis, out var a)) return 0f;
         var v = AnyKey(a.Positive) - AnyKey(a.Negative);
-        foreach (var (stick, scale) in a.Sticks) v += Stick(Input.GetPadAxis(stick)) * scale;
+        foreach (var (positive, negative, scale) in a.Pads) v += (Stick(Input.GetPad(positive)) - Stick(Input.GetPad(negative))) * scale;
         return v;
     }
 
@@ -90,19 +86,17 @@ public sealed class InputMap
     {
         if (!buttons.TryGetValue(button, out var b)) return false;
         foreach (var k in b.Keys) if (Input.GetKey(k)) return true;
-        foreach (var p in b.PadButtons) if (Input.GetPadButton(p)) return true;
-        foreach (var t in b.Triggers) if (Input.GetPadAxis(t) > TriggerPressed) return true;
+        foreach (var p in b.Pads) if (Input.GetPad(p) > Input.PadPressed) return true;
         foreach (var m in b.MouseButtons) if (Input.GetMouseButton(m)) return true;
         return false;
     }
 
-    /// <summary>One of the button's keys, pad buttons or triggers went down this frame.</summary>
+    /// <summary>One of the button's keys, pad controls or mouse buttons went down this frame.</summary>
     internal bool ReadButtonDown(string button)
     {
         if (!buttons.TryGetValue(button, out var b)) return false;
         foreach (var k in b.Keys) if (Input.GetKeyDown(k)) return true;
-        foreach (var p in b.PadButtons) if (Input.GetPadButtonDown(p)) return true;
-        foreach (var t in b.Triggers) if (Input.GetPadAxis(t) > TriggerPressed && Input.GetPreviousPadAxis(t) <= TriggerPressed) return true;
+        foreach (var p in b.Pads) if (Input.GetPad(p) > Input.PadPressed && Input.GetPreviousPad(p) <= Input.PadPressed) return true;
         foreach (var m in b.MouseButtons) if (Input.GetMouseButtonDown(m)) return true;
         return false;
     }
@@ -113,7 +107,7 @@ public sealed class InputMap
         return 0f;
     }
 
-    static float Stick(float v) => MathF.Abs(v) < DeadZone ? 0f : MathF.Sign(v) * (MathF.Abs(v) - DeadZone) / (1f - DeadZone);
+    static float Stick(float v) => v < DeadZone ? 0f : (v - DeadZone) / (1f - DeadZone);
 
     AxisBindings Axis(string name)
     {

@@ -44,6 +44,9 @@ public static class Navigation
     /// <summary>Moves the focus to a control (it keeps it only while reachable).</summary>
     public static void Focus(Selectable? control) => S.Focused = control;
 
+    /// <summary>A control clicked with the mouse takes the focus (a row's step button: its row), even when its screen leaves at the click.</summary>
+    internal static void Clicked(Selectable control) => S.Focused = (Selectable?)RowOf(control.Transform.Parent)?.GetComponent<Selectable>() ?? control;
+
     internal static void Run()
     {
         var s = S;
@@ -57,7 +60,9 @@ public static class Navigation
         if (s.Candidates.Count == 0)
         {
             // Between two screens (one gone, the next still fading in): keep where the focus was and where it goes back to.
+            // The pointer is where it was when the screens changed, not a move onto the next screen.
             s.ReachedBefore.Clear();
+            s.LastMouse = Input.Input.MousePosition;
             HideRing(s);
             return;
         }
@@ -91,7 +96,7 @@ public static class Navigation
         Transform? topCanvas = null;
         foreach (var item in placed)
         {
-            if (!item.TakesPointer || item.Alpha <= 0.05f) continue;
+            if (!item.TakesPointer) continue;
             var control = item.Graphic.GetComponent<Selectable>();
             if (control is null || !control.IsActiveAndEnabled || !control.IsInteractable()) continue;
             if (control.TargetGraphic is { } target && target != item.Graphic) continue;

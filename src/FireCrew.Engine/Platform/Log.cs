@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using Microsoft.Win32.SafeHandles;
 
@@ -6,7 +5,7 @@ namespace FireCrew.Engine.Platform;
 
 /// <summary>
 /// Game log: every line goes to stderr and to firecrew.log in <see cref="Prefs.DataDirectory"/>.
-/// Never throws; if the file can't be opened the log carries on with stderr only. Each line reaches the file in one
+/// Never throws; if the file can't be opened (or is a link, a FIFO or a device) the log carries on with stderr only. Each line reaches the file in one
 /// write at its end, so several copies of the game logging to one folder never break into each other's lines.
 /// </summary>
 public static class Log
@@ -106,41 +105,13 @@ public static class Log
 
     // .NET writes at the offset it tracks itself, so another process's lines would be written over; a file opened
     // for appending has the system put every write at the end as it is then.
-    private static SafeFileHandle OpenAppending(string path)
-    {
-        const int WriteOnly = 0x1, Create = 0x40, Append = 0x400, CloseOnExec = 0x80000;
-        var fd = open(path, WriteOnly | Create | Append | CloseOnExec, 0b110_100_100);
-        if (fd < 0)
-            throw new IOException($"open failed (error {Marshal.GetLastPInvokeError()})");
-        return new SafeFileHandle(fd, ownsHandle: true);
-    }
+    private static SafeFileHandle OpenAppending(string path) => PlainFile.OpenAppending(path);
 
     private static void Append(SafeFileHandle file, byte[] bytes)
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            RandomAccess.Write(file, bytes, RandomAccess.GetLength(file));
-            return;
-        }
-        var done = 0;
-        while (done < bytes.Length)
-        {
-            var n = write((int)file.DangerousGetHandle(), ref bytes[done], bytes.Length - done);
-            if (n < 0)
-            {
-                var error = Marshal.GetLastPInvokeError();
-                if (error == 4) continue;   // interrupted
-                throw new IOException($"write failed (error {error})");
-            }
-            done += (int)n;
-        }
+        if (OperatingSystem.IsLinux()) PlainFile.AppendAll(file, bytes);
+        else RandomAccess.Write(file, bytes, RandomAccess.GetLength(file));
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern nint write(int fd, ref byte buffer, nint count);
 
     private static void CloseFile()
     {

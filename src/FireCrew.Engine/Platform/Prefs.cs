@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -20,6 +21,9 @@ public static class Prefs
         public bool Dirty;
         public float? DirtySeenAt;
         public bool WriteFailing;
+        public SaveTrouble Held;
+        public FolderLock? Lock;
+        public string? DamagedCopy;
         public string? DataDirectory;
     }
 
@@ -27,6 +31,9 @@ public static class Prefs
     static State S => state.Value;
 
     public const string FileName = "prefs.json";
+
+    /// <summary>A save is a few kilobytes; a file larger than this is not one (or is a device that never ends).</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     /// <summary>How long <see cref="Tick"/> waits after it first sees an unsaved change, so bursts of changes share one write.</summary>
     public const float WriteDelay = 0.5f;
@@ -62,12 +69,28 @@ public static class Prefs
     public static string FilePath => Path.Combine(DataDirectory, FileName);
 
     /// <summary>The last write failed (a read-only folder, a full disk); writes go on being retried until one works.</summary>
-    public static bool WriteFailing
+    public static bool WriteFailing => Trouble != SaveTrouble.None;
+
+    /// <summary>Where the damaged save this run started with was moved or copied to; null when it started with a good one.</summary>
+    public static string? DamagedCopy
     {
         get
         {
             lock (S.Gate)
-                return S.WriteFailing;
+            {
+                EnsureLoaded();
+                return S.DamagedCopy;
+            }
+        }
+    }
+
+    /// <summary>Why progress is not being saved, if it is not; known once the store has loaded.</summary>
+    public static SaveTrouble Trouble
+    {
+        get
+        {
+            lock (S.Gate)
+                return S.Held != SaveTrouble.None ? S.Held : S.WriteFailing ? SaveTrouble.WriteFailing : SaveTrouble.None;
         }
     }
 
@@ -256,6 +279,10 @@ public static class Prefs
             S.Dirty = false;
             S.DirtySeenAt = null;
             S.WriteFailing = false;
+            S.Held = SaveTrouble.None;
+            S.DamagedCopy = null;
+            S.Lock?.Dispose();
+            S.Lock = null;
         }
     }
 
@@ -278,45 +305,43 @@ public static class Prefs
 
     private static bool RemoveKey(string key) => S.Ints.Remove(key) | S.Floats.Remove(key) | S.Strings.Remove(key);
 
-    /// <summary>What a save file held: the keys that read well, and the ones that did not, each with why.</summary>
+    /// <summary>What a save file held: the keys that read well, and the parts that did not, each with why.</summary>
     sealed class Contents
     {
         public readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
         public readonly Dictionary<string, float> Floats = new(StringComparer.Ordinal);
         public readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
         public readonly List<string> Dropped = [];
+        /// <summary>False when the file did not read as a whole and these are the keys of the lines that did.</summary>
+        public bool Whole = true;
     }
 
-    // A file that does not read as a whole is set aside and the store starts empty; one whose keys are partly bad
-    // keeps the good keys, and a copy of the file is set aside. When the file is missing or has a problem, a
-    // complete temporary file (a write stopped between flush and rename) stands in for it.
+    static readonly string[] Sections = ["ints", "floats", "strings"];
+
+    // Only one copy of the game writes to a folder. A file that does not read is moved aside before anything is
+    // written, keeping the keys of the lines that still read; one whose keys are partly bad keeps the good keys and a
+    // copy of the file is set aside. When the file is missing or has a problem, a complete temporary file (a write
+    // stopped between flush and rename) stands in for it. When a bad file can be neither read nor moved aside, the game
+    // plays on without saving, so that nothing is written over it.
     private static void EnsureLoaded()
     {
         if (S.Loaded)
             return;
         S.Loaded = true;
         var path = FilePath;
-        var tmp = path + ".tmp";
+        var tmp = TemporaryPath(path);
+        TakeFolder();
 
-        string? problem = null;
-        Contents? main = null;
-        try
+        var main = Read(path, out var problem);
+        if (S.Held == SaveTrouble.AnotherCopy)
         {
-            if (File.Exists(path))
-                main = Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Prefs: cannot read {path} ({e.Message}); starting with defaults");
-            TryDelete(tmp);
+            // The other copy looks after the files: this one only reads them.
+            var stands = main is { Whole: true, Dropped.Count: 0 } ? main : Read(tmp, out _) is { Whole: true, Dropped.Count: 0 } t ? t : main;
+            if (stands is not null)
+                Use(stands);
             return;
         }
-        catch (Exception e) when (e is JsonException or FormatException)
-        {
-            problem = e.Message;
-        }
-
-        if (main is { Dropped.Count: 0 })
+        if (main is { Whole: true, Dropped.Count: 0 })
         {
             TryDelete(tmp);
             Use(main);
@@ -325,29 +350,83 @@ public static class Prefs
         if (TryRecover(path, tmp, main is null && problem is null ? "missing" : "damaged"))
             return;
         if (problem is not null)
-            SetAside(path, problem);
+        {
+            if (main is not null)
+                Use(main);
+            if (SetAside(path, problem, main) && main is { Ints.Count: > 0 } or { Floats.Count: > 0 } or { Strings.Count: > 0 })
+                S.Dirty = true;   // the keys that were read are written into a new file
+        }
         else if (main is not null)
         {
             Use(main);
-            CopyAside(path, main.Dropped);
-            S.Dirty = true;   // the next write leaves the bad keys out
+            if (CopyAside(path, main.Dropped))
+                S.Dirty = true;   // the next write leaves the bad keys out
         }
     }
 
-    // Uses the temporary file when it reads completely, putting it where the main file belongs.
-    private static bool TryRecover(string path, string tmp, string mainState)
+    private static void TakeFolder()
     {
-        Contents? recovered = null;
+        S.Lock = FolderLock.TryTake(DataDirectory, out var heldElsewhere, out var problem);
+        if (heldElsewhere)
+        {
+            S.Held = SaveTrouble.AnotherCopy;
+            Log.Warn($"Prefs: another copy of the game is using {DataDirectory}; this one reads the save there but saves nothing");
+        }
+        else if (problem is not null)
+            Log.Warn($"Prefs: cannot hold {DataDirectory} for this copy alone ({problem}); saving as usual");
+    }
+
+    // A save that is a link is written where the link points, so the link stays.
+    private static string TargetPath(string path)
+    {
         try
         {
-            if (File.Exists(tmp))
-                recovered = Parse(File.ReadAllBytes(tmp));
+            var info = new FileInfo(path);
+            if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: true } target)
+                return target.FullName;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            // An unfinished write: not a save.
+            // A link that leads nowhere is set aside at load; a write makes a plain file.
         }
-        if (recovered is not { Dropped.Count: 0 })
+        return path;
+    }
+
+    private static string TemporaryPath(string path) => TargetPath(path) + ".tmp";
+
+    /// <summary>The keys of the file at <paramref name="path"/>; null when there is no file or it cannot be read at all. <paramref name="problem"/> says what is wrong with a file that did not read as a whole.</summary>
+    private static Contents? Read(string path, out string? problem)
+    {
+        problem = null;
+        byte[]? bytes;
+        try
+        {
+            bytes = PlainFile.Read(path, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = e.Message;
+            return null;
+        }
+        if (bytes is null)
+            return null;
+        try
+        {
+            return Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
+        {
+            problem = e.Message;
+            return Salvage(bytes);
+        }
+    }
+
+    // Uses the temporary file when it reads completely, putting it where the main file belongs; the main file, when
+    // damaged, is moved aside first.
+    private static bool TryRecover(string path, string tmp, string mainState)
+    {
+        var recovered = Read(tmp, out _);
+        if (recovered is not { Whole: true, Dropped.Count: 0 })
         {
             TryDelete(tmp);
             return false;
@@ -358,7 +437,16 @@ public static class Prefs
         {
             if (aside is not null)
                 File.Move(path, aside);
-            File.Move(tmp, path, overwrite: true);
+            S.DamagedCopy = aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CannotSetAside($"{path} is damaged and could not be moved aside ({e.Message}); the save in {tmp} is used");
+            return true;
+        }
+        try
+        {
+            File.Move(tmp, TargetPath(path), overwrite: true);
             Log.Warn($"Prefs: {path} is {mainState}; recovered the save from {tmp}, a write that was complete but not yet in place"
                 + (aside is null ? "" : $"; the damaged file is at {aside}"));
         }
@@ -377,7 +465,7 @@ public static class Prefs
         foreach (var (key, value) in contents.Strings) S.Strings[key] = value;
     }
 
-    /// <summary>The keys of a save file. Throws when the file is not a JSON object; a key that is not of its section's type is dropped.</summary>
+    /// <summary>The keys of a save file. Throws when the file is not a JSON object; a key that is not of its section's type, or not valid text, is dropped.</summary>
     private static Contents Parse(byte[] bytes)
     {
         var contents = new Contents();
@@ -385,41 +473,125 @@ public static class Prefs
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException($"expected a JSON object, found {root.ValueKind}");
-        foreach (var (key, value) in Section(root, "ints", contents.Dropped))
+        for (var section = 0; section < Sections.Length; section++)
         {
-            if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i))
-                contents.Ints[key] = i;
-            else
-                contents.Dropped.Add($"ints.{key} (not a 32-bit integer)");
-        }
-        foreach (var (key, value) in Section(root, "floats", contents.Dropped))
-        {
-            if (ReadFloat(value) is { } f)
-                contents.Floats[key] = f;
-            else
-                contents.Dropped.Add($"floats.{key} (not a float)");
-        }
-        foreach (var (key, value) in Section(root, "strings", contents.Dropped))
-        {
-            if (value.ValueKind == JsonValueKind.String)
-                contents.Strings[key] = value.GetString()!;
-            else
-                contents.Dropped.Add($"strings.{key} (not a string)");
+            if (!root.TryGetProperty(Sections[section], out var keys))
+                continue;
+            if (keys.ValueKind != JsonValueKind.Object)
+            {
+                contents.Dropped.Add($"{Sections[section]} (not an object)");
+                continue;
+            }
+            foreach (var property in keys.EnumerateObject())
+                Add(contents, section, property);
         }
         return contents;
     }
 
-    private static IEnumerable<(string Key, JsonElement Value)> Section(JsonElement root, string name, List<string> dropped)
+    // A file cut short or with a damaged byte still holds the keys on its other lines: it is written one key to a
+    // line, each section opened on a line of its own and closed on another. A key's line ends in a comma or comes
+    // last before its section's end, so the line a file was cut in is not taken for a whole one.
+    private static Contents Salvage(byte[] bytes)
     {
-        if (!root.TryGetProperty(name, out var section))
-            yield break;
-        if (section.ValueKind != JsonValueKind.Object)
+        var contents = new Contents { Whole = false };
+        var lines = Lines(bytes);
+        var section = -1;
+        for (var n = 0; n < lines.Count; n++)
         {
-            dropped.Add($"{name} (not an object)");
-            yield break;
+            var line = lines[n];
+            if (line is "}" or "},")
+            {
+                if (section >= 0)
+                    section++;
+                continue;
+            }
+            var opened = Array.FindIndex(Sections, name => line.StartsWith($"\"{name}\":", StringComparison.Ordinal));
+            if (opened >= 0)
+            {
+                section = line.EndsWith("{}", StringComparison.Ordinal) || line.EndsWith("{},", StringComparison.Ordinal) ? opened + 1 : opened;
+                continue;
+            }
+            var ends = line.EndsWith(',') || n + 1 < lines.Count && lines[n + 1] is "}" or "},";
+            if (section < 0 || section >= Sections.Length || !line.StartsWith('"') || !ends)
+                continue;
+            try
+            {
+                using var one = JsonDocument.Parse("{" + line.TrimEnd(',') + "}");
+                foreach (var property in one.RootElement.EnumerateObject())
+                    Add(contents, section, property);
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+            {
+                // A damaged line: its key is lost.
+            }
         }
-        foreach (var property in section.EnumerateObject())
-            yield return (property.Name, property.Value);
+        return contents;
+    }
+
+    // The file's lines, trimmed; a line that is not UTF-8 is empty.
+    private static List<string> Lines(byte[] bytes)
+    {
+        var text = new UTF8Encoding(false, throwOnInvalidBytes: true);
+        var lines = new List<string>();
+        for (var start = 0; start < bytes.Length;)
+        {
+            var end = Array.IndexOf(bytes, (byte)'\n', start);
+            if (end < 0)
+                end = bytes.Length;
+            try
+            {
+                lines.Add(text.GetString(bytes, start, end - start).Trim());
+            }
+            catch (DecoderFallbackException)
+            {
+                lines.Add("");
+            }
+            start = end + 1;
+        }
+        return lines;
+    }
+
+    private static void Add(Contents contents, int section, JsonProperty property)
+    {
+        string key;
+        try
+        {
+            key = property.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            contents.Dropped.Add($"{Sections[section]}: a key that is not valid text");
+            return;
+        }
+        var value = property.Value;
+        switch (section)
+        {
+            case 0 when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i):
+                contents.Ints[key] = i;
+                return;
+            case 0:
+                contents.Dropped.Add($"ints.{key} (not a 32-bit integer)");
+                return;
+            case 1 when ReadFloat(value) is { } f:
+                contents.Floats[key] = f;
+                return;
+            case 1:
+                contents.Dropped.Add($"floats.{key} (not a float)");
+                return;
+        }
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            contents.Dropped.Add($"strings.{key} (not a string)");
+            return;
+        }
+        try
+        {
+            contents.Strings[key] = value.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            contents.Dropped.Add($"strings.{key} (not valid text)");
+        }
     }
 
     // JSON numbers can't hold NaN or infinities, so those are written as strings.
@@ -429,12 +601,9 @@ public static class Prefs
             return f;
         if (value.ValueKind == JsonValueKind.String)
         {
-            switch (value.GetString())
-            {
-                case "NaN": return float.NaN;
-                case "Infinity": return float.PositiveInfinity;
-                case "-Infinity": return float.NegativeInfinity;
-            }
+            if (value.ValueEquals("NaN")) return float.NaN;
+            if (value.ValueEquals("Infinity")) return float.PositiveInfinity;
+            if (value.ValueEquals("-Infinity")) return float.NegativeInfinity;
         }
         return null;
     }
@@ -443,55 +612,76 @@ public static class Prefs
     {
         var stamped = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         var aside = stamped;
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; Path.Exists(aside) || new FileInfo(aside).LinkTarget is not null; n++)
             aside = $"{stamped}-{n}";
         return aside;
     }
 
-    private static void SetAside(string path, string problem)
+    // Moves whatever is at the path (a file, a link, a FIFO, a folder) aside; false, and no more saving, when it can't be.
+    private static bool SetAside(string path, string problem, Contents? read)
     {
         var aside = AsideName(path);
+        var kept = read is null ? "started with defaults" : $"kept the {read.Ints.Count + read.Floats.Count + read.Strings.Count} keys that still read";
         try
         {
-            File.Move(path, aside);
-            Log.Warn($"Prefs: {path} is damaged ({problem}); moved it to {aside} and started with defaults");
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget is null)
+                Directory.Move(path, aside);
+            else
+                File.Move(path, aside);
+            S.DamagedCopy = aside;
+            Log.Warn($"Prefs: {path} is damaged ({problem}); moved it to {aside} and {kept}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Prefs: {path} is damaged ({problem}) and could not be moved aside ({e.Message}); starting with defaults");
+            CannotSetAside($"{path} is damaged ({problem}) and could not be moved aside ({e.Message}); {kept}");
+            return false;
         }
     }
 
-    private static void CopyAside(string path, List<string> dropped)
+    private static bool CopyAside(string path, List<string> dropped)
     {
         var keys = string.Join(", ", dropped);
         var aside = AsideName(path);
         try
         {
             File.Copy(path, aside);
+            S.DamagedCopy = aside;
             Log.Warn($"Prefs: {path} has keys that could not be read, so they were dropped: {keys}; the other keys are kept and a copy of the file is at {aside}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Prefs: {path} has keys that could not be read, so they were dropped: {keys}; the other keys are kept (no copy of the file could be made: {e.Message})");
+            CannotSetAside($"{path} has keys that could not be read ({keys}) and no copy of the file could be made ({e.Message}); the other keys are kept");
+            return false;
         }
+    }
+
+    private static void CannotSetAside(string what)
+    {
+        S.Held = SaveTrouble.CannotSetAside;
+        Log.Error($"Prefs: {what}; nothing is saved this run, so the file stays as it is");
     }
 
     private static bool Write()
     {
-        var path = FilePath;
+        if (S.Held != SaveTrouble.None)
+            return false;
+        var path = TargetPath(FilePath);
         var tmp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever is in the temporary file's place (a link, a FIFO) goes first, so the write makes a new plain file.
+            TryDelete(tmp);
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             if (!S.WriteFailing)
                 Log.Error($"Prefs: cannot write {path} ({e.Message}); will retry");

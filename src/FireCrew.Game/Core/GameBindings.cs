@@ -6,10 +6,10 @@ namespace FireCrew.Core;
 /// The game's controls: arrows/WASD and the left stick move, the right stick looks, Up/W/Space and the right trigger
 /// hold the pedal, Esc or the gamepad's B or Start go back; C or Y change the camera view, H or X the siren, L or the
 /// left bumper the headlights; in the garage Q and E or the bumpers browse the trucks. On foot W/S walk, A/D or the
-/// left stick strafe, the arrows, Q/E or the right stick turn (the right stick looks up and down too), and F, Space,
-/// the left mouse button, the pad's A or the right trigger act at once on what is in view.
-/// The first key of every action in <see cref="Actions"/> is the player's to change (kept in the save); Esc, the
-/// gamepad, the mouse and the garage's keys stay as they are.
+/// left stick strafe, the arrows, Q/E or the right stick turn, Page Up/Down or the right stick look up and down, and
+/// F, Space, the left mouse button, the pad's A or the right trigger act at once on what is in view.
+/// The first key and the first pad control of every action in <see cref="Actions"/> are the player's to change (kept
+/// in the save); Esc, F11, the pad's B and Start, the mouse, the menus' keys and the garage's stay as they are.
 /// </summary>
 public static class GameBindings
 {
@@ -27,58 +27,81 @@ public static class GameBindings
 
     const KeyContext Truck = KeyContext.Drive | KeyContext.Aim;
 
-    /// <summary>What the player does with keys, in the order the controls screen lists them: the truck's, then on foot.</summary>
+    /// <summary>What the player does, in the order the controls screen lists it: the truck's, then on foot.</summary>
     public static readonly KeyAction[] Actions =
     [
-        new("pedal", TextId.BindPedal, KeyContext.Drive, [Key.W, Key.Up, Key.Space], "RT"),
-        new("aimUp", TextId.BindAimUp, KeyContext.Aim, [Key.W, Key.Up], "", TextId.PadLeftStick),
-        new("aimDown", TextId.BindAimDown, KeyContext.Aim, [Key.S, Key.Down], "", TextId.PadLeftStick),
-        new("aimLeft", TextId.BindAimLeft, KeyContext.Aim, [Key.A, Key.Left], "", TextId.PadLeftStick),
-        new("aimRight", TextId.BindAimRight, KeyContext.Aim, [Key.D, Key.Right], "", TextId.PadLeftStick),
-        new("camera", TextId.BindCamera, Truck, [Key.C], "Y"),
-        new("siren", TextId.BindSiren, Truck, [Key.H], "X"),
-        new("lights", TextId.BindLights, Truck, [Key.L], "LB"),
-        new("walkForward", TextId.BindWalkForward, KeyContext.Foot, [Key.W, Key.Up], "", TextId.PadLeftStick),
-        new("walkBack", TextId.BindWalkBack, KeyContext.Foot, [Key.S, Key.Down], "", TextId.PadLeftStick),
-        new("stepLeft", TextId.BindStepLeft, KeyContext.Foot, [Key.A], "", TextId.PadLeftStick),
-        new("stepRight", TextId.BindStepRight, KeyContext.Foot, [Key.D], "", TextId.PadLeftStick),
-        new("turnLeft", TextId.BindTurnLeft, KeyContext.Foot, [Key.Left, Key.Q], "", TextId.PadRightStick),
-        new("turnRight", TextId.BindTurnRight, KeyContext.Foot, [Key.Right, Key.E], "", TextId.PadRightStick),
-        new("act", TextId.BindAct, KeyContext.Foot, [Key.F, Key.Space], "A / RT"),
+        new("pedal", TextId.BindPedal, KeyContext.Drive, [Key.W, Key.Up, Key.Space], [PadInput.RightTrigger]),
+        new("aimUp", TextId.BindAimUp, KeyContext.Aim, [Key.W, Key.Up], [PadInput.LeftStickUp]),
+        new("aimDown", TextId.BindAimDown, KeyContext.Aim, [Key.S, Key.Down], [PadInput.LeftStickDown]),
+        new("aimLeft", TextId.BindAimLeft, KeyContext.Aim, [Key.A, Key.Left], [PadInput.LeftStickLeft]),
+        new("aimRight", TextId.BindAimRight, KeyContext.Aim, [Key.D, Key.Right], [PadInput.LeftStickRight]),
+        new("camera", TextId.BindCamera, Truck, [Key.C], [PadInput.Y]),
+        new("siren", TextId.BindSiren, Truck, [Key.H], [PadInput.X]),
+        new("lights", TextId.BindLights, Truck, [Key.L], [PadInput.LeftBumper]),
+        new("walkForward", TextId.BindWalkForward, KeyContext.Foot, [Key.W, Key.Up], [PadInput.LeftStickUp]),
+        new("walkBack", TextId.BindWalkBack, KeyContext.Foot, [Key.S, Key.Down], [PadInput.LeftStickDown]),
+        new("stepLeft", TextId.BindStepLeft, KeyContext.Foot, [Key.A], [PadInput.LeftStickLeft]),
+        new("stepRight", TextId.BindStepRight, KeyContext.Foot, [Key.D], [PadInput.LeftStickRight]),
+        new("turnLeft", TextId.BindTurnLeft, KeyContext.Foot, [Key.Left, Key.Q], [PadInput.RightStickLeft]),
+        new("turnRight", TextId.BindTurnRight, KeyContext.Foot, [Key.Right, Key.E], [PadInput.RightStickRight]),
+        new("lookUp", TextId.BindLookUp, KeyContext.Foot, [Key.PageUp], [PadInput.RightStickUp]),
+        new("lookDown", TextId.BindLookDown, KeyContext.Foot, [Key.PageDown], [PadInput.RightStickDown]),
+        new("act", TextId.BindAct, KeyContext.Foot, [Key.F, Key.Space], [PadInput.A, PadInput.RightTrigger], [MouseButton.Left]),
     ];
 
     /// <summary>Keys no action may take: Esc goes back, F11 switches fullscreen.</summary>
     public static bool Kept(Key key) => key is Key.None or Key.Escape or Key.F11;
 
+    /// <summary>Pad controls no action may take: B and Start go back and pause.</summary>
+    public static bool Kept(PadInput pad) => pad is PadInput.None or PadInput.B or PadInput.Start;
+
     static readonly ClassWide<int> version = new();
 
-    /// <summary>Counts the changes of the keys, so a label that names them knows when to write itself again.</summary>
+    /// <summary>Counts the changes of the bindings, so a label that names them knows when to write itself again.</summary>
     public static int Version => version.Value;
 
     public static InputMap Create()
     {
-        var first = FirstKeys();
-        return new InputMap()
-            .AxisKeys(Input.Horizontal, Keys(first, "aimRight"), Keys(first, "aimLeft")).AxisStick(Input.Horizontal, PadAxis.LeftX)
-            .AxisKeys(Input.Vertical, Keys(first, "aimUp"), Keys(first, "aimDown")).AxisStick(Input.Vertical, PadAxis.LeftY)
-            .AxisStick(Input.MouseX, PadAxis.RightX, StickLookScale)
-            .AxisStick(Input.MouseY, PadAxis.RightY, StickLookScale)
-            .ButtonKeys(Input.PedalButton, Keys(first, "pedal")).ButtonTrigger(Input.PedalButton, PadAxis.RightTrigger)
-            .ButtonKeys(Input.BackButton, Key.Escape).ButtonPad(Input.BackButton, PadButton.B, PadButton.Start)
-            .ButtonKeys(CameraButton, Keys(first, "camera")).ButtonPad(CameraButton, PadButton.Y)
-            .ButtonKeys(SirenButton, Keys(first, "siren")).ButtonPad(SirenButton, PadButton.X)
-            .ButtonKeys(LightsButton, Keys(first, "lights")).ButtonPad(LightsButton, PadButton.LeftBumper)
-            .ButtonKeys(PreviousButton, Key.Q).ButtonPad(PreviousButton, PadButton.LeftBumper)
-            .ButtonKeys(NextButton, Key.E).ButtonPad(NextButton, PadButton.RightBumper)
-            .AxisKeys(WalkAxis, Keys(first, "walkForward"), Keys(first, "walkBack")).AxisStick(WalkAxis, PadAxis.LeftY)
-            .AxisKeys(StrafeAxis, Keys(first, "stepRight"), Keys(first, "stepLeft")).AxisStick(StrafeAxis, PadAxis.LeftX)
-            .AxisKeys(TurnAxis, Keys(first, "turnRight"), Keys(first, "turnLeft")).AxisStick(TurnAxis, PadAxis.RightX)
-            .AxisStick(LookAxis, PadAxis.RightY)
-            .ButtonKeys(ActButton, Keys(first, "act")).ButtonMouse(ActButton, MouseButton.Left)
-            .ButtonPad(ActButton, PadButton.A).ButtonTrigger(ActButton, PadAxis.RightTrigger);
+        var keys = FirstKeys();
+        var pads = FirstPads();
+        var map = new InputMap()
+            .AxisPad(Input.MouseX, PadInput.RightStickRight, PadInput.RightStickLeft, StickLookScale)
+            .AxisPad(Input.MouseY, PadInput.RightStickUp, PadInput.RightStickDown, StickLookScale)
+            .ButtonKeys(Input.BackButton, Key.Escape).ButtonPad(Input.BackButton, PadInput.B, PadInput.Start)
+            .ButtonKeys(PreviousButton, Key.Q).ButtonPad(PreviousButton, PadInput.LeftBumper)
+            .ButtonKeys(NextButton, Key.E).ButtonPad(NextButton, PadInput.RightBumper);
+        Axis(map, Input.Horizontal, "aimRight", "aimLeft", keys, pads);
+        Axis(map, Input.Vertical, "aimUp", "aimDown", keys, pads);
+        Axis(map, WalkAxis, "walkForward", "walkBack", keys, pads);
+        Axis(map, StrafeAxis, "stepRight", "stepLeft", keys, pads);
+        Axis(map, TurnAxis, "turnRight", "turnLeft", keys, pads);
+        Axis(map, LookAxis, "lookUp", "lookDown", keys, pads);
+        Button(map, Input.PedalButton, "pedal", keys, pads);
+        Button(map, CameraButton, "camera", keys, pads);
+        Button(map, SirenButton, "siren", keys, pads);
+        Button(map, LightsButton, "lights", keys, pads);
+        Button(map, ActButton, "act", keys, pads);
+        return map;
     }
 
-    /// <summary>Makes the game's controls, with the player's keys, the ones the engine reads.</summary>
+    static void Axis(InputMap map, string axis, string positive, string negative, Key[] keys, PadInput[] pads)
+    {
+        int p = Index(positive), n = Index(negative);
+        map.AxisKeys(axis, Keys(keys, p), Keys(keys, n));
+        var up = Pads(pads, p);
+        var down = Pads(pads, n);
+        for (var i = 0; i < Math.Max(up.Length, down.Length); i++)
+            map.AxisPad(axis, i < up.Length ? up[i] : PadInput.None, i < down.Length ? down[i] : PadInput.None);
+    }
+
+    static void Button(InputMap map, string button, string id, Key[] keys, PadInput[] pads)
+    {
+        var a = Index(id);
+        map.ButtonKeys(button, Keys(keys, a)).ButtonPad(button, Pads(pads, a));
+        if (Actions[a].mouse is { } mouse) map.ButtonMouse(button, mouse);
+    }
+
+    /// <summary>Makes the game's controls, with the player's keys and pad controls, the ones the engine reads.</summary>
     public static void Apply()
     {
         Input.Map = Create();
@@ -89,36 +112,45 @@ public static class GameBindings
     /// Each action's first key: the stored one, else the default. Stored keys that clash with another action's keys in
     /// a shared context (an edited save) are logged and give way to the defaults until none clash.
     /// </summary>
-    public static Key[] FirstKeys()
+    public static Key[] FirstKeys() => Firsts(a => a.defaults, MyGameSaver.GetBinding, KeyName, "key");
+
+    /// <summary>Each action's first pad control, as <see cref="FirstKeys"/> for the keys.</summary>
+    public static PadInput[] FirstPads() => Firsts(a => a.pads, MyGameSaver.GetPadBinding, PadName, "pad control");
+
+    static T[] Firsts<T>(Func<KeyAction, T[]> defaults, Func<string, T> stored, Func<T, string> name, string what) where T : struct, Enum
     {
-        var first = new Key[Actions.Length];
+        var first = new T[Actions.Length];
         for (var i = 0; i < Actions.Length; i++)
-            first[i] = MyGameSaver.GetBinding(Actions[i].id) is var stored && stored != Key.None ? stored : Actions[i].defaults[0];
+            first[i] = stored(Actions[i].id) is var s && !Same(s, default) ? s : defaults(Actions[i])[0];
         for (var clashed = true; clashed;)
         {
             clashed = false;
             for (var i = 0; i < Actions.Length; i++)
             {
-                if (first[i] == Actions[i].defaults[0] || Holder(i, first[i], first) is not { } other) continue;
-                Log.Warn($"GameBindings: the stored key {KeyName(first[i])} for '{Actions[i].id}' is taken by '{Actions[other].id}'; the default is used");
-                first[i] = Actions[i].defaults[0];
+                if (Same(first[i], defaults(Actions[i])[0]) || Holder(i, first[i], first, defaults) is not { } other) continue;
+                Log.Warn($"GameBindings: the stored {what} {name(first[i])} for '{Actions[i].id}' is taken by '{Actions[other].id}'; the default is used");
+                first[i] = defaults(Actions[i])[0];
                 clashed = true;
             }
         }
         return first;
     }
 
-    /// <summary>Every key of the action: its first key, then its other default keys (less one the first repeats).</summary>
-    public static Key[] Keys(Key[] first, int action)
-    {
-        var defaults = Actions[action].defaults;
-        var keys = new List<Key>(defaults.Length) { first[action] };
-        for (var i = 1; i < defaults.Length; i++)
-            if (defaults[i] != first[action]) keys.Add(defaults[i]);
-        return [.. keys];
-    }
+    static bool Same<T>(T a, T b) where T : struct, Enum => EqualityComparer<T>.Default.Equals(a, b);
 
-    static Key[] Keys(Key[] first, string id) => Keys(first, Index(id));
+    /// <summary>Every key of the action: its first key, then its other default keys (less one the first repeats).</summary>
+    public static Key[] Keys(Key[] first, int action) => All(first, action, Actions[action].defaults);
+
+    /// <summary>Every pad control of the action, as <see cref="Keys"/>.</summary>
+    public static PadInput[] Pads(PadInput[] first, int action) => All(first, action, Actions[action].pads);
+
+    static T[] All<T>(T[] first, int action, T[] defaults) where T : struct, Enum
+    {
+        var all = new List<T>(defaults.Length) { first[action] };
+        for (var i = 1; i < defaults.Length; i++)
+            if (!Same(defaults[i], first[action])) all.Add(defaults[i]);
+        return [.. all];
+    }
 
     /// <summary>The action's place in <see cref="Actions"/>, or -1.</summary>
     public static int Index(string id)
@@ -129,10 +161,16 @@ public static class GameBindings
     }
 
     /// <summary>The other action that shares a context with <paramref name="action"/> and holds <paramref name="key"/> among its keys, if any.</summary>
-    public static int? Holder(int action, Key key, Key[] first)
+    public static int? Holder(int action, Key key, Key[] first) => Holder(action, key, first, a => a.defaults);
+
+    /// <summary>The other action that shares a context with <paramref name="action"/> and holds <paramref name="pad"/>, if any.</summary>
+    public static int? Holder(int action, PadInput pad, PadInput[] first) => Holder(action, pad, first, a => a.pads);
+
+    static int? Holder<T>(int action, T control, T[] first, Func<KeyAction, T[]> defaults) where T : struct, Enum
     {
         for (var i = 0; i < Actions.Length; i++)
-            if (i != action && (Actions[i].contexts & Actions[action].contexts) != 0 && Array.IndexOf(Keys(first, i), key) >= 0) return i;
+            if (i != action && (Actions[i].contexts & Actions[action].contexts) != 0 && Array.IndexOf(All(first, i, defaults(Actions[i])), control) >= 0)
+                return i;
         return null;
     }
 
@@ -144,8 +182,7 @@ public static class GameBindings
     {
         holder = -1;
         if (Kept(key)) return false;
-        var first = FirstKeys();
-        if (Holder(action, key, first) is { } other)
+        if (Holder(action, key, FirstKeys()) is { } other)
         {
             holder = other;
             return false;
@@ -155,10 +192,29 @@ public static class GameBindings
         return true;
     }
 
-    /// <summary>Every action back to its default keys, stored and applied.</summary>
+    /// <summary>Makes <paramref name="pad"/> the first pad control of the action, as <see cref="Rebind(int, Key, out int)"/> does for keys.</summary>
+    public static bool Rebind(int action, PadInput pad, out int holder)
+    {
+        holder = -1;
+        if (Kept(pad)) return false;
+        if (Holder(action, pad, FirstPads()) is { } other)
+        {
+            holder = other;
+            return false;
+        }
+        MyGameSaver.SetPadBinding(Actions[action].id, pad == Actions[action].pads[0] ? PadInput.None : pad);
+        Apply();
+        return true;
+    }
+
+    /// <summary>Every action back to its default keys and pad controls, stored and applied.</summary>
     public static void ResetAll()
     {
-        foreach (var a in Actions) MyGameSaver.SetBinding(a.id, Key.None);
+        foreach (var a in Actions)
+        {
+            MyGameSaver.SetBinding(a.id, Key.None);
+            MyGameSaver.SetPadBinding(a.id, PadInput.None);
+        }
         Apply();
     }
 
@@ -173,30 +229,72 @@ public static class GameBindings
         Key.LeftAlt => "Left Alt",
         Key.RightAlt => "Right Alt",
         Key.Escape => "Esc",
+        Key.PageUp => "Page Up",
+        Key.PageDown => "Page Down",
         _ => key.ToString(),
     };
 
-    /// <summary>An action's keys for the controls screen: "W / Up / Space".</summary>
+    /// <summary>A pad control as printed on the pad, in the display language: "A", "RT", "LB", "Left stick up", "D-pad left".</summary>
+    public static string PadName(PadInput pad) => pad switch
+    {
+        PadInput.LeftBumper => "LB",
+        PadInput.RightBumper => "RB",
+        PadInput.LeftTrigger => "LT",
+        PadInput.RightTrigger => "RT",
+        PadInput.LeftStickPress => "L3",
+        PadInput.RightStickPress => "R3",
+        >= PadInput.DPadUp and <= PadInput.DPadRight => Way(TextId.PadDPad, pad - PadInput.DPadUp),
+        >= PadInput.LeftStickUp and <= PadInput.LeftStickRight => Way(TextId.PadLeftStick, pad - PadInput.LeftStickUp),
+        >= PadInput.RightStickUp and <= PadInput.RightStickRight => Way(TextId.PadRightStick, pad - PadInput.RightStickUp),
+        _ => pad.ToString(),
+    };
+
+    static string Way(int control, int way) => GameLocalization.GetCL(control) + " " + GameLocalization.GetCL(TextId.PadUp + way);
+
+    /// <summary>The stick (or D-pad) a pad control is one way of, as a text row, or -1.</summary>
+    static int StickOf(PadInput pad) => pad switch
+    {
+        >= PadInput.DPadUp and <= PadInput.DPadRight => TextId.PadDPad,
+        >= PadInput.LeftStickUp and <= PadInput.LeftStickRight => TextId.PadLeftStick,
+        >= PadInput.RightStickUp and <= PadInput.RightStickRight => TextId.PadRightStick,
+        _ => -1,
+    };
+
+    /// <summary>An action's keys (and mouse buttons) for the controls screen: "W / Up / Space".</summary>
     public static string KeysText(Key[] first, int action)
     {
-        var keys = Keys(first, action);
         var text = new StringBuilder();
-        foreach (var k in keys)
-        {
-            if (text.Length > 0) text.Append(" / ");
-            text.Append(KeyName(k));
-        }
+        foreach (var k in Keys(first, action)) Add(text, KeyName(k));
+        if (Actions[action].mouse is { } mouse)
+            foreach (var m in mouse) Add(text, GameLocalization.GetCL(TextId.MouseLeft + (int)m));
         return text.ToString();
     }
 
+    /// <summary>An action's pad controls for the controls screen: "A / RT".</summary>
+    public static string PadsText(PadInput[] first, int action)
+    {
+        var text = new StringBuilder();
+        foreach (var p in Pads(first, action)) Add(text, PadName(p));
+        return text.ToString();
+    }
+
+    static void Add(StringBuilder text, string name)
+    {
+        if (text.Length > 0) text.Append(" / ");
+        text.Append(name);
+    }
+
     /// <summary>
-    /// Writes the bound keys into a text: "{pedal}" becomes every key of that action ("W / Up / Space"), and a list
-    /// such as "{walkForward,stepLeft,walkBack,stepRight}" the first key of each ("W/A/S/D"). Unknown names stay.
+    /// Writes the bound controls into a text: "{pedal}" becomes every key of that action ("W / Up / Space"), a list
+    /// such as "{walkForward,stepLeft,walkBack,stepRight}" the first key of each ("W/A/S/D"); "{pad:pedal}" and
+    /// "{pad:aimUp,aimLeft}" the same of the pad controls, a list that is all ways of one stick naming the stick.
+    /// Unknown names stay.
     /// </summary>
     public static string FillKeys(string text)
     {
         if (!text.Contains('{')) return text;
-        var first = FirstKeys();
+        var keys = FirstKeys();
+        var pads = FirstPads();
         var result = new StringBuilder();
         var at = 0;
         while (at < text.Length)
@@ -209,23 +307,43 @@ public static class GameBindings
                 break;
             }
             result.Append(text, at, open - at);
-            result.Append(Names(text[(open + 1)..close], first) ?? text[open..(close + 1)]);
+            var token = text[(open + 1)..close];
+            var names = token.StartsWith("pad:", StringComparison.Ordinal) ? PadNames(token[4..], pads) : KeyNames(token, keys);
+            result.Append(names ?? text[open..(close + 1)]);
             at = close + 1;
         }
         return result.ToString();
     }
 
-    static string? Names(string token, Key[] first)
+    static int[]? Indices(string token)
     {
         var ids = token.Split(',');
-        if (ids.Length == 1) return Index(ids[0]) is var one and >= 0 ? KeysText(first, one) : null;
-        var names = new string[ids.Length];
+        var indices = new int[ids.Length];
         for (var i = 0; i < ids.Length; i++)
-        {
-            var index = Index(ids[i].Trim());
-            if (index < 0) return null;
-            names[i] = KeyName(first[index]);
-        }
+            if ((indices[i] = Index(ids[i].Trim())) < 0) return null;
+        return indices;
+    }
+
+    static string? KeyNames(string token, Key[] first)
+    {
+        if (Indices(token) is not { } actions) return null;
+        if (actions.Length == 1) return KeysText(first, actions[0]);
+        var names = new string[actions.Length];
+        for (var i = 0; i < actions.Length; i++) names[i] = KeyName(first[actions[i]]);
         return string.Join("/", names);
+    }
+
+    static string? PadNames(string token, PadInput[] first)
+    {
+        if (Indices(token) is not { } actions) return null;
+        if (actions.Length == 1) return PadsText(first, actions[0]);
+        var stick = StickOf(first[actions[0]]);
+        var names = new string[actions.Length];
+        for (var i = 0; i < actions.Length; i++)
+        {
+            names[i] = PadName(first[actions[i]]);
+            if (StickOf(first[actions[i]]) != stick) stick = -1;
+        }
+        return stick >= 0 ? GameLocalization.GetCL(stick) : string.Join("/", names);
     }
 }

@@ -98,6 +98,9 @@ public static class MyGameSaver
     /// </summary>
     public static int GetBestTime(int mission) => ReadRecord("bestTime" + mission, "best time");
     public static void SetBestTime(int mission, int seconds) => Prefs.SetInt("bestTime" + mission, seconds);
+    /// <summary>Whether the best time was made with the relaxed countdown (the level select marks it).</summary>
+    public static bool GetBestRelaxed(int mission) => Int("relaxed#", "relaxed" + mission) == 1;
+    public static void SetBestRelaxed(int mission, bool relaxed) => StoredValue.Of("relaxed#").Write(relaxed ? 1 : 0, "relaxed" + mission);
 
     /// <summary>The best time of one stage of a mission, in tenths of a second; -1 while there is none, as for <see cref="GetBestTime"/>.</summary>
     public static int GetBestSplit(int mission, MissionStage stage) => ReadRecord("bestSplit" + mission + "_" + stage, "best stage time");
@@ -133,8 +136,7 @@ public static class MyGameSaver
     /// </summary>
     public static Key GetBinding(string action)
     {
-        var stored = Prefs.GetInt("bind_" + action, 0);
-        if (stored == 0) return Key.None;
+        if (Stored("bind_" + action) is not { } stored) return Key.None;
         if (Enum.IsDefined((Key)stored) && !GameBindings.Kept((Key)stored)) return (Key)stored;
         Log.Warn($"MyGameSaver: the stored key {stored} for '{action}' is no key the game binds; its default is used");
         return Key.None;
@@ -144,6 +146,32 @@ public static class MyGameSaver
     {
         if (key == Key.None) Prefs.DeleteKey("bind_" + action);
         else Prefs.SetInt("bind_" + action, (int)key);
+    }
+
+    /// <summary>
+    /// The pad control the player chose first for an action (see GameBindings), or None while it keeps its default. A
+    /// stored number that is no pad control, or one kept for going back (an edited or damaged file), is logged and reads as None.
+    /// </summary>
+    public static PadInput GetPadBinding(string action)
+    {
+        if (Stored("pad_" + action) is not { } stored) return PadInput.None;
+        if (Enum.IsDefined((PadInput)stored) && !GameBindings.Kept((PadInput)stored)) return (PadInput)stored;
+        Log.Warn($"MyGameSaver: the stored pad control {stored} for '{action}' is none the game binds; its default is used");
+        return PadInput.None;
+    }
+
+    // A stored binding's number, or null while there is none; one that is no whole number is logged and reads as none.
+    static int? Stored(string key)
+    {
+        if (Prefs.TryGetInt(key, out var stored)) return stored == 0 ? null : stored;
+        if (Prefs.HasKey(key)) Log.Warn($"MyGameSaver: the stored '{key}' is not a whole number; its default is used");
+        return null;
+    }
+
+    public static void SetPadBinding(string action, PadInput pad)
+    {
+        if (pad == PadInput.None) Prefs.DeleteKey("pad_" + action);
+        else Prefs.SetInt("pad_" + action, (int)pad);
     }
 
     /// <summary>

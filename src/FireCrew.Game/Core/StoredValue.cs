@@ -40,6 +40,7 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cFov",             62,    50,   90,            Setting,  Clamps),
         new("cCountdown",        0,    0,    1,             Setting),
         new("bind_*",            0,    0,    int.MaxValue,  Setting),            // a key the player chose; GetBinding checks it is one
+        new("pad_*",             0,    0,    int.MaxValue,  Setting),            // a pad control the player chose; GetPadBinding checks it
         new("cMission",          0,    0,    int.MaxValue,  Progress, Clamps),   // and below the number of missions
         new("ALevel",            0,    0,    int.MaxValue,  Progress, Clamps),   // and at most the number of missions
         new("playerCCar",        0,    0,    int.MaxValue,  Progress),           // and below the number of trucks
@@ -48,6 +49,7 @@ public sealed record StoredValue(string key, double standard, double min, double
         new("cDay",              0,    0,    1,             Progress),
         new("cShare",            0,    0,    1,             Progress),
         new("mission#",         -1,   -1,    3,             Progress, Clamps),           // best stars; -1 never finished
+        new("relaxed#",          0,    0,    1,             Progress),           // 1: the best time was made with the relaxed countdown
         new("pcars_#",           0,    0,    1,             Progress),
         new("cu_#",              0,    0,    int.MaxValue,  Progress),
         new("pcarcol_#",         0,    0,    int.MaxValue,  Progress),

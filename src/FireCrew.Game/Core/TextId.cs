@@ -249,6 +249,32 @@ public static class TextId
     public const int MasterVolume = 243;
     public const int SirensVolume = 244;
     public const int VoicesVolume = 245;
+    public const int SaveAnotherCopy = 246;
+    public const int SaveNotSetAside = 247;
+    public const int SaveSetAside = 248;
+    public const int BindLookUp = 249;
+    public const int BindLookDown = 250;
+    public const int PadDPad = 251;
+    public const int PadUp = 252;
+    public const int PadDown = 253;
+    public const int PadLeft = 254;
+    public const int PadRight = 255;
+    public const int MouseLeft = 256;
+    public const int MouseRight = 257;
+    public const int MouseMiddle = 258;
+    public const int PressAPad = 259;
+    public const int PressAPadCancel = 260;
+    public const int PadTaken = 261;
+    public const int PadKept = 262;
+    public const int ControlsMenus = 263;
+    public const int ControlsAction = 264;
+    public const int MenuMoveFocus = 265;
+    public const int MenuPress = 266;
+    public const int MenuChangeRow = 267;
+    public const int MenuPages = 268;
+    public const int MenuFixedNote = 269;
+    public const int MenuFixed = 270;
+    public const int PadBound = 271;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

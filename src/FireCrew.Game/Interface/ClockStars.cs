@@ -4,7 +4,8 @@ namespace FireCrew.Interface;
 
 /// <summary>
 /// Three small stars beside the mission clock: lit while that many stars are still in reach, each dimming with a
-/// short sound as its time limit passes; in the last ten seconds the clock pulses red with every tick.
+/// short sound as its time limit passes; in the last ten seconds the clock pulses red with every tick (a relaxed
+/// countdown goes on past them, calmly).
 /// </summary>
 public sealed class ClockStars : MissionListener
 {
@@ -48,7 +49,7 @@ public sealed class ClockStars : MissionListener
         var now = timeLeft > 0 ? listened.StarsFor(listened.star1Time - timeLeft) : 0;
         if (now < inReach && lostSound is not null) Tween.PlaySound(lostSound);
         inReach = now;
-        pulsing = timeLeft <= LastSeconds;
+        pulsing = timeLeft is > 0 and <= LastSeconds;      // below 0 only the relaxed countdown runs: nothing to hurry for
         tickAt = Time.UnscaledTime;
         Paint();
     }

@@ -4,7 +4,7 @@ using FireCrew.Missions;
 namespace FireCrew.Interface;
 
 /// <summary>
-/// The mission-done panel's times: the time taken and the best, each star's time limit beaten (by how much) or
+/// The mission-done panel's times: the time taken and the best (marked when the countdown was relaxed), each star's time limit beaten (by how much) or
 /// missed (by how much), and each stage's time against its best. Written when the mission's times are recorded.
 /// </summary>
 public sealed class MissionDoneTimes : Behaviour
@@ -41,6 +41,7 @@ public sealed class MissionDoneTimes : Behaviour
                 ? GameLocalization.GetCL(TextId.NewBest)
                 : string.Format(GameLocalization.GetCL(TextId.BestTime), ReadoutText.Time(record.bestTimeBefore));
             textBest.Color = record.NewBest ? NewBestColor : SplitText.NoBest;
+            if (record.relaxed) textBest.Value += "  ·  " + GameLocalization.GetCL(TextId.CountdownRelaxed);
         }
         if (MissionScript.cMission is { } mission)
         {

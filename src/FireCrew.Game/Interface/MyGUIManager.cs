@@ -185,9 +185,16 @@ public sealed class MyGUIManager : MissionListener
 
     protected override void Update()
     {
-        // Clicking another window pauses the mission, as Esc would.
+        // Another window taking the focus pauses the mission, as Esc would: at once, or as soon as a panel up now has
+        // moved on by itself (the stage-done banner). Coming back leaves it paused until the player resumes.
         var focused = Engine.Input.Input.WindowFocused;
-        if (!focused && hadFocus && CanPause) OnPause();
+        if (!focused && hadFocus) pauseWhenAble = true;
+        if (focused) pauseWhenAble = false;
+        if (pauseWhenAble && CanPause)
+        {
+            pauseWhenAble = false;
+            Pause();
+        }
         hadFocus = focused;
 
         if (!pedalPrompt.Exists() || pedalPrompt.ActiveSelf) return;
@@ -209,6 +216,11 @@ public sealed class MyGUIManager : MissionListener
     void OnPause()
     {
         ClickSound.Click();
+        Pause();
+    }
+
+    void Pause()
+    {
         LayOutRestart();
         Show(panelBg);
         Show(panelPause);
@@ -261,7 +273,7 @@ public sealed class MyGUIManager : MissionListener
     {
         if (leaving) return;
         var count = MyGameManager.myGameManager.Exists() ? MyGameManager.myGameManager.world1MissionList.Count : 0;
-        if (playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
+        if (playedMission >= 0 && playedMission == count - 1 && panelCampaign.Exists() && !panelCampaign.ActiveSelf)
         {
             ClickSound.Click();
             Hide(panelMissionDone);
@@ -336,10 +348,12 @@ public sealed class MyGUIManager : MissionListener
     }
 
     bool hadFocus = true;
+    // The window lost the focus and the mission has not paused for it yet.
+    bool pauseWhenAble;
 
     // Play is on (the pause button shows, or the truck waits for the pedal), with no panel up and the main menu not over it.
     bool CanPause =>
-        !leaving && !paused && !(panelBg.Exists() && panelBg.ActiveSelf)
+        !leaving && !paused && !MyUIHelper.IsShown(panelBg)
         && ((btnPause.Exists() && btnPause.GameObject.ActiveInHierarchy)
             || (MissionScript.cMission is { stage: MissionStage.Waiting } mission && mission.Exists()))
         && !(Menus.MainMenuSceneScript.mainMenuSceneScript is { } menu && menu.Exists() && menu.GameObject.ActiveInHierarchy);
@@ -367,7 +381,8 @@ public sealed class MyGUIManager : MissionListener
     /// <summary>Shows the seconds left as minutes and seconds.</summary>
     public void SetTimer(int a)
     {
-        if (textTime.Exists()) textTime.Value = ReadoutText.Time(a);
+        // Past the first star's time (the relaxed countdown) the clock counts the time over it.
+        if (textTime.Exists()) textTime.Value = a >= 0 ? ReadoutText.Time(a) : "+" + ReadoutText.Time(-a);
     }
 
     // The speed last written and the wording it was written in: the string is made again only when either changes.

@@ -184,8 +184,10 @@ public sealed class GarageScene : Behaviour
             view.CullingMask = a ? view.CullingMask & ~(1 << CarAIScript.TrafficLayer) : view.CullingMask | (1 << CarAIScript.TrafficLayer);
         if (a)
         {
+            // Back again quickly, the camera is still flying back: the pose it flies to stays where the drift left off.
+            if (animation is null || animation.Enabled)
+                CameraStartPose.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
             if (animation is not null) animation.Enabled = false;
-            CameraStartPose.SetPositionAndRotation(cameraGameObject.Transform.Position, cameraGameObject.Transform.Rotation);
             CheckCar();
             MoveGarageCamera();
         }
@@ -215,7 +217,6 @@ public sealed class GarageScene : Behaviour
         if (menu.panelGarage.Exists()) MyUIHelper.HidePanel(menu.panelGarage);
         if (menu.panelMoney.Exists()) MyUIHelper.HidePanel(menu.panelMoney);
         if (menu.panelSelectLevel.Exists()) MyUIHelper.ShowPanel(menu.panelSelectLevel);
-        menu.Busy();
     }
 
     void OnBuy()

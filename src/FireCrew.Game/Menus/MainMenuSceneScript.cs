@@ -13,8 +13,6 @@ namespace FireCrew.Menus;
 /// </summary>
 public sealed class MainMenuSceneScript : Behaviour
 {
-    const float FadeTime = 0.25f;
-
     static readonly ClassWide<MainMenuSceneScript?> current = new();
     static readonly ClassWide<bool> menuOnLoad = new(() => true);
 
@@ -45,9 +43,6 @@ public sealed class MainMenuSceneScript : Behaviour
     public GameObject? menuCamera;
     /// <summary>What only the menu shows beside its canvas (the station's siren lights).</summary>
     public List<GameObject> menuObjects = [];
-
-    // Back does nothing until the last screen change has faded, so a second press cannot leave two screens or none.
-    double busyUntil;
 
     public MainMenuSceneScript() => mainMenuSceneScript = this;
 
@@ -135,19 +130,16 @@ public sealed class MainMenuSceneScript : Behaviour
         Show(panelSettings);
         Show(panelTop);
         SetTitle(TextId.Settings);
-        Busy();
     }
 
     // The settings are stored first: the settings screen reads them again when it comes back.
     void OnControls()
     {
         ClickSound.Click();
-        if (Time.UnscaledTime < busyUntil) return;
         panelSettings?.GetComponent<SettingsScript>()?.SaveSettings();
         Hide(panelSettings);
         Show(panelControls);
         SetTitle(TextId.Controls);
-        Busy();
     }
 
     void OnGarage()
@@ -159,14 +151,13 @@ public sealed class MainMenuSceneScript : Behaviour
         Show(panelMoney);
         SetTitle(TextId.Garage);
         GetComponent<GarageScene>()?.SetGarageCamera(true);
-        Busy();
     }
 
-    // The checks run in turn, so the screen shown decides where Back leads.
+    // The checks run in turn, so the screen shown decides where Back leads. A screen fading out is gone already, so a
+    // second press during the fade leads on from the screen that replaced it.
     void OnBack()
     {
         ClickSound.Click();
-        if (Time.UnscaledTime < busyUntil) return;
         var controls = Shown(panelControls);
         var settings = Shown(panelSettings);
         var garage = Shown(panelGarage);
@@ -199,7 +190,6 @@ public sealed class MainMenuSceneScript : Behaviour
             Show(panelMoney);
             SetTitle(TextId.Garage);
         }
-        if (controls || settings || garage || levels) Busy();
     }
 
     // Esc and the gamepad's B are the Back button; on the main panel they do nothing.
@@ -216,10 +206,7 @@ public sealed class MainMenuSceneScript : Behaviour
         if (titleText.Exists()) titleText.Value = GameLocalization.GetCL(textId).ToUpper(System.Globalization.CultureInfo.CurrentCulture);
     }
 
-    /// <summary>Marks a screen change under way; Back waits until its fades have ended.</summary>
-    public void Busy() => busyUntil = Time.UnscaledTime + FadeTime;
-
-    static bool Shown(GameObject? panel) => panel.Exists() && panel.ActiveInHierarchy;
+    static bool Shown(GameObject? panel) => MyUIHelper.IsShown(panel);
 
     static void Show(GameObject? panel)
     {

@@ -6,7 +6,7 @@ namespace FireCrew.Menus;
 /// <summary>
 /// The level select: the village plays the current mission; the city is not built yet, so its button does nothing
 /// and shows it. Under them one card per mission: every mission up to the furthest reached can be started from its
-/// card, which shows its best stars and best time (its three star times are written on it when it is built); later
+/// card, which shows its best stars and best time, marked when made with the relaxed countdown (its three star times are written on it when it is built); later
 /// missions show a lock.
 /// </summary>
 public sealed class SelectLevelScript : Behaviour
@@ -41,6 +41,7 @@ public sealed class SelectLevelScript : Behaviour
             row.currentMark?.SetActive(state == CardState.Current);
             row.lockMark?.SetActive(!open);
             row.details?.SetActive(open);
+            row.relaxedMark?.SetActive(open && MyGameSaver.GetBestRelaxed(i) && MyGameSaver.GetBestTime(i) > 0);
             if (row.button.Exists()) row.button.Interactable = open;
             if (row.bestTime.Exists())
             {
@@ -75,6 +76,8 @@ public sealed class SelectLevelScript : Behaviour
     /// <summary>What one mission's card shows.</summary>
     public sealed class MissionRow
     {
+        /// <summary>Shown when the best time was made with the relaxed countdown.</summary>
+        public GameObject? relaxedMark;
         /// <summary>The card itself: pressing it plays the mission.</summary>
         public Button? button;
         /// <summary>Its best stars: three images, lit when earned.</summary>

@@ -297,7 +297,7 @@ public sealed class SettingsScript : Behaviour
     /// <summary>Closes the New Game question if it is open; true when it was.</summary>
     public bool CloseConfirm()
     {
-        if (!panelConfirm.Exists() || !panelConfirm.ActiveSelf) return false;
+        if (!MyUIHelper.IsShown(panelConfirm)) return false;
         MyUIHelper.HidePanel(panelConfirm);
         return true;
     }

@@ -36,6 +36,8 @@ public sealed class MissionScript : Behaviour
     public Transform? fpsSpawnPoint;
     public MyWPSystem? wpSystem;
     public int missionTime;
+    /// <summary>The relaxed countdown: the clock runs on past the first star's time (the time left going below 0), and the mission never fails on time.</summary>
+    public bool relaxed;
     public bool startTimer;
     public bool startFpsMission;
     public int startFireHp;
@@ -131,6 +133,7 @@ public sealed class MissionScript : Behaviour
         onFireHp?.Invoke(fireHp, startFireHp);
         onFireCount?.Invoke(0, carFireList.Count + fpsFireList.Count);
         missionTime = star1Time;
+        relaxed = MyGameSaver.CCountdown == 1;
         SetWPArrows();
         SetMissionProgressCount();
         AnalyticsManager.MissionStart(MyGameSaver.CMission + 1);
@@ -209,7 +212,7 @@ public sealed class MissionScript : Behaviour
         if (Finished) return;
         missionTime -= 1;
         onTimeLeft?.Invoke(missionTime);
-        if (missionTime <= 0)
+        if (missionTime <= 0 && !relaxed)
         {
             FMission(FailCause.Time);
             return;
@@ -410,7 +413,8 @@ public sealed class MissionScript : Behaviour
         var best = Math.Clamp(MyGameSaver.GetMissionStars(mission), 0, 3);
         moneyEarned = Math.Max(0, missionMoney - best);
         Log.Info($"mission {mission} '{GameObject.Name}' done: {missionMoney} star{(missionMoney == 1 ? "" : "s")} in {star1Time - missionTime} s, {moneyEarned} money earned");
-        if (moneyEarned > 0)
+        // A relaxed finish past every star's time is still a finish: it is recorded with no stars.
+        if (moneyEarned > 0 || MyGameSaver.GetMissionStars(mission) < 0)
         {
             MyGameSaver.SetMissionStars(mission, missionMoney);
             // Stops at the integer's top instead of wrapping round to a debt.
@@ -422,7 +426,7 @@ public sealed class MissionScript : Behaviour
         // Without a registry the list's length is unknown: no wrap.
         var count = MyGameManager.myGameManager?.world1MissionList.Count ?? int.MaxValue;
         if (next >= count) MyGameSaver.CMission = 0;
-        onFinished?.Invoke(new MissionOutcome(mission, missionMoney, star1Time - missionTime, moneyEarned, MyGameSaver.PlayerMoney, best));
+        onFinished?.Invoke(new MissionOutcome(mission, missionMoney, star1Time - missionTime, moneyEarned, MyGameSaver.PlayerMoney, best, relaxed));
         Tween.PlaySound(MyGameManager.myGameManager?.winSound);
     }
 
@@ -463,9 +467,10 @@ public sealed class MissionScript : Behaviour
     /// <summary>Sets the stars earned from the time left.</summary>
     internal void SetMissionMoney() => missionMoney = StarsFor(star1Time - missionTime);
 
-    /// <summary>The stars a finish after <paramref name="seconds"/> of the countdown earns: one, a second within <see cref="star2Time"/>, a third within <see cref="star3Time"/>.</summary>
+    /// <summary>The stars a finish after <paramref name="seconds"/> of the countdown earns: one within <see cref="star1Time"/>, a second within <see cref="star2Time"/>, a third within <see cref="star3Time"/>.</summary>
     public int StarsFor(int seconds)
     {
+        if (seconds > star1Time) return 0;
         var stars = 1;
         if (seconds <= star2Time) stars += 1;
         if (seconds <= star3Time) stars += 1;

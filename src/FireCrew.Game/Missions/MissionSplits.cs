@@ -72,8 +72,12 @@ public sealed class MissionSplits : MissionListener
     {
         End(running, tell: false);
         var bestBefore = MyGameSaver.GetBestTime(outcome.mission);
-        var record = new MissionRecord(outcome.mission, outcome.seconds, bestBefore, [.. splits]);
-        if (record.NewBest) MyGameSaver.SetBestTime(outcome.mission, outcome.seconds);
+        var record = new MissionRecord(outcome.mission, outcome.seconds, bestBefore, [.. splits], outcome.relaxed);
+        if (record.NewBest)
+        {
+            MyGameSaver.SetBestTime(outcome.mission, outcome.seconds);
+            MyGameSaver.SetBestRelaxed(outcome.mission, outcome.relaxed);
+        }
         foreach (var split in splits)
             if (split.Ahead) MyGameSaver.SetBestSplit(outcome.mission, split.stage, split.tenths);
         recorded.Value?.Invoke(record);

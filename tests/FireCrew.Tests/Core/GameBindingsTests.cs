@@ -39,13 +39,15 @@ public sealed class GameBindingsTests : IDisposable
     public void TheDefaults_ClashNowhere_AndEveryActionHasAKeyAndAName()
     {
         var first = GameBindings.FirstKeys();
+        var pads = GameBindings.FirstPads();
         for (var i = 0; i < GameBindings.Actions.Length; i++)
         {
             var action = GameBindings.Actions[i];
             Assert.Equal(action.defaults[0], first[i]);
+            Assert.Equal(action.pads[0], pads[i]);
             Assert.NotEmpty(GameLocalization.GetCL(action.name));
-            Assert.True(action.pad.Length > 0 || action.padStick >= 0, action.id);
             foreach (var key in action.defaults) Assert.Null(GameBindings.Holder(i, key, first));
+            foreach (var pad in action.pads) Assert.Null(GameBindings.Holder(i, pad, pads));
         }
     }
 
@@ -91,7 +93,7 @@ public sealed class GameBindingsTests : IDisposable
     [InlineData("siren", -4, "H", "the stored key -4 for 'siren' is no key")]
     [InlineData("siren", (int)Key.Escape, "H", "for 'siren' is no key the game binds")]
     [InlineData("siren", (int)Key.C, "H", "the stored key C for 'siren' is taken by 'camera'")]
-    [InlineData("act", (int)Key.Q, "F / Space", "the stored key Q for 'act' is taken by 'turnLeft'")]
+    [InlineData("act", (int)Key.Q, "F / Space / Left click", "the stored key Q for 'act' is taken by 'turnLeft'")]
     [InlineData("aimUp", (int)Key.Space, "Space / Up", "")]       // the pedal's and the act's Space: both act elsewhere
     public void AStoredKeyThatCannotBe_IsLoggedAndTheDefaultUsed_NeverACrash(string id, int stored, string shown, string logged)
     {
@@ -192,5 +194,125 @@ public sealed class GameBindingsTests : IDisposable
         GameBindings.Rebind(A("stepLeft"), Key.Z, out _);
         Assert.Equal("Hold G / Up / Space to drive", GameBindings.FillKeys("Hold {pedal} to drive"));
         Assert.Equal("W/Z/S/D", GameBindings.FillKeys("{walkForward,stepLeft,walkBack,stepRight}"));
+    }
+
+    // ----- the gamepad's column -----
+
+    string PadShown(string id) => GameBindings.PadsText(GameBindings.FirstPads(), A(id));
+
+    [Fact]
+    public void APadRebind_IsStored_ReadBackAfterARestart_AndDrivesTheGameAtOnce()
+    {
+        Assert.True(GameBindings.Rebind(A("siren"), PadInput.RightBumper, out _));
+        Assert.True(GameBindings.Rebind(A("aimLeft"), PadInput.DPadLeft, out _));
+        Assert.True(GameBindings.Rebind(A("pedal"), PadInput.LeftTrigger, out _));
+        Assert.Equal((int)PadInput.RightBumper, Prefs.GetInt("pad_siren"));
+        Prefs.Save();
+        TempDataDir.Restart();
+        GameBindings.Apply();
+        Assert.Equal(("RB", "D-pad left", "LT"), (PadShown("siren"), PadShown("aimLeft"), PadShown("pedal")));
+
+        keys.Press(PadButton.RightBumper);
+        host.Step();
+        Assert.True(Input.GetButtonDown(GameBindings.SirenButton));
+        keys.Release(PadButton.RightBumper);
+        keys.Press(PadButton.X);
+        host.Step();
+        Assert.False(Input.GetButton(GameBindings.SirenButton));       // the old button is free
+        keys.Press(PadButton.DPadLeft);
+        host.Step();
+        Assert.Equal(-1f, Input.GetAxis(Input.Horizontal));
+        keys.Release(PadButton.DPadLeft);
+        keys.SetPadAxis(PadAxis.LeftX, -1f);                         // the left stick's left no longer aims
+        keys.SetPadAxis(PadAxis.LeftTrigger, 0.9f);
+        host.Step();
+        Assert.Equal(0f, Input.GetAxis(Input.Horizontal));
+        Assert.True(Input.GetButton(Input.PedalButton));
+        Assert.Equal(-1f, Input.GetAxis(GameBindings.StrafeAxis));   // walking keeps its own left stick
+    }
+
+    public static TheoryData<string, PadInput, bool, string> PadRules => new()
+    {
+        // action, pad control pressed, taken, the action that holds it (refused) or "" (kept for going back)
+        { "siren", PadInput.Y, false, "camera" },
+        { "aimUp", PadInput.LeftStickDown, false, "aimDown" },
+        { "walkForward", PadInput.RightTrigger, false, "act" },     // another action's second control counts too
+        { "camera", PadInput.B, false, "" },
+        { "act", PadInput.Start, false, "" },
+        { "pedal", PadInput.LeftStickUp, true, "" },               // aiming's: the pedal does nothing while aiming
+        { "act", PadInput.Y, true, "" },                           // the camera's button is the truck's
+        { "act", PadInput.RightTrigger, true, "" },                // its own second control
+        { "lookUp", PadInput.DPadUp, true, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PadRules))]
+    public void APadControlAnotherActionOfTheSameContextHolds_IsRefused_AndNothingChanges(string id, PadInput pad, bool taken, string holder)
+    {
+        var before = GameBindings.FirstPads();
+        Assert.Equal(taken, GameBindings.Rebind(A(id), pad, out var other));
+        if (taken)
+        {
+            Assert.Equal(pad, GameBindings.FirstPads()[A(id)]);
+            return;
+        }
+        Assert.Equal(holder.Length > 0 ? A(holder) : -1, other);
+        Assert.Equal(before, GameBindings.FirstPads());
+        Assert.False(Prefs.HasKey("pad_" + id));
+    }
+
+    // An edited or damaged save: a number that is no pad control, one kept for going back, another action's, not a whole number.
+    [Theory]
+    [InlineData("siren", "999", "X", "the stored pad control 999 for 'siren' is none")]
+    [InlineData("siren", "-3", "X", "the stored pad control -3 for 'siren' is none")]
+    [InlineData("siren", "2", "X", "the stored pad control 2 for 'siren' is none")]                 // B
+    [InlineData("siren", "4", "X", "the stored pad control Y for 'siren' is taken by 'camera'")]
+    [InlineData("act", "1.5", "A / RT", "the stored 'pad_act' is not a whole number")]
+    [InlineData("act", "RB", "A / RT", "the stored 'pad_act' is not a whole number")]
+    public void AStoredPadControlThatCannotBe_IsLoggedAndTheDefaultUsed_NeverACrash(string id, string stored, string shown, string logged)
+    {
+        if (int.TryParse(stored, out var number)) Prefs.SetInt("pad_" + id, number);
+        else if (float.TryParse(stored, System.Globalization.CultureInfo.InvariantCulture, out var real)) Prefs.SetFloat("pad_" + id, real);
+        else Prefs.SetString("pad_" + id, stored);
+        Prefs.Save();
+        TempDataDir.Restart();
+        GameBindings.Apply();
+        Assert.Equal(shown, PadShown(id));
+        Assert.Contains(logged, data.ReadLog());
+    }
+
+    [Fact]
+    public void Reset_PutsEveryPadControlBackToo()
+    {
+        GameBindings.Rebind(A("lights"), PadInput.DPadDown, out _);
+        GameBindings.Rebind(A("lights"), Key.K, out _);
+        GameBindings.ResetAll();
+        Assert.False(Prefs.HasKey("pad_lights"));
+        Assert.Equal(("LB", "L"), (PadShown("lights"), Shown("lights")));
+    }
+
+    [Fact]
+    public void ANewGame_KeepsThePadControls()
+    {
+        GameBindings.Rebind(A("camera"), PadInput.RightStickPress, out _);
+        MyGameSaver.NewGame();
+        Assert.Equal(PadInput.RightStickPress, MyGameSaver.GetPadBinding("camera"));
+    }
+
+    [Theory]
+    [InlineData("Hold {pad:pedal} to drive", "Hold RT to drive")]
+    [InlineData("Aim: {pad:aimUp,aimLeft,aimDown,aimRight}", "Aim: Left stick")]        // all ways of one stick: its name
+    [InlineData("Look: {pad:turnLeft,turnRight,lookUp,lookDown}", "Look: Right stick")]
+    [InlineData("Act: {pad:act}", "Act: A / RT")]
+    [InlineData("{pad:nothing}", "{pad:nothing}")]
+    public void Texts_NameThePadControlsBound(string text, string filled) => Assert.Equal(filled, GameBindings.FillKeys(text));
+
+    [Fact]
+    public void Texts_NameAPadRebindAtOnce()
+    {
+        GameBindings.Rebind(A("pedal"), PadInput.RightBumper, out _);
+        GameBindings.Rebind(A("aimUp"), PadInput.DPadUp, out _);
+        Assert.Equal("Hold RB to drive", GameBindings.FillKeys("Hold {pad:pedal} to drive"));
+        Assert.Equal("D-pad up/Left stick left", GameBindings.FillKeys("{pad:aimUp,aimLeft}"));
     }
 }

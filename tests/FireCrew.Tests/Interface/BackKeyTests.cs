@@ -63,22 +63,35 @@ public sealed class BackKeyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("driving", true)]
-    [InlineData("paused already", true)]
-    [InlineData("on a modal panel", false)]
-    public void LosingTheWindowsFocus_PausesAMissionInPlay(string state, bool pauseShown)
+    [InlineData("driving", 0.3f, true)]
+    [InlineData("paused already", 0.3f, true)]
+    [InlineData("on the stage-done banner, back before it moves on", 0.3f, false)]
+    [InlineData("on the stage-done banner, away while it moves on", 3f, true)]
+    [InlineData("on the mission-done panel", 3f, false)]
+    public void LosingTheWindowsFocus_PausesAMissionInPlay_MutedUntilThePlayerResumes(string state, float away, bool pauseShown)
     {
         InPlay();
-        if (state == "on a modal panel") hud.ShowStageDone(() => { });
+        var engine = new GameObject("Engine").AddComponent<AudioSource>();
+        engine.Clip = AudioClip.FromFloats("hum", new float[4410]);
+        engine.Loop = true;
+        engine.Play();
+        if (state.StartsWith("on the stage-done")) hud.ShowStageDone(() => { });
+        if (state == "on the mission-done panel") hud.SetDoneMissionStars(3);
         host.StepSeconds(0.3f);
         if (state == "paused already") PressEsc();
 
         keys.WindowFocused = false;
-        host.StepSeconds(0.3f);
+        host.StepSeconds(away);
         Assert.Equal(pauseShown, hud.panelPause!.ActiveSelf);
+        if (pauseShown)
+        {
+            Assert.True(engine.Mute);
+            Assert.Equal(MyGUIManager.PausedTimeScale, Time.TimeScale);
+        }
         keys.WindowFocused = true;                  // coming back keeps the pause until the player resumes
-        host.StepSeconds(0.3f);
+        host.StepSeconds(3f);
         Assert.Equal(pauseShown, hud.panelPause.ActiveSelf);
+        if (pauseShown) Assert.True(engine.Mute);
     }
 
     [Fact]

@@ -36,12 +36,17 @@ public sealed class DeviceTextTests : IDisposable
 
         devices.SetPadAxis(PadAxis.RightTrigger, 1f);
         host.Step();
-        Assert.Equal("Hold the right trigger to drive", label.Value);
+        Assert.Equal("Hold RT to drive", label.Value);
 
         devices.SetPadAxis(PadAxis.RightTrigger, 0f);
         devices.Tap(Key.Up);
         host.Step();
         Assert.Equal("Hold W / Up / Space to drive", label.Value);
+
+        GameBindings.Rebind(GameBindings.Index("pedal"), PadInput.RightBumper, out _);    // the pad's binding follows too
+        devices.Press(PadButton.RightBumper);
+        host.Step();
+        Assert.Equal("Hold RB to drive", label.Value);
     }
 
     [Fact]

@@ -41,20 +41,32 @@ public sealed class PanelHelperTests : GameTest
         Assert.Equal(new Vector3(1.1f), panel.Transform.LocalScale);
     }
 
-    [Fact]
-    public void HidePanel_KeepsThePanelActiveUntilTheFadeEnds_EvenIfShownAgainMeanwhile()
+    [Theory]
+    [InlineData(0.0f)]
+    [InlineData(0.1f)]
+    [InlineData(0.2f)]
+    public void HidePanel_KeepsThePanelActiveUntilTheFadeEnds_TakingNoPointer_AndAShowMeanwhileCallsItOff(float showAfter)
     {
         var panel = Panel();
         Time.TimeScale = 0.0001f;
         MyUIHelper.HidePanel(panel);
         Assert.Single(panel.GetComponents<CanvasGroup>());
-        host.StepSeconds(0.1f);
+        Assert.False(MyUIHelper.IsShown(panel));           // leaving: no click, no focus
+        Assert.False(panel.GetComponent<CanvasGroup>()!.BlocksRaycasts);
+        host.StepSeconds(showAfter);
         Assert.True(panel.ActiveSelf);
         Assert.Equal(Vector3.One, panel.Transform.LocalScale);
-        MyUIHelper.ShowPanel(panel);                      // does not cancel the running fade-out
-        host.StepSeconds(0.2f);
-        Assert.False(panel.ActiveSelf);
+        MyUIHelper.ShowPanel(panel);
+        Assert.True(MyUIHelper.IsShown(panel));
+        host.StepSeconds(0.5f);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(1f, panel.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Single(panel.GetComponents<CanvasGroup>());
+
+        MyUIHelper.HidePanel(panel);                       // with no show after it, the fade ends the panel
+        host.StepSeconds(0.3f);
+        Assert.False(panel.ActiveSelf);
+        Assert.False(MyUIHelper.IsShown(panel));
     }
 
     [Fact]

@@ -52,6 +52,23 @@ public sealed class LevelSelectTests : MenuTest
         if (best is not null) Assert.Equal(best, card.bestTime!.Value);
     }
 
+    // Missions 1 and 4 best made relaxed; mission 5 marked but with no best time; mission 6 marked but locked.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, false)]
+    public void ABestTimeMadeRelaxed_IsMarkedOnItsCard(int mission, bool marked)
+    {
+        Progress();
+        foreach (var m in new[] { 0, 3, 4, 5 }) MyGameSaver.SetBestRelaxed(m, true);
+        OpenLevels();
+        var card = Levels.missionRows[mission];
+        Assert.Equal(marked, Shown(card.relaxedMark));
+        if (marked) Assert.Equal("Relaxed", card.relaxedMark!.GetComponent<Text>()!.Value);
+    }
+
     [Fact]
     public void EveryCard_ShowsItsThreeStarTimes()
     {

@@ -60,15 +60,29 @@ public sealed class MainMenuTests : MenuTest
     }
 
     [Fact]
-    public void ASecondBackDuringTheFade_NeverLeavesTwoScreensOrNone()
+    public void ASecondBackDuringTheFade_LeadsOnFromTheScreenShown_NeverTwoScreensOrNone()
     {
         Click(Menu.btnGarage, 0.8f);
         Click(Garage.btnPlay);
         Menu.btnBack!.OnClick.Invoke();          // level select → garage
         host.Step();
-        Menu.btnBack.OnClick.Invoke();          // while the level select still fades out
+        Menu.btnBack.OnClick.Invoke();          // while the level select still fades out: garage → main
         host.StepSeconds(0.8f);
+        Assert.Equal(["panelMain"], Screens());
+        Assert.True(Opaque(Menu.panelMain));
+    }
+
+    [Fact]
+    public void LosingTheWindowsFocus_OnTheMenu_ChangesNothing()
+    {
+        Click(Menu.btnGarage, 0.8f);
+        input.WindowFocused = false;
+        host.StepSeconds(1f);
+        input.WindowFocused = true;
+        host.StepSeconds(0.5f);
         Assert.Equal(["panelTop", "panelGarage", "panelMoney"], Screens());
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(Theme!.IsPlaying && !Theme.Mute);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using static FireCrew.Engine.Interface.UiFactory;
 
 namespace FireCrew.Content.Hud;
 
-/// <summary>The one-line notice that progress can't be saved: a strip along the bottom of the screen, between the minimap and the driving buttons, over the HUD and the menus, taking no pointer.</summary>
+/// <summary>The notice about saving (up to three lines): a strip along the bottom of the screen, between the minimap and the driving buttons, over the HUD and the menus, taking no pointer.</summary>
 public static class SaveNoticeCanvas
 {
     public const string Name = "CanvasSaveNotice";
@@ -16,10 +16,10 @@ public static class SaveNoticeCanvas
     static void Build(GameObject root)
     {
         root.AddComponent<Canvas>().SortOrder = SortOrder;
-        var strip = Card(root.Transform, "Notice", new(0.5f, 0f), new(0f, 16f), new(680f, 46f), 0.94f, 23f);
+        var strip = Card(root.Transform, "Notice", new(0.5f, 0f), new(0f, 16f), new(680f, 92f), 0.94f, 23f);
         strip.RaycastTarget = false;
         strip.OutlineColor = Flame;
-        var text = Readout(strip.Transform, "Text", "", 22, new(0.5f, 0.5f), Vector2.Zero, new(640f, 38f), Ink, TextAnchor.MiddleCenter);
+        var text = Readout(strip.Transform, "Text", "", 22, new(0.5f, 0.5f), Vector2.Zero, new(640f, 84f), Ink, TextAnchor.MiddleCenter);
         var notice = root.AddComponent<SaveNotice>();
         notice.panel = strip.GameObject;
         notice.text = text;

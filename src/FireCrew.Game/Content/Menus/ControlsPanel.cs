@@ -6,93 +6,118 @@ using static FireCrew.Engine.Interface.UiFactory;
 namespace FireCrew.Content.Menus;
 
 /// <summary>
-/// The controls screen of the menu, under the top bar: the truck's actions in the left column and the ones on foot
-/// in the right, each a row with its keys and its gamepad controls, and Esc, which stays, greyed at the end; under them the last message, the keys' hint and
-/// Reset. The "Press a key" shade covers it all while a key is awaited. Carries <see cref="ControlsScript"/>.
+/// The controls screen of the menu, under the top bar: a tab for each page (the truck's actions, the ones on foot, the
+/// menus' fixed controls), a page of rows under them, each an action's name, its keys and its gamepad controls, the
+/// last two cells each a button that asks for a new one; under them the last message, the keys' hint and Reset. The
+/// "Press a key" shade covers it all while a key or pad control is awaited. Carries <see cref="ControlsScript"/>.
 /// </summary>
 public static class ControlsPanel
 {
-    const float RowStep = 52f, ColumnWidth = 570f;
+    const float RowStep = 46f, RowWidth = 1160f, TabWidth = 250f;
+    const float NameX = 16f, NameWidth = 420f, KeysX = 446f, KeysWidth = 400f, PadX = 858f, PadWidth = 290f;
+    const int TextSize = 24;
 
     public static GameObject Build(Transform root)
     {
         var panel = AddStretched(root, "panelControls").GameObject;
         panel.AddComponent<NavigationGroup>();
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 610f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 620f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
 
-        var truck = Column(c, "Truck", TextId.ControlsTruck, -292f);
-        var foot = Column(c, "OnFoot", TextId.ControlsOnFoot, 292f);
-        int rowInColumn = 0;
+        int[] pageNames = [TextId.ControlsTruck, TextId.ControlsOnFoot, TextId.ControlsMenus];
+        for (var i = 0; i < pageNames.Length; i++) Tab(c, s, i, pageNames[i], pageNames.Length);
+        Caption(c, "ActionCaption", TextId.ControlsAction, NameX, NameWidth);
+        Caption(c, "KeysCaption", TextId.ControlsKeys, KeysX + 20f, KeysWidth);
+        Caption(c, "PadCaption", TextId.ControlsPad, PadX + 20f, PadWidth);
+
+        var onPage = new int[pageNames.Length];
         for (var i = 0; i < GameBindings.Actions.Length; i++)
         {
             var action = GameBindings.Actions[i];
-            var onFoot = action.contexts == KeyContext.Foot;
-            if (i > 0 && onFoot && GameBindings.Actions[i - 1].contexts != KeyContext.Foot) rowInColumn = 0;
-            var (row, keys) = Row(onFoot ? foot : truck, rowInColumn++, action);
-            s.rows.Add(row);
+            var page = ControlsScript.PageOf(i);
+            var row = Stripe(s.pages[page].Transform, action.id, onPage[page]++);
+            Label(row, "Name", action.name, TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Ink, TextAnchor.MiddleLeft);
+            var (keyCell, keys) = Cell(row, "Keys", KeysX, KeysWidth, Gold);
+            var (padCell, pad) = Cell(row, "Pad", PadX, PadWidth, Water);
+            s.keyCells.Add(keyCell);
             s.keysTexts.Add(keys);
+            s.padCells.Add(padCell);
+            s.padTexts.Add(pad);
         }
-        Fixed(foot, rowInColumn);
+        var menus = s.pages[2].Transform;
+        for (var i = 0; i < ControlsScript.MenuRows.Length; i++)
+        {
+            var row = Stripe(menus, "menu" + i, i);
+            Label(row, "Name", ControlsScript.MenuRows[i], TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Muted, TextAnchor.MiddleLeft);
+            s.menuKeysTexts.Add(Readout(row, "Keys", "", TextSize, new(0f, 0.5f), new(KeysX + 20f, 0f), new(KeysWidth - 40f, 40f), Muted, bold: false));
+            s.menuPadTexts.Add(Readout(row, "Pad", "", TextSize, new(0f, 0.5f), new(PadX + 20f, 0f), new(PadWidth - 150f, 40f), Muted, bold: false));
+            Label(row, "Fixed", TextId.MenuFixed, 22, new(1f, 0.5f), new(-16f, 0f), new(120f, 36f), Muted.WithAlpha(0.7f), TextAnchor.MiddleRight);
+        }
+        var note = Label(menus, "Fixed", TextId.MenuFixedNote, TextSize, new(0.5f, 1f), new(0f, -ControlsScript.MenuRows.Length * RowStep - 12f),
+            new(RowWidth - 40f, 64f), Gold);
+        note.Wrap = true;
 
-        s.messageText = Readout(c, "messageText", "", 22, new(0.5f, 0f), new(0f, 84f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
-        Label(c, "Keys", TextId.ControlsKeysHint, 18, new(0f, 0f), new(30f, 28f), new(700f, 32f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-30f, 18f), new(360f, 56f));
+        s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 60f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
+        Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 12f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 10f), new(320f, 50f));
         Listen(panel.Transform, s);
-        panel.GetComponent<NavigationGroup>()!.Default = s.rows[0];
         panel.SetActive(false);
         return panel;
     }
 
-    static Transform Column(Transform card, string name, int titleId, float x)
+    // A column's caption over the rows, lined up with the row's text (the rows stand 20 in from the card's edge).
+    static void Caption(Transform card, string name, int textId, float x, float width) =>
+        Label(card, name, textId, 22, new(0f, 1f), new(20f + x, -76f), new(width - 20f, 32f), Muted, TextAnchor.MiddleLeft);
+
+    // A page's tab along the card's top, and the page of rows it opens (shown by the script, one at a time).
+    static void Tab(Transform card, ControlsScript s, int index, int nameId, int count)
     {
-        var column = AddRect(card, name, new(0.5f, 1f), new(x, -16f), new(ColumnWidth, 470f)).Transform;
-        Label(column, "Title", titleId, 26, new(0f, 1f), new(14f, 0f), new(250f, 38f), Ink, TextAnchor.MiddleLeft, bold: true).ShrinkToFit = true;
-        Label(column, "KeysCaption", TextId.ControlsKeys, 18, new(0f, 1f), new(292f, -6f), new(150f, 30f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        Label(column, "PadCaption", TextId.ControlsPad, 18, new(1f, 1f), new(-12f, -6f), new(124f, 30f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
-        return column;
+        var x = (index - (count - 1) / 2f) * (TabWidth + 12f);
+        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -14f), new(TabWidth, 50f));
+        var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
+        mark.GetComponent<RectTransform>()!.Stretch(0f);
+        mark.CornerRadius = 25f;
+        mark.RaycastTarget = false;
+        mark.Transform.SetSiblingIndex(0);
+        s.tabs.Add(tab);
+        s.tabMarks.Add(mark.GameObject);
+        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -112f), new(RowWidth, 9 * RowStep)).GameObject;
+        page.SetActive(index == 0);
+        s.pages.Add(page);
     }
 
-    // A row is one button: its click (or Enter, or the pad's A) asks for the action's new first key.
-    static (Button Row, Text Keys) Row(Transform column, int index, KeyAction action)
+    static Transform Stripe(Transform page, string name, int index)
     {
-        var stripe = AddImage(column, action.id, new(0.5f, 1f), new(0f, -44f - index * RowStep), new(ColumnWidth, RowStep - 4f),
-            Ink.WithAlpha(index % 2 == 0 ? 0.06f : 0.02f), ImageShape.RoundedRectangle);
-        stripe.CornerRadius = 10f;
-        var row = stripe.Transform;
-        Label(row, "Name", action.name, 22, new(0f, 0.5f), new(14f, 0f), new(270f, 40f), Ink, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        var keys = Readout(row, "Keys", "", 24, new(0f, 0.5f), new(292f, 0f), new(150f, 40f), Gold, TextAnchor.MiddleLeft);
-        if (action.padStick >= 0)
-            Label(row, "Pad", action.padStick, 18, new(1f, 0.5f), new(-12f, 0f), new(124f, 36f), Muted, TextAnchor.MiddleRight).ShrinkToFit = true;
-        else
-            Readout(row, "Pad", action.pad, 20, new(1f, 0.5f), new(-12f, 0f), new(124f, 36f), Muted, TextAnchor.MiddleRight, bold: false);
-        return (stripe.GameObject.AddComponent<Button>(), keys);
-    }
-
-    // Esc under the actions on foot: listed, greyed, not a button.
-    static void Fixed(Transform column, int index)
-    {
-        var stripe = AddImage(column, "pause", new(0.5f, 1f), new(0f, -44f - index * RowStep), new(ColumnWidth, RowStep - 4f),
+        var stripe = AddImage(page, name, new(0.5f, 1f), new(0f, -index * RowStep), new(RowWidth, RowStep - 4f),
             Ink.WithAlpha(index % 2 == 0 ? 0.06f : 0.02f), ImageShape.RoundedRectangle);
         stripe.CornerRadius = 10f;
         stripe.RaycastTarget = false;
-        var row = stripe.Transform;
-        Label(row, "Name", TextId.BindPause, 22, new(0f, 0.5f), new(14f, 0f), new(270f, 40f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        Readout(row, "Keys", GameBindings.KeyName(Key.Escape), 24, new(0f, 0.5f), new(292f, 0f), new(150f, 40f), Muted, TextAnchor.MiddleLeft);
-        Readout(row, "Pad", "B / Start", 20, new(1f, 0.5f), new(-12f, 0f), new(124f, 36f), Muted, TextAnchor.MiddleRight, bold: false);
+        return stripe.Transform;
     }
 
-    // The shade that takes every click while a key is awaited, with what it waits for.
+    // A cell is one button: its click (or Enter, or the pad's A) asks for the action's new key or pad control.
+    static (Button Cell, Text Value) Cell(Transform row, string name, float x, float width, Color color)
+    {
+        var box = AddImage(row, name, new(0f, 0.5f), new(x, 0f), new(width, RowStep - 10f), SlateDeep.WithAlpha(0.7f), ImageShape.RoundedRectangle);
+        box.CornerRadius = 8f;
+        box.OutlineWidth = 1.5f;
+        box.OutlineColor = Edge;
+        var value = Readout(box.Transform, "Value", "", TextSize, new(0f, 0.5f), new(20f, 0f), new(width - 40f, 36f), color);
+        return (box.GameObject.AddComponent<Button>(), value);
+    }
+
+    // The shade that takes every click while a key or pad control is awaited, with what it waits for.
     static void Listen(Transform panel, ControlsScript s)
     {
         var shade = AddStretched(panel, "panelListen").GameObject.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.72f);
-        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(620f, 200f), 0.98f, 24f);
+        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(760f, 230f), 0.98f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
-        s.listenText = Readout(card.Transform, "listenText", "", 30, new(0.5f, 1f), new(0f, -40f), new(570f, 60f), Ink, TextAnchor.MiddleCenter);
-        Label(card.Transform, "Cancel", TextId.PressAKeyCancel, 22, new(0.5f, 0f), new(0f, 36f), new(570f, 36f), Muted).ShrinkToFit = true;
+        s.listenText = Readout(card.Transform, "listenText", "", 30, new(0.5f, 1f), new(0f, -28f), new(700f, 100f), Ink, TextAnchor.MiddleCenter);
+        s.listenText.Wrap = true;
+        s.listenCancelText = Readout(card.Transform, "Cancel", "", TextSize, new(0.5f, 0f), new(0f, 30f), new(700f, 40f), Muted, TextAnchor.MiddleCenter, bold: false);
         shade.GameObject.SetActive(false);
         s.panelListen = shade.GameObject;
     }

@@ -350,6 +350,9 @@ public static class MenuCanvas
             row.stars.Add(Icon(details, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 1f), new(14f + s * 36f, 0f), 32f));
         row.bestTime = Readout(details, "bestTime", "", 18, new(0f, 1f), new(14f, -38f), new(208f, 26f), Gold, bold: true);
         row.bestTime.ShrinkToFit = true;
+        var relaxed = Label(details, "Relaxed", TextId.CountdownRelaxed, 17, new(1f, 1f), new(-10f, -4f), new(100f, 24f), Muted, TextAnchor.MiddleRight);
+        relaxed.ShrinkToFit = true;
+        row.relaxedMark = relaxed.GameObject;
         // The star times, three stars first: each column its stars over the time they must be earned in.
         int[] limits = [mission.Star3Time, mission.Star2Time, mission.Star1Time];
         for (var k = 0; k < 3; k++)

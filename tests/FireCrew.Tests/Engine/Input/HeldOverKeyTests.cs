@@ -11,7 +11,7 @@ public sealed class HeldOverKeyTests : IDisposable
     public HeldOverKeyTests()
     {
         host = new GameHost(new NullDrawBackend(), new NullSoundBackend(), keys, headless: true);
-        Input.Map = new InputMap().AxisKeys(Input.Vertical, Key.W, Key.S).AxisStick(Input.Vertical, PadAxis.LeftY);
+        Input.Map = new InputMap().AxisKeys(Input.Vertical, Key.W, Key.S).AxisPad(Input.Vertical, PadInput.LeftStickUp, PadInput.LeftStickDown);
     }
 
     public void Dispose() => host.Dispose();

@@ -27,8 +27,8 @@ public sealed class InputMapTests : IDisposable
     public void AMapOfItsOwn_DrivesItsNamedAxesAndButtons()
     {
         EngineInput.Map = new InputMap()
-            .AxisKeys("Turn", Key.E, Key.Q).AxisStick("Turn", PadAxis.RightX, 0.5f)
-            .ButtonKeys("Horn", Key.H).ButtonTrigger("Horn", PadAxis.LeftTrigger);
+            .AxisKeys("Turn", Key.E, Key.Q).AxisPad("Turn", PadInput.RightStickRight, PadInput.RightStickLeft, 0.5f)
+            .ButtonKeys("Horn", Key.H).ButtonPad("Horn", PadInput.LeftTrigger);
         ui.Input.Press(Key.Q);
         ui.Input.SetPadAxis(PadAxis.RightX, 0.6f);            // half past the dead zone, at half scale
         ui.Host.Step();

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text;
 using FireCrew.Engine.Platform;
 
 namespace FireCrew.Tests.Engine.Platform;
@@ -387,5 +389,192 @@ public sealed class PrefsTests : IDisposable
         Prefs.Tick(0f);
         Prefs.Tick(10f);
         Assert.Equal(1, Prefs.GetInt("a"));
+    }
+}
+
+/// <summary>Saves that are damaged byte by byte, or are no file at all: nothing throws or waits, nothing is written over them.</summary>
+public sealed class PrefsFaultTests : IDisposable
+{
+    private readonly TempDataDir _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    private string[] SetAside() => Directory.GetFileSystemEntries(_dir.Path, Prefs.FileName + ".damaged-*");
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    // A save as the game writes it: one key to a line.
+    private const string Good = """
+        {
+          "ints": {
+            "ALevel": 4,
+            "cMusic": 7,
+            "playerMoney": 120
+          },
+          "floats": {
+            "AudioVolume": 0.5
+          },
+          "strings": {
+            "name": "crew"
+          }
+        }
+        """;
+
+    private static readonly string[] GoodKeys = ["ALevel", "cMusic", "playerMoney", "AudioVolume", "name"];
+
+    // UTF-8, but each %XX is the raw byte XX.
+    private static byte[] Raw(string text)
+    {
+        var parts = text.Split('%');
+        var bytes = new List<byte>(Encoding.UTF8.GetBytes(parts[0]));
+        foreach (var part in parts[1..])
+        {
+            bytes.Add(Convert.ToByte(part[..2], 16));
+            bytes.AddRange(Encoding.UTF8.GetBytes(part[2..]));
+        }
+        return [.. bytes];
+    }
+
+    // what replaces the text of one key's line (or the whole file), the key that is lost; the other keys are kept
+    public static TheoryData<string, string, string, string> Damaged => new()
+    {
+        { "a byte that is not UTF-8 in a key", "\"cMusic\"", "\"cMu%FFsic\"", "cMusic" },
+        { "a byte that is not UTF-8 in a value", "\"crew\"", "\"cr%C3(w\"", "name" },
+        { "a byte that is not UTF-8 in a number", "120", "1%902", "playerMoney" },
+        { "a lone surrogate in a key", "\"cMusic\"", "\"cMusic\\ud800\"", "cMusic" },
+        { "a lone surrogate in a value", "\"crew\"", "\"cr\\udc00ew\"", "name" },
+        { "a broken number", "120", "1x0", "playerMoney" },
+        { "a lost quote", "\"ALevel\"", "ALevel\"", "ALevel" },
+        { "a lost comma", "0.5\n", "0.5 0.5\n", "AudioVolume" },
+        { "a control character", "\"crew\"", "\"cr\u0001ew\"", "name" },
+        { "cut short in a number", "2", "", "playerMoney,AudioVolume,name" },     // a cut number is no number
+        { "cut short after a section", "\n  \"floats\"", "", "AudioVolume,name" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void ADamagedByte_LosesOnlyItsKey_TheFileIsMovedAsideBeforeAnyWrite(string problem, string from, string to, string lost)
+    {
+        Assert.Contains(from, Good);
+        // An empty replacement cuts the file short there.
+        var bytes = Raw(to == "" ? Good[..Good.IndexOf(from, Good.IndexOf("playerMoney"))] : Good.Replace(from, to));
+        File.WriteAllBytes(_dir.PrefsFile, bytes);
+
+        foreach (var key in GoodKeys)
+            Assert.True(lost.Split(',').Contains(key) != Prefs.HasKey(key), $"{problem}: {key}");
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(SetAside())));
+        Prefs.Save();
+        TempDataDir.Restart();
+        foreach (var key in GoodKeys)
+            Assert.True(lost.Split(',').Contains(key) != Prefs.HasKey(key), $"{problem}, after the next start: {key}");
+        Assert.Single(SetAside());
+    }
+
+    // how the thing in the save's place is made, what the log calls it
+    public static TheoryData<string, string> NotFiles => new()
+    {
+        { "fifo", "a FIFO, not a file" },
+        { "link to /dev/zero", "a character device, not a file" },
+        { "folder", "a folder, not a file" },
+        { "huge", "more than a save can be" },
+        { "link to nothing", "which is not there" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void SomethingThatIsNoSave_IsMovedAsideWithoutWaiting_AndTheGameSavesAfresh(string kind, string words)
+    {
+        var path = _dir.PrefsFile;
+        switch (kind)
+        {
+            case "fifo": Assert.Equal(0, mkfifo(path, 0b110_000_000)); break;
+            case "link to /dev/zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "folder": Directory.CreateDirectory(Path.Combine(path, "inside")); break;
+            case "huge": File.WriteAllBytes(path, new byte[Prefs.MaxFileBytes + 1]); break;
+            case "link to nothing": File.CreateSymbolicLink(path, Path.Combine(_dir.Path, "gone.json")); break;
+        }
+
+        Assert.False(Prefs.HasKey("a"));
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+
+        Assert.Single(SetAside());
+        Assert.Contains(words, _dir.ReadLog());
+        TempDataDir.Restart();
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.Equal(SaveTrouble.None, Prefs.Trouble);
+    }
+
+    [Fact]
+    public void ASaveThatIsALink_IsWrittenWhereItPoints_AndStaysALink()
+    {
+        var elsewhere = Path.Combine(_dir.Path, "synced");
+        Directory.CreateDirectory(elsewhere);
+        var target = Path.Combine(elsewhere, "mine.json");
+        File.WriteAllText(target, """{"ints":{"a":1}}""");
+        File.CreateSymbolicLink(_dir.PrefsFile, target);
+
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Prefs.SetInt("a", 2);
+        Prefs.Save();
+
+        Assert.Equal(target, new FileInfo(_dir.PrefsFile).LinkTarget);
+        Assert.Contains("\"a\": 2", File.ReadAllText(target));
+        Assert.Empty(SetAside());
+    }
+
+    [Fact]
+    public void ATemporaryFileThatIsALinkOrAFifo_IsReplaced_NotWrittenThrough()
+    {
+        var outside = Path.Combine(_dir.Path, "outside.txt");
+        File.WriteAllText(outside, "keep");
+        File.CreateSymbolicLink(_dir.PrefsFile + ".tmp", outside);
+        Prefs.SetInt("a", 1);
+        Prefs.Save();
+        Assert.Equal("keep", File.ReadAllText(outside));
+        Assert.Equal(1, Prefs.GetInt("a"));
+
+        Assert.Equal(0, mkfifo(_dir.PrefsFile + ".tmp", 0b110_000_000));
+        Prefs.SetInt("a", 2);
+        Prefs.Save();
+        TempDataDir.Restart();
+        Assert.Equal(2, Prefs.GetInt("a"));
+    }
+
+    // A folder whose entries can't change: read-only for an ordinary user, immutable for root.
+    private void Freeze(bool frozen)
+    {
+        if (Environment.UserName == "root")
+            System.Diagnostics.Process.Start("chattr", [frozen ? "+i" : "-i", _dir.Path])!.WaitForExit();
+        else if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(_dir.Path, frozen ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    [Theory]
+    [InlineData("{oops")]                                 // does not read
+    [InlineData("""{"ints":{"level":7,"a":"x"}}""")]     // a bad key, the rest good
+    public void ADamagedSaveThatCannotBeSetAside_IsNeverWrittenOver_AndTheGameSaysSo(string content)
+    {
+        File.WriteAllText(_dir.PrefsFile, content);
+        Log.Info("the log file is open");
+        Freeze(true);
+        try
+        {
+            Prefs.SetInt("level", 8);
+            Prefs.Save();
+            Prefs.Tick(0f);
+            Prefs.Tick(10f);
+            Assert.Equal(SaveTrouble.CannotSetAside, Prefs.Trouble);
+            Assert.True(Prefs.WriteFailing);
+            Assert.Equal(8, Prefs.GetInt("level"));          // play goes on
+        }
+        finally
+        {
+            Freeze(false);
+        }
+        Prefs.Save();
+        Assert.Equal(content, File.ReadAllText(_dir.PrefsFile));
+        Assert.Contains("nothing is saved this run", _dir.ReadLog());
     }
 }
