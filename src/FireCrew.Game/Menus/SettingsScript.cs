@@ -6,7 +6,8 @@ namespace FireCrew.Menus;
 
 /// <summary>
 /// The settings screen: pages of rows (Game, Display, Sound) behind tabs, each row changed by a pair of step buttons
-/// (language, driving and look sensitivity, music and sound-effects volume, shadows, graphics quality, fullscreen,
+/// (language, driving and look sensitivity, the master, music, sound-effects, sirens-and-horns and voices volumes,
+/// captions, shadows, graphics quality, fullscreen,
 /// what A and D do on foot, the on-screen joystick, aim assist, the first-time hints), the way to the controls
 /// screen and New Game. A tab, or Previous and Next (Q and E, the bumpers), turns the page. A change is seen and
 /// heard at once, a new language included; the values are stored only when the menu's Back leaves the screen.
@@ -36,6 +37,14 @@ public sealed class SettingsScript : Behaviour
     public Button? btnSoundL, btnSoundR;
     public Text? soundText;
     public int cSound;
+    /// <summary>The master, sirens-and-horns and voices volumes in tenths.</summary>
+    public Button? btnMasterL, btnMasterR, btnSirensL, btnSirensR, btnVoicesL, btnVoicesR;
+    public Text? masterText, sirensText, voicesText;
+    public int cMaster, cSirens, cVoices;
+    /// <summary>Captions of the sounds that tell something: index 0 shown when off, 1 when on.</summary>
+    public List<GameObject> cCaptionsList = [];
+    public Button? btnCaptionsL, btnCaptionsR;
+    public int cCaptions;
     /// <summary>Fullscreen: index 0 shown when windowed, 1 when fullscreen.</summary>
     public List<GameObject> cFullscreenList = [];
     public Button? btnFullL, btnFullR;
@@ -106,6 +115,14 @@ public sealed class SettingsScript : Behaviour
             Step(btnShR, () => cSh = StoredValue.Of("cShadows").Clamp(cSh + 1));
             Step(btnSoundL, () => cSound = StoredValue.Of("AudioVolume").Clamp(cSound - 1, 10));
             Step(btnSoundR, () => cSound = StoredValue.Of("AudioVolume").Clamp(cSound + 1, 10));
+            Step(btnMasterL, () => cMaster = StoredValue.Of("cMaster").Clamp(cMaster - 1));
+            Step(btnMasterR, () => cMaster = StoredValue.Of("cMaster").Clamp(cMaster + 1));
+            Step(btnSirensL, () => cSirens = StoredValue.Of("cSirens").Clamp(cSirens - 1));
+            Step(btnSirensR, () => cSirens = StoredValue.Of("cSirens").Clamp(cSirens + 1));
+            Step(btnVoicesL, () => cVoices = StoredValue.Of("cVoices").Clamp(cVoices - 1));
+            Step(btnVoicesR, () => cVoices = StoredValue.Of("cVoices").Clamp(cVoices + 1));
+            Step(btnCaptionsL, () => cCaptions = StoredValue.Of("cCaptions").Clamp(cCaptions - 1));
+            Step(btnCaptionsR, () => cCaptions = StoredValue.Of("cCaptions").Clamp(cCaptions + 1));
             Step(btnFullL, () => cFullscreen = StoredValue.Of("cFullscreen").Clamp(cFullscreen - 1));
             Step(btnFullR, () => cFullscreen = StoredValue.Of("cFullscreen").Clamp(cFullscreen + 1));
             Step(btnQualityL, () => cQuality = StoredValue.Of("cQuality").Clamp(cQuality - 1));
@@ -197,6 +214,7 @@ public sealed class SettingsScript : Behaviour
         cMusic = MyGameSaver.CMusic;
         cSh = MyGameSaver.CShadows;
         cSound = (int)MathF.Round(MyGameSaver.AudioVolume * 10f);
+        (cMaster, cSirens, cVoices, cCaptions) = (MyGameSaver.CMaster, MyGameSaver.CSirens, MyGameSaver.CVoices, MyGameSaver.CCaptions);
         cFullscreen = App.Fullscreen ? 1 : 0;
         cQuality = MyGameSaver.CQuality;
         cKeys = MyGameSaver.CControls;
@@ -217,6 +235,10 @@ public sealed class SettingsScript : Behaviour
         if (fpsSensText.Exists()) fpsSensText.Value = cFPSSens.ToString();
         if (musicText.Exists()) musicText.Value = cMusic * 10 + "%";
         if (soundText.Exists()) soundText.Value = cSound * 10 + "%";
+        if (masterText.Exists()) masterText.Value = cMaster * 10 + "%";
+        if (sirensText.Exists()) sirensText.Value = cSirens * 10 + "%";
+        if (voicesText.Exists()) voicesText.Value = cVoices * 10 + "%";
+        ShowOnly(cCaptionsList, cCaptions);
         ShowOnly(cShadowsList, cSh);
         ShowOnly(cFullscreenList, cFullscreen);
         ShowOnly(cQualityList, cQuality);
@@ -243,6 +265,7 @@ public sealed class SettingsScript : Behaviour
         MyGameSaver.CFPSSens = cFPSSens;
         MyGameSaver.CShadows = cSh;
         MyGameSaver.AudioVolume = cSound / 10f;
+        (MyGameSaver.CMaster, MyGameSaver.CSirens, MyGameSaver.CVoices, MyGameSaver.CCaptions) = (cMaster, cSirens, cVoices, cCaptions);
         MyGameSaver.CFullscreen = cFullscreen;
         MyGameSaver.CQuality = cQuality;
         MyGameSaver.CControls = cKeys;
@@ -265,7 +288,7 @@ public sealed class SettingsScript : Behaviour
     void ApplySettings()
     {
         Quality.Level = (QualityLevel)cQuality;
-        AudioListener.SetVolume(AudioChannel.Effects, cSound / 10f);
+        SoundVolumes.Apply(cMaster, cMusic, cSound / 10f, cSirens, cVoices);
         App.Fullscreen = cFullscreen == 1;
         GameObject.FindObjectOfType<MainMusicScript>()?.RefreshVolume(cMusic);
         Quality.Shadows = cSh == 1 ? ShadowQuality.Hard : ShadowQuality.Off;

@@ -9,6 +9,7 @@ public sealed class LadderDestinationPointScript : Behaviour
 {
     /// <summary>How far the calls for help carry, metres from the camera.</summary>
     public const float CallReach = 45f;
+    const float HearingMargin = 5f;
     /// <summary>How long the people take to step aboard, seconds: the time before the rescue counts.</summary>
     public const float StepAboardTime = 0.25f;
 
@@ -33,7 +34,8 @@ public sealed class LadderDestinationPointScript : Behaviour
         var listener = Camera.Main;
         var distance = listener.Exists() ? Vector3.Distance(listener.Transform.Position, Transform.Position) : CallReach;
         call.Volume = callVolume * Mathf.Clamp01(1f - distance / CallReach);
-        var heard = call.Volume > 0f && call.IsPlaying;
+        // Out of hearing a little past the reach, so a camera on its edge does not caption the calls over and over.
+        var heard = call.IsPlaying && distance < (callHeard ? CallReach + HearingMargin : CallReach);
         if (heard && !callHeard) Captions.Say(TextId.CaptionHelp);
         callHeard = heard;
     }

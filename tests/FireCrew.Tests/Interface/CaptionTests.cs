@@ -4,6 +4,7 @@ using FireCrew.Content.Sounds;
 using FireCrew.Content.Traffic;
 using FireCrew.Core;
 using FireCrew.Interface;
+using FireCrew.Missions;
 using FireCrew.Tests.Truck;
 using FireCrew.Traffic;
 
@@ -119,7 +120,13 @@ public sealed class CaptionTests : TruckTest
         Assert.Single(Shown());
         host.StepSeconds(Captions.ShowTime + 0.1f);
         Assert.Empty(Shown());                                      // still calling, still heard: said once
-        near();                                                     // gone out of hearing and back
+        var eye = Camera.Main!.Transform;
+        var point = GameObject.Find("LadderPoint0")!.Transform.Position;
+        eye.Position = point + new Vector3(0f, 0f, -LadderDestinationPointScript.CallReach - 2f);
+        host.Step();
+        eye.Position = point + new Vector3(0f, 0f, -LadderDestinationPointScript.CallReach + 2f);
+        Assert.Empty(Shown());                                      // back and forth over the edge of hearing: not again
+        near();                                                     // gone well out of hearing and back
         Assert.Single(Shown());
     }
 

@@ -29,6 +29,10 @@ public sealed class SettingsTests : MenuTest
         { "btnFPSSensL", "btnFPSSensR", "cFPSSens", 1, 10 },
         { "btnML", "btnMR", "cMusic", 0, 10 },
         { "btnSoundL", "btnSoundR", "cSound", 0, 10 },
+        { "btnMasterL", "btnMasterR", "cMaster", 0, 10 },
+        { "btnSirensL", "btnSirensR", "cSirens", 0, 10 },
+        { "btnVoicesL", "btnVoicesR", "cVoices", 0, 10 },
+        { "btnCaptionsL", "btnCaptionsR", "cCaptions", 0, 1 },
         { "btnShL", "btnShR", "cSh", 0, 1 },
         { "btnFullL", "btnFullR", "cFullscreen", 0, 1 },
         { "btnQualityL", "btnQualityR", "cQuality", 0, 2 },
@@ -106,6 +110,26 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(QualityLevel.High, Quality.Level);
         Assert.Equal(0.7f, Theme!.HeardVolume, 3);
         Assert.Equal((1f, 1, 10), (MyGameSaver.AudioVolume, MyGameSaver.CShadows, MyGameSaver.CMusic));   // stored on Back
+    }
+
+    [Fact]
+    public void TheSoundRows_AreHeardAtOnceOnTheirChannels_AndStoredOnBack()
+    {
+        Press("btnMasterL", 2);
+        Press("btnSirensL", 10);
+        Press("btnVoicesL", 3);
+        Press("btnCaptionsL");
+        Assert.Equal(0.8f, AudioListener.Master, 3);
+        Assert.Equal((0f, 0.7f), (AudioListener.GetVolume(AudioChannel.Sirens), MathF.Round(AudioListener.GetVolume(AudioChannel.Voices), 3)));
+        Assert.Equal(0.8f, Theme!.HeardVolume, 3);                     // the master takes the music down with the rest
+        Assert.Equal(("80%", "0%", "70%"), (Settings.masterText!.Value, Settings.sirensText!.Value, Settings.voicesText!.Value));
+        Assert.Equal(0, Settings.cCaptionsList.FindIndex(o => o.ActiveSelf));
+        Assert.Equal((10, 10, 10, 1), (MyGameSaver.CMaster, MyGameSaver.CSirens, MyGameSaver.CVoices, MyGameSaver.CCaptions));
+
+        Click(Menu.btnBack, 1f);
+        Assert.Equal((8, 0, 7, 0), (MyGameSaver.CMaster, MyGameSaver.CSirens, MyGameSaver.CVoices, MyGameSaver.CCaptions));
+        Captions.Say(TextId.CaptionRadio);
+        Assert.Equal(0, Captions.Count);
     }
 
     [Fact]
@@ -350,7 +374,8 @@ public sealed class SettingsTests : MenuTest
         Tap(Key.Down);
         Tap(Key.Left);                               // quality medium → low, on the display page
         Tap(Key.E);
-        Tap(Key.Left);                               // music 90 %, on the sound page
+        Tap(Key.Down);
+        Tap(Key.Left);                               // music 90 %, under the master volume on the sound page
         Assert.Equal((2, 0, 9), (Settings.cPage, Settings.cQuality, Settings.cMusic));
         Tap(Key.Escape, 1f);
         Assert.Equal((6, 0, 9), (MyGameSaver.CCarSens, MyGameSaver.CQuality, MyGameSaver.CMusic));

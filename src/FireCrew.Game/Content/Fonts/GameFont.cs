@@ -13,7 +13,7 @@ public static class GameFont
     public const string Name = "Rubik";
     public const string RegularResource = "FireCrew.Content.Fonts.Rubik-Regular.ttf", BoldResource = "FireCrew.Content.Fonts.Rubik-Bold.ttf";
     const string Letters = "ÁÉÍÑÓÚÜáéíñóúü¡¿ÄÖäößЁё";
-    const string Signs = "·×–—…№";
+    const string Signs = "·×–—…№°";
 
     static readonly Lazy<FontFace?> face = new(Load);
 

@@ -415,11 +415,11 @@ public static class HudCanvas
     {
         for (var i = 0; i < Captions.MaxLines; i++)
         {
-            var card = Card(main, "Caption" + i, new(0.5f, 0f), new(0f, 112f + (Captions.MaxLines - 1 - i) * 48f), new(580f, 42f), 0.78f, 21f);
+            var card = Card(main, "Caption" + i, new(0.5f, 0f), new(0f, 112f + (Captions.MaxLines - 1 - i) * 50f), new(600f, 44f), 0.9f, 22f);
             card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0f);
             card.RaycastTarget = false;
             card.ShadowDistance = 0f;
-            var text = Readout(card.Transform, "Text", "", 24, new(0.5f, 0.5f), Vector2.Zero, new(556f, 36f), Ink, TextAnchor.MiddleCenter, bold: false);
+            var text = Readout(card.Transform, "Text", "", 26, new(0.5f, 0.5f), Vector2.Zero, new(576f, 38f), Ink, TextAnchor.MiddleCenter, bold: false);
             text.ShrinkToFit = false;
             card.GameObject.SetActive(false);
             strip.cards.Add(card.GameObject);

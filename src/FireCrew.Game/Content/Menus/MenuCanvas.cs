@@ -197,8 +197,12 @@ public static class MenuCanvas
         (s.btnShL, s.btnShR, s.cShadowsList) = ChoiceRow(display, TextId.Shadows, TextId.Off, TextId.On);
         (s.btnFullL, s.btnFullR, s.cFullscreenList) = ChoiceRow(display, TextId.Fullscreen, TextId.Off, TextId.On);
 
+        (s.btnMasterL, s.btnMasterR, s.masterText) = NumberRow(sound, TextId.MasterVolume);
         (s.btnML, s.btnMR, s.musicText) = NumberRow(sound, TextId.MusicVolume);
         (s.btnSoundL, s.btnSoundR, s.soundText) = NumberRow(sound, TextId.SoundVolume);
+        (s.btnSirensL, s.btnSirensR, s.sirensText) = NumberRow(sound, TextId.SirensVolume);
+        (s.btnVoicesL, s.btnVoicesR, s.voicesText) = NumberRow(sound, TextId.VoicesVolume);
+        (s.btnCaptionsL, s.btnCaptionsR, s.cCaptionsList) = ChoiceRow(sound, TextId.Captions, TextId.Off, TextId.On);
 
         s.btnControls = WideButton(c, "btnControls", TextId.Controls, Edge, new(0.5f, 0f), new(-160f, 14f), new(300f, 56f));
         s.btnNewGame = WideButton(c, "btnNewGame", TextId.NewGame, RedDark, new(0.5f, 0f), new(160f, 14f), new(300f, 56f));
