@@ -19,6 +19,10 @@ public sealed class RaylibInterfaceRenderer : IDisposable
     FontSet? fonts;
     TextPainter? text;
 
+    /// <summary>Starts making <paramref name="face"/>'s glyphs in the background (no window needed), so the first draw
+    /// with it has only to put them on the graphics card.</summary>
+    public static void PrepareFont(FontFace face) => FontSet.Prepare(face);
+
     public void Draw()
     {
         Canvas.ScreenSize = new Vector2(GetScreenWidth(), GetScreenHeight());

@@ -76,6 +76,8 @@ public static class Program
 
     static int Run(Options options)
     {
+        // The interface font's glyphs are made on other cores while the window opens.
+        if (Content.Fonts.GameFont.Face is { } face) RaylibInterfaceRenderer.PrepareFont(face);
         if (!RaylibWindow.Open(1280, 720, "FireCrew", options.Fullscreen)) return 1;
         var draw = new RaylibDrawBackend();
         var sound = new RaylibSoundBackend();

@@ -17,9 +17,9 @@ internal sealed unsafe class LitShader
         shadowTexel, shadowsOn, shadowMap, lightVP, emission;
 
     // the indoor kind's point lights and haze
-    readonly int pointCount, pointPos, pointColor, pointRange, haze, hazeHeight;
+    readonly int pointCount, pointPos, pointColor, pointInvRange, haze, hazeHeight;
     readonly Vector3[] pointPositions = new Vector3[PointLight.MostDrawn], pointColors = new Vector3[PointLight.MostDrawn];
-    readonly float[] pointRanges = new float[PointLight.MostDrawn];
+    readonly float[] pointInvRanges = new float[PointLight.MostDrawn];
     readonly PointLight?[] nearest = new PointLight?[PointLight.MostDrawn];
 
     /// <param name="indoor">For indoor surfaces: no sun and no shadows, the point lights and the haze.</param>
@@ -51,7 +51,7 @@ internal sealed unsafe class LitShader
         pointCount = GetShaderLocation(Shader, "pointCount");
         pointPos = GetShaderLocation(Shader, "pointPos");
         pointColor = GetShaderLocation(Shader, "pointColor");
-        pointRange = GetShaderLocation(Shader, "pointRange");
+        pointInvRange = GetShaderLocation(Shader, "pointInvRange");
         haze = GetShaderLocation(Shader, "haze");
         hazeHeight = GetShaderLocation(Shader, "hazeHeight");
         SetShaderValue(Shader, shadowMap, ShadowMap.Unit, ShaderUniformDataType.Int);
@@ -59,7 +59,8 @@ internal sealed unsafe class LitShader
         Material.Shader = Shader;
     }
 
-    public bool IsValid => Shader.Id > 0 && sunDir >= 0;
+    /// <summary>False when the GL fell back to its default shader, which has none of these uniforms (every variant reads the eye).</summary>
+    public bool IsValid => Shader.Id > 0 && viewPos >= 0;
 
     /// <summary>The frame's light, eye and fog; the fog is complete at <paramref name="farPlane"/>.</summary>
     public void SetFrame(Vector3 towardsSun, Vector3 sun, Vector3 view, float farPlane)
@@ -87,7 +88,7 @@ internal sealed unsafe class LitShader
             var l = nearest[i]!;
             pointPositions[i] = l.Transform.Position;
             pointColors[i] = LH.Rgb(l.Color) * l.Intensity;
-            pointRanges[i] = Math.Max(l.Range, 0.01f);
+            pointInvRanges[i] = 1f / Math.Max(l.Range, 0.01f);
             nearest[i] = null;
         }
         SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
@@ -95,7 +96,7 @@ internal sealed unsafe class LitShader
         {
             SetShaderValueV(Shader, pointPos, pointPositions, ShaderUniformDataType.Vec3, n);
             SetShaderValueV(Shader, pointColor, pointColors, ShaderUniformDataType.Vec3, n);
-            SetShaderValueV(Shader, pointRange, pointRanges, ShaderUniformDataType.Float, n);
+            SetShaderValueV(Shader, pointInvRange, pointInvRanges, ShaderUniformDataType.Float, n);
         }
         var c = RenderSettings.IndoorHazeColor;
         SetShaderValue(Shader, haze, new Vector4(c.R, c.G, c.B, RenderSettings.IndoorHazeDensity), ShaderUniformDataType.Vec4);

@@ -4,22 +4,22 @@ using static Raylib_cs.Raylib;
 namespace FireCrew.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Draws the 3D view into a texture at a share of the window's size, smooths its edges with a light FXAA pass at
-/// that size, and stretches the result over the window, so the interface drawn after it stays sharp. On software GL
-/// the pixels are the cheap part of the frame, but a smaller view plus the smoothing still costs less than a full one.
+/// Draws the 3D view into a texture at a share of the window's size, smooths its edges with a light pass and puts
+/// the result on the window, so the interface drawn after it stays sharp. At the window's own size the smoothing
+/// writes straight to the window; a smaller view is smoothed at its size and then stretched over the window.
 /// </summary>
 internal sealed class SceneTarget
 {
     RenderTexture2D scene, smoothed;
-    readonly Shader fxaa, opaque;
+    readonly Shader smoothing, opaque;
     readonly int rcpFrame;
     int width, height;
     bool antiAlias;
 
     public SceneTarget()
     {
-        fxaa = LoadShaderFromMemory(null!, ShaderSource.FxaaLiteFragment);
-        rcpFrame = GetShaderLocation(fxaa, "rcpFrame");
+        smoothing = LoadShaderFromMemory(null!, ShaderSource.EdgeSmoothFragment);
+        rcpFrame = GetShaderLocation(smoothing, "rcpFrame");
         opaque = LoadShaderFromMemory(null!, ShaderSource.OpaqueCopyFragment);
     }
 
@@ -36,7 +36,6 @@ internal sealed class SceneTarget
             Release();
             (width, height) = (w, h);
             scene = Target(w, h);
-            smoothed = Target(w, h);
         }
         antiAlias = smooth;
         BeginTextureMode(scene);
@@ -55,20 +54,26 @@ internal sealed class SceneTarget
     {
         EndTextureMode();
         Rlgl.DisableColorBlend();
+        var direct = width == windowWidth && height == windowHeight;
         var source = scene;
         if (antiAlias)
         {
-            SetShaderValue(fxaa, rcpFrame, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-            BeginTextureMode(smoothed);
-            BeginShaderMode(fxaa);
+            SetShaderValue(smoothing, rcpFrame, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+            if (!direct)
+            {
+                if (smoothed.Id == 0) smoothed = Target(width, height);
+                BeginTextureMode(smoothed);
+            }
+            BeginShaderMode(smoothing);
             DrawTexturePro(scene.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
             EndShaderMode();
-            EndTextureMode();
+            if (!direct) EndTextureMode();
             source = smoothed;
         }
-        // the smoothing already wrote alpha 1; a plain copy must too, or see-through smoke would show the window's clear colour
+        // the smoothing writes alpha 1; a plain copy must too, or see-through smoke would show the window's clear colour
         if (!antiAlias) BeginShaderMode(opaque);
-        DrawTexturePro(source.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        if (!antiAlias || !direct)
+            DrawTexturePro(source.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (!antiAlias) EndShaderMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -78,14 +83,15 @@ internal sealed class SceneTarget
     {
         if (width == 0) return;
         UnloadRenderTexture(scene);
-        UnloadRenderTexture(smoothed);
+        if (smoothed.Id != 0) UnloadRenderTexture(smoothed);
+        smoothed = default;
         width = height = 0;
     }
 
     public void Unload()
     {
         Release();
-        UnloadShader(fxaa);
+        UnloadShader(smoothing);
         UnloadShader(opaque);
     }
 }

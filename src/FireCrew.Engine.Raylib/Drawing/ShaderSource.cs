@@ -90,7 +90,7 @@ internal static class ShaderSource
         uniform int pointCount;
         uniform vec3 pointPos[4];
         uniform vec3 pointColor[4];
-        uniform float pointRange[4];
+        uniform float pointInvRange[4];
         uniform vec4 haze;
         uniform float hazeHeight;
         #endif
@@ -119,30 +119,37 @@ internal static class ShaderSource
             vec3 toEye = viewPos - vPos;
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 1e-4);
-            float grazing = 1.0 - max(dot(n, v), 0.0);
+            float nv = dot(n, v);
+            float grazing = 1.0 - max(nv, 0.0);
         #ifdef INDOOR
-            // no sun indoors; each light's own glow, and the room round a light darkened as by its smoke
+            // no sun and no glass indoors; each light's own glow (one inverse square root a light), and the room
+            // round the nearest light darkened as by its smoke
             vec3 glow = vec3(0.0);
-            float dark = 0.0;
+            float nearest = 2.0;
             for (int i = 0; i < pointCount; i++) {
                 vec3 d = pointPos[i] - vPos;
-                float l = length(d);
-                float f = clamp(1.0 - l / pointRange[i], 0.0, 1.0);
-                glow += pointColor[i] * (f * f) * (0.3 + 0.7 * max(dot(n, d / max(l, 1e-4)), 0.0));
-                dark = max(dark, clamp(1.6 - l / pointRange[i], 0.0, 1.0));
+                float inv = inversesqrt(max(dot(d, d), 1e-8));
+                float t = dot(d, d) * inv * pointInvRange[i];
+                float f = clamp(1.0 - t, 0.0, 1.0);
+                glow += pointColor[i] * (f * f) * (0.3 + 0.7 * max(dot(n, d) * inv, 0.0));
+                nearest = min(nearest, t);
             }
+            float dark = clamp(1.6 - nearest, 0.0, 1.0);
             vec3 c = (base * (ambient + ambientSky * (grazing * grazing * grazing * 0.12)) + emission) * (1.0 - 0.55 * dark) + base * glow;
             float smoke = 1.0 - exp(-haze.a * dist * (0.25 + 0.75 * smoothstep(hazeHeight - 1.2, hazeHeight, vPos.y)));
             c = mix(c, haze.rgb * (1.0 - 0.4 * dark) + glow * 0.12, smoke);
         #else
             vec3 c = base * (ambient + sunColor * ndl * sh + ambientSky * (grazing * grazing * grazing * 0.12)) + emission;
         #endif
-            vec3 r = reflect(-v, n);
-            vec3 mirrored = mix(horizonColor, skyColor, clamp(r.y * 1.6, 0.0, 1.0)) * (1.0 + min(r.y, 0.0) * 0.7);
+        #ifndef INDOOR
+            // glass: only the mirrored ray's height and its angle to the sun are needed, not the ray itself
+            float ry = 2.0 * nv * n.y - v.y;
+            vec3 mirrored = mix(horizonColor, skyColor, clamp(ry * 1.6, 0.0, 1.0)) * (1.0 + min(ry, 0.0) * 0.7);
             float glass = (1.0 - vCol.a) * (0.45 + 0.55 * grazing * grazing);
-            float glint = max(dot(r, sunDir), 0.0);   // to the 64th by squaring: pow() costs far more on software GL
+            float glint = max(2.0 * nv * dot(n, sunDir) - dot(v, sunDir), 0.0);   // to the 64th by squaring: pow() costs far more on software GL
             glint *= glint; glint *= glint; glint *= glint; glint *= glint; glint *= glint; glint *= glint;
             c = mix(c, mirrored * (0.7 + 0.3 * sh), glass) + (1.0 - vCol.a) * sh * sunColor * glint;
+        #endif
             float d = dist * fogDensity;
             float fog = max(1.0 - exp(-d * d), smoothstep(fogEnd * 0.6, fogEnd, dist));
             finalColor = vec4(mix(c, fogColor, fog), colDiffuse.a);
@@ -155,7 +162,7 @@ internal static class ShaderSource
     /// </summary>
     public static readonly string LitUnshadowedFragment = LitFragment.Replace("#version 330", "#version 330\n#define UNSHADOWED");
 
-    /// <summary>The lit fragment stage for surfaces inside buildings: no sun, the nearest point lights and the indoor haze.</summary>
+    /// <summary>The lit fragment stage for surfaces inside buildings: no sun and no glass, the nearest point lights and the indoor haze.</summary>
     public static readonly string LitIndoorFragment = LitFragment.Replace("#version 330", "#version 330\n#define UNSHADOWED\n#define INDOOR");
 
     public const string DepthVertex = """
@@ -180,10 +187,11 @@ internal static class ShaderSource
         """;
 
     /// <summary>
-    /// Light FXAA: nine reads and no search loop. Blends along the local edge direction, and falls back to the
-    /// narrower blend where the wide one would leave the neighbourhood's range. Writes alpha 1.
+    /// Light edge smoothing: four diagonal reads give the local edge's direction, and two reads along that edge
+    /// blend the pixel with its neighbours on it. A flat area gives no direction, so both reads land on the pixel
+    /// itself and it stays as it was. Writes alpha 1.
     /// </summary>
-    public const string FxaaLiteFragment = """
+    public const string EdgeSmoothFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
@@ -192,18 +200,11 @@ internal static class ShaderSource
         const vec3 LUMA = vec3(0.299, 0.587, 0.114);
         float L(vec2 o) { return dot(texture(texture0, fragTexCoord + o * rcpFrame).rgb, LUMA); }
         void main() {
-            vec2 uv = fragTexCoord;
-            float lM = dot(texture(texture0, uv).rgb, LUMA);
             float lNW = L(vec2(-1.0, 1.0)), lNE = L(vec2(1.0, 1.0)), lSW = L(vec2(-1.0, -1.0)), lSE = L(vec2(1.0, -1.0));
-            float lMin = min(lM, min(min(lNW, lNE), min(lSW, lSE)));
-            float lMax = max(lM, max(max(lNW, lNE), max(lSW, lSE)));
             vec2 dir = vec2(-((lNW + lNE) - (lSW + lSE)), (lNW + lSW) - (lNE + lSE));
             float reduce = max((lNW + lNE + lSW + lSE) * (0.25 / 8.0), 1.0 / 128.0);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * rcpFrame;
-            vec3 a = 0.5 * (texture(texture0, uv - dir / 6.0).rgb + texture(texture0, uv + dir / 6.0).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lB = dot(b, LUMA);
-            finalColor = vec4((lB < lMin || lB > lMax) ? a : b, 1.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * (rcpFrame / 5.0);
+            finalColor = vec4(0.5 * (texture(texture0, fragTexCoord - dir).rgb + texture(texture0, fragTexCoord + dir).rgb), 1.0);
         }
         """;
 

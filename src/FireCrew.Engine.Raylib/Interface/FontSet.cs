@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using FireCrew.Engine.Interface;
 using FireCrew.Engine.Platform;
 using Raylib_cs;
@@ -8,11 +9,31 @@ namespace FireCrew.Engine.Raylib.Interface;
 /// The interface fonts, regular and bold, rasterised at a few sizes; text is drawn from the nearest size at or above
 /// the one asked for. The game's <see cref="Canvas.Font"/> comes first, with its characters; without it (or if it
 /// will not load) a system sans-serif with Latin, Latin-1, Latin Extended-A and Cyrillic, and with no usable font
-/// file raylib's built-in font (Latin only). Each fallback says so once.
+/// file raylib's built-in font (Latin only). Each fallback says so once. Rasterising the glyphs is most of the load and
+/// needs no window: it runs on worker threads, a size each, and <see cref="Prepare"/> starts it before the window opens.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
     static readonly int[] Sizes = [22, 44, 88];
+
+    // raylib's spacing between glyphs in a font atlas
+    const int Padding = 4;
+
+    /// <summary>The glyphs of one size and their atlas image, in raylib's memory, not yet on the graphics card.</summary>
+    unsafe struct Raster
+    {
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Raylib_cs.Image Atlas;
+        public int Size, Count;
+    }
+
+    // Faces whose rasterising has started, regular and bold; a font set takes its face's out.
+    static readonly ConcurrentDictionary<FontFace, Lazy<Task<(Raster[]? Regular, Raster[]? Bold)>>> prepared = new();
+
+    /// <summary>Starts rasterising <paramref name="face"/> in the background, for the first font set made with it.</summary>
+    public static void Prepare(FontFace face) =>
+        _ = prepared.GetOrAdd(face, f => new(() => Task.Run(() => (Rasterize(f.Regular, f.Codepoints), Rasterize(f.Bold, f.Codepoints))))).Value;
 
     static readonly string[] RegularFiles =
     [
@@ -37,18 +58,21 @@ internal sealed class FontSet : IDisposable
     {
         if (face is not null)
         {
-            if (TryLoad(face.Name, face.Regular, face.Codepoints, out regular) && TryLoad(face.Name + " bold", face.Bold, face.Codepoints, out bold))
+            var (regularGlyphs, boldGlyphs) = prepared.TryRemove(face, out var started) ? started.Value.Result
+                : (Rasterize(face.Regular, face.Codepoints), Rasterize(face.Bold, face.Codepoints));
+            if (TryUpload(face.Name, regularGlyphs, out regular) && TryUpload(face.Name + " bold", boldGlyphs, out bold))
             {
                 owned = true;
                 Log.Info($"Interface: font {face.Name}, {face.Codepoints.Length} characters");
                 return;
             }
             if (regular.Length > 0) foreach (var f in regular) Raylib_cs.Raylib.UnloadFont(f);
+            else Free(boldGlyphs);
             Log.Warn($"Interface: the game's font {face.Name} could not be loaded; using a system font");
         }
         var codepoints = face?.Codepoints ?? Codepoints();
         var regularFile = FirstExisting(RegularFiles);
-        if (regularFile is null || !TryLoad(regularFile, File.ReadAllBytes(regularFile), codepoints, out regular))
+        if (regularFile is null || !TryUpload(regularFile, Rasterize(File.ReadAllBytes(regularFile), codepoints), out regular))
         {
             Log.Once("font", "Interface: no system font with Cyrillic found (DejaVu Sans, Noto Sans, Liberation Sans, FreeSans, Arial); " +
                              "using raylib's built-in font, which shows only basic Latin");
@@ -58,7 +82,7 @@ internal sealed class FontSet : IDisposable
         }
         owned = true;
         var boldFile = FirstExisting(BoldFiles);
-        if (boldFile is null || !TryLoad(boldFile, File.ReadAllBytes(boldFile), codepoints, out bold)) bold = regular;
+        if (boldFile is null || !TryUpload(boldFile, Rasterize(File.ReadAllBytes(boldFile), codepoints), out bold)) bold = regular;
         Log.Info($"Interface: font {Path.GetFileName(regularFile)}, bold {(bold == regular ? "(none)" : Path.GetFileName(boldFile))}");
     }
 
@@ -73,21 +97,61 @@ internal sealed class FontSet : IDisposable
 
     static string? FirstExisting(string[] files) => files.FirstOrDefault(File.Exists);
 
-    static bool TryLoad(string name, byte[] ttf, int[] codepoints, out Font[] fonts)
+    // Every size of one font file, rasterised at once on worker threads; null when raylib cannot read the file.
+    static unsafe Raster[]? Rasterize(byte[] ttf, int[] codepoints)
     {
-        fonts = new Font[Sizes.Length];
-        for (var i = 0; i < Sizes.Length; i++)
+        var rasters = new Raster[Sizes.Length];
+        Parallel.For(0, Sizes.Length, i =>
         {
-            var f = Raylib_cs.Raylib.LoadFontFromMemory(".ttf", ttf, Sizes[i], codepoints, codepoints.Length);
-            // raylib hands back its built-in font when the data is not a font it can read
-            if (!Raylib_cs.Raylib.IsFontValid(f) || f.GlyphCount == 0 || f.Texture.Id == Raylib_cs.Raylib.GetFontDefault().Texture.Id)
+            fixed (byte* data = ttf)
+            fixed (int* points = codepoints)
             {
-                Log.Warn($"Interface: font '{name}' could not be loaded");
-                for (var j = 0; j < i; j++) Raylib_cs.Raylib.UnloadFont(fonts[j]);
-                fonts = [];
-                return false;
+                var glyphs = Raylib_cs.Raylib.LoadFontData(data, ttf.Length, Sizes[i], points, codepoints.Length, FontType.Default);
+                if (glyphs == null) return;
+                Rectangle* recs;
+                var atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, Sizes[i], Padding, 0);
+                // mipmaps made here rather than by the graphics driver, which on software GL costs the first frame
+                Raylib_cs.Raylib.ImageMipmaps(&atlas);
+                rasters[i] = new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas, Size = Sizes[i], Count = codepoints.Length };
             }
-            Raylib_cs.Raylib.GenTextureMipmaps(ref f.Texture);
+        });
+        foreach (var r in rasters)
+            if (r.Glyphs == null)
+            {
+                Free(rasters);
+                return null;
+            }
+        return rasters;
+    }
+
+    static unsafe void Free(Raster[]? rasters)
+    {
+        if (rasters is null) return;
+        foreach (var r in rasters)
+        {
+            if (r.Glyphs == null) continue;
+            Raylib_cs.Raylib.UnloadFontData(r.Glyphs, r.Count);
+            Raylib_cs.Raylib.MemFree(r.Recs);
+            Raylib_cs.Raylib.UnloadImage(r.Atlas);
+        }
+    }
+
+    // Puts each size's atlas on the graphics card (the window's thread only); the fonts then own the glyphs.
+    static unsafe bool TryUpload(string name, Raster[]? rasters, out Font[] fonts)
+    {
+        fonts = [];
+        if (rasters is null)
+        {
+            Log.Warn($"Interface: font '{name}' could not be loaded");
+            return false;
+        }
+        fonts = new Font[rasters.Length];
+        for (var i = 0; i < rasters.Length; i++)
+        {
+            var r = rasters[i];
+            var f = new Font { BaseSize = r.Size, GlyphCount = r.Count, GlyphPadding = Padding, Glyphs = r.Glyphs, Recs = r.Recs };
+            f.Texture = Raylib_cs.Raylib.LoadTextureFromImage(r.Atlas);
+            Raylib_cs.Raylib.UnloadImage(r.Atlas);
             Raylib_cs.Raylib.SetTextureFilter(f.Texture, TextureFilter.Trilinear);
             fonts[i] = f;
         }

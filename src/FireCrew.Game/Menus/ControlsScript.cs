@@ -111,8 +111,12 @@ public sealed class ControlsScript : Behaviour
         Say("");
         if (listenText.Exists()) listenText.Value = string.Format(GameLocalization.GetCL(pad ? TextId.PressAPad : TextId.PressAKey), ActionName(action));
         if (listenCancelText.Exists()) listenCancelText.Value = GameLocalization.GetCL(pad ? TextId.PressAPadCancel : TextId.PressAKeyCancel);
+        (pad ? padTexts : keysTexts)[action].Value = Awaited;
         panelListen?.SetActive(true);
     }
+
+    /// <summary>What the cell being rebound shows while its new key or pad control is awaited.</summary>
+    public const string Awaited = "...";
 
     /// <summary>Stops asking; true when it was asking (Esc and Back then do nothing more).</summary>
     public bool CancelListening()
@@ -125,7 +129,11 @@ public sealed class ControlsScript : Behaviour
 
     void StopListening()
     {
-        if (listening >= 0 && listening < keyCells.Count) refocus = listeningPad ? padCells[listening] : keyCells[listening];
+        if (listening >= 0 && listening < keyCells.Count)
+        {
+            refocus = listeningPad ? padCells[listening] : keyCells[listening];
+            ShowControls();
+        }
         listening = -1;
         panelListen?.SetActive(false);
     }

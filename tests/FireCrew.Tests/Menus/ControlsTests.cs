@@ -166,7 +166,9 @@ public sealed class ControlsTests : MenuTest
     {
         FocusCell("camera");
         Tap(Key.Enter);
+        Assert.Equal(ControlsScript.Awaited, KeysShown("camera"));       // the awaited cell says so
         Tap(Key.Escape);
+        Assert.Equal("C", KeysShown("camera"));
         Assert.Equal(-1, Controls.Listening);
         Assert.Equal(["panelTop", "panelControls"], Screens());
 

@@ -112,12 +112,13 @@ public static class ControlsPanel
     static void Listen(Transform panel, ControlsScript s)
     {
         var shade = AddStretched(panel, "panelListen").GameObject.AddComponent<Image>();
-        shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.72f);
-        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(760f, 230f), 0.98f, 24f);
-        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
-        s.listenText = Readout(card.Transform, "listenText", "", 30, new(0.5f, 1f), new(0f, -28f), new(700f, 100f), Ink, TextAnchor.MiddleCenter);
-        s.listenText.Wrap = true;
-        s.listenCancelText = Readout(card.Transform, "Cancel", "", TextSize, new(0.5f, 0f), new(0f, 30f), new(700f, 40f), Muted, TextAnchor.MiddleCenter, bold: false);
+        shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.5f);
+        // at the foot of the screen, over the hint and Reset: the rows stay in view, the awaited cell marked
+        var card = Card(shade.Transform, "Card", new(0.5f, 0f), new(0f, 10f), new(1160f, 90f), 0.98f, 20f);
+        card.OutlineColor = Gold;
+        card.OutlineWidth = 2f;
+        s.listenText = Readout(card.Transform, "listenText", "", 28, new(0.5f, 1f), new(0f, -8f), new(1120f, 42f), Ink, TextAnchor.MiddleCenter);
+        s.listenCancelText = Readout(card.Transform, "Cancel", "", 22, new(0.5f, 0f), new(0f, 6f), new(1120f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
         shade.GameObject.SetActive(false);
         s.panelListen = shade.GameObject;
     }

@@ -44,6 +44,7 @@ public static class MissionCatalog
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new Vector3JsonConverter(), new JsonStringEnumConverter() },
+        TypeInfoResolver = MissionJsonContext.Default,
     };
 
     static readonly ClassWide<List<MissionData>> builtIn = new(LoadBuiltIn);
