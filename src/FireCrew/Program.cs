@@ -36,7 +36,7 @@ public static class Program
         if (options is null)
         {
             Console.Error.WriteLine($"FireCrew: {error}");
-            Console.Error.WriteLine(Options.Usage);
+            Console.Error.WriteLine(Options.IsUnknown(error!) ? Options.Usage : "FireCrew --help lists the options");
             return 2;
         }
         if (options.Help)
@@ -47,6 +47,11 @@ public static class Program
         if (options.SceneTest is { } name && !SceneTests.ContainsKey(name))
         {
             Console.Error.WriteLine($"FireCrew: no scene test named '{name}'; there are: {string.Join(", ", SceneTests.Keys)}");
+            return 2;
+        }
+        if (options.ScreenshotPath is { } picture && Options.ScreenshotProblem(picture) is { } unwritable)
+        {
+            Console.Error.WriteLine($"FireCrew: {unwritable}");
             return 2;
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
@@ -127,7 +132,8 @@ public static class Program
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
-        if (shooting) Console.WriteLine(saved ? $"saved {options.ScreenshotPath}" : $"FireCrew: screenshot {options.ScreenshotPath} failed");
+        if (shooting && saved) Console.WriteLine($"saved {options.ScreenshotPath}");
+        else if (shooting) Console.Error.WriteLine($"FireCrew: the screenshot could not be written to {options.ScreenshotPath}");
         if (autoplay is not null)
         {
             Console.WriteLine($"{settings}: {stats}");

@@ -13,8 +13,8 @@ namespace FireCrew.Engine.Interface;
 public sealed class Canvas : Component
 {
     public const float ReferenceWidth = 1280f, ReferenceHeight = 720f;
-    /// <summary>The smallest root box, in reference pixels, that every layout fits in.</summary>
-    public static readonly Vector2 SmallestBox = new(1280f, 700f);
+    /// <summary>The smallest root box, in reference pixels, that every layout fits in (800×600 at 150 %); what is wider slides into view.</summary>
+    public static readonly Vector2 SmallestBox = new(850f, 636f);
     /// <summary>The smallest font size the layouts use: the scale keeps it at <see cref="Text.MinPixels"/> or more where the window allows.</summary>
     public const int SmallestFontSize = 17;
     /// <summary>The range of <see cref="Size"/> the player chooses from.</summary>

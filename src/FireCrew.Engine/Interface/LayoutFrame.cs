@@ -17,6 +17,8 @@ internal readonly record struct LayoutFrame(Vector2 Min, Vector2 Size, Vector2 O
         var aMin = Min + rt.AnchorMin * Size;
         var aMax = Min + rt.AnchorMax * Size;
         var size = aMax - aMin + rt.SizeDelta;
+        if (rt.MaxSize.X > 0f) size.X = MathF.Min(size.X, rt.MaxSize.X);
+        if (rt.MaxSize.Y > 0f) size.Y = MathF.Min(size.Y, rt.MaxSize.Y);
         var pivot = aMin + (aMax - aMin) * rt.Pivot + rt.AnchoredPosition;
         var s = new Vector2(localScale.X, localScale.Y);
         // Scale about the pivot: canvas = Origin + (pivot + (p - pivot) × s) × Scale.

@@ -16,6 +16,8 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition { get; set; }
     /// <summary>Size beyond the anchors' span; with both anchors together it is the box size.</summary>
     public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    /// <summary>The most a stretched box grows to on each axis, staying about its pivot; 0 for no limit.</summary>
+    public Vector2 MaxSize { get; set; }
 
     /// <summary>Anchors to one point of the parent.</summary>
     public void SetAnchor(Vector2 anchor)
@@ -41,6 +43,20 @@ public sealed class RectTransform : Component
         Pivot = new Vector2(0.5f, 0.5f);
         SizeDelta = new(-2f * margin, -2f * margin);
         AnchoredPosition = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// Stretches across the parent between two insets (left and right, reference pixels) but never wider than
+    /// <paramref name="maxWidth"/>: centred in that span, at the top or bottom edge given by <paramref name="anchorY"/>.
+    /// </summary>
+    public void Span(float left, float right, float maxWidth, float anchorY, float y, float height)
+    {
+        AnchorMin = new(0f, anchorY);
+        AnchorMax = new(1f, anchorY);
+        Pivot = new(0.5f, anchorY);
+        SizeDelta = new(-(left + right), height);
+        AnchoredPosition = new((left - right) * 0.5f, y);
+        MaxSize = new(maxWidth, 0f);
     }
 
     /// <summary>The box in window pixels (y down), as drawn this frame; empty when the object is on no canvas.</summary>

@@ -275,6 +275,7 @@ public static class TextId
     public const int MenuFixedNote = 269;
     public const int MenuFixed = 270;
     public const int PadBound = 271;
+    public const int Degrees = 272;
 
     /// <summary>The loading screen's tips.</summary>
     public static readonly int[] Tips =

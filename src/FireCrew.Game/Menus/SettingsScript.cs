@@ -247,7 +247,7 @@ public sealed class SettingsScript : Behaviour
         ShowOnly(cHintsList, cHints);
         ShowOnly(cAimAssistList, cAimAssist);
         if (uiSizeText.Exists()) uiSizeText.Value = cUiSize == 0 ? GameLocalization.GetCL(TextId.Auto) : cUiSize + "%";
-        if (fovText.Exists()) fovText.Value = cFov + "°";
+        if (fovText.Exists()) fovText.Value = string.Format(GameLocalization.GetCL(TextId.Degrees), cFov);
         ShowOnly(cCountdownList, cCountdown);
     }
 

@@ -21,6 +21,10 @@ public static class HudCanvas
 
     public static readonly Template Template = new(Name, Build);
 
+    // What the cards across the middle keep clear of, in reference pixels from the edges: at the top the readouts
+    // on the left and the pause button on the right, at the bottom the minimap and the pedal with its buttons.
+    const float TopLeftClear = 264f, TopRightClear = 96f, BottomLeftClear = 254f, BottomRightClear = 264f;
+
     static void Build(GameObject root)
     {
         root.AddComponent<Canvas>().SortOrder = SortOrder;
@@ -90,10 +94,13 @@ public static class HudCanvas
         hud.textFire = Readout(card, "textFire", "0/0", 24, new(0f, 0f), new(58f, 12f), new(62f, 34f), Ink);
         hud.sliderFire = Bar(card, "sliderFire", new(1f, 0f), new(-16f, 23f), new(100f, 12f), Flame, 1f);
 
+        // Between the readouts and the pause button, narrower in a narrow window.
         var bar = Card(group.Transform, "Progress", new(0.5f, 1f), new(0f, -14f), new(560f, 54f)).Transform;
+        bar.GetComponent<RectTransform>()!.Span(TopLeftClear, TopRightClear, 560f, 1f, -14f, 54f);
         Label(bar, "Label", TextId.Progress, 22, new(0f, 0.5f), new(18f, 0f), new(130f, 30f), Muted, TextAnchor.MiddleLeft, bold: true)
             .ShrinkToFit = true;
         hud.sliderMissionProgress = Bar(bar, "sliderMissionProgress", new(0f, 0.5f), new(156f, 0f), new(340f, 16f), Red, 0f);
+        hud.sliderMissionProgress.GetComponent<RectTransform>()!.Span(156f, 64f, 0f, 0.5f, 0f, 16f);
         Icon(bar, "Goal", GameIcons.Flame, Flame, new(1f, 0.5f), new(-16f, 0f), 32f);
     }
 
@@ -108,8 +115,10 @@ public static class HudCanvas
         guide.textPeople = Readout(people, "textPeople", "0/0", 26, new(0f, 0.5f), new(58f, 0f), new(90f, 36f), Ink);
         guide.peopleCard = people.GameObject;
         var line = Card(group.Transform, "Hint", new(0.5f, 1f), new(0f, -78f), new(640f, 50f), 0.7f, 14f).Transform;
+        line.GetComponent<RectTransform>()!.Span(TopLeftClear, TopRightClear, 640f, 1f, -78f, 50f);
         guide.pointer = Icon(line, "Pointer", GameIcons.Arrow, Gold, new(0f, 0.5f), new(10f, 0f), 38f);
         guide.textHint = Readout(line, "textHint", "", 21, new(0f, 0.5f), new(58f, 0f), new(566f, 34f), Ink, TextAnchor.MiddleCenter, bold: false);
+        guide.textHint.GetComponent<RectTransform>()!.Span(58f, 16f, 0f, 0.5f, 0f, 34f);
         // the marker over the next task, wherever it is on the screen (placed from the bottom left)
         var marker = AddRect(group.Transform, "Marker", Vector2.Zero, Vector2.Zero, new(56f, 56f));
         marker.Pivot = new(0.5f, 0.5f);
@@ -129,10 +138,12 @@ public static class HudCanvas
     static void Hints(Transform main, FirstTimeHints hints)
     {
         var card = Card(main, "FirstTimeHint", new(0.5f, 0f), new(0f, 36f), new(780f, 60f), 0.9f, 30f);
+        card.GetComponent<RectTransform>()!.Span(BottomLeftClear, BottomRightClear, 780f, 0f, 36f, 60f);
         card.OutlineColor = Gold.WithAlpha(0.85f);
         card.OutlineWidth = 2.5f;
         card.RaycastTarget = false;
         var text = Readout(card.Transform, "Text", "", 24, new(0.5f, 0.5f), Vector2.Zero, new(740f, 44f), Ink, TextAnchor.MiddleCenter);
+        text.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 0.5f, 0f, 44f);
         hints.text = text.GameObject.AddComponent<DeviceText>();
         card.GameObject.SetActive(false);
         hints.panel = card.GameObject;
@@ -328,17 +339,21 @@ public static class HudCanvas
         texts.briefing = Readout(brief.Transform, "Briefing", "", 21, new(0.5f, 0f), new(0f, 12f), new(780f, 40f), Ink, TextAnchor.MiddleCenter,
             bold: false);
         var lent = Card(waiting.Transform, "LentNote", new(0.5f, 1f), new(0f, -128f), new(700f, 44f), 0.88f, 22f);
+        lent.GetComponent<RectTransform>()!.Span(TopLeftClear, 14f, 700f, 1f, -128f, 44f);
         lent.OutlineColor = Flame.WithAlpha(0.8f);
         lent.OutlineWidth = 2f;
         texts.lentNote = Readout(lent.Transform, "Text", "", 22, new(0.5f, 0.5f), Vector2.Zero, new(670f, 36f), Flame, TextAnchor.MiddleCenter);
+        texts.lentNote.GetComponent<RectTransform>()!.Span(15f, 15f, 0f, 0.5f, 0f, 36f);
         texts.lentNote.ShrinkToFit = true;
         lent.GameObject.SetActive(false);
         texts.lentCard = lent.GameObject;
 
         var prompt = Card(waiting.Transform, "PedalPrompt", new(0.5f, 0f), new(-60f, 40f), new(600f, 70f), 0.88f, 35f);
+        prompt.GetComponent<RectTransform>()!.Span(BottomLeftClear, BottomRightClear, 600f, 0f, 40f, 70f);
         prompt.OutlineColor = Red;
         prompt.OutlineWidth = 2.5f;
         var pedalText = Readout(prompt.Transform, "Text", "", 30, new(0.5f, 0.5f), new(-24f, 0f), new(500f, 50f), Ink, TextAnchor.MiddleCenter);
+        pedalText.GetComponent<RectTransform>()!.Span(26f, 74f, 0f, 0.5f, 0f, 50f);
         pedalText.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
         var arrow = Icon(prompt.Transform, "Arrow", GameIcons.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
         var nudge = arrow.GameObject.AddComponent<Anim>();
@@ -442,11 +457,11 @@ public static class HudCanvas
     // right, the money under them and Replay, Next mission and Main menu at the bottom.
     static void MissionDonePanel(Transform root, MyGUIManager hud)
     {
-        var (panel, card) = Modal(root, "panelMissionDone", new(1000f, 640f));
+        var (panel, card) = Modal(root, "panelMissionDone", new(820f, 620f));
         var times = root.GetComponent<MissionDoneTimes>() ?? root.GameObject.AddComponent<MissionDoneTimes>();
-        Label(card, "Title", TextId.MissionComplete, 46, new(0.5f, 1f), new(0f, -22f), new(900f, 60f), Gold, bold: true).ShrinkToFit = true;
+        Label(card, "Title", TextId.MissionComplete, 46, new(0.5f, 1f), new(0f, -22f), new(760f, 60f), Gold, bold: true).ShrinkToFit = true;
         var stars = new List<GameObject>();
-        foreach (var (x, y, size) in new[] { (-380f, -116f, 88f), (-250f, -94f, 116f), (-120f, -116f, 88f) })
+        foreach (var (x, y, size) in new[] { (-310f, -116f, 88f), (-200f, -94f, 116f), (-90f, -116f, 88f) })
         {
             Icon(card, "StarSocket", GameIcons.Star, SlateDeep, new(0.5f, 1f), new(x, y + 4f), size + 14f);
             var star = Icon(card, "Star", GameIcons.Star, Gold.WithAlpha(0.18f), new(0.5f, 1f), new(x, y), size);
@@ -457,44 +472,44 @@ public static class HudCanvas
         }
         hud.mdStarsList = stars;
 
-        times.textTimeTaken = Readout(card, "textTimeTaken", "", 30, new(0.5f, 1f), new(-250f, -238f), new(440f, 40f), Ink, TextAnchor.MiddleCenter);
-        times.textBest = Readout(card, "textBest", "", 24, new(0.5f, 1f), new(-250f, -278f), new(440f, 32f), Gold, TextAnchor.MiddleCenter);
+        times.textTimeTaken = Readout(card, "textTimeTaken", "", 30, new(0.5f, 1f), new(-200f, -238f), new(380f, 40f), Ink, TextAnchor.MiddleCenter);
+        times.textBest = Readout(card, "textBest", "", 24, new(0.5f, 1f), new(-200f, -278f), new(380f, 32f), Gold, TextAnchor.MiddleCenter);
         for (var k = 0; k < 3; k++)
         {
-            var row = AddRect(card, "Limit" + (3 - k), new(0.5f, 1f), new(-250f, -324f - k * 42f), new(440f, 38f)).Transform;
+            var row = AddRect(card, "Limit" + (3 - k), new(0.5f, 1f), new(-200f, -324f - k * 42f), new(380f, 38f)).Transform;
             for (var s = 0; s < 3 - k; s++)
                 Icon(row, "Star", GameIcons.Star, Gold, new(0f, 0.5f), new(10f + s * 26f, 0f), 24f);
-            times.starLimits.Add(Readout(row, "Limit", "", 24, new(0f, 0.5f), new(92f, 0f), new(90f, 34f), Ink, bold: true));
-            times.starResults.Add(Readout(row, "Result", "", 22, new(1f, 0.5f), new(-8f, 0f), new(250f, 34f), Ink, TextAnchor.MiddleRight, bold: false));
+            times.starLimits.Add(Readout(row, "Limit", "", 24, new(0f, 0.5f), new(92f, 0f), new(80f, 34f), Ink, bold: true));
+            times.starResults.Add(Readout(row, "Result", "", 22, new(1f, 0.5f), new(-8f, 0f), new(196f, 34f), Ink, TextAnchor.MiddleRight, bold: false));
             times.starResults[^1].ShrinkToFit = true;
         }
 
-        var splits = Card(card, "Splits", new(0.5f, 1f), new(250f, -96f), new(440f, 250f), 0.5f, 16f).Transform;
-        Label(splits, "Caption", TextId.StageTimes, 22, new(0f, 1f), new(18f, -8f), new(400f, 32f), Muted, TextAnchor.MiddleLeft, bold: true)
+        var splits = Card(card, "Splits", new(0.5f, 1f), new(200f, -96f), new(380f, 250f), 0.5f, 16f).Transform;
+        Label(splits, "Caption", TextId.StageTimes, 22, new(0f, 1f), new(18f, -8f), new(344f, 32f), Muted, TextAnchor.MiddleLeft, bold: true)
             .ShrinkToFit = true;
         for (var i = 0; i < 4; i++)
         {
-            var row = AddRect(splits, "Split" + i, new(0f, 1f), new(0f, -48f - i * 48f), new(440f, 44f)).GameObject;
+            var row = AddRect(splits, "Split" + i, new(0f, 1f), new(0f, -48f - i * 48f), new(380f, 44f)).GameObject;
             times.splitRows.Add(new MissionDoneTimes.SplitRow
             {
                 row = row,
-                name = Readout(row.Transform, "Name", "", 24, new(0f, 0.5f), new(18f, 0f), new(150f, 36f), Ink, bold: true),
-                time = Readout(row.Transform, "Time", "", 24, new(0f, 0.5f), new(170f, 0f), new(110f, 36f), Ink, TextAnchor.MiddleRight, bold: false),
-                difference = Readout(row.Transform, "Difference", "", 22, new(1f, 0.5f), new(-18f, 0f), new(130f, 36f), Ink, TextAnchor.MiddleRight),
+                name = Readout(row.Transform, "Name", "", 24, new(0f, 0.5f), new(18f, 0f), new(130f, 36f), Ink, bold: true),
+                time = Readout(row.Transform, "Time", "", 24, new(0f, 0.5f), new(150f, 0f), new(100f, 36f), Ink, TextAnchor.MiddleRight, bold: false),
+                difference = Readout(row.Transform, "Difference", "", 22, new(1f, 0.5f), new(-18f, 0f), new(112f, 36f), Ink, TextAnchor.MiddleRight),
             });
             times.splitRows[^1].name!.ShrinkToFit = true;
             times.splitRows[^1].difference!.ShrinkToFit = true;
             row.SetActive(false);
         }
 
-        var reward = AddRect(card, "Reward", new(0.5f, 1f), new(250f, -370f), new(270f, 44f)).Transform;
+        var reward = AddRect(card, "Reward", new(0.5f, 1f), new(200f, -370f), new(270f, 44f)).Transform;
         Icon(reward, "Coin", GameIcons.Coin, Gold, new(0f, 0.5f), new(14f, 0f), 38f);
         hud.textReward = Readout(reward, "textReward", "", 28, new(0f, 0.5f), new(60f, 0f), new(210f, 40f), Ink);
-        hud.textMoney = Readout(card, "textMoney", "", 22, new(0.5f, 1f), new(250f, -418f), new(400f, 28f), Muted, TextAnchor.MiddleCenter, bold: false);
+        hud.textMoney = Readout(card, "textMoney", "", 22, new(0.5f, 1f), new(200f, -418f), new(370f, 28f), Muted, TextAnchor.MiddleCenter, bold: false);
 
-        hud.btnMDReplay = WideButton(card, "btnMDReplay", TextId.Replay, Edge, new(0.5f, 0f), new(-320f, 34f), new(260f, 72f));
-        hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.NextMission, Green, new(0.5f, 0f), new(0f, 34f), new(320f, 72f));
-        hud.btnMDMenu = WideButton(card, "btnMDMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(320f, 34f), new(260f, 72f));
+        hud.btnMDReplay = WideButton(card, "btnMDReplay", TextId.Replay, Edge, new(0.5f, 0f), new(-270f, 30f), new(220f, 72f));
+        hud.btnMDContinue = WideButton(card, "btnMDContinue", TextId.NextMission, Green, new(0.5f, 0f), new(0f, 30f), new(280f, 72f));
+        hud.btnMDMenu = WideButton(card, "btnMDMenu", TextId.MainMenu, Edge, new(0.5f, 0f), new(270f, 30f), new(220f, 72f));
         foreach (var button in new[] { hud.btnMDReplay, hud.btnMDContinue, hud.btnMDMenu }) button.GetComponentInChildren<Text>(true)!.ShrinkToFit = true;
         panel.GetComponent<NavigationGroup>()!.Default = hud.btnMDContinue;
         hud.panelMissionDone = panel;

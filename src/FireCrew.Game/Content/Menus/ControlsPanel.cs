@@ -13,7 +13,7 @@ namespace FireCrew.Content.Menus;
 /// </summary>
 public static class ControlsPanel
 {
-    const float RowStep = 46f, RowWidth = 1160f, TabWidth = 250f;
+    const float RowStep = 40f, RowWidth = 1160f, TabWidth = 250f;
     const float NameX = 16f, NameWidth = 420f, KeysX = 446f, KeysWidth = 400f, PadX = 858f, PadWidth = 290f;
     const int TextSize = 24;
 
@@ -21,8 +21,9 @@ public static class ControlsPanel
     {
         var panel = AddStretched(root, "panelControls").GameObject;
         panel.AddComponent<NavigationGroup>();
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 620f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 550f), 0.95f, 24f);
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
+        card.GameObject.AddComponent<SlideIntoView>();          // a narrow window shows the focused cell whole
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
 
@@ -59,9 +60,9 @@ public static class ControlsPanel
             new(RowWidth - 40f, 64f), Gold);
         note.Wrap = true;
 
-        s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 60f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
-        Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 12f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-        s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 10f), new(320f, 50f));
+        s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 56f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
+        Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 8f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 8f), new(320f, 46f));
         Listen(panel.Transform, s);
         panel.SetActive(false);
         return panel;
@@ -69,13 +70,13 @@ public static class ControlsPanel
 
     // A column's caption over the rows, lined up with the row's text (the rows stand 20 in from the card's edge).
     static void Caption(Transform card, string name, int textId, float x, float width) =>
-        Label(card, name, textId, 22, new(0f, 1f), new(20f + x, -76f), new(width - 20f, 32f), Muted, TextAnchor.MiddleLeft);
+        Label(card, name, textId, 22, new(0f, 1f), new(20f + x, -64f), new(width - 20f, 32f), Muted, TextAnchor.MiddleLeft);
 
     // A page's tab along the card's top, and the page of rows it opens (shown by the script, one at a time).
     static void Tab(Transform card, ControlsScript s, int index, int nameId, int count)
     {
         var x = (index - (count - 1) / 2f) * (TabWidth + 12f);
-        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -14f), new(TabWidth, 50f));
+        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -12f), new(TabWidth, 46f));
         var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
         mark.GetComponent<RectTransform>()!.Stretch(0f);
         mark.CornerRadius = 25f;
@@ -83,7 +84,7 @@ public static class ControlsPanel
         mark.Transform.SetSiblingIndex(0);
         s.tabs.Add(tab);
         s.tabMarks.Add(mark.GameObject);
-        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -112f), new(RowWidth, 9 * RowStep)).GameObject;
+        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -100f), new(RowWidth, 9 * RowStep)).GameObject;
         page.SetActive(index == 0);
         s.pages.Add(page);
     }

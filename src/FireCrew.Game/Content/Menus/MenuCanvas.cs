@@ -73,7 +73,7 @@ public static class MenuCanvas
     static void MainPanel(Transform root, MainMenuSceneScript menu)
     {
         var panel = Screen(root, "panelMain");
-        var column = Card(panel.Transform, "Column", new(0f, 0.5f), new(48f, 0f), new(470f, 640f), 0.8f, 26f).Transform;
+        var column = Card(panel.Transform, "Column", new(0f, 0.5f), new(48f, 0f), new(470f, 624f), 0.8f, 26f).Transform;
         Icon(column, "Flame", GameIcons.Flame, Flame, new(0.5f, 1f), new(-150f, -34f), 74f);
         var logo = AddText(column, "Logo", "FireCrew", 70, new(0.5f, 1f), new(36f, -30f), new(330f, 84f), Ink, TextAnchor.MiddleLeft, bold: true);
         logo.ShadowDistance = 3f;
@@ -251,8 +251,8 @@ public static class MenuCanvas
         garage.btnL.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.PreviousButton;
         garage.btnR.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.NextButton;
 
-        var card = Card(panel.Transform, "Card", new(0.5f, 0f), new(0f, 16f), new(900f, 236f), 0.93f, 22f).Transform;
-        garage.carName = Readout(card, "carName", "", 38, new(0f, 1f), new(28f, -14f), new(480f, 52f), Ink);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0f), new(0f, 16f), new(840f, 236f), 0.93f, 22f).Transform;
+        garage.carName = Readout(card, "carName", "", 38, new(0f, 1f), new(28f, -14f), new(440f, 52f), Ink);
         string[] captions = ["SpeedCaption", "WaterCaption", "LadderCaption"];
         int[] captionIds = [TextId.Speed, TextId.Water, TextId.Ladder];
         Color[] fills = [Red, Water, Gold];
@@ -261,12 +261,12 @@ public static class MenuCanvas
         {
             var y = -84f - i * 40f;
             Label(card, captions[i], captionIds[i], 22, new(0f, 1f), new(28f, y), new(150f, 32f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
-            bars[i] = Bar(card, "uPB" + (i + 1), new(0f, 1f), new(190f, y - 8f), new(300f, 16f), fills[i], 0f);
+            bars[i] = Bar(card, "uPB" + (i + 1), new(0f, 1f), new(190f, y - 8f), new(260f, 16f), fills[i], 0f);
         }
         (garage.uPB1, garage.uPB2, garage.uPB3) = (bars[0], bars[1], bars[2]);
-        garage.nextTruckText = Readout(card, "nextTruckText", "", 19, new(0f, 0f), new(28f, 12f), new(480f, 28f), Muted, bold: false);
+        garage.nextTruckText = Readout(card, "nextTruckText", "", 19, new(0f, 0f), new(28f, 12f), new(440f, 28f), Muted, bold: false);
 
-        var side = AddRect(card, "State", new(1f, 0.5f), new(-26f, 0f), new(340f, 200f)).Transform;
+        var side = AddRect(card, "State", new(1f, 0.5f), new(-20f, 0f), new(320f, 200f)).Transform;
         garage.btnPlay = WideButton(side, "btnPlay", TextId.Play, Green, new(0.5f, 0.5f), new(0f, 20f), new(300f, 82f));
         garage.btnBuy = WideButton(side, "btnBuy", TextId.Buy, Red, new(0.5f, 0.5f), new(0f, 36f), new(300f, 74f));
         // The price hangs under the Buy button and shows and hides with it.
@@ -317,22 +317,28 @@ public static class MenuCanvas
     {
         var panel = Screen(root, "panelSelectLevel");
         var levels = panel.AddComponent<SelectLevelScript>();
-        levels.btnVillage = LevelButton(panel.Transform, "btnVillage", TextId.Village, TextId.Play, Green, new(-200f, -98f));
-        levels.btnCity = LevelButton(panel.Transform, "btnCity", TextId.City, TextId.ComingSoon, Edge, new(200f, -98f));
+        levels.btnVillage = LevelButton(panel.Transform, "btnVillage", TextId.Village, TextId.Play, Green, new(-200f, -92f));
+        levels.btnCity = LevelButton(panel.Transform, "btnCity", TextId.City, TextId.ComingSoon, Edge, new(200f, -92f));
         levels.btnCity.Interactable = false;          // not built yet: it looks unavailable and does nothing
 
+        // Five cards a row; where the window is narrower the rows slide to keep the chosen card in view.
         var missions = MissionCatalog.BuiltIn;
+        var rows = (missions.Count + 4) / 5;
+        var grid = AddRect(panel.Transform, "Missions", new(0.5f, 1f), new(0f, -166f), new(5 * CardPitch.X - 8f, rows * CardPitch.Y - 8f));
+        grid.GameObject.AddComponent<SlideIntoView>();
         for (var i = 0; i < missions.Count; i++)
-            levels.missionRows.Add(MissionCard(panel.Transform, i, missions[i], new(34f + (i % 5) * 244f, -196f - (i / 5) * 252f)));
+            levels.missionRows.Add(MissionCard(grid.Transform, i, missions[i], new((i % 5) * CardPitch.X, -(i / 5) * CardPitch.Y)));
         panel.GetComponent<NavigationGroup>()!.Default = levels.missionRows.Count > 0 ? levels.missionRows[0].button : levels.btnVillage;
         menu.panelSelectLevel = panel;
     }
+
+    static readonly Vector2 CardPitch = new(244f, 236f);
 
     // A mission's card: its number and title; once reached its best stars, best time and the three star times; before
     // that a lock. The whole card is the button that plays it.
     static SelectLevelScript.MissionRow MissionCard(Transform panel, int index, MissionData mission, Vector2 position)
     {
-        var cell = Card(panel, "Mission" + index, new(0f, 1f), position, new(236f, 240f), 0.94f, 16f);
+        var cell = Card(panel, "Mission" + index, new(0f, 1f), position, new(236f, CardPitch.Y - 8f), 0.94f, 16f);
         cell.Color = Panel;
         cell.GradientBottom = SlateDeep;
         var row = new SelectLevelScript.MissionRow { button = cell.GameObject.AddComponent<Button>() };
@@ -349,7 +355,7 @@ public static class MenuCanvas
         number.GameObject.AddComponent<MissionNumberLabel>().mission = index;
         Label(c, "Title", mission.Title, 20, new(0f, 1f), new(14f, -32f), new(208f, 48f), Ink, TextAnchor.UpperLeft, bold: true).ShrinkToFit = true;
 
-        var details = AddRect(c, "Details", new(0.5f, 1f), new(0f, -84f), new(236f, 156f)).Transform;
+        var details = AddRect(c, "Details", new(0.5f, 1f), new(0f, -84f), new(236f, 140f)).Transform;
         for (var s = 0; s < 3; s++)
             row.stars.Add(Icon(details, "Star", GameIcons.Star, SelectLevelScript.StarDark, new(0f, 1f), new(14f + s * 36f, 0f), 32f));
         row.bestTime = Readout(details, "bestTime", "", 18, new(0f, 1f), new(14f, -38f), new(208f, 26f), Gold, bold: true);
@@ -379,7 +385,7 @@ public static class MenuCanvas
 
     static Button LevelButton(Transform parent, string name, int titleId, int captionId, Color color, Vector2 position)
     {
-        var button = AddButton(parent, name, "", new(0.5f, 1f), position, new(380f, 86f), color, 34);
+        var button = AddButton(parent, name, "", new(0.5f, 1f), position, new(380f, 64f), color, 34);
         var image = button.GetComponent<Image>()!;
         image.CornerRadius = 20f;
         image.OutlineWidth = 2f;

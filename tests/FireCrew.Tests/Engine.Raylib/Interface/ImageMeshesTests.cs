@@ -75,8 +75,8 @@ public sealed class ImageMeshesTests : IDisposable
 
         Canvas.ScreenSize = new Vector2(800, 600);
         (min, max) = Extent(Drawn());
-        Assert.Equal(400f - 62.5f, min.X, 0);   // scale 0.625: 125 wide
-        Assert.Equal(400f + 62.5f, max.X, 0);
+        Assert.Equal(400f - 100f * 14f / 17f, min.X, 0);   // scale 14/17, where the smallest text stays readable
+        Assert.Equal(400f + 100f * 14f / 17f, max.X, 0);
     }
 
     [Fact]

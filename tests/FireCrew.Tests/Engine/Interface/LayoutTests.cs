@@ -91,11 +91,13 @@ public sealed class LayoutTests : IDisposable
     [InlineData(1280, 720, 0f, 1f)]
     [InlineData(1920, 1080, 0.8f, 1.2f)]
     [InlineData(1920, 1080, 0.1f, 1.2f)]               // out of range: the smallest size
-    [InlineData(1920, 1080, 1.5f, 1.5f)]               // held down: the layouts must fit
-    [InlineData(3000, 1000, 1.5f, 1000f / 700f)]
-    [InlineData(3000, 1000, 0f, 1000f / 720f)]
-    [InlineData(800, 600, 0f, 0.625f)]                 // the layouts need the room before the text is raised
-    [InlineData(640, 360, 0f, 0.5f)]
+    [InlineData(1280, 720, 1.1f, 1.1f)]
+    [InlineData(1920, 1080, 1.5f, 1080f / 636f)]       // held down: the layouts must fit
+    [InlineData(800, 600, 0f, 14f / 17f)]              // raised from 0.625: 17-unit text is drawn 14 pixels high
+    [InlineData(800, 600, 0.8f, 14f / 17f)]
+    [InlineData(800, 600, 1.5f, 0.9375f)]
+    [InlineData(640, 360, 0f, 360f / 636f)]            // too small for both: the layouts fit, the text floor takes over
+    [InlineData(1280, 720, 9f, 720f / 636f)]           // out of range: the largest size, held down
     [InlineData(1280, 720, -1f, 1f)]                   // below 0: automatic
     [InlineData(1920, 1080, float.NaN, 1.5f)]
     public void InterfaceSize_ScalesTheFit_KeepingTextReadable_AndTheLayoutsInside(float w, float h, float size, float scale)
