@@ -22,19 +22,14 @@ static class ThreadAllocations
 
     /// <summary>
     /// The bytes this thread allocates in a run of <paramref name="frames"/>, as the median of
-    /// <paramref name="runs"/> runs of it one after another: a run that a collection elsewhere (a busy machine, other
-    /// tests) pauses can count more than its frames made, but it cannot move the median; frames that allocate do so
-    /// in every run.
+    /// <paramref name="runs"/> runs of it one after another, each measured as <see cref="Over"/> does: on a busy
+    /// machine collections can pause most runs, and a run that still counts more than its frames made cannot move the
+    /// median; frames that allocate do so in every run.
     /// </summary>
     public static long MedianOver(Action frames, int runs = 5)
     {
         var bytes = new long[runs];
-        for (var run = 0; run < runs; run++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            frames();
-            bytes[run] = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        for (var run = 0; run < runs; run++) bytes[run] = Over(frames);
         Array.Sort(bytes);
         return bytes[runs / 2];
     }
