@@ -33,21 +33,49 @@ public static partial class RaylibWindow
             return false;
         }
         SetExitKey(KeyboardKey.Null);
-        FitToMonitor();
+        X11Desktop.Connect();
+        KeepOnScreen();
+        placing = PlacingFrames;
         IsOpen = true;
         App.Fullscreen = fullscreen;
         if (fullscreen) ToggleFullscreenWindow();
         return true;
     }
 
-    // A window larger than a small screen would hang off its edges, the menus and the HUD with it: shrink it to the screen.
-    static void FitToMonitor()
+    // The window manager frames the window a moment after it shows (and again after fullscreen), so the frame is
+    // checked for a second after each.
+    const int PlacingFrames = 60;
+    static int placing;
+
+    /// <summary>
+    /// Keeps the window's frame, title bar included, on the monitor's work area (the screen less the desktop's
+    /// panels): a window too large for it shrinks to fit, one that hangs off an edge moves in, centred.
+    /// </summary>
+    static void KeepOnScreen()
     {
         var monitor = GetCurrentMonitor();
-        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
-        if (mw <= 0 || mh <= 0 || (GetScreenWidth() <= mw && GetScreenHeight() <= mh)) return;
-        SetWindowSize(Math.Min(GetScreenWidth(), mw), Math.Min(GetScreenHeight(), mh));
-        SetWindowPosition(0, 0);
+        var corner = GetMonitorPosition(monitor);
+        int ax = (int)corner.X, ay = (int)corner.Y, aw = GetMonitorWidth(monitor), ah = GetMonitorHeight(monitor);
+        if (aw <= 0 || ah <= 0) return;
+        if (X11Desktop.TryGetWorkArea(out var wx, out var wy, out var ww, out var wh))
+        {
+            // the work area of the whole desktop, cut to this monitor
+            int left = Math.Max(ax, wx), top = Math.Max(ay, wy), right = Math.Min(ax + aw, wx + ww), bottom = Math.Min(ay + ah, wy + wh);
+            if (right - left > 0 && bottom - top > 0) (ax, ay, aw, ah) = (left, top, right - left, bottom - top);
+        }
+        X11Desktop.TryGetFrame(out var fl, out var fr, out var ft, out var fb);
+        int fitW = aw - fl - fr, fitH = ah - ft - fb;
+        if (fitW < 100 || fitH < 100) return;
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        if (w > fitW || h > fitH)
+        {
+            (w, h) = (Math.Min(w, fitW), Math.Min(h, fitH));
+            SetWindowSize(w, h);
+        }
+        var at = GetWindowPosition();
+        int x = (int)at.X, y = (int)at.Y;
+        var inside = x - fl >= ax && y - ft >= ay && x + w + fr <= ax + aw && y + h + fb <= ay + ah;
+        if (!inside) SetWindowPosition(ax + fl + (fitW - w) / 2, ay + ft + (fitH - h) / 2);
     }
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>
@@ -90,7 +118,13 @@ public static partial class RaylibWindow
     /// <summary>Makes the window follow <see cref="App.Fullscreen"/> (the keys, the settings screen, the command line).</summary>
     public static void FollowFullscreen()
     {
-        if (IsOpen && App.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullscreenWindow();
+        if (!IsOpen) return;
+        if (App.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            ToggleFullscreenWindow();
+            if (!App.Fullscreen) placing = PlacingFrames;
+        }
+        if (placing > 0 && !App.Fullscreen && --placing % 6 == 0) KeepOnScreen();
     }
 
     public static void ToggleFullscreenWindow() => ToggleBorderlessWindowed();
@@ -101,6 +135,7 @@ public static partial class RaylibWindow
         IsOpen = false;
         MouseButtonEvents.Uninstall();   // no callback of ours left on the window while it closes
         CloseWindow();
+        X11Desktop.Disconnect();
     }
 
     // InitWindow crashes the process when no X display can be opened, so ask X first. The probe's connection stays

@@ -28,15 +28,53 @@ public static class Program
         ["traffic"] = Content.Traffic.TrafficShowcase.Open,
     };
 
-    static string Starts => $"FireCrew {typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?"} starts";
+    static string Version => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+
+    static string Starts => $"FireCrew {Version} starts";
+
+    /// <summary>The exit code of a run stopped by an error nothing else caught.</summary>
+    public const int CrashCode = 70;
 
     public static int Main(string[] args)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(e.ExceptionObject);
+        try
+        {
+            return Start(args);
+        }
+        catch (Exception e)
+        {
+            Crashed(e);
+            return CrashCode;
+        }
+    }
+
+    // An error nothing caught: into the log with the version and where it happened, a plain word to the player, and
+    // the progress so far saved, so the next start goes on from there.
+    static void Crashed(object error)
+    {
+        var stack = (error as Exception)?.StackTrace?.Split('\n', 8) ?? [];
+        var what = error is Exception e ? $"{e.GetType().Name}: {e.Message}" : $"{error}";
+        Log.Error($"FireCrew {Version} stopped on an error: {what}\n{string.Join('\n', stack[..Math.Min(stack.Length, 7)])}");
+        try
+        {
+            Prefs.Save();
+        }
+        catch (Exception)
+        {
+            // The save is in its file as of the last write.
+        }
+        Console.Error.WriteLine($"FireCrew stopped because of an error it did not expect ({what}). Progress saved before it is kept; "
+            + $"the details are in {Path.Combine(Prefs.DataDirectory, Log.FileName)}. Starting FireCrew again should work.");
+    }
+
+    static int Start(string[] args)
     {
         var options = Options.Parse(args, out var error);
         if (options is null)
         {
             Console.Error.WriteLine($"FireCrew: {error}");
-            Console.Error.WriteLine(Options.Usage);
+            Console.Error.WriteLine(Options.IsUnknown(error!) ? Options.Usage : "FireCrew --help lists the options");
             return 2;
         }
         if (options.Help)
@@ -47,6 +85,11 @@ public static class Program
         if (options.SceneTest is { } name && !SceneTests.ContainsKey(name))
         {
             Console.Error.WriteLine($"FireCrew: no scene test named '{name}'; there are: {string.Join(", ", SceneTests.Keys)}");
+            return 2;
+        }
+        if (options.ScreenshotPath is { } picture && Options.ScreenshotProblem(picture) is { } unwritable)
+        {
+            Console.Error.WriteLine($"FireCrew: {unwritable}");
             return 2;
         }
         if (options.Seed is { } seed) Rand.Seed(seed);
@@ -120,7 +163,8 @@ public static class Program
         ui.Dispose();
         host.Dispose(); // saves the preferences and frees what the drawing backend holds
         RaylibWindow.Close();
-        if (shooting) Console.WriteLine(saved ? $"saved {options.ScreenshotPath}" : $"FireCrew: screenshot {options.ScreenshotPath} failed");
+        if (shooting && saved) Console.WriteLine($"saved {options.ScreenshotPath}");
+        else if (shooting) Console.Error.WriteLine($"FireCrew: the screenshot could not be written to {options.ScreenshotPath}");
         if (autoplay is not null)
         {
             Console.WriteLine($"{settings}: {stats}");

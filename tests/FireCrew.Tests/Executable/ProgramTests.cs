@@ -83,14 +83,29 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(expected, AutoplayRun.RangeProblem(first, last, count));
 
     [Theory]
-    [InlineData("--quality", "ultra", "--quality needs low, medium or high")]
-    [InlineData("--quality", "3", "--quality needs low, medium or high")]
+    [InlineData("--quality", "ultra", "--quality needs one of low, medium or high")]
+    [InlineData("--quality", "3", "--quality needs one of low, medium or high")]
     [InlineData("--render-scale", "0.1", "--render-scale needs a number from 0.25 to 1")]
     [InlineData("--render-scale", "big", "--render-scale needs a number from 0.25 to 1")]
     public void ABadGraphicsOption_IsRefusedWithWhatItNeeds(string option, string value, string message)
     {
         Assert.Equal(2, FireCrew.Program.Main([option, value]));
         Assert.Contains(message, error.ToString());
+    }
+
+    [Fact]
+    public void AnUnwritableScreenshot_IsRefusedBeforeAnyWindowOpens()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            Assert.Equal(2, FireCrew.Program.Main(["--screenshot", Path.Combine(file, "a.png"), "--frames", "3"]));
+            Assert.Contains("cannot write there", error.ToString());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]
