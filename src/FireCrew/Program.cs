@@ -28,9 +28,47 @@ public static class Program
         ["traffic"] = Content.Traffic.TrafficShowcase.Open,
     };
 
-    static string Starts => $"FireCrew {typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?"} starts";
+    static string Version => typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+
+    static string Starts => $"FireCrew {Version} starts";
+
+    /// <summary>The exit code of a run stopped by an error nothing else caught.</summary>
+    public const int CrashCode = 70;
 
     public static int Main(string[] args)
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => Crashed(e.ExceptionObject);
+        try
+        {
+            return Start(args);
+        }
+        catch (Exception e)
+        {
+            Crashed(e);
+            return CrashCode;
+        }
+    }
+
+    // An error nothing caught: into the log with the version and where it happened, a plain word to the player, and
+    // the progress so far saved, so the next start goes on from there.
+    static void Crashed(object error)
+    {
+        var stack = (error as Exception)?.StackTrace?.Split('\n', 8) ?? [];
+        var what = error is Exception e ? $"{e.GetType().Name}: {e.Message}" : $"{error}";
+        Log.Error($"FireCrew {Version} stopped on an error: {what}\n{string.Join('\n', stack[..Math.Min(stack.Length, 7)])}");
+        try
+        {
+            Prefs.Save();
+        }
+        catch (Exception)
+        {
+            // The save is in its file as of the last write.
+        }
+        Console.Error.WriteLine($"FireCrew stopped because of an error it did not expect ({what}). Progress saved before it is kept; "
+            + $"the details are in {Path.Combine(Prefs.DataDirectory, Log.FileName)}. Starting FireCrew again should work.");
+    }
+
+    static int Start(string[] args)
     {
         var options = Options.Parse(args, out var error);
         if (options is null)

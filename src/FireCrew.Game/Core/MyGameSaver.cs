@@ -4,7 +4,7 @@ namespace FireCrew.Core;
 
 /// <summary>
 /// Everything kept between runs, one property or operation per key of the preference store.
-/// Holds no state: every read and write goes straight to the store.
+/// Holds no state: every read and write goes straight to the store, each read checked by its row of <see cref="StoredValue.Table"/>.
 /// </summary>
 public static class MyGameSaver
 {

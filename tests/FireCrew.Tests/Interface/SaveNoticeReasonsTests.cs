@@ -27,7 +27,7 @@ public sealed class SaveNoticeReasonsTests : GameTest
         var notice = Show();
         Assert.True(notice.panel!.ActiveSelf);
         var copy = Path.GetFileName(Prefs.DamagedCopy)!;
-        Assert.Equal($"The save in {Prefs.DataDirectory} was damaged: it is kept as {copy}, and the game goes on from what could be read", notice.text!.Value);
+        Assert.Equal($"The save in {Prefs.DataDirectory} could not be read: it is kept as {copy}, and the game goes on from what could be read", notice.text!.Value);
         host.StepSeconds(SaveNotice.ShowSeconds);
         Assert.False(notice.panel.ActiveSelf);
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FireCrew.Engine.Platform;
 
 namespace FireCrew.Tests.Engine.Platform;
@@ -157,5 +158,42 @@ public sealed class LogTests : IDisposable
         var lines = Lines();
         Assert.Equal(copies * (perCopy + 1), lines.Length);
         Assert.All(lines, l => Assert.Matches(@"\[INFO\] copy \d line (\d+|start) end$", l));
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int mode);
+
+    // What is in the log's place, and the words the console is given for it.
+    [Theory]
+    [InlineData("a link out of the folder", "it is a link, and the log is only written inside the data folder")]
+    [InlineData("a FIFO", "No such device or address")]
+    [InlineData("a folder", "Is a directory")]
+    public void ALogThatIsNoPlainFile_IsLeftAlone_AndTheConsoleSaysWhyInWords(string kind, string words)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "firecrew-outside-" + Guid.NewGuid().ToString("N"));
+        File.WriteAllText(outside, "mine\n");
+        switch (kind)
+        {
+            case "a link out of the folder": File.CreateSymbolicLink(_dir.LogFile, outside); break;
+            case "a FIFO": Assert.Equal(0, mkfifo(_dir.LogFile, 0b110_000_000)); break;
+            case "a folder": Directory.CreateDirectory(_dir.LogFile); break;
+        }
+        var saved = Console.Error;
+        var console = new StringWriter();
+        Console.SetError(console);
+        try
+        {
+            Log.Info("a line");
+        }
+        finally
+        {
+            Console.SetError(saved);
+            Log.Close();
+        }
+        Assert.Equal("mine\n", File.ReadAllText(outside));
+        File.Delete(outside);
+        Assert.Contains("a line", console.ToString());
+        Assert.Contains($"cannot open log file {_dir.LogFile} ({words}", console.ToString());
+        Assert.DoesNotContain("error 13", console.ToString());
     }
 }
