@@ -119,6 +119,9 @@ public static class Program
 
     static int Run(Options options)
     {
+        // What the JIT compiles while the game starts is listed in the data folder and compiled on other cores the next time.
+        System.Runtime.ProfileOptimization.SetProfileRoot(Prefs.DataDirectory);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jit");
         // The interface font's glyphs are made on other cores while the window opens.
         if (Content.Fonts.GameFont.Face is { } face) RaylibInterfaceRenderer.PrepareFont(face);
         if (!RaylibWindow.Open(1280, 720, "FireCrew", options.Fullscreen)) return 1;

@@ -14,7 +14,7 @@ internal sealed unsafe class LitShader
     public readonly Shader Shader;
     public Material Material;
     readonly int sunDir, sunColor, ambientSky, ambientGround, skyColor, horizonColor, viewPos, fogColor, fogDensity, fogEnd,
-        shadowTexel, shadowsOn, shadowMap, lightVP, emission;
+        shadowTexel, shadowHalfStep, shadowsOn, shadowMap, lightVP, emission;
 
     // the indoor kind's point lights and haze
     readonly int pointCount, pointPos, pointColor, pointInvRange, haze, hazeHeight;
@@ -44,6 +44,7 @@ internal sealed unsafe class LitShader
         fogDensity = GetShaderLocation(Shader, "fogDensity");
         fogEnd = GetShaderLocation(Shader, "fogEnd");
         shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        shadowHalfStep = GetShaderLocation(Shader, "shadowHalfStep");
         shadowsOn = GetShaderLocation(Shader, "shadowsOn");
         shadowMap = GetShaderLocation(Shader, "shadowMap");
         lightVP = GetShaderLocation(Shader, "lightVP");
@@ -104,12 +105,14 @@ internal sealed unsafe class LitShader
     }
 
     /// <param name="texel">Width of one shadow-map texel in metres.</param>
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, float texel)
+    /// <param name="mapSize">Texels along the map's side.</param>
+    public void SetShadows(bool on, Matrix4x4 lightViewProjection, float texel, int mapSize)
     {
         SetShaderValue(Shader, shadowsOn, on ? 1 : 0, ShaderUniformDataType.Int);
         if (!on) return;
         SetShaderValueMatrix(Shader, lightVP, lightViewProjection);
         SetShaderValue(Shader, shadowTexel, texel, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, shadowHalfStep, 0.5f / mapSize, ShaderUniformDataType.Float);
     }
 
     Color lastEmission = new(-1, -1, -1);

@@ -199,7 +199,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
         }
         foreach (var l in litShaders)
         {
-            l.SetShadows(castShadows, shadows.LightViewProjection, shadows.Texel);
+            l.SetShadows(castShadows, shadows.LightViewProjection, shadows.Texel, shadows.Size);
             l.SetFrame(towardsSun, sunColor, eye, camera.FarClip);
         }
         if (Recording is not null) (Recording.TowardsSun, Recording.SunColor, Recording.Shadows) = (towardsSun, sunColor, castShadows);
@@ -445,7 +445,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
             var eye = camera.Transform.Position;
             foreach (var l in litShaders)
             {
-                l.SetShadows(frame.Shadows, shadows.LightViewProjection, shadows.Texel);
+                l.SetShadows(frame.Shadows, shadows.LightViewProjection, shadows.Texel, shadows.Size);
                 l.SetFrame(frame.TowardsSun, frame.SunColor, eye, camera.FarClip);
             }
             Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);

@@ -83,6 +83,7 @@ internal static class ShaderSource
         uniform float fogDensity;
         uniform float fogEnd;
         uniform float shadowTexel;
+        uniform float shadowHalfStep;
         uniform int shadowsOn;
         uniform mat4 lightVP;
         uniform sampler2DShadow shadowMap;
@@ -96,14 +97,18 @@ internal static class ShaderSource
         #endif
         out vec4 finalColor;
 
-        // Looked up from a point pushed out along the normal (no acne on the casters' own faces); each read
-        // compares four texels and blends them, so the edge is soft. The light is orthographic: no divide.
+        // Looked up from a point pushed out along the normal (no acne on the casters' own faces). Each read compares
+        // four texels and blends them; the two reads sit half a texel either side of the point along a diagonal that
+        // turns from pixel to pixel, so neighbouring pixels together cover the 3x3 texels of a four-read filter and
+        // the map's steps melt into a soft edge at the price of two reads. The light is orthographic: no divide.
         float lit(vec3 n, float ndl) {
             float k = shadowTexel * (0.5 + 1.5 * (1.0 - ndl));
             vec3 p = (lightVP * vec4(vPos + n * k, 1.0)).xyz * 0.5 + 0.5;
             if (any(lessThan(p.xy, vec2(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
             vec3 q = vec3(p.xy, p.z - max(0.0025 * (1.0 - ndl), 0.0006));
-            return texture(shadowMap, q);
+            float turn = mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) * 2.0 - 1.0;
+            vec3 o = vec3(shadowHalfStep, shadowHalfStep * turn, 0.0);
+            return 0.5 * (textureLod(shadowMap, q + o, 0.0) + textureLod(shadowMap, q - o, 0.0));   // the map has no mipmaps: no slopes needed
         }
 
         void main() {
