@@ -84,6 +84,14 @@ public static class EventSystem
     /// <summary>Whether this pointer is held down.</summary>
     public static bool IsPointerDown(int pointerId) => S.Pointers.TryGetValue(pointerId, out var d) && d.IsDown;
 
+    /// <summary>Whether this pointer is held down, and where it went down.</summary>
+    public static bool IsPointerDown(int pointerId, out Vector2 pressPosition)
+    {
+        var down = S.Pointers.TryGetValue(pointerId, out var d) && d.IsDown;
+        pressPosition = down ? d!.PressPosition : default;
+        return down;
+    }
+
     static PointerEventData Get(int id)
     {
         if (!S.Pointers.TryGetValue(id, out var data)) S.Pointers[id] = data = new PointerEventData(id);

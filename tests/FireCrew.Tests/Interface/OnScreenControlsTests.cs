@@ -5,6 +5,7 @@ using FireCrew.Core;
 using FireCrew.Interface;
 using FireCrew.OnFoot;
 using FireCrew.Tests.Engine.Platform;
+using FireCrew.Truck;
 
 namespace FireCrew.Tests.Interface;
 
@@ -40,6 +41,121 @@ public sealed class OnScreenControlsTests : IDisposable
     GameObject Pad => hud.gunControllerList.Select(c => c.GetComponentInChildren<Joystick>()).First(j => j is not null)!.GameObject;
     float Shown => Pad.GetComponent<CanvasGroup>()!.Alpha;
     Vector2 PadCentre => Pad.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
+    /// <summary>How the player plays for a moment with the HUD's driving or work controls up.</summary>
+    public enum Play { Keys, Pad, MouseClick, MouseHold, MouseDrag, DragFromButton, Touch }
+
+    void PlayBy(Play play, GameObject kit)
+    {
+        var centre = kit.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        var open = new Vector2(640f, 330f);
+        var button = hud.carControllerList[1].Transform.Find("btnSiren")!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        switch (play)
+        {
+            case Play.Keys:
+                foreach (var key in new[] { Key.W, Key.Up, Key.Space, Key.C, Key.H, Key.L, Key.A, Key.D })
+                {
+                    input.Press(key);
+                    host.StepSeconds(0.2f);
+                    input.Release(key);
+                    host.Step();
+                }
+                break;
+            case Play.Pad:
+                input.SetPadAxis(PadAxis.RightTrigger, 1f);
+                input.SetPadAxis(PadAxis.LeftX, 0.8f);
+                host.StepSeconds(0.5f);
+                input.SetPadAxis(PadAxis.RightTrigger, 0f);
+                input.SetPadAxis(PadAxis.LeftX, 0f);
+                break;
+            case Play.MouseClick:
+                foreach (var at in new[] { open, centre, button })
+                {
+                    input.Click(at);
+                    host.StepFrames(2);
+                }
+                break;
+            case Play.MouseHold:                          // held still on the kit: a long click
+                input.PointerDown(centre);
+                host.StepSeconds(0.5f);
+                input.PointerUp(centre);
+                break;
+            case Play.MouseDrag:
+                input.PointerDown(open);
+                for (var i = 1; i <= 4; i++)
+                {
+                    input.PointerMove(open + new Vector2(i * 10f, 0f));
+                    host.Step();
+                }
+                input.PointerUp(open + new Vector2(40f, 0f));
+                break;
+            case Play.DragFromButton:                     // a press on a button that slides off it is still a click
+                input.PointerDown(button);
+                input.PointerMove(button + new Vector2(-80f, 60f));
+                host.StepFrames(2);
+                input.PointerUp(button + new Vector2(-80f, 60f));
+                break;
+            case Play.Touch:
+                input.PointerDown(open, pointerId: 1);
+                host.StepFrames(2);
+                input.PointerUp(open, pointerId: 1);
+                break;
+        }
+        host.StepFrames(2);
+    }
+
+    GameObject PedalKit => hud.carControllerList[0].GetComponentInChildren<OnScreenControls>()!.GameObject;
+
+    public static TheoryData<int, Play, bool> Cases()
+    {
+        var cases = new TheoryData<int, Play, bool>();
+        foreach (var play in Enum.GetValues<Play>())
+        {
+            cases.Add(OnScreenControls.Auto, play, play is Play.MouseDrag or Play.Touch);
+            cases.Add(OnScreenControls.On, play, true);
+            cases.Add(OnScreenControls.Off, play, false);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ThePedalAndTheStick_ShowBySetting_AndOnAutoOnlyOnceATouchOrAMouseDragIsUsed(int setting, Play play, bool shown)
+    {
+        var hidden = setting == OnScreenControls.Off ? 0f : OnScreenControls.HiddenAlpha;
+        MyGameSaver.COnScreen = setting;
+        hud = GameObject.Instantiate(HudCanvas.Template).GetComponent<MyGUIManager>()!;
+        host.StepSeconds(0.5f);
+        var pedal = PedalKit;
+        Assert.True(pedal.ActiveInHierarchy);
+        Assert.Equal(setting == OnScreenControls.On ? 1f : hidden, pedal.GetComponent<CanvasGroup>()!.Alpha);
+
+        PlayBy(play, pedal);                              // while driving
+        Assert.Equal(shown ? 1f : hidden, pedal.GetComponent<CanvasGroup>()!.Alpha);
+
+        hud.ShowWaterGunController();                     // then at work: the stick shows as the pedal did
+        host.StepSeconds(0.5f);
+        Assert.Equal(shown ? 1f : hidden, Shown);
+    }
+
+    [Fact]
+    public void OnAuto_AHiddenPedal_StillDrivesByKeysAndTakesTheFirstTouch()
+    {
+        MyGameSaver.COnScreen = OnScreenControls.Auto;
+        hud = GameObject.Instantiate(HudCanvas.Template).GetComponent<MyGUIManager>()!;
+        host.StepSeconds(0.5f);
+        var centre = PedalKit.GetComponent<RectTransform>()!.GetScreenRect().Center;
+        input.Press(Key.W);
+        host.StepSeconds(0.5f);
+        Assert.True(KaldoUIController.input > 0.5f, "the keys hold a hidden pedal");
+        input.Release(Key.W);
+        host.StepSeconds(0.5f);
+        Assert.Equal(0f, KaldoUIController.input);
+        input.PointerDown(centre, pointerId: 1);
+        host.StepSeconds(0.5f);
+        Assert.True(KaldoUIController.input > 0.5f, "the first touch presses it");
+        Assert.Equal(1f, PedalKit.GetComponent<CanvasGroup>()!.Alpha);
+    }
 
     [Fact]
     public void OnAuto_TheStickIsOutOfSight_UntilAPressOnItDragsIt_ThenStaysInSightForTheRun()

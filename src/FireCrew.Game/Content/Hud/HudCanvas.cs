@@ -53,6 +53,7 @@ public static class HudCanvas
         pause.GetComponent<Image>()!.OutlineWidth = 2f;
         pause.GetComponent<Image>()!.OutlineColor = Ink.WithAlpha(0.6f);
         Icon(pause.Transform, "Icon", GameIcons.Pause, Ink, new(0.5f, 0.5f), Vector2.Zero, 38f);
+        KeyCap(pause.Transform, "");
         hud.btnPause = pause;
 
         // The fade hides a cut in the world: it lies over the HUD but under every panel, so a pause during it still shows.
@@ -170,10 +171,13 @@ public static class HudCanvas
         prompt.GameObject.SetActive(false);
     }
 
-    // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it.
+    // The driving set: the big pedal at the bottom right and the view, siren and light buttons beside it, each with the
+    // name of its key. The place fades in and out with the driving controls; the pedal in it shows as the on-screen
+    // setting says.
     static void Driving(Transform main, MyGUIManager hud)
     {
-        var pedal = AddImage(main, "Pedal", new(1f, 0f), new(-30f, 26f), new(136f, 218f), Color.FromHex("#3A4652"), ImageShape.RoundedRectangle);
+        var place = AddRect(main, "PedalPlace", new(1f, 0f), new(-30f, 26f), new(136f, 218f));
+        var pedal = AddImage(place.Transform, "Pedal", new(0.5f, 0.5f), Vector2.Zero, new(136f, 218f), Color.FromHex("#3A4652"), ImageShape.RoundedRectangle);
         pedal.CornerRadius = 26f;
         pedal.GradientBottom = Color.FromHex("#1E262E");
         pedal.OutlineWidth = 3f;
@@ -190,24 +194,40 @@ public static class HudCanvas
         arrow.Rotation = -90f;
         pedal.GameObject.AddComponent<Pedal>();
         pedal.GameObject.AddComponent<KaldoUIController>();
+        pedal.GameObject.AddComponent<OnScreenControls>();
 
         var buttons = AddRect(main, "DriveButtons", new(1f, 0f), new(-180f, 26f), new(72f, 218f));
         var view = RoundButton(buttons.Transform, "btnView", Slate.WithAlpha(0.9f), new(0.5f, 1f), Vector2.Zero, 68f);
         CameraIcon(view.Transform, Ink);
         view.OnClick.AddListener(ChangeView);
         view.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.CameraButton;
+        KeyCap(view.Transform, "camera");
         var siren = RoundButton(buttons.Transform, "btnSiren", Slate.WithAlpha(0.9f), new(0.5f, 0.5f), Vector2.Zero, 68f);
         SirenIcon(siren.Transform, Red, Ink);
         siren.OnClick.AddListener(ToggleSiren);
         siren.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.SirenButton;
+        KeyCap(siren.Transform, "siren");
         Lit(siren, Red, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.setSiren);
         var lights = RoundButton(buttons.Transform, "btnLights", Slate.WithAlpha(0.9f), new(0.5f, 0f), Vector2.Zero, 68f);
         HeadlightIcon(lights.Transform, Gold);
         lights.OnClick.AddListener(ToggleLights);
         lights.GameObject.AddComponent<ButtonShortcut>().button = GameBindings.LightsButton;
+        KeyCap(lights.Transform, "lights");
         Lit(lights, Gold, static () => PlayerCar.playerCar.Exists() && PlayerCar.playerCar.showLights);
 
-        hud.carControllerList = [pedal.GameObject, buttons.GameObject];
+        hud.carControllerList = [place.GameObject, buttons.GameObject];
+    }
+
+    // A small key cap at a round button's left naming what presses it (an action's bound key or pad control; none
+    // named: Esc and the pad's Start, which pause).
+    static void KeyCap(Transform button, string action)
+    {
+        var cap = Card(button, "KeyCap", new(0f, 0.5f), new(-6f, 0f), new(64f, 32f), 0.86f, 8f);
+        cap.GetComponent<RectTransform>()!.Pivot = new(1f, 0.5f);
+        cap.ShadowDistance = 2f;
+        cap.RaycastTarget = false;
+        var text = Readout(cap.Transform, "Key", "", 19, new(0.5f, 0.5f), Vector2.Zero, new(58f, 28f), Ink, TextAnchor.MiddleCenter);
+        text.GameObject.AddComponent<BindingLabel>().action = action;
     }
 
     // A switch's button lights up while the switch is on.
@@ -356,6 +376,7 @@ public static class HudCanvas
         pedalText.GetComponent<RectTransform>()!.Span(26f, 74f, 0f, 0.5f, 0f, 50f);
         pedalText.GameObject.AddComponent<DeviceText>().Set(TextId.HintDriveKeys, TextId.HintDrivePad);
         var arrow = Icon(prompt.Transform, "Arrow", GameIcons.Arrow, Red, new(1f, 0.5f), new(-18f, 0f), 40f);
+        arrow.GameObject.AddComponent<OnScreenControls>();     // it points at the pedal, so it shows with it
         var nudge = arrow.GameObject.AddComponent<Anim>();
         nudge.move = true;
         nudge.moveLoop = true;
