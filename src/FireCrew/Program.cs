@@ -147,6 +147,7 @@ public static class Program
 
         var shooting = options.ScreenshotPath is not null;
         var saved = false;
+        var warmed = false;
         draw.ScreenshotSaved += (_, ok) => saved = ok;
         for (var frame = 1; !RaylibWindow.CloseRequested && !App.QuitRequested; frame++)
         {
@@ -158,6 +159,12 @@ public static class Program
             host.Step(shooting ? 1f / 60f : RaylibWindow.FrameTime);
             if (shooting && frame >= options.Frames) break;
             stats.Mark(autoplay?.Pilot.Stage, menu);
+            // once the loading screen is up, the next frame draws every shader once behind it
+            if (!warmed && GameObject.Find(MyLevelLoader.LoadingResource) is not null)
+            {
+                draw.WarmUpShaders();
+                warmed = true;
+            }
             // A screenshot waits for its frame even when the missions have ended: the last panel stays on screen.
             if (autoplay is not null && !autoplay.Tick() && !shooting) break;
         }

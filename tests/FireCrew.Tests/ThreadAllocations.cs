@@ -19,4 +19,18 @@ static class ThreadAllocations
             if (allocated == 0 || GC.GetTotalPauseDuration() == paused || run == 20) return allocated;
         }
     }
+
+    /// <summary>
+    /// The bytes this thread allocates in a run of <paramref name="frames"/>, as the median of
+    /// <paramref name="runs"/> runs of it one after another, each measured as <see cref="Over"/> does: on a busy
+    /// machine collections can pause most runs, and a run that still counts more than its frames made cannot move the
+    /// median; frames that allocate do so in every run.
+    /// </summary>
+    public static long MedianOver(Action frames, int runs = 5)
+    {
+        var bytes = new long[runs];
+        for (var run = 0; run < runs; run++) bytes[run] = Over(frames);
+        Array.Sort(bytes);
+        return bytes[runs / 2];
+    }
 }

@@ -65,6 +65,30 @@ internal sealed class ParticleDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>One sprite in each blend at <paramref name="at"/>, in the state <see cref="Draw"/> draws them in (for <see cref="ShaderWarmup"/>).</summary>
+    public void DrawSamples(Vector3 at)
+    {
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Sample(at);
+        Rlgl.DrawRenderBatchActive();
+        BeginBlendMode(BlendMode.Additive);
+        Sample(at);
+        EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void Sample(Vector3 at)
+    {
+        Rlgl.SetTexture(soft.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 128);
+        Sprite(at, Vector3.UnitX, Vector3.UnitY, true);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     void DrawEffect(ParticleEffect e, Vector3 eye, Vector3 right, Vector3 up, Frustum frustum)
     {
         var ps = e.Particles;

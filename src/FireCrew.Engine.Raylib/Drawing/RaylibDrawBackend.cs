@@ -36,6 +36,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
     readonly List<(MeshRenderer Renderer, Matrix4x4 World)> figures = new(32);
     string? screenshotPath;
     readonly SceneTarget sceneTarget = new();
+    readonly ShaderWarmup warmup;
+    bool warmUp;
     int frames, drawCalls, shadowCalls, renderers, vertices;
     bool castShadows, canClearDepth = true;
     /// <summary>How far the view-model pass reaches: only what is held.</summary>
@@ -71,8 +73,16 @@ public sealed class RaylibDrawBackend : IDrawBackend
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
         drawnVertices = Drawn;
+        warmup = new ShaderWarmup([(lit, false), (litStatic, false), (litStaticUnshadowed, false), (litInstanced, true), (litInstancedUnshadowed, true), (litIndoor, true)],
+            shadows, particles, sceneTarget);
         MeshRenderer.CullingRuns = true;
     }
+
+    /// <summary>
+    /// Has the next frame first draw every shader in every state once (see <see cref="ShaderWarmup"/>): call while a
+    /// loading screen shows, as it makes that frame slow the first time the program runs on a machine.
+    /// </summary>
+    public void WarmUpShaders() => warmUp = true;
 
     /// <summary>Saves the next frame drawn, overlay included, as a PNG.</summary>
     public void RequestScreenshot(string path) => screenshotPath = path;
@@ -86,6 +96,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
         if (statics.Version != staticsVersion) UploadLoaded();
 
         BeginDrawing();
+        if (warmUp)
+        {
+            warmUp = false;
+            warmup.Run();
+        }
         var camera = Camera.Main;
         ClearBackground(LH.ToRl(RenderSettings.HorizonColor));
         if (camera is not null) DrawWorld(camera);
@@ -310,6 +325,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
         CollectionsMarshal.AsSpan(opaque).Sort(NearFirst);
         // a cell's level of detail by the distance to its nearest point
         float detail = Quality.DetailDistance, box = Quality.BoxDistance;
+        // opaque surfaces replace what is under them: blending them would only cost a read of every pixel
+        Rlgl.DisableColorBlend();
         foreach (var (d, _, kind, i) in opaque)
         {
             switch (kind)
@@ -335,6 +352,7 @@ public sealed class RaylibDrawBackend : IDrawBackend
                     break;
             }
         }
+        Rlgl.EnableColorBlend();
         instances.Clear();
         unshadowedInstances.Clear();
         indoorInstances.Clear();

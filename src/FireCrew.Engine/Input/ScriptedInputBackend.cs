@@ -18,6 +18,10 @@ public sealed class ScriptedInputBackend : IInputBackend
     Vector2 mouseMotion;
     bool mouseKnown;   // the first position reported is where the mouse is, not a motion
     readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
+    // each call of Enum.GetValues makes a new array, so the frames keep their own
+    static readonly Key[] Keys = Enum.GetValues<Key>();
+    static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+    static readonly MouseButton[] MouseButtons = Enum.GetValues<MouseButton>();
     readonly Queue<(PointerAction Action, int Id, Vector2 Position)> pointerEvents = new();
 
     public bool PadConnected { get; set; }
@@ -54,15 +58,15 @@ public sealed class ScriptedInputBackend : IInputBackend
 
     public void Poll()
     {
-        foreach (var key in Enum.GetValues<Key>()) Input.SetKey(key, keys.Contains(key));
+        foreach (var key in Keys) Input.SetKey(key, keys.Contains(key));
         foreach (var key in taps) Input.KeyTapped(key);
         taps.Clear();
-        foreach (var button in Enum.GetValues<PadButton>()) Input.SetPadButton(button, buttons.Contains(button));
+        foreach (var button in PadButtons) Input.SetPadButton(button, buttons.Contains(button));
         for (var i = 0; i < axes.Length; i++) Input.SetPadAxis((PadAxis)i, axes[i]);
         Input.PadConnected = PadConnected;
         Input.RightMouseButton = RightMouseButton;
         Input.WindowFocused = WindowFocused;
-        foreach (var button in Enum.GetValues<MouseButton>()) Input.SetMouseButton(button, mouseButtons.Contains(button));
+        foreach (var button in MouseButtons) Input.SetMouseButton(button, mouseButtons.Contains(button));
         var delta = mouseMotion;
         mouseMotion = default;
         while (pointerEvents.TryDequeue(out var e))
