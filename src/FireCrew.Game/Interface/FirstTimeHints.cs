@@ -8,7 +8,7 @@ namespace FireCrew.Interface;
 /// device last used, until the player does it: then it goes, and the save remembers it (the settings can bring them
 /// back). The drive's hint is the waiting screen's pedal prompt, which names its keys the same way.
 /// </summary>
-public sealed class FirstTimeHints : Behaviour
+public sealed class FirstTimeHints : MissionListener
 {
     /// <summary>How far a stick or key axis must go to count as doing it.</summary>
     const float Moved = 0.2f;
@@ -16,34 +16,19 @@ public sealed class FirstTimeHints : Behaviour
     public GameObject? panel;
     public DeviceText? text;
 
-    MissionScript? mission;
     MissionStage? showing;
-    Action<MissionScript>? attach;
-    Action<MissionStage>? begun;
+    readonly Action<MissionStage> begun;
+
+    public FirstTimeHints() => begun = Begun;
 
     /// <summary>The stage whose hint is on screen, if any.</summary>
     public MissionStage? Showing => showing;
 
-    protected override void Awake()
-    {
-        attach = Attach;
-        begun = Begun;
-        panel?.SetActive(false);
-        MissionScript.WhenPlaced(attach);
-    }
+    protected override void Awake() => panel?.SetActive(false);
 
-    protected override void OnDestroy()
-    {
-        MissionScript.Placed -= attach;
-        if (mission is not null) mission.onStageBegun -= begun;
-    }
+    protected override void Listen(MissionScript mission) => mission.onStageBegun += begun;
 
-    void Attach(MissionScript placed)
-    {
-        if (mission is not null) mission.onStageBegun -= begun;
-        mission = placed;
-        mission.onStageBegun += begun;
-    }
+    protected override void Unlisten(MissionScript mission) => mission.onStageBegun -= begun;
 
     /// <summary>Whether the player has seen the hint of <paramref name="stage"/> through.</summary>
     public static bool Seen(MissionStage stage) => (MyGameSaver.CHintsSeen & Bit(stage)) != 0;
@@ -80,7 +65,7 @@ public sealed class FirstTimeHints : Behaviour
     protected override void Update()
     {
         if (showing is not { } stage) return;
-        if (mission is null || mission.Finished || mission.stage != stage)
+        if (listened is not { } mission || mission.Finished || mission.stage != stage)
         {
             Hide();
             return;
