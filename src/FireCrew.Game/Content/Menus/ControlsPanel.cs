@@ -22,16 +22,18 @@ public static class ControlsPanel
         var panel = AddStretched(root, "panelControls").GameObject;
         panel.AddComponent<NavigationGroup>();
         var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 550f), 0.95f, 24f);
-        card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
-        card.GameObject.AddComponent<SlideIntoView>();          // a narrow window shows the focused cell whole
+        // The card and its columns narrow with a narrow window, down to what 800×600 at the largest interface size leaves.
+        card.GetComponent<RectTransform>()!.Span(10f, 10f, 1200f, 0.5f, -42f, 550f);
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
 
         int[] pageNames = [TextId.ControlsTruck, TextId.ControlsOnFoot, TextId.ControlsMenus];
         for (var i = 0; i < pageNames.Length; i++) Tab(c, s, i, pageNames[i], pageNames.Length);
-        Caption(c, "ActionCaption", TextId.ControlsAction, NameX, NameWidth);
-        Caption(c, "KeysCaption", TextId.ControlsKeys, KeysX + 20f, KeysWidth);
-        Caption(c, "PadCaption", TextId.ControlsPad, PadX + 20f, PadWidth);
+        var captions = AddRect(c, "Captions", new(0.5f, 1f), Vector2.Zero, new(RowWidth, 32f));
+        captions.Span(20f, 20f, 0f, 1f, -64f, 32f);
+        Caption(captions.Transform, "ActionCaption", TextId.ControlsAction, NameX, NameWidth);
+        Caption(captions.Transform, "KeysCaption", TextId.ControlsKeys, KeysX + 20f, KeysWidth - 20f);
+        Caption(captions.Transform, "PadCaption", TextId.ControlsPad, PadX + 20f, PadWidth - 20f);
 
         var onPage = new int[pageNames.Length];
         for (var i = 0; i < GameBindings.Actions.Length; i++)
@@ -39,7 +41,7 @@ public static class ControlsPanel
             var action = GameBindings.Actions[i];
             var page = ControlsScript.PageOf(i);
             var row = Stripe(s.pages[page].Transform, action.id, onPage[page]++);
-            Label(row, "Name", action.name, TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Ink, TextAnchor.MiddleLeft);
+            Between(Label(row, "Name", action.name, TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Ink, TextAnchor.MiddleLeft), NameX, NameWidth);
             var (keyCell, keys) = Cell(row, "Keys", KeysX, KeysWidth, Gold);
             var (padCell, pad) = Cell(row, "Pad", PadX, PadWidth, Water);
             s.keyCells.Add(keyCell);
@@ -51,17 +53,26 @@ public static class ControlsPanel
         for (var i = 0; i < ControlsScript.MenuRows.Length; i++)
         {
             var row = Stripe(menus, "menu" + i, i);
-            Label(row, "Name", ControlsScript.MenuRows[i], TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Muted, TextAnchor.MiddleLeft);
-            s.menuKeysTexts.Add(Readout(row, "Keys", "", TextSize, new(0f, 0.5f), new(KeysX + 20f, 0f), new(KeysWidth - 40f, 40f), Muted, bold: false));
-            s.menuPadTexts.Add(Readout(row, "Pad", "", TextSize, new(0f, 0.5f), new(PadX + 20f, 0f), new(PadWidth - 150f, 40f), Muted, bold: false));
-            Label(row, "Fixed", TextId.MenuFixed, 22, new(1f, 0.5f), new(-16f, 0f), new(120f, 36f), Muted.WithAlpha(0.7f), TextAnchor.MiddleRight);
+            Between(Label(row, "Name", ControlsScript.MenuRows[i], TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Muted, TextAnchor.MiddleLeft),
+                NameX, NameWidth);
+            s.menuKeysTexts.Add(Between(Readout(row, "Keys", "", TextSize, new(0f, 0.5f), new(KeysX + 20f, 0f), new(KeysWidth - 40f, 40f), Muted, bold: false),
+                KeysX + 20f, KeysWidth - 40f));
+            s.menuPadTexts.Add(Between(Readout(row, "Pad", "", TextSize, new(0f, 0.5f), new(PadX + 20f, 0f), new(PadWidth - 150f, 40f), Muted, bold: false),
+                PadX + 20f, PadWidth - 150f));
+            Between(Label(row, "Fixed", TextId.MenuFixed, 22, new(1f, 0.5f), new(-16f, 0f), new(120f, 36f), Muted.WithAlpha(0.7f), TextAnchor.MiddleRight),
+                RowWidth - 136f, 120f);
         }
         var note = Label(menus, "Fixed", TextId.MenuFixedNote, TextSize, new(0.5f, 1f), new(0f, -ControlsScript.MenuRows.Length * RowStep - 12f),
             new(RowWidth - 40f, 64f), Gold);
+        note.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 1f, -ControlsScript.MenuRows.Length * RowStep - 12f, 64f);
+        note.ShrinkToFit = true;
         note.Wrap = true;
 
         s.messageText = Readout(c, "messageText", "", TextSize, new(0.5f, 0f), new(0f, 56f), new(1140f, 34f), Gold, TextAnchor.MiddleCenter);
-        Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 8f), new(800f, 44f), Muted, TextAnchor.MiddleLeft).ShrinkToFit = true;
+        s.messageText.GetComponent<RectTransform>()!.Span(30f, 30f, 0f, 0f, 56f, 34f);
+        var hint = Label(c, "Hint", TextId.ControlsKeysHint, 22, new(0f, 0f), new(24f, 8f), new(800f, 44f), Muted, TextAnchor.MiddleLeft);
+        hint.GetComponent<RectTransform>()!.Span(24f, 360f, 0f, 0f, 8f, 44f);
+        hint.ShrinkToFit = true;
         s.btnReset = WideButton(c, "btnReset", TextId.ResetControls, RedDark, new(1f, 0f), new(-24f, 8f), new(320f, 46f));
         Listen(panel.Transform, s);
         panel.SetActive(false);
@@ -69,8 +80,26 @@ public static class ControlsPanel
     }
 
     // A column's caption over the rows, lined up with the row's text (the rows stand 20 in from the card's edge).
-    static void Caption(Transform card, string name, int textId, float x, float width) =>
-        Label(card, name, textId, 22, new(0f, 1f), new(20f + x, -64f), new(width - 20f, 32f), Muted, TextAnchor.MiddleLeft);
+    static void Caption(Transform captions, string name, int textId, float x, float width) =>
+        Between(Label(captions, name, textId, 22, new(0f, 0.5f), new(x, 0f), new(width, 32f), Muted, TextAnchor.MiddleLeft), x, width);
+
+    // Puts a box of a row (or of the captions over the rows) at its share of the row's width, so the columns narrow
+    // with the card; its text shrinks to fit.
+    static Text Between(Text text, float x, float width)
+    {
+        Between(text.GetComponent<RectTransform>()!, x, width);
+        text.ShrinkToFit = true;
+        return text;
+    }
+
+    static void Between(RectTransform box, float x, float width)
+    {
+        box.AnchorMin = new(x / RowWidth, 0.5f);
+        box.AnchorMax = new((x + width) / RowWidth, 0.5f);
+        box.Pivot = new(0f, 0.5f);
+        box.SizeDelta = box.SizeDelta with { X = 0f };
+        box.AnchoredPosition = box.AnchoredPosition with { X = 0f };
+    }
 
     // A page's tab along the card's top, and the page of rows it opens (shown by the script, one at a time).
     static void Tab(Transform card, ControlsScript s, int index, int nameId, int count)
@@ -84,7 +113,9 @@ public static class ControlsPanel
         mark.Transform.SetSiblingIndex(0);
         s.tabs.Add(tab);
         s.tabMarks.Add(mark.GameObject);
-        var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -100f), new(RowWidth, 9 * RowStep)).GameObject;
+        var pageBox = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -100f), new(RowWidth, 9 * RowStep));
+        pageBox.Span(20f, 20f, 0f, 1f, -100f, 9 * RowStep);
+        var page = pageBox.GameObject;
         page.SetActive(index == 0);
         s.pages.Add(page);
     }
@@ -93,6 +124,7 @@ public static class ControlsPanel
     {
         var stripe = AddImage(page, name, new(0.5f, 1f), new(0f, -index * RowStep), new(RowWidth, RowStep - 4f),
             Ink.WithAlpha(index % 2 == 0 ? 0.06f : 0.02f), ImageShape.RoundedRectangle);
+        stripe.GetComponent<RectTransform>()!.Span(0f, 0f, 0f, 1f, -index * RowStep, RowStep - 4f);
         stripe.CornerRadius = 10f;
         stripe.RaycastTarget = false;
         return stripe.Transform;
@@ -102,10 +134,12 @@ public static class ControlsPanel
     static (Button Cell, Text Value) Cell(Transform row, string name, float x, float width, Color color)
     {
         var box = AddImage(row, name, new(0f, 0.5f), new(x, 0f), new(width, RowStep - 10f), SlateDeep.WithAlpha(0.7f), ImageShape.RoundedRectangle);
+        Between(box.GetComponent<RectTransform>()!, x, width);
         box.CornerRadius = 8f;
         box.OutlineWidth = 1.5f;
         box.OutlineColor = Edge;
         var value = Readout(box.Transform, "Value", "", TextSize, new(0f, 0.5f), new(20f, 0f), new(width - 40f, 36f), color);
+        value.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 0.5f, 0f, 36f);
         return (box.GameObject.AddComponent<Button>(), value);
     }
 
@@ -116,10 +150,13 @@ public static class ControlsPanel
         shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.5f);
         // at the foot of the screen, over the hint and Reset: the rows stay in view, the awaited cell marked
         var card = Card(shade.Transform, "Card", new(0.5f, 0f), new(0f, 10f), new(1160f, 90f), 0.98f, 20f);
+        card.GetComponent<RectTransform>()!.Span(20f, 20f, 1160f, 0f, 10f, 90f);
         card.OutlineColor = Gold;
         card.OutlineWidth = 2f;
         s.listenText = Readout(card.Transform, "listenText", "", 28, new(0.5f, 1f), new(0f, -8f), new(1120f, 42f), Ink, TextAnchor.MiddleCenter);
+        s.listenText.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 1f, -8f, 42f);
         s.listenCancelText = Readout(card.Transform, "Cancel", "", 22, new(0.5f, 0f), new(0f, 6f), new(1120f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
+        s.listenCancelText.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 0f, 6f, 32f);
         shade.GameObject.SetActive(false);
         s.panelListen = shade.GameObject;
     }
