@@ -473,6 +473,14 @@ public static class Prefs
         var root = doc.RootElement;
         if (root.ValueKind != JsonValueKind.Object)
             throw new FormatException($"expected a JSON object, found {root.ValueKind}");
+        // Parts the game does not know are left alone, but one that holds keys is a section whose name was damaged.
+        foreach (var part in root.EnumerateObject())
+        {
+            if (part.Value.ValueKind != JsonValueKind.Object || !part.Value.EnumerateObject().Any())
+                continue;
+            if (!Sections.Any(part.NameEquals))
+                throw new FormatException("a section's name is damaged");
+        }
         for (var section = 0; section < Sections.Length; section++)
         {
             if (!root.TryGetProperty(Sections[section], out var keys))
@@ -489,36 +497,49 @@ public static class Prefs
     }
 
     // A file cut short or with a damaged byte still holds the keys on its other lines: it is written one key to a
-    // line, each section opened on a line of its own and closed on another. A key's line ends in a comma or comes
-    // last before its section's end, so the line a file was cut in is not taken for a whole one.
+    // line, the sections in their order, each opened on a line of its own and closed on another, so a key below a
+    // damaged opening line belongs to the section after the last one closed. A file cut short ends in the middle of
+    // its last line unless a line break ends it: that line is not taken for a whole one.
     private static Contents Salvage(byte[] bytes)
     {
         var contents = new Contents { Whole = false };
         var lines = Lines(bytes);
-        var section = -1;
+        var cutShort = bytes.Length > 0 && bytes[^1] != (byte)'\n';
+        int section = -1, next = 0;
         for (var n = 0; n < lines.Count; n++)
         {
             var line = lines[n];
             if (line is "}" or "},")
             {
                 if (section >= 0)
-                    section++;
+                    next = section + 1;
+                section = -1;
                 continue;
             }
             var opened = Array.FindIndex(Sections, name => line.StartsWith($"\"{name}\":", StringComparison.Ordinal));
             if (opened >= 0)
             {
-                section = line.EndsWith("{}", StringComparison.Ordinal) || line.EndsWith("{},", StringComparison.Ordinal) ? opened + 1 : opened;
+                var empty = line.EndsWith("{}", StringComparison.Ordinal) || line.EndsWith("{},", StringComparison.Ordinal);
+                (section, next) = empty ? (-1, opened + 1) : (opened, opened + 1);
                 continue;
             }
-            var ends = line.EndsWith(',') || n + 1 < lines.Count && lines[n + 1] is "}" or "},";
-            if (section < 0 || section >= Sections.Length || !line.StartsWith('"') || !ends)
+            if (!line.StartsWith('"') || cutShort && n == lines.Count - 1)
+                continue;
+            if (section < 0)
+                section = next;
+            if (section >= Sections.Length)
                 continue;
             try
             {
                 using var one = JsonDocument.Parse("{" + line.TrimEnd(',') + "}");
                 foreach (var property in one.RootElement.EnumerateObject())
-                    Add(contents, section, property);
+                {
+                    // A value unlike its section's comes from below a damaged section line: it goes where it fits.
+                    var at = section;
+                    for (var other = 0; !Fits(at, property.Value) && other < Sections.Length; other++)
+                        at = other;
+                    Add(contents, at, property);
+                }
             }
             catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
             {
@@ -550,6 +571,13 @@ public static class Prefs
         }
         return lines;
     }
+
+    private static bool Fits(int section, JsonElement value) => section switch
+    {
+        0 => value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _),
+        1 => ReadFloat(value) is not null,
+        _ => value.ValueKind == JsonValueKind.String,
+    };
 
     private static void Add(Contents contents, int section, JsonProperty property)
     {

@@ -22,8 +22,9 @@ public static class HudCanvas
     public static readonly Template Template = new(Name, Build);
 
     // What the cards across the middle keep clear of, in reference pixels from the edges: at the top the readouts
-    // on the left and the pause button on the right, at the bottom the minimap and the pedal with its buttons.
-    const float TopLeftClear = 264f, TopRightClear = 96f, BottomLeftClear = 254f, BottomRightClear = 264f;
+    // on the left and the pause button with its key on the right, at the bottom the minimap and the drive buttons
+    // with their keys.
+    const float TopLeftClear = 264f, TopRightClear = 162f, BottomLeftClear = 254f, BottomRightClear = 332f;
 
     static void Build(GameObject root)
     {

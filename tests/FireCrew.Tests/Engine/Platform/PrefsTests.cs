@@ -448,6 +448,10 @@ public sealed class PrefsFaultTests : IDisposable
         { "a lost quote", "\"ALevel\"", "ALevel\"", "ALevel" },
         { "a lost comma", "0.5\n", "0.5 0.5\n", "AudioVolume" },
         { "a control character", "\"crew\"", "\"cr\u0001ew\"", "name" },
+        { "a damaged section name", "\"ints\"", "\"i%FFts\"", "" },
+        { "a damaged section end", "120\n  },", "120\n  }x", "" },
+        { "a section name that is another word", "\"ints\"", "\"i#ts\"", "" },
+        { "a damaged section end and the next name", "  },\n  \"floats\": {", "  }x\n  \"fl#ats\": {", "" },
         { "cut short in a number", "2", "", "playerMoney,AudioVolume,name" },     // a cut number is no number
         { "cut short after a section", "\n  \"floats\"", "", "AudioVolume,name" },
     };
