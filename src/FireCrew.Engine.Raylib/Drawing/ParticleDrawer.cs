@@ -11,7 +11,7 @@ namespace FireCrew.Engine.Raylib.Drawing;
 /// </summary>
 internal sealed class ParticleDrawer
 {
-    readonly Texture2D soft;
+    readonly Texture2D soft, plain;
     readonly List<(float Distance, ParticleEffect Effect)> alpha = [];
     readonly List<ParticleEffect> additive = [];
 
@@ -21,9 +21,14 @@ internal sealed class ParticleDrawer
     {
         var img = GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         soft = LoadTextureFromImage(img);
+        // Blended puffs (smoke, haze) read a copy without mipmaps: drawn large, they read the full level anyway, and
+        // software GL then skips the level choice on every pixel of the big, overlapping sprites. Small sprites and
+        // streaks keep the mipmaps, which stop them sparkling.
+        plain = LoadTextureFromImage(img);
         UnloadImage(img);
         GenTextureMipmaps(ref soft);
         SetTextureFilter(soft, TextureFilter.Bilinear);   // with mipmaps: one read of the nearest level, half the work of trilinear
+        SetTextureFilter(plain, TextureFilter.Bilinear);
     }
 
     /// <summary>Call inside the 3D block, after the opaque scene.</summary>
@@ -52,12 +57,12 @@ internal sealed class ParticleDrawer
 
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var (_, e) in alpha) DrawEffect(e, eye, right, up, frustum);
+        foreach (var (_, e) in alpha) DrawEffect(e, Puffs(e) ? plain : soft, eye, right, up, frustum);
         Rlgl.DrawRenderBatchActive();
         if (additive.Count > 0 || glows)
         {
             BeginBlendMode(BlendMode.Additive);
-            foreach (var e in additive) DrawEffect(e, eye, right, up, frustum);
+            foreach (var e in additive) DrawEffect(e, soft, eye, right, up, frustum);
             DrawGlows(camera, right, up, frustum);
             EndBlendMode();
         }
@@ -65,23 +70,27 @@ internal sealed class ParticleDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Whether an effect's sprites start at least half a metre across and are never streaks.</summary>
+    static bool Puffs(ParticleEffect e) => e.StretchSeconds <= 0f && e.StartSize.X >= 0.5f;
+
     /// <summary>One sprite in each blend at <paramref name="at"/>, in the state <see cref="Draw"/> draws them in (for <see cref="ShaderWarmup"/>).</summary>
     public void DrawSamples(Vector3 at)
     {
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Sample(at);
+        Sample(at, plain);
+        Sample(at, soft);
         Rlgl.DrawRenderBatchActive();
         BeginBlendMode(BlendMode.Additive);
-        Sample(at);
+        Sample(at, soft);
         EndBlendMode();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
-    void Sample(Vector3 at)
+    void Sample(Vector3 at, Texture2D texture)
     {
-        Rlgl.SetTexture(soft.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 128);
         Sprite(at, Vector3.UnitX, Vector3.UnitY, true);
@@ -89,10 +98,10 @@ internal sealed class ParticleDrawer
         Rlgl.SetTexture(0);
     }
 
-    void DrawEffect(ParticleEffect e, Vector3 eye, Vector3 right, Vector3 up, Frustum frustum)
+    void DrawEffect(ParticleEffect e, Texture2D texture, Vector3 eye, Vector3 right, Vector3 up, Frustum frustum)
     {
         var ps = e.Particles;
-        Rlgl.SetTexture(soft.Id);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var stretch = e.StretchSeconds;
         foreach (ref readonly var p in ps)
@@ -192,5 +201,9 @@ internal sealed class ParticleDrawer
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    public void Unload() => UnloadTexture(soft);
+    public void Unload()
+    {
+        UnloadTexture(soft);
+        UnloadTexture(plain);
+    }
 }
