@@ -47,35 +47,42 @@ public static partial class RaylibWindow
     const int PlacingFrames = 60;
     static int placing;
 
-    /// <summary>
-    /// Keeps the window's frame, title bar included, on the monitor's work area (the screen less the desktop's
-    /// panels): a window too large for it shrinks to fit, one that hangs off an edge moves in, centred.
-    /// </summary>
+    // Keeps the window's frame on the monitor's work area (the screen less the desktop's panels).
     static void KeepOnScreen()
     {
         var monitor = GetCurrentMonitor();
         var corner = GetMonitorPosition(monitor);
-        int ax = (int)corner.X, ay = (int)corner.Y, aw = GetMonitorWidth(monitor), ah = GetMonitorHeight(monitor);
-        if (aw <= 0 || ah <= 0) return;
-        if (X11Desktop.TryGetWorkArea(out var wx, out var wy, out var ww, out var wh))
-        {
-            // the work area of the whole desktop, cut to this monitor
-            int left = Math.Max(ax, wx), top = Math.Max(ay, wy), right = Math.Min(ax + aw, wx + ww), bottom = Math.Min(ay + ah, wy + wh);
-            if (right - left > 0 && bottom - top > 0) (ax, ay, aw, ah) = (left, top, right - left, bottom - top);
-        }
-        X11Desktop.TryGetFrame(out var fl, out var fr, out var ft, out var fb);
-        int fitW = aw - fl - fr, fitH = ah - ft - fb;
-        if (fitW < 100 || fitH < 100) return;
-        int w = GetScreenWidth(), h = GetScreenHeight();
-        if (w > fitW || h > fitH)
-        {
-            (w, h) = (Math.Min(w, fitW), Math.Min(h, fitH));
-            SetWindowSize(w, h);
-        }
+        var area = ((int)corner.X, (int)corner.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        if (X11Desktop.TryGetWorkArea(out var wx, out var wy, out var ww, out var wh)) area = Cut(area, (wx, wy, ww, wh));
+        X11Desktop.TryGetFrame(out var left, out var right, out var top, out var bottom);
         var at = GetWindowPosition();
-        int x = (int)at.X, y = (int)at.Y;
-        var inside = x - fl >= ax && y - ft >= ay && x + w + fr <= ax + aw && y + h + fb <= ay + ah;
-        if (!inside) SetWindowPosition(ax + fl + (fitW - w) / 2, ay + ft + (fitH - h) / 2);
+        if (Fit(area, (left, right, top, bottom), ((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight())) is not { } fit) return;
+        if (fit.Width != GetScreenWidth() || fit.Height != GetScreenHeight()) SetWindowSize(fit.Width, fit.Height);
+        SetWindowPosition(fit.X, fit.Y);
+    }
+
+    // The desktop's work area spans every monitor: the part on this one.
+    static (int X, int Y, int Width, int Height) Cut((int X, int Y, int Width, int Height) monitor, (int X, int Y, int Width, int Height) work)
+    {
+        int left = Math.Max(monitor.X, work.X), top = Math.Max(monitor.Y, work.Y);
+        int right = Math.Min(monitor.X + monitor.Width, work.X + work.Width), bottom = Math.Min(monitor.Y + monitor.Height, work.Y + work.Height);
+        return right > left && bottom > top ? (left, top, right - left, bottom - top) : monitor;
+    }
+
+    /// <summary>
+    /// Where the window's inside goes so that its frame (title bar included) lies on the area: a window too large
+    /// shrinks to fit, one that hangs off an edge moves in, centred; null when it is on the area already.
+    /// </summary>
+    internal static (int X, int Y, int Width, int Height)? Fit((int X, int Y, int Width, int Height) area,
+        (int Left, int Right, int Top, int Bottom) frame, (int X, int Y, int Width, int Height) window)
+    {
+        int fitW = area.Width - frame.Left - frame.Right, fitH = area.Height - frame.Top - frame.Bottom;
+        if (fitW < 100 || fitH < 100) return null;     // no sensible room: leave it to the window manager
+        int w = Math.Min(window.Width, fitW), h = Math.Min(window.Height, fitH);
+        var inside = window.X - frame.Left >= area.X && window.Y - frame.Top >= area.Y
+            && window.X + w + frame.Right <= area.X + area.Width && window.Y + h + frame.Bottom <= area.Y + area.Height;
+        if (inside && w == window.Width && h == window.Height) return null;
+        return inside ? (window.X, window.Y, w, h) : (area.X + frame.Left + (fitW - w) / 2, area.Y + frame.Top + (fitH - h) / 2, w, h);
     }
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>

@@ -39,9 +39,12 @@ public sealed class AIScript : Behaviour
         _ => 0,
     };
 
+    /// <summary>Whether the person still waits where they were found: their body takes the view and blocks the way.</summary>
+    public static bool Waiting(GameObject person) => person.GetComponent<Collider>() is { Enabled: true };
+
     void DisableBodyCollider()
     {
-        var capsule = GetComponent<CapsuleCollider>();
-        if (capsule is not null) capsule.Enabled = false;
+        var body = GetComponent<Collider>();
+        if (body is not null) body.Enabled = false;
     }
 }

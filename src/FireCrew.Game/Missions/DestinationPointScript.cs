@@ -14,6 +14,11 @@ public sealed class DestinationPointScript : Behaviour
     /// <summary>The size of the point's trigger box.</summary>
     public static readonly Vector3 TriggerSize = new(3f, 5f, 3f);
 
+    /// <summary>How far round the point the truck needs the road clear to park, metres.</summary>
+    public const float ParkingReach = 10f;
+
+    static readonly ClassWide<DestinationPointScript?> waiting = new();
+
     public bool activePoint;
     public GameObject? dpMarker;
     public GameObject? playerTransform;
@@ -28,6 +33,21 @@ public sealed class DestinationPointScript : Behaviour
         else Log.Error($"destination point '{GameObject.Name}' has no box collider; the truck cannot arrive");
         dpMarker = MySpawnManager.Spawn(MarkerName, dpPosition + new Vector3(0f, 5.75f, 0f), Quaternion.Identity);
         activePoint = true;
+        waiting.Value = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (waiting.Value == this) waiting.Value = null;
+    }
+
+    /// <summary>Whether <paramref name="position"/> lies where the truck is coming to park: near a point still waiting for it.</summary>
+    public static bool InParking(Vector3 position)
+    {
+        var point = waiting.Value;
+        if (!point.Exists() || !point.activePoint) return false;
+        var d = position - point.dpPosition;
+        return d.X * d.X + d.Z * d.Z < ParkingReach * ParkingReach;
     }
 
     protected override void OnTriggerEnter(Collider other)

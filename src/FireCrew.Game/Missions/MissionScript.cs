@@ -368,7 +368,7 @@ public sealed class MissionScript : Behaviour
         if (best.kind == MissionTask.Kind.Fire) return best;
         foreach (var person in aiList)
         {
-            if (!person.Exists() || !person.ActiveInHierarchy || person.GetComponent<CapsuleCollider>() is not { Enabled: true }) continue;
+            if (!person.Exists() || !person.ActiveInHierarchy || !AIScript.Waiting(person)) continue;
             var d = Vector3.DistanceSquared(person.Transform.Position, from);
             if (d < bestDistance) (best, bestDistance) = (new MissionTask(MissionTask.Kind.Person, person, person.Transform.Position), d);
         }

@@ -265,7 +265,7 @@ public sealed class FPSController : Behaviour
         {
             var person = people[i];
             if (!person.Exists() || !person.ActiveInHierarchy || !person.CompareTag("AI")) continue;
-            if (person.GetComponent<CapsuleCollider>() is not { Enabled: true }) continue;   // carried or on a balcony
+            if (!AIScript.Waiting(person)) continue;   // carried or on a balcony
             var t = person.GetComponent<FigureRig>()?.RayMeetsBody(origin, ahead, wall) ?? float.PositiveInfinity;
             if (t < distance) (distance, nearest) = (t, person);
         }

@@ -9,7 +9,7 @@ namespace FireCrew.Traffic;
 /// A traffic car: drives its route's waypoints, looks ahead four times a second and stops behind cars, the truck
 /// or the player, gives way to the truck crossing its path, honks once in its life when kept waiting, waits after a
 /// bump and is thrown aside when rammed. While the truck's siren sounds, a car ahead of the truck pulls over to the
-/// kerb and waits there until the truck has gone by.
+/// kerb and waits there until the truck has gone by, though never where the truck is coming to park.
 /// </summary>
 public sealed class CarAIScript : Behaviour
 {
@@ -250,14 +250,16 @@ public sealed class CarAIScript : Behaviour
     }
 
     /// <summary>
-    /// Whether the truck is coming with its siren on and the car is ahead of it, near its course: it then waits at
-    /// the kerb until the truck's middle is past it, the siren stops or the truck has stopped for good.
+    /// Whether the truck is coming with its siren on and the car is ahead of it, near its course and not where the
+    /// truck parks: it then waits at the kerb until the truck's middle is past it, the siren stops or the truck has
+    /// stopped for good.
     /// </summary>
     bool GivesWayToSiren()
     {
         var truck = PlayerCar.playerCar;
         if (garageAi || !truck.Exists() || !truck.setSiren || truck.casualCarController is { stopCar: true }) return false;
-        var at = truck.Transform.InverseTransformPoint(myTransform!.Position);
+        if (DestinationPointScript.InParking(myTransform!.Position)) return false;     // drives on, clear of where the truck parks
+        var at = truck.Transform.InverseTransformPoint(myTransform.Position);
         // a car already waiting keeps waiting a little beyond the reach it stopped within, so it does not start and stop
         return pulledOver
             ? at.Z < YieldAhead + KerbShift && at.Z > -YieldBehind && MathF.Abs(at.X) < YieldSide + KerbShift

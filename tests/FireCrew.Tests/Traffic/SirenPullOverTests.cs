@@ -51,6 +51,36 @@ public sealed class SirenPullOverTests : TrafficTest
         }
     }
 
+    public static TheoryData<string, float, bool> Destinations => new()
+    {
+        // where on the car's road the truck is coming to park (the car starts at z = 20), it waits near its start
+        { "the truck parks where the car is", 22f, false },
+        { "the truck parks just ahead of the car", 28f, false },
+        { "the truck parks just behind the car", 14f, false },
+        { "the truck parks well up the road", 70f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Destinations))]
+    public void ACarPullingOver_DrivesOnOutOfTheTrucksParkingPlace_AndWaitsClearOfIt(string what, float parkAt, bool nearStart)
+    {
+        var destination = new GameObject("Destination");
+        destination.Transform.Position = new Vector3(0f, 0f, parkAt);
+        destination.AddComponent<BoxCollider>().IsTrigger = true;
+        destination.AddComponent<FireCrew.Missions.DestinationPointScript>();
+        PlaceTruck(new Vector3(-4f, 0f, 0f));
+        player.SetSiren();
+        var car = CarOn(StraightRoute(20), 2);
+        var start = car.Transform.Position;
+        host.StepSeconds(5f);
+
+        var p = car.Transform.Position;
+        Assert.True(car.pulledOver, $"{what}: at {p}");
+        Assert.True(Vector2.Distance(new(p.X, p.Z), new(0f, parkAt)) >= FireCrew.Missions.DestinationPointScript.ParkingReach - 0.5f,
+            $"{what}: waits at {p}, in the truck's place");
+        Assert.Equal(nearStart, p.Z - start.Z < 3f);
+    }
+
     public static TheoryData<string> Releases => new() { "the truck has passed", "the siren stopped" };
 
     [Theory]

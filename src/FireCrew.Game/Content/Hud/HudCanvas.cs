@@ -22,8 +22,9 @@ public static class HudCanvas
     public static readonly Template Template = new(Name, Build);
 
     // What the cards across the middle keep clear of, in reference pixels from the edges: at the top the readouts
-    // on the left and the pause button on the right, at the bottom the minimap and the pedal with its buttons.
-    const float TopLeftClear = 264f, TopRightClear = 96f, BottomLeftClear = 254f, BottomRightClear = 264f;
+    // on the left and the pause button with its key on the right, at the bottom the minimap and the drive buttons
+    // with their keys.
+    const float TopLeftClear = 264f, TopRightClear = 162f, BottomLeftClear = 254f, BottomRightClear = 332f;
 
     static void Build(GameObject root)
     {
@@ -446,16 +447,17 @@ public static class HudCanvas
     }
 
     // The captions of the sounds that tell something: cards at the foot of the screen, above the hints and prompts,
-    // between the joystick and the driving buttons. Their text never shrinks, so it stays readable on a small window.
+    // between the map and the driving buttons at any window width. Their text never shrinks, so it stays readable on a small window.
     static void CaptionLines(Transform main, CaptionStrip strip)
     {
         for (var i = 0; i < Captions.MaxLines; i++)
         {
-            var card = Card(main, "Caption" + i, new(0.5f, 0f), new(0f, 112f + (Captions.MaxLines - 1 - i) * 50f), new(600f, 44f), 0.9f, 22f);
-            card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0f);
+            var card = Card(main, "Caption" + i, new(0.5f, 0f), Vector2.Zero, new(600f, 44f), 0.9f, 22f);
+            card.GetComponent<RectTransform>()!.Span(BottomLeftClear, BottomRightClear, 600f, 0f, 112f + (Captions.MaxLines - 1 - i) * 50f, 44f);
             card.RaycastTarget = false;
             card.ShadowDistance = 0f;
             var text = Readout(card.Transform, "Text", "", 26, new(0.5f, 0.5f), Vector2.Zero, new(576f, 38f), Ink, TextAnchor.MiddleCenter, bold: false);
+            text.GetComponent<RectTransform>()!.Span(12f, 12f, 0f, 0.5f, 0f, 38f);
             text.ShrinkToFit = false;
             card.GameObject.SetActive(false);
             strip.cards.Add(card.GameObject);

@@ -16,14 +16,16 @@ public static class ControlsPanel
     const float RowStep = 40f, RowWidth = 1160f, TabWidth = 250f;
     const float NameX = 16f, NameWidth = 420f, KeysX = 446f, KeysWidth = 400f, PadX = 858f, PadWidth = 290f;
     const int TextSize = 24;
+    // The card fits the smallest root box under the top bar.
+    const float CardY = -42f, CardHeight = 550f;
 
     public static GameObject Build(Transform root)
     {
         var panel = AddStretched(root, "panelControls").GameObject;
         panel.AddComponent<NavigationGroup>();
-        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, -42f), new(1200f, 550f), 0.95f, 24f);
+        var card = Card(panel.Transform, "Card", new(0.5f, 0.5f), new(0f, CardY), new(1200f, CardHeight), 0.95f, 24f);
         // The card and its columns narrow with a narrow window, down to what 800×600 at the largest interface size leaves.
-        card.GetComponent<RectTransform>()!.Span(10f, 10f, 1200f, 0.5f, -42f, 550f);
+        card.GetComponent<RectTransform>()!.Span(10f, 10f, 1200f, 0.5f, CardY, CardHeight);
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
 
@@ -148,15 +150,15 @@ public static class ControlsPanel
     {
         var shade = AddStretched(panel, "panelListen").GameObject.AddComponent<Image>();
         shade.Color = new Color(0.02f, 0.04f, 0.07f, 0.5f);
-        // at the foot of the screen, over the hint and Reset: the rows stay in view, the awaited cell marked
-        var card = Card(shade.Transform, "Card", new(0.5f, 0f), new(0f, 10f), new(1160f, 90f), 0.98f, 20f);
-        card.GetComponent<RectTransform>()!.Span(20f, 20f, 1160f, 0f, 10f, 90f);
+        // over the card's foot (the message, the hint and Reset): the rows stay in view, the awaited cell marked
+        var card = Card(shade.Transform, "Card", new(0.5f, 0.5f), new(0f, 0f), new(1160f, 80f), 0.98f, 20f);
+        card.GetComponent<RectTransform>()!.Span(20f, 20f, 1160f, 0.5f, CardY - CardHeight / 2f + 48f, 80f);
         card.OutlineColor = Gold;
         card.OutlineWidth = 2f;
-        s.listenText = Readout(card.Transform, "listenText", "", 28, new(0.5f, 1f), new(0f, -8f), new(1120f, 42f), Ink, TextAnchor.MiddleCenter);
-        s.listenText.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 1f, -8f, 42f);
+        s.listenText = Readout(card.Transform, "listenText", "", 28, new(0.5f, 1f), new(0f, -6f), new(1120f, 40f), Ink, TextAnchor.MiddleCenter);
+        s.listenText.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 1f, -6f, 40f);
         s.listenCancelText = Readout(card.Transform, "Cancel", "", 22, new(0.5f, 0f), new(0f, 6f), new(1120f, 32f), Muted, TextAnchor.MiddleCenter, bold: false);
-        s.listenCancelText.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 0f, 6f, 32f);
+        s.listenCancelText.GetComponent<RectTransform>()!.Span(20f, 20f, 0f, 0f, 6f, 30f);
         shade.GameObject.SetActive(false);
         s.panelListen = shade.GameObject;
     }

@@ -163,12 +163,23 @@ public static class MissionTemplates
         return go;
     }
 
-    static GameObject BuildPerson(Transform parent, string name, Vector3 position, float heading, AnimEnum pose, bool coughing, bool pickUp)
+    /// <summary>The body of a person lying on the floor, head behind and feet ahead: low enough to step over.</summary>
+    internal static readonly Vector3 LyingBody = new(0.8f, 0.28f, 1.9f);
+
+    /// <summary>A person of a mission; one to pick up has a body that takes the view and blocks the way as they are posed.</summary>
+    internal static GameObject BuildPerson(Transform? parent, string name, Vector3 position, float heading, AnimEnum pose, bool coughing, bool pickUp)
     {
         var go = new GameObject(name, parent);
         go.Transform.SetPositionAndRotation(position, Quat.Euler(0f, heading, 0f));
         FigureBuilder.Build(go, FigureLook.Civilian(Rand.Range(0, FigureLook.CivilianVariants)));
-        if (pickUp)
+        if (pose == AnimEnum.Random) pose = AnimEnum.Anim1 + Rand.Range(0, 5);     // one of the waiting poses, known now for the body
+        if (pickUp && FigurePoses.FromParameter(AIScript.Pose(pose)) == FigurePose.Lying)
+        {
+            var body = go.AddComponent<BoxCollider>();
+            body.Size = LyingBody;
+            body.Center = new Vector3(0f, LyingBody.Y / 2f + 0.01f, 0f);       // clear of the floor under it
+        }
+        else if (pickUp)
         {
             var capsule = go.AddComponent<CapsuleCollider>();
             capsule.Radius = 0.35f;
