@@ -125,6 +125,7 @@ public static class Program
         // The interface font's glyphs are made on other cores while the window opens.
         if (Content.Fonts.GameFont.Face is { } face) RaylibInterfaceRenderer.PrepareFont(face);
         if (!RaylibWindow.Open(1280, 720, "FireCrew", options.Fullscreen)) return 1;
+        JitWarmUp.Start(typeof(GameContent).Assembly, typeof(GameHost).Assembly, typeof(RaylibDrawBackend).Assembly, typeof(Program).Assembly);
         var draw = new RaylibDrawBackend();
         var sound = new RaylibSoundBackend();
         var input = new RaylibInputBackend();

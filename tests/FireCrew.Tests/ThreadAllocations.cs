@@ -33,4 +33,26 @@ static class ThreadAllocations
         Array.Sort(bytes);
         return bytes[runs / 2];
     }
+
+    /// <summary>
+    /// Runs <paramref name="frame"/> <paramref name="count"/> times and gives how many of the runs allocated while no
+    /// garbage collection paused the process, and how many ran unpaused. Each frame is judged alone, so a pause costs
+    /// that frame's verdict only and the frames keep to the time they were given (a panel that moves on by itself is
+    /// still up at the end).
+    /// </summary>
+    public static (int Allocating, int Unpaused) FramesThatAllocate(Action frame, int count)
+    {
+        var (allocating, unpaused) = (0, 0);
+        for (var i = 0; i < count; i++)
+        {
+            var paused = GC.GetTotalPauseDuration();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.GetTotalPauseDuration() != paused) continue;
+            unpaused++;
+            if (allocated != 0) allocating++;
+        }
+        return (allocating, unpaused);
+    }
 }

@@ -156,13 +156,15 @@ static class Faults
             case "random bytes":
             {
                 var count = random.Next(1, 4);
+                var changes = new List<string>();
                 for (var n = 0; n < count; n++)
                 {
                     var at = random.Next(b.Count);
                     b[at] = (byte)random.Next(256);
                     DamageAt(at);
+                    changes.Add($"{b[at]:X2} at {at}");
                 }
-                what = $"{count} byte{(count == 1 ? "" : "s")}";
+                what = string.Join(", ", changes);
                 break;
             }
             case "a run of bytes":
@@ -361,10 +363,13 @@ static class Faults
         return (ints, floats, strings);
     }
 
-    static JsonElement.ObjectEnumerator Section(JsonDocument doc, string name) =>
-        doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty(name, out var section) && section.ValueKind == JsonValueKind.Object
-            ? section.EnumerateObject()
-            : throw new FormatException($"no section '{name}'");
+    // A section that is not there holds nothing (as the game reads it); one that is not an object is damage.
+    static IEnumerable<JsonProperty> Section(JsonDocument doc, string name)
+    {
+        if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("not a JSON object");
+        if (!doc.RootElement.TryGetProperty(name, out var section)) return [];
+        return section.ValueKind == JsonValueKind.Object ? section.EnumerateObject() : throw new FormatException($"the section '{name}' is not an object");
+    }
 
     // The way the game writes its save: indented, keys in order, one to a line.
     static byte[] Write(SortedDictionary<string, int> ints, SortedDictionary<string, float> floats, SortedDictionary<string, string> strings)

@@ -23,7 +23,8 @@ internal sealed unsafe class LitShader
     readonly PointLight?[] nearest = new PointLight?[PointLight.MostDrawn];
 
     /// <param name="indoor">For indoor surfaces: no sun and no shadows, the point lights and the haze.</param>
-    public LitShader(Kind kind, bool shadowed = true, bool indoor = false)
+    /// <param name="soft">Shadow edges softened by a second read of the map.</param>
+    public LitShader(Kind kind, bool shadowed = true, bool indoor = false, bool soft = false)
     {
         var vertex = kind switch
         {
@@ -31,7 +32,8 @@ internal sealed unsafe class LitShader
             Kind.Instanced => ShaderSource.LitInstancedVertex,
             _ => ShaderSource.LitVertex,
         };
-        Shader = LoadShaderFromMemory(vertex, indoor ? ShaderSource.LitIndoorFragment : shadowed ? ShaderSource.LitFragment : ShaderSource.LitUnshadowedFragment);
+        Shader = LoadShaderFromMemory(vertex, indoor ? ShaderSource.LitIndoorFragment
+            : !shadowed ? ShaderSource.LitUnshadowedFragment : soft ? ShaderSource.LitSoftFragment : ShaderSource.LitFragment);
         if (kind == Kind.Instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(Shader, "instanceTransform");
         sunDir = GetShaderLocation(Shader, "sunDir");
         sunColor = GetShaderLocation(Shader, "sunColor");

@@ -16,7 +16,11 @@ public sealed class RaylibDrawBackend : IDrawBackend
     const float ShadowExtent = 80f;
 
     // the unshadowed kinds draw what lies outside the shadow map, and everything while shadows are off
-    readonly LitShader lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed, litIndoor;
+    readonly LitShader litStaticUnshadowed, litInstancedUnshadowed, litIndoor;
+    // the shadowed kinds (plain, static, instanced) with one shadow read and with the soft edges' two; each frame
+    // draws with the set its quality asks for
+    readonly LitShader[] hardShadowed, softShadowed;
+    LitShader lit, litStatic, litInstanced;
     readonly LitShader[] litShaders;
     // the frame's plain renderers, in and outside the shadow map, and apart from them the moving shadow casters: each
     // keeps its groups from frame to frame
@@ -62,18 +66,19 @@ public sealed class RaylibDrawBackend : IDrawBackend
 
     public RaylibDrawBackend()
     {
-        lit = new LitShader(LitShader.Kind.Plain);
-        litStatic = new LitShader(LitShader.Kind.Static);
-        litInstanced = new LitShader(LitShader.Kind.Instanced);
+        hardShadowed = [new LitShader(LitShader.Kind.Plain), new LitShader(LitShader.Kind.Static), new LitShader(LitShader.Kind.Instanced)];
+        softShadowed = [new LitShader(LitShader.Kind.Plain, soft: true), new LitShader(LitShader.Kind.Static, soft: true), new LitShader(LitShader.Kind.Instanced, soft: true)];
+        (lit, litStatic, litInstanced) = (hardShadowed[0], hardShadowed[1], hardShadowed[2]);
         litStaticUnshadowed = new LitShader(LitShader.Kind.Static, shadowed: false);
         litInstancedUnshadowed = new LitShader(LitShader.Kind.Instanced, shadowed: false);
         litIndoor = new LitShader(LitShader.Kind.Instanced, shadowed: false, indoor: true);
-        litShaders = [lit, litStatic, litInstanced, litStaticUnshadowed, litInstancedUnshadowed, litIndoor];
+        litShaders = [.. hardShadowed, .. softShadowed, litStaticUnshadowed, litInstancedUnshadowed, litIndoor];
         if (litShaders.Any(l => !l.IsValid)) Log.Error("lit shader did not compile; meshes are drawn with raylib's default shader");
         shadows = new ShadowMap(ShadowMapSize, ShadowExtent);
         particles = new ParticleDrawer();
         drawnVertices = Drawn;
-        warmup = new ShaderWarmup([(lit, false), (litStatic, false), (litStaticUnshadowed, false), (litInstanced, true), (litInstancedUnshadowed, true), (litIndoor, true)],
+        warmup = new ShaderWarmup([(hardShadowed[0], false), (hardShadowed[1], false), (softShadowed[0], false), (softShadowed[1], false), (litStaticUnshadowed, false),
+                (hardShadowed[2], true), (softShadowed[2], true), (litInstancedUnshadowed, true), (litIndoor, true)],
             shadows, particles, sceneTarget);
         MeshRenderer.CullingRuns = true;
     }
@@ -190,6 +195,8 @@ public sealed class RaylibDrawBackend : IDrawBackend
     /// <summary>Draws the shadow maps when shadows are on and hands the frame's light and eye to the lit shaders.</summary>
     bool PrepareLight(Camera camera)
     {
+        var shadowed = Quality.SoftShadows ? softShadowed : hardShadowed;
+        (lit, litStatic, litInstanced) = (shadowed[0], shadowed[1], shadowed[2]);
         var sun = Light.Sun;
         var towardsSun = sun?.TowardsLight ?? Vector3.Normalize(new Vector3(0.4f, 1f, -0.3f));
         var sunColor = sun is null ? Vector3.Zero : LH.Rgb(sun.Color) * sun.Intensity;

@@ -98,7 +98,7 @@ internal static class ShaderSource
         out vec4 finalColor;
 
         // Looked up from a point pushed out along the normal (no acne on the casters' own faces). Each read compares
-        // four texels and blends them; the two reads sit half a texel either side of the point along a diagonal that
+        // four texels and blends them. Soft: two reads half a texel either side of the point along a diagonal that
         // turns from pixel to pixel, so neighbouring pixels together cover the 3x3 texels of a four-read filter and
         // the map's steps melt into a soft edge at the price of two reads. The light is orthographic: no divide.
         float lit(vec3 n, float ndl) {
@@ -106,9 +106,14 @@ internal static class ShaderSource
             vec3 p = (lightVP * vec4(vPos + n * k, 1.0)).xyz * 0.5 + 0.5;
             if (any(lessThan(p.xy, vec2(0.0))) || any(greaterThan(p, vec3(1.0)))) return 1.0;
             vec3 q = vec3(p.xy, p.z - max(0.0025 * (1.0 - ndl), 0.0006));
+            // the map has no mipmaps: its only level, no slopes worked out
+        #ifdef SOFT
             float turn = mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) * 2.0 - 1.0;
             vec3 o = vec3(shadowHalfStep, shadowHalfStep * turn, 0.0);
-            return 0.5 * (textureLod(shadowMap, q + o, 0.0) + textureLod(shadowMap, q - o, 0.0));   // the map has no mipmaps: no slopes needed
+            return 0.5 * (textureLod(shadowMap, q + o, 0.0) + textureLod(shadowMap, q - o, 0.0));
+        #else
+            return textureLod(shadowMap, q, 0.0);
+        #endif
         }
 
         void main() {
@@ -165,6 +170,9 @@ internal static class ShaderSource
     /// The lit fragment stage without the shadow lookup, for what lies outside the shadow map (or every surface while
     /// shadows are off): software GL runs the lookup even where a branch would skip it, and it is the dearest part of a pixel.
     /// </summary>
+    /// <summary>The lit fragment stage with soft shadow edges (two shadow reads a pixel instead of one).</summary>
+    public static readonly string LitSoftFragment = LitFragment.Replace("#version 330", "#version 330\n#define SOFT");
+
     public static readonly string LitUnshadowedFragment = LitFragment.Replace("#version 330", "#version 330\n#define UNSHADOWED");
 
     /// <summary>The lit fragment stage for surfaces inside buildings: no sun and no glass, the nearest point lights and the indoor haze.</summary>

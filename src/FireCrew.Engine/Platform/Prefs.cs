@@ -40,7 +40,8 @@ public static class Prefs
 
 
     /// <summary>
-    /// $FIRECREW_DATA_DIR, else $XDG_DATA_HOME/firecrew, else ~/.local/share/firecrew.
+    /// $FIRECREW_DATA_DIR, else on Windows %APPDATA%\FireCrew, on macOS ~/Library/Application Support/FireCrew, else
+    /// $XDG_DATA_HOME/firecrew, else ~/.local/share/firecrew.
     /// Created on first use; if that fails, writes into it fail and are logged.
     /// </summary>
     public static string DataDirectory
@@ -291,6 +292,11 @@ public static class Prefs
         var own = Environment.GetEnvironmentVariable("FIRECREW_DATA_DIR");
         if (!string.IsNullOrEmpty(own))
             return own;
+        // Windows and macOS keep a program's data in their own places.
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "FireCrew");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", "FireCrew");
         // XDG ignores relative paths.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))

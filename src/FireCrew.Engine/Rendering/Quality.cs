@@ -30,6 +30,12 @@ public static class Quality
     /// </summary>
     public static bool AntiAliasing => Level == QualityLevel.High;
 
+    /// <summary>
+    /// Whether shadow edges are softened. On software GL the second read of the shadow map costs about a millisecond
+    /// a frame wherever the sun shines, so only the high level does it.
+    /// </summary>
+    public static bool SoftShadows => Level == QualityLevel.High;
+
     /// <summary>Town cells nearer than this are drawn in full detail; farther ones up to <see cref="BoxDistance"/> in their simpler form.</summary>
     public static float DetailDistance => Level switch { QualityLevel.Low => 45f, QualityLevel.Medium => 70f, _ => 110f };
 

@@ -38,7 +38,11 @@ public sealed class PanelFrameAllocationTests : GameTest
             case "pause": AutoPilot.Press(hud.btnPause); break;
             case "stage done": hud.ShowStageDone(() => { }); break;
             case "mission done": hud.SetDoneMissionStars(3); break;
-            case "campaign": MyUIHelper.ShowPanel(hud.panelCampaign!); break;
+            case "campaign":        // as after the last mission: over its finished run
+                hud.SetDoneMissionStars(3);
+                hud.panelMissionDone!.SetActive(false);
+                MyUIHelper.ShowPanel(hud.panelCampaign!);
+                break;
             default: hud.SetFMission(); break;
         }
         // faded in, popped, its stars lit; the stage-done banner moves on by itself, so it is watched while it waits
@@ -48,7 +52,10 @@ public sealed class PanelFrameAllocationTests : GameTest
         Assert.Equal(1f, shown.GetComponent<CanvasGroup>()!.Alpha);
         Assert.NotNull(Navigation.Focused);
 
-        Assert.Equal(0, ThreadAllocations.MedianOver(() => host.StepFrames(banner ? 10 : 60)));
+        // the banner has 1.1 s left: its 50 frames are judged one by one, so a busy machine cannot stretch them past it
+        var (allocating, unpaused) = ThreadAllocations.FramesThatAllocate(() => host.Step(), banner ? 50 : 120);
+        Assert.True(allocating == 0, $"{allocating} of {unpaused} frames allocated");
+        Assert.True(unpaused >= 10, $"only {unpaused} frames ran clear of collections");
         Assert.True(shown.ActiveInHierarchy);
     }
 }

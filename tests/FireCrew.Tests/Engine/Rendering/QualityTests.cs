@@ -10,11 +10,12 @@ public sealed class QualityTests : IDisposable
     [InlineData(QualityLevel.Low, 0.5f, false)]
     [InlineData(QualityLevel.Medium, 1f, false)]
     [InlineData(QualityLevel.High, 1f, true)]
-    public void EachLevel_HasItsOwnRenderScaleAndSmoothing(QualityLevel level, float scale, bool smoothing)
+    public void EachLevel_HasItsOwnRenderScaleSmoothingAndShadowEdges(QualityLevel level, float scale, bool smoothing)
     {
         Quality.Level = level;
         Assert.Equal(scale, Quality.RenderScale);
         Assert.Equal(smoothing, Quality.AntiAliasing);
+        Assert.Equal(smoothing, Quality.SoftShadows);
         Assert.True(Quality.DetailDistance < Quality.BoxDistance);
     }
 
