@@ -23,11 +23,6 @@ public sealed class ControlsScript : Behaviour
     public List<Text> keysTexts = [], padTexts = [];
     /// <summary>The menus' rows' keys and pad controls.</summary>
     public List<Text> menuKeysTexts = [], menuPadTexts = [];
-    /// <summary>The pages of rows and their tabs, in the same order; only <see cref="cPage"/> shows, its tab marked.</summary>
-    public List<GameObject> pages = [];
-    public List<Button> tabs = [];
-    public List<GameObject> tabMarks = [];
-    public int cPage;
     public Button? btnReset;
     /// <summary>What the last key did, or why it was refused.</summary>
     public Text? messageText;
@@ -61,38 +56,19 @@ public sealed class ControlsScript : Behaviour
                 keyCells[i].OnClick.AddListener(() => Listen(action, false));
                 padCells[i].OnClick.AddListener(() => Listen(action, true));
             }
-            for (var i = 0; i < tabs.Count; i++)
-            {
-                var page = i;
-                tabs[i].OnClick.AddListener(() =>
-                {
-                    ClickSound.Click();
-                    ShowPage(page);
-                });
-            }
+            if (GetComponent<TabPages>() is { } pages)
+                // not while a control is awaited, nor in the frame it came (Q or a bumper may be what was bound)
+                (pages.firstControl, pages.turns) = (FirstCell, () => listening < 0 && refocus is null);
             btnReset?.OnClick.AddListener(ResetControls);
         }
         Say("");
         StopListening();
         refocus = null;
-        ShowPage(cPage);
+        if (GetComponent<TabPages>() is { } shown) shown.Show(shown.cPage);
         ShowControls();
     }
 
     protected override void OnDisable() => StopListening();
-
-    /// <summary>Shows one page of rows and marks its tab; its first cell is where the focus lands on the screen.</summary>
-    public void ShowPage(int page)
-    {
-        if (pages.Count == 0) return;
-        cPage = Math.Clamp(page, 0, pages.Count - 1);
-        for (var i = 0; i < pages.Count; i++)
-        {
-            pages[i].SetActive(i == cPage);
-            if (i < tabMarks.Count) tabMarks[i].SetActive(i == cPage);
-        }
-        if (GetComponent<NavigationGroup>() is { } group) group.Default = FirstCell(cPage) ?? tabs[cPage];
-    }
 
     Button? FirstCell(int page)
     {
@@ -145,11 +121,7 @@ public sealed class ControlsScript : Behaviour
             Navigation.Focus(refocus);
             refocus = null;
         }
-        if (listening < 0)
-        {
-            TurnPage();
-            return;
-        }
+        if (listening < 0) return;
         if (!armed)
         {
             armed = true;
@@ -167,17 +139,6 @@ public sealed class ControlsScript : Behaviour
                 Bind(key);
                 return;
             }
-    }
-
-    void TurnPage()
-    {
-        var turn = (Input.GetButtonDown(GameBindings.NextButton) ? 1 : 0) - (Input.GetButtonDown(GameBindings.PreviousButton) ? 1 : 0);
-        if (turn == 0 || pages.Count == 0) return;
-        ClickSound.Click();
-        // The focus stays on the tabs when it was there, else it goes to the new page's first cell.
-        var onTabs = Navigation.Focused is Button focused && tabs.Contains(focused);
-        ShowPage((cPage + turn + pages.Count) % pages.Count);
-        Navigation.Focus(onTabs ? tabs[cPage] : FirstCell(cPage) ?? tabs[cPage]);
     }
 
     void Bind(Key key)

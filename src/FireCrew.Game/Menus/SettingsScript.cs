@@ -84,11 +84,6 @@ public sealed class SettingsScript : Behaviour
     public Button? btnCountdownL, btnCountdownR;
     public int cCountdown;
 
-    /// <summary>The pages of rows and their tabs, in the same order; only <see cref="cPage"/> shows, its tab marked.</summary>
-    public List<GameObject> pages = [];
-    public List<Button> tabs = [];
-    public List<GameObject> tabMarks = [];
-    public int cPage;
 
     /// <summary>Asks before New Game wipes the progress: its Yes runs New Game, its No closes it.</summary>
     public GameObject? panelConfirm;
@@ -142,15 +137,7 @@ public sealed class SettingsScript : Behaviour
             Step(btnFovR, () => cFov = StoredValue.Of("cFov").Clamp(cFov + 4));
             Step(btnCountdownL, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown - 1));
             Step(btnCountdownR, () => cCountdown = StoredValue.Of("cCountdown").Clamp(cCountdown + 1));
-            for (var i = 0; i < tabs.Count; i++)
-            {
-                var page = i;
-                tabs[i].OnClick.AddListener(() =>
-                {
-                    ClickSound.Click();
-                    ShowPage(page);
-                });
-            }
+            if (GetComponent<TabPages>() is { } pages) pages.turns = () => !panelConfirm.Exists() || !panelConfirm.ActiveSelf;
             btnNewGame?.OnClick.AddListener(AskNewGame);
             btnYes?.OnClick.AddListener(OnNewGame);
             btnNo?.OnClick.AddListener(() =>
@@ -161,33 +148,8 @@ public sealed class SettingsScript : Behaviour
         }
         LoadSettings();
         SetSettings();
-        ShowPage(cPage);
+        if (GetComponent<TabPages>() is { } shown) shown.Show(shown.cPage);
     }
-
-    protected override void Update()
-    {
-        if (panelConfirm.Exists() && panelConfirm.ActiveSelf) return;
-        var turn = (Engine.Input.Input.GetButtonDown(GameBindings.NextButton) ? 1 : 0) - (Engine.Input.Input.GetButtonDown(GameBindings.PreviousButton) ? 1 : 0);
-        if (turn == 0 || pages.Count == 0) return;
-        ClickSound.Click();
-        // The focus stays on the tab row when it was there, else it goes to the new page's first row.
-        var onTabs = Navigation.Focused is Button focused && tabs.Contains(focused);
-        ShowPage((cPage + turn + pages.Count) % pages.Count);
-        Navigation.Focus(onTabs ? tabs[cPage] : FirstRow(cPage));
-    }
-
-    /// <summary>Shows one page of rows and marks its tab; its first row is where the focus lands on the screen.</summary>
-    public void ShowPage(int page)
-    {
-        if (pages.Count == 0) return;
-        cPage = Math.Clamp(page, 0, pages.Count - 1);
-        ShowOnly(pages, cPage);
-        ShowOnly(tabMarks, cPage);
-        if (GetComponent<NavigationGroup>() is { } group && FirstRow(cPage) is { } first) group.Default = first;
-    }
-
-    Button? FirstRow(int page) =>
-        page < pages.Count && pages[page].Transform.ChildCount > 0 ? pages[page].Transform.GetChild(0).GetComponent<Button>() : null;
 
     void Step(Button? button, Action change)
     {

@@ -1,4 +1,5 @@
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Menus;
 
 namespace FireCrew.Tests.Menus;
@@ -16,6 +17,7 @@ public sealed class ControlsTests : MenuTest
     }
 
     static ControlsScript Controls => Menu.panelControls!.GetComponent<ControlsScript>()!;
+    static TabPages ControlsPages => Menu.panelControls!.GetComponent<TabPages>()!;
 
     static int A(string id) => GameBindings.Index(id);
 
@@ -30,7 +32,7 @@ public sealed class ControlsTests : MenuTest
     {
         var page = ControlsScript.PageOf(A(id));
         if (page == 1) Tap(Key.E);
-        Assert.Equal(page, Controls.cPage);
+        Assert.Equal(page, ControlsPages.cPage);
         for (var i = 0; i < A(id); i++)
             if (ControlsScript.PageOf(i) == page) Tap(Key.Down, 0f);
         if (pad) Tap(Key.Right, 0f);
@@ -63,12 +65,12 @@ public sealed class ControlsTests : MenuTest
         Tap(Key.E);                                  // on foot
         Assert.True(Shown(Controls.keyCells[A("walkForward")].GameObject));
         Assert.Same(Controls.keyCells[A("walkForward")], Navigation.Focused);
-        Click(Controls.tabs[2]);                     // the menus': listed, and why they stay
+        Click(ControlsPages.tabs[2]);                     // the menus': listed, and why they stay
         Assert.Equal(("Esc", "B / Start"), (Controls.menuKeysTexts[3].Value, Controls.menuPadTexts[3].Value));
-        Assert.True(Shown(Controls.pages[2].Transform.Find("Fixed")!.GameObject));
+        Assert.True(Shown(ControlsPages.pages[2].Transform.Find("Fixed")!.GameObject));
         Tap(Key.Q);
         Tap(Key.Q);
-        Assert.Equal(0, Controls.cPage);
+        Assert.Equal(0, ControlsPages.cPage);
 
         Tap(Key.Escape, 1f);
         Assert.Equal(["panelTop", "panelSettings"], Screens());
@@ -101,7 +103,7 @@ public sealed class ControlsTests : MenuTest
         Assert.Contains($"is now on {GameBindings.KeyName(key)}", Message);
         Assert.Same(Controls.keyCells[A(id)], Navigation.Focused);         // the focus is back on the cell, nothing else pressed
         Assert.Equal(["panelTop", "panelControls"], Screens());
-        Assert.Equal(ControlsScript.PageOf(A(id)), Controls.cPage);
+        Assert.Equal(ControlsScript.PageOf(A(id)), ControlsPages.cPage);
 
         input.Press(key);
         host.Step();
@@ -221,10 +223,10 @@ public sealed class ControlsTests : MenuTest
     [Fact]
     public void Reset_RestoresEveryDefault_KeysAndPad()
     {
-        Click(Controls.tabs[1]);
+        Click(ControlsPages.tabs[1]);
         Click(Controls.keyCells[A("act")]);
         Tap(Key.R);
-        Click(Controls.tabs[0]);
+        Click(ControlsPages.tabs[0]);
         Click(Controls.keyCells[A("pedal")]);
         Tap(Key.G);
         Click(Controls.padCells[A("siren")]);

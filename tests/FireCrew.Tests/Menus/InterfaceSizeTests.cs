@@ -46,9 +46,9 @@ public sealed class InterfaceSizeTests : MenuTest
         Canvas.Size = size / 100f;
         Check("main menu");
         Click(Menu.btnSettings);
-        for (var page = 0; page < Settings.pages.Count; page++)
+        for (var page = 0; page < SettingsPages.pages.Count; page++)
         {
-            Click(Settings.tabs[page]);
+            Click(SettingsPages.tabs[page]);
             Check("settings page " + page);
         }
         Click(Settings.btnNewGame);

@@ -37,6 +37,7 @@ public abstract class MenuTest : IDisposable
     protected static MainMenuSceneScript Menu => MainMenuSceneScript.mainMenuSceneScript!;
     protected static GarageScene Garage => Menu.GetComponent<GarageScene>()!;
     protected static SettingsScript Settings => Menu.panelSettings!.GetComponent<SettingsScript>()!;
+    protected static TabPages SettingsPages => Menu.panelSettings!.GetComponent<TabPages>()!;
 
     protected static bool MenuReady() =>
         MainMenuSceneScript.mainMenuSceneScript is { } m && m.GameObject.ActiveInHierarchy && Opaque(m.panelMain);

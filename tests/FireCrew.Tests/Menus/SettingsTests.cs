@@ -17,8 +17,8 @@ public sealed class SettingsTests : MenuTest
     void Press(string button, int times = 1)
     {
         var b = Button(button);
-        var page = Settings.pages.FindIndex(p => b.Transform.IsChildOf(p.Transform));
-        if (page != Settings.cPage) Click(Settings.tabs[page], 0f);
+        var page = SettingsPages.pages.FindIndex(p => b.Transform.IsChildOf(p.Transform));
+        if (page != SettingsPages.cPage) Click(SettingsPages.tabs[page], 0f);
         for (var i = 0; i < times; i++) Click(b, 0f);
     }
 
@@ -176,11 +176,11 @@ public sealed class SettingsTests : MenuTest
         Assert.Equal(1, GameLocalization.cgl);
         Assert.Equal(0, GameLocalization.LoadCGL());                       // not stored yet
         Assert.Equal("НАСТРОЙКИ", Menu.titleText!.Value);
-        Assert.Equal(("Игра", "Звук"), (Label(Settings.tabs[0]), Label(Settings.tabs[2])));
+        Assert.Equal(("Игра", "Звук"), (Label(SettingsPages.tabs[0]), Label(SettingsPages.tabs[2])));
         Assert.Equal("Новая игра", Label(Settings.btnNewGame!));
-        Click(Settings.tabs[1]);
+        Click(SettingsPages.tabs[1]);
         Assert.Equal("Авто", Settings.uiSizeText!.Value);
-        Assert.Equal("Тени", Settings.pages[1].Transform.GetChild(3).Find("Name")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Тени", SettingsPages.pages[1].Transform.GetChild(3).Find("Name")!.GetComponent<Text>()!.Value);
 
         Click(Menu.btnBack, 1f);
         Assert.Equal((1, 1), (MyGameSaver.CLanguage, GameLocalization.LoadCGL()));
@@ -296,9 +296,9 @@ public sealed class SettingsTests : MenuTest
         Assert.False(Shown(Settings.panelConfirm));
     }
 
-    static int ShownPage() => Assert.Single(Enumerable.Range(0, Settings.pages.Count), i => Settings.pages[i].ActiveSelf);
+    static int ShownPage() => Assert.Single(Enumerable.Range(0, SettingsPages.pages.Count), i => SettingsPages.pages[i].ActiveSelf);
 
-    static int MarkedTab() => Assert.Single(Enumerable.Range(0, Settings.tabMarks.Count), i => Settings.tabMarks[i].ActiveSelf);
+    static int MarkedTab() => Assert.Single(Enumerable.Range(0, SettingsPages.tabMarks.Count), i => SettingsPages.tabMarks[i].ActiveSelf);
 
     void PressPad(PadButton button)
     {
@@ -312,11 +312,11 @@ public sealed class SettingsTests : MenuTest
     [Fact]
     public void EachTab_ShowsItsPageAlone_AndMarksItself()
     {
-        Assert.Equal(3, Settings.pages.Count);
-        for (var i = Settings.tabs.Count - 1; i >= 0; i--)
+        Assert.Equal(3, SettingsPages.pages.Count);
+        for (var i = SettingsPages.tabs.Count - 1; i >= 0; i--)
         {
-            Click(Settings.tabs[i]);
-            Assert.Equal((i, i, i), (ShownPage(), MarkedTab(), Settings.cPage));
+            Click(SettingsPages.tabs[i]);
+            Assert.Equal((i, i, i), (ShownPage(), MarkedTab(), SettingsPages.cPage));
             Assert.True(Settings.btnNewGame!.GameObject.ActiveInHierarchy && Settings.btnControls!.GameObject.ActiveInHierarchy);       // on every page
         }
     }
@@ -341,27 +341,27 @@ public sealed class SettingsTests : MenuTest
                 default: PressPad(PadButton.LeftBumper); break;
             }
         Assert.Equal((page, page), (ShownPage(), MarkedTab()));
-        var first = Settings.pages[page].Transform.GetChild(0).GetComponent<Button>();
+        var first = SettingsPages.pages[page].Transform.GetChild(0).GetComponent<Button>();
         Assert.Same(first, Navigation.Focused);
         Tap(Key.Down);
-        Assert.Same(Settings.pages[page].Transform.GetChild(1).GetComponent<Button>(), Navigation.Focused);
+        Assert.Same(SettingsPages.pages[page].Transform.GetChild(1).GetComponent<Button>(), Navigation.Focused);
     }
 
     [Fact]
     public void OnTheTabRow_TheFocusStaysOnTheTabs_AndEnterOpensTheFocusedOne()
     {
         Tap(Key.Up);
-        Assert.Same(Settings.tabs[1], Navigation.Focused);          // the tab straight above
+        Assert.Same(SettingsPages.tabs[1], Navigation.Focused);          // the tab straight above
         Assert.Equal(0, ShownPage());
         Tap(Key.E);
-        Assert.Same(Settings.tabs[1], Navigation.Focused);
+        Assert.Same(SettingsPages.tabs[1], Navigation.Focused);
         Tap(Key.Right);
-        Assert.Same(Settings.tabs[2], Navigation.Focused);
+        Assert.Same(SettingsPages.tabs[2], Navigation.Focused);
         Assert.Equal(1, ShownPage());
         Tap(Key.Enter);
         Assert.Equal(2, ShownPage());
         Tap(Key.Down);
-        Assert.Same(Settings.pages[2].Transform.GetChild(0).GetComponent<Button>(), Navigation.Focused);
+        Assert.Same(SettingsPages.pages[2].Transform.GetChild(0).GetComponent<Button>(), Navigation.Focused);
     }
 
     [Fact]
@@ -376,7 +376,7 @@ public sealed class SettingsTests : MenuTest
         Tap(Key.E);
         Tap(Key.Down);
         Tap(Key.Left);                               // music 90 %, under the master volume on the sound page
-        Assert.Equal((2, 0, 9), (Settings.cPage, Settings.cQuality, Settings.cMusic));
+        Assert.Equal((2, 0, 9), (SettingsPages.cPage, Settings.cQuality, Settings.cMusic));
         Tap(Key.Escape, 1f);
         Assert.Equal((6, 0, 9), (MyGameSaver.CCarSens, MyGameSaver.CQuality, MyGameSaver.CMusic));
         Assert.Equal(["panelMain"], Screens());

@@ -1,4 +1,5 @@
 using FireCrew.Core;
+using FireCrew.Interface;
 using FireCrew.Menus;
 using static FireCrew.Content.Hud.HudStyle;
 using static FireCrew.Engine.Interface.UiFactory;
@@ -28,9 +29,10 @@ public static class ControlsPanel
         card.GetComponent<RectTransform>()!.Span(10f, 10f, 1200f, 0.5f, CardY, CardHeight);
         var c = card.Transform;
         var s = panel.AddComponent<ControlsScript>();
+        var pages = panel.AddComponent<TabPages>();
 
         int[] pageNames = [TextId.ControlsTruck, TextId.ControlsOnFoot, TextId.ControlsMenus];
-        for (var i = 0; i < pageNames.Length; i++) Tab(c, s, i, pageNames[i], pageNames.Length);
+        for (var i = 0; i < pageNames.Length; i++) Tab(c, pages, i, pageNames[i], pageNames.Length);
         var captions = AddRect(c, "Captions", new(0.5f, 1f), Vector2.Zero, new(RowWidth, 32f));
         captions.Span(20f, 20f, 0f, 1f, -64f, 32f);
         Caption(captions.Transform, "ActionCaption", TextId.ControlsAction, NameX, NameWidth);
@@ -42,7 +44,7 @@ public static class ControlsPanel
         {
             var action = GameBindings.Actions[i];
             var page = ControlsScript.PageOf(i);
-            var row = Stripe(s.pages[page].Transform, action.id, onPage[page]++);
+            var row = Stripe(pages.pages[page].Transform, action.id, onPage[page]++);
             Between(Label(row, "Name", action.name, TextSize, new(0f, 0.5f), new(NameX, 0f), new(NameWidth, 40f), Ink, TextAnchor.MiddleLeft), NameX, NameWidth);
             var (keyCell, keys) = Cell(row, "Keys", KeysX, KeysWidth, Gold);
             var (padCell, pad) = Cell(row, "Pad", PadX, PadWidth, Water);
@@ -51,7 +53,7 @@ public static class ControlsPanel
             s.padCells.Add(padCell);
             s.padTexts.Add(pad);
         }
-        var menus = s.pages[2].Transform;
+        var menus = pages.pages[2].Transform;
         for (var i = 0; i < ControlsScript.MenuRows.Length; i++)
         {
             var row = Stripe(menus, "menu" + i, i);
@@ -103,23 +105,15 @@ public static class ControlsPanel
         box.AnchoredPosition = box.AnchoredPosition with { X = 0f };
     }
 
-    // A page's tab along the card's top, and the page of rows it opens (shown by the script, one at a time).
-    static void Tab(Transform card, ControlsScript s, int index, int nameId, int count)
+    // A page's tab along the card's top, and the page of rows it opens (one at a time, as TabPages shows them).
+    static void Tab(Transform card, TabPages pages, int index, int nameId, int count)
     {
-        var x = (index - (count - 1) / 2f) * (TabWidth + 12f);
-        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -12f), new(TabWidth, 46f));
-        var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
-        mark.GetComponent<RectTransform>()!.Stretch(0f);
-        mark.CornerRadius = 25f;
-        mark.RaycastTarget = false;
-        mark.Transform.SetSiblingIndex(0);
-        s.tabs.Add(tab);
-        s.tabMarks.Add(mark.GameObject);
+        MenuCanvas.TabButton(card, pages, index, nameId, count, TabWidth, -12f, 46f);
         var pageBox = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -100f), new(RowWidth, 9 * RowStep));
         pageBox.Span(20f, 20f, 0f, 1f, -100f, 9 * RowStep);
         var page = pageBox.GameObject;
         page.SetActive(index == 0);
-        s.pages.Add(page);
+        pages.pages.Add(page);
     }
 
     static Transform Stripe(Transform page, string name, int index)

@@ -174,9 +174,10 @@ public static class MenuCanvas
         card.GetComponent<RectTransform>()!.Pivot = new(0.5f, 0.5f);
         var c = card.Transform;
         var s = panel.AddComponent<SettingsScript>();
+        var pages = panel.AddComponent<TabPages>();
         int[] pageNames = [TextId.SettingsGame, TextId.SettingsDisplay, TextId.SettingsSound];
-        for (var i = 0; i < pageNames.Length; i++) Tab(c, s, i, pageNames[i], pageNames.Length);
-        Transform game = s.pages[0].Transform, display = s.pages[1].Transform, sound = s.pages[2].Transform;
+        for (var i = 0; i < pageNames.Length; i++) Tab(c, pages, i, pageNames[i], pageNames.Length);
+        Transform game = pages.pages[0].Transform, display = pages.pages[1].Transform, sound = pages.pages[2].Transform;
 
         var language = Row(game, TextId.Language);
         (s.btnLR, s.btnLL) = (language.Down, language.Up);      // the button on the right raises the language index
@@ -211,21 +212,27 @@ public static class MenuCanvas
         menu.panelSettings = panel;
     }
 
-    // A page's tab along the card's top, and the page it opens (shown by the script, one at a time).
-    static void Tab(Transform card, SettingsScript s, int index, int nameId, int count)
+    // A page's tab along the card's top, and the page it opens (one at a time, as TabPages shows them).
+    static void Tab(Transform card, TabPages pages, int index, int nameId, int count)
     {
-        var x = (index - (count - 1) / 2f) * (TabWidth + 12f);
-        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, -14f), new(TabWidth, 52f));
-        var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
-        mark.GetComponent<RectTransform>()!.Stretch(0f);
-        mark.CornerRadius = 26f;
-        mark.RaycastTarget = false;
-        mark.Transform.SetSiblingIndex(0);
-        s.tabs.Add(tab);
-        s.tabMarks.Add(mark.GameObject);
+        TabButton(card, pages, index, nameId, count, TabWidth, -14f, 52f);
         var page = AddRect(card, "Page" + index, new(0.5f, 1f), new(0f, -84f), new(780f, PageRows * RowPitch)).GameObject;
         page.SetActive(index == 0);
-        s.pages.Add(page);
+        pages.pages.Add(page);
+    }
+
+    /// <summary>A tab of a screen's pages along a card's top, with the red mark that shows on the page's tab.</summary>
+    internal static void TabButton(Transform card, TabPages pages, int index, int nameId, int count, float width, float y, float height)
+    {
+        var x = (index - (count - 1) / 2f) * (width + 12f);
+        var tab = WideButton(card, "Tab" + index, nameId, SlateDeep, new(0.5f, 1f), new(x, y), new(width, height));
+        var mark = AddImage(tab.Transform, "Selected", Vector2.Zero, Vector2.Zero, Vector2.Zero, Red, ImageShape.RoundedRectangle);
+        mark.GetComponent<RectTransform>()!.Stretch(0f);
+        mark.CornerRadius = height / 2f;
+        mark.RaycastTarget = false;
+        mark.Transform.SetSiblingIndex(0);
+        pages.tabs.Add(tab);
+        pages.tabMarks.Add(mark.GameObject);
     }
 
     // The question before New Game: a shade over the settings and a card with Yes and No.
