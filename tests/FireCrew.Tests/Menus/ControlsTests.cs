@@ -39,15 +39,6 @@ public sealed class ControlsTests : MenuTest
         Assert.Same(pad ? Controls.padCells[A(id)] : Controls.keyCells[A(id)], Navigation.Focused);
     }
 
-    void PressPad(PadButton button)
-    {
-        input.Press(button);
-        host.Step();
-        input.Release(button);
-        host.Step();
-        host.StepSeconds(0.3f);
-    }
-
     [Fact]
     public void TheScreen_ListsEveryActionWithItsKeysAndPad_OnPages_AndBackLeadsToTheSettings()
     {

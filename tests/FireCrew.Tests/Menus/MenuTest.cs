@@ -65,6 +65,15 @@ public abstract class MenuTest : IDisposable
         if (thenSeconds > 0f) host.StepSeconds(thenSeconds);
     }
 
+    protected void PressPad(PadButton button)
+    {
+        input.Press(button);
+        host.Step();
+        input.Release(button);
+        host.Step();
+        host.StepSeconds(0.3f);
+    }
+
     /// <summary>The screens shown now, by panel name.</summary>
     protected static string[] Screens() =>
         [.. new[] { Menu.panelMain, Menu.panelTop, Menu.panelSettings, Menu.panelControls, Menu.panelGarage, Menu.panelSelectLevel, Menu.panelMoney }

@@ -300,15 +300,6 @@ public sealed class SettingsTests : MenuTest
 
     static int MarkedTab() => Assert.Single(Enumerable.Range(0, SettingsPages.tabMarks.Count), i => SettingsPages.tabMarks[i].ActiveSelf);
 
-    void PressPad(PadButton button)
-    {
-        input.Press(button);
-        host.Step();
-        input.Release(button);
-        host.Step();
-        host.StepSeconds(0.3f);
-    }
-
     [Fact]
     public void EachTab_ShowsItsPageAlone_AndMarksItself()
     {
