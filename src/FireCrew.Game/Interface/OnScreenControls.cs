@@ -22,12 +22,10 @@ public sealed class OnScreenControls : Behaviour, IPointerDownHandler
     public CanvasGroup? group;
     Vector2? mousePress;             // where the held mouse went down, when that was off the buttons
     bool mouseHeld;
+    int mode;                        // the setting, read when the controls come on (it changes only on the menu)
 
     /// <summary>A touch, or a drag of the mouse, has been used this run.</summary>
     public static bool Used => used.Value;
-
-    /// <summary>Whether the touch controls show now.</summary>
-    public static bool Shown => MyGameSaver.COnScreen is var mode && (mode == On || (mode == Auto && used.Value));
 
     protected override void Awake() => group = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
 
@@ -35,6 +33,7 @@ public sealed class OnScreenControls : Behaviour, IPointerDownHandler
     {
         mouseHeld = false;
         mousePress = null;
+        mode = MyGameSaver.COnScreen;
         Show();
     }
 
@@ -76,6 +75,6 @@ public sealed class OnScreenControls : Behaviour, IPointerDownHandler
     void Show()
     {
         if (group is null) return;
-        group.Alpha = MyGameSaver.COnScreen == Off ? 0f : Shown ? 1f : HiddenAlpha;
+        group.Alpha = mode == Off ? 0f : mode == On || used.Value ? 1f : HiddenAlpha;
     }
 }

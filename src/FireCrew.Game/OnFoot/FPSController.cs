@@ -29,6 +29,7 @@ public sealed class FPSController : Behaviour
     public float cameraRotateX;
     /// <summary>Degrees a second at full stick.</summary>
     public float rotateSpeed;
+    float mouseRate;                 // degrees a pixel of mouse movement turns, the look sensitivity in
     public float moveSpeed = 5f;
     public float v;
     public float mouseX;
@@ -96,6 +97,7 @@ public sealed class FPSController : Behaviour
         aSource = GetComponent<AudioSource>();
         if (aSource is not null) aSource.Clip = footstepSound;
         rotateSpeed = MyGameSaver.CFPSSens * 10f;
+        mouseRate = MouseDegreesPerPixel * MyGameSaver.CFPSSens;
         keyboardTurning = MyGameSaver.CControls == 1;
         stickOnScreen = MyGameSaver.COnScreen == OnScreenControls.On;
         // the pedal's keys may still be held from the drive: the walk starts when they are pressed again
@@ -137,9 +139,8 @@ public sealed class FPSController : Behaviour
         Input.CursorCaptured = playing && Input.WindowFocused && !stickOnScreen;
         if (playing && (Input.CursorCaptured || !EventSystem.IsPointerDown(EventSystem.MousePointerId)))
         {
-            var rate = MouseDegreesPerPixel * MyGameSaver.CFPSSens;
-            mouseTurn += Input.MouseDelta.X * rate;
-            mousePitch += Input.MouseDelta.Y * rate;
+            mouseTurn += Input.MouseDelta.X * mouseRate;
+            mousePitch += Input.MouseDelta.Y * mouseRate;
         }
     }
 

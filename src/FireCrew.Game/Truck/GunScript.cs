@@ -76,7 +76,7 @@ public sealed class GunScript : Behaviour
     /// How fast the player aims the cannon and the ladder, as a share of the default rate: the stored driving
     /// sensitivity (1 to 10, since the truck drives itself) over its default 5.
     /// </summary>
-    public static float AimSensitivity => Math.Clamp(MyGameSaver.CCarSens, 1, 10) / 5f;
+    public static float AimSensitivity => MyGameSaver.CCarSens / 5f;
 
     /// <summary>Enters water-cannon mode.</summary>
     public void SetGun()
